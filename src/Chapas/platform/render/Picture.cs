@@ -1,0 +1,59 @@
+namespace Chapas.Platform;
+
+/// <summary>
+/// A picture made in code: straight (not premultiplied) RGBA pixels, row 0 at the top.
+/// Optional captions are drawn over the pixels by the backend with the game's font, so
+/// pictures that carry words stay crisp without a font rasteriser in the game itself.
+/// </summary>
+public sealed class Picture
+{
+    /// <summary>Creates a transparent picture of the given size.</summary>
+    public Picture(string name, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>Identifies the picture in logs and in the backend's cache.</summary>
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Width × height × 4 bytes: R, G, B, A per pixel, rows top to bottom.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Texts drawn over the pixels; positions and sizes are fractions of the picture.</summary>
+    public List<PictureCaption> Captions { get; } = [];
+
+    /// <summary>Raised by painters when pixels change after the picture was first shown.</summary>
+    public int Version { get; private set; }
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return new Color(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            return;
+        }
+
+        int i = (y * Width + x) * 4;
+        Pixels[i] = color.R;
+        Pixels[i + 1] = color.G;
+        Pixels[i + 2] = color.B;
+        Pixels[i + 3] = color.A;
+    }
+
+    /// <summary>Marks the pixels as changed so a backend uploads them again.</summary>
+    public void Touch() => Version++;
+}
