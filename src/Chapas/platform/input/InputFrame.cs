@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Chapas.Platform;
+
+/// <summary>
+/// What the player did during one frame, as the host (window, script or test) samples it.
+/// Positions are logical pixels of the 1280×720 frame, origin top left.
+/// </summary>
+public readonly record struct InputFrame
+{
+    public Vector2 Pointer { get; init; }
+
+    /// <summary>The primary button is down at the end of the frame.</summary>
+    public bool PrimaryHeld { get; init; }
+
+    public bool PrimaryPressed { get; init; }
+
+    public bool PrimaryReleased { get; init; }
+
+    public Key KeysPressed { get; init; }
+
+    public Key KeysReleased { get; init; }
+
+    /// <summary>Fingers on the screen this frame; the first one is described below.</summary>
+    public int TouchCount { get; init; }
+
+    public Touch FirstTouch { get; init; }
+
+    /// <summary>The pointer resting at <paramref name="pointer"/>, nothing pressed.</summary>
+    public static InputFrame Idle(Vector2 pointer) => new() { Pointer = pointer };
+}

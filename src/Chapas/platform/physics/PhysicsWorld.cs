@@ -1,0 +1,310 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Chapas.Platform;
+
+/// <summary>
+/// The pitch plane as a 2D rigid-body world with no gravity. Each object with colliders gets one
+/// body: dynamic when it has a <see cref="RigidBody"/>, static otherwise. Game code moves objects
+/// through their transforms; the world picks such moves up before each step and writes the
+/// bodies' motion back after it. Contacts and trigger entries are reported after each step.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly Engine engine;
+    private readonly Dictionary<GameObject, BodyLink> links = [];
+    private readonly HashSet<GameObject> needBuild = [];
+    private readonly List<(Collider A, Collider B)> begun = [];
+    private readonly List<BodyLink> linkList = [];
+    private AetherWorld world = null!;
+    private double accumulator;
+
+    internal PhysicsWorld(Engine engine)
+    {
+        this.engine = engine;
+        ResetWorld();
+    }
+
+    /// <summary>Most fixed steps run in one frame, so a long stall cannot snowball.</summary>
+    public int MaxStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Runs as many fixed steps as the frame's scaled time allows.</summary>
+    internal void Advance(float scaledSeconds)
+    {
+        accumulator += scaledSeconds;
+        float step = engine.Time.FixedDeltaTime;
+        int steps = 0;
+        while (accumulator >= step - 1e-6 && steps < MaxStepsPerFrame)
+        {
+            accumulator -= step;
+            steps++;
+            StepOnce(step);
+        }
+
+        if (steps == MaxStepsPerFrame)
+        {
+            accumulator = 0;
+        }
+    }
+
+    /// <summary>One fixed step: push moves, simulate, pull motion, report contacts.</summary>
+    internal void StepOnce(float seconds)
+    {
+        PushTransforms();
+        world.Step(seconds);
+        PullTransforms();
+        ReportContacts();
+    }
+
+    /// <summary>The nearest collider along the ray, by its 3D bounds; triggers are skipped unless asked for.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, bool includeTriggers = false)
+    {
+        hit = default;
+        float best = float.PositiveInfinity;
+        foreach (var candidate in engine.Objects)
+        {
+            if (!candidate.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var component in candidate.Components)
+            {
+                if (component is Collider { Enabled: true } collider && (includeTriggers || !collider.IsTrigger)
+                    && RayBox(ray, collider.Bounds, out float distance) && distance < best)
+                {
+                    best = distance;
+                    hit = new RaycastHit(collider, ray.PointAt(distance), distance);
+                }
+            }
+        }
+
+        return !float.IsPositiveInfinity(best);
+    }
+
+    internal void ResetWorld()
+    {
+        foreach (var link in links.Values)
+        {
+            link.Rigid?.Unbind();
+            foreach (var collider in link.Colliders)
+            {
+                collider.Fixture = null;
+            }
+        }
+
+        links.Clear();
+        needBuild.Clear();
+        begun.Clear();
+        accumulator = 0;
+        world = new AetherWorld(AetherVector2.Zero);
+        world.ContactManager.BeginContact = OnBeginContact;
+        foreach (var survivor in engine.Objects)
+        {
+            if (HasPhysics(survivor))
+            {
+                needBuild.Add(survivor);
+            }
+        }
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is Collider or RigidBody)
+        {
+            needBuild.Add(component.GameObject);
+        }
+    }
+
+    internal void OnColliderSwitched(Collider collider)
+    {
+        if (collider.Fixture is { } fixture)
+        {
+            ApplyFilter(fixture, collider.Enabled);
+        }
+    }
+
+    internal void OnDestroyed(GameObject gone)
+    {
+        needBuild.Remove(gone);
+        if (links.Remove(gone, out var link))
+        {
+            world.Remove(link.Body);
+        }
+    }
+
+    private void PushTransforms()
+    {
+        foreach (var pending in needBuild)
+        {
+            Build(pending);
+        }
+
+        needBuild.Clear();
+        linkList.Clear();
+        linkList.AddRange(links.Values);
+        foreach (var link in linkList)
+        {
+            var owner = link.Owner;
+            bool active = owner.ActiveInHierarchy;
+            if (link.Body.Enabled != active)
+            {
+                link.Body.Enabled = active;
+            }
+
+            if (owner.Transform.Revision != link.Revision)
+            {
+                link.Revision = owner.Transform.Revision;
+                var at = owner.Transform.Position;
+                link.Body.SetTransform(new AetherVector2(at.X, at.Y), owner.Transform.EulerAngles.Z * (MathF.PI / 180f));
+                link.Body.Awake = true;
+            }
+        }
+    }
+
+    private void PullTransforms()
+    {
+        foreach (var link in linkList)
+        {
+            if (link.Rigid is null || !link.Body.Enabled)
+            {
+                continue;
+            }
+
+            var at = link.Body.Position;
+            link.Owner.Transform.SetFromPhysics(at.X, at.Y, link.Body.Rotation * (180f / MathF.PI));
+        }
+    }
+
+    private void ReportContacts()
+    {
+        for (int i = 0; i < begun.Count; i++)
+        {
+            var (a, b) = begun[i];
+            if (a.IsTrigger || b.IsTrigger)
+            {
+                engine.Notify(a.GameObject, behaviour => behaviour.InvokeTriggerEntered(b));
+                engine.Notify(b.GameObject, behaviour => behaviour.InvokeTriggerEntered(a));
+            }
+            else
+            {
+                engine.Notify(a.GameObject, behaviour => behaviour.InvokeContactBegin(new Contact(a, b)));
+                engine.Notify(b.GameObject, behaviour => behaviour.InvokeContactBegin(new Contact(b, a)));
+            }
+        }
+
+        begun.Clear();
+    }
+
+    private bool OnBeginContact(AetherContact contact)
+    {
+        if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b && a.Enabled && b.Enabled)
+        {
+            begun.Add((a, b));
+        }
+
+        return true;
+    }
+
+    private void Build(GameObject owner)
+    {
+        if (owner.IsDestroyed)
+        {
+            return;
+        }
+
+        if (links.Remove(owner, out var old))
+        {
+            world.Remove(old.Body);
+        }
+
+        var rigid = owner.Get<RigidBody>();
+        var at = owner.Transform.Position;
+        var body = world.CreateBody(new AetherVector2(at.X, at.Y), owner.Transform.EulerAngles.Z * (MathF.PI / 180f),
+            rigid is null ? BodyType.Static : BodyType.Dynamic);
+        var colliders = new List<Collider>();
+        foreach (var component in owner.Components)
+        {
+            if (component is Collider collider)
+            {
+                collider.Fixture = collider.CreateFixture(body, Vector2.Zero);
+                ApplyFilter(collider.Fixture, collider.Enabled);
+                colliders.Add(collider);
+            }
+        }
+
+        if (rigid is not null)
+        {
+            if (colliders.Count > 0)
+            {
+                body.Mass = rigid.Mass;
+            }
+
+            rigid.Bind(body);
+        }
+
+        body.Enabled = owner.ActiveInHierarchy;
+        links[owner] = new BodyLink(owner, body, rigid, colliders) { Revision = owner.Transform.Revision };
+    }
+
+    private static void ApplyFilter(Fixture fixture, bool enabled)
+    {
+        fixture.CollisionCategories = enabled ? Category.Cat1 : Category.None;
+        fixture.CollidesWith = enabled ? Category.All : Category.None;
+    }
+
+    private static bool HasPhysics(GameObject candidate) =>
+        !candidate.IsDestroyed && (candidate.Get<Collider>() is not null || candidate.Get<RigidBody>() is not null);
+
+    private static bool RayBox(Ray ray, (Vector3 Min, Vector3 Max) box, out float distance)
+    {
+        float near = 0f;
+        float far = float.PositiveInfinity;
+        distance = 0f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float origin = ray.Origin[axis];
+            float direction = ray.Direction[axis];
+            float min = box.Min[axis];
+            float max = box.Max[axis];
+            if (MathF.Abs(direction) < 1e-9f)
+            {
+                if (origin < min || origin > max)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            float t1 = (min - origin) / direction;
+            float t2 = (max - origin) / direction;
+            near = MathF.Max(near, MathF.Min(t1, t2));
+            far = MathF.Min(far, MathF.Max(t1, t2));
+            if (near > far)
+            {
+                return false;
+            }
+        }
+
+        distance = near;
+        return true;
+    }
+
+    private sealed class BodyLink(GameObject owner, Body body, RigidBody? rigid, List<Collider> colliders)
+    {
+        public GameObject Owner { get; } = owner;
+
+        public Body Body { get; } = body;
+
+        public RigidBody? Rigid { get; } = rigid;
+
+        public List<Collider> Colliders { get; } = colliders;
+
+        /// <summary>The transform revision last pushed to the body.</summary>
+        public int Revision { get; set; }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Chapas.Platform;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

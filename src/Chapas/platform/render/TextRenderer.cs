@@ -1,0 +1,18 @@
+namespace Chapas.Platform;
+
+/// <summary>
+/// Text in the world, in the object's x-y plane facing −z; <see cref="Size"/> is the height of a
+/// line in world units before scale. The object's position is the anchor named by the alignment,
+/// vertically centred.
+/// </summary>
+public sealed class TextRenderer : Renderer
+{
+    public string Text { get; set; } = "";
+
+    public float Size { get; set; } = 1f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Outline colour drawn behind the letters; transparent for none.</summary>
+    public Color Outline { get; set; } = Color.Transparent;
+}

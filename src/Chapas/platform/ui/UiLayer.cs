@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace Chapas.Platform;
+
+/// <summary>
+/// The on-screen interface layer: which elements show, in what order, and which one a press
+/// lands on. Presses are routed by the host: a click runs when a press is released on the same
+/// element it began on.
+/// </summary>
+public sealed class UiLayer
+{
+    private static readonly Comparison<UiElement> DrawOrder = CompareForDrawing;
+
+    private readonly Engine engine;
+    private readonly List<UiElement> visible = [];
+    private UiElement? pressed;
+
+    internal UiLayer(Engine engine) => this.engine = engine;
+
+    /// <summary>Fills <paramref name="into"/> with the visible elements, back to front.</summary>
+    public void CollectVisible(List<UiElement> into)
+    {
+        into.Clear();
+        foreach (var candidate in engine.Objects)
+        {
+            if (!candidate.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var component in candidate.Components)
+            {
+                if (component is UiElement element)
+                {
+                    into.Add(element);
+                }
+            }
+        }
+
+        into.Sort(DrawOrder);
+    }
+
+    /// <summary>Sort order of the highest blocking canvas showing; int.MinValue when none shows.</summary>
+    public int HighestBlockingOrder()
+    {
+        int highest = int.MinValue;
+        foreach (var candidate in engine.Objects)
+        {
+            if (candidate.ActiveInHierarchy && candidate.Get<Canvas>() is { BlocksBelow: true } canvas)
+            {
+                highest = Math.Max(highest, canvas.SortOrder);
+            }
+        }
+
+        return highest;
+    }
+
+    /// <summary>The topmost interactive element under a point that a blocking canvas does not hide.</summary>
+    public UiElement? ElementAt(Vector2 point)
+    {
+        CollectVisible(visible);
+        int blocking = HighestBlockingOrder();
+        for (int i = visible.Count - 1; i >= 0; i--)
+        {
+            var element = visible[i];
+            if (SortOrderOf(element) < blocking)
+            {
+                break;
+            }
+
+            if (element.IsInteractive && element.Rect.Contains(point))
+            {
+                return element;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether a blocking canvas is showing, so presses must not reach the scene.</summary>
+    public bool SceneBlocked => HighestBlockingOrder() != int.MinValue;
+
+    internal bool Press(Vector2 point)
+    {
+        pressed = ElementAt(point);
+        if (pressed is UiButton button)
+        {
+            button.IsPressed = true;
+        }
+
+        return pressed is not null;
+    }
+
+    internal void Release(Vector2 point)
+    {
+        if (pressed is not { } element)
+        {
+            return;
+        }
+
+        pressed = null;
+        if (element is UiButton button)
+        {
+            button.IsPressed = false;
+        }
+
+        if (element.IsVisible && ElementAt(point) == element)
+        {
+            try
+            {
+                element.Click();
+            }
+            catch (Exception error)
+            {
+                engine.Diagnostics.ReportException(error, element);
+            }
+        }
+    }
+
+    internal void ResetPointer() => pressed = null;
+
+    private static int SortOrderOf(UiElement element) => element.Canvas?.SortOrder ?? 0;
+
+    private static int CompareForDrawing(UiElement a, UiElement b)
+    {
+        int byCanvas = SortOrderOf(a).CompareTo(SortOrderOf(b));
+        return byCanvas != 0 ? byCanvas : a.GameObject.Order.CompareTo(b.GameObject.Order);
+    }
+}
