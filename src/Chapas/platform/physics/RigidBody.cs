@@ -14,7 +14,6 @@ public sealed class RigidBody : Component
     private float angularVelocity;
     private float linearDrag;
     private float angularDrag = 0.05f;
-    private Vector3 pendingImpulse;
 
     public float Mass { get; init; } = 1f;
 
@@ -88,7 +87,7 @@ public sealed class RigidBody : Component
         }
         else
         {
-            pendingImpulse += impulse with { Z = 0f };
+            velocity += (impulse with { Z = 0f }) / Mass;
         }
     }
 
@@ -102,11 +101,6 @@ public sealed class RigidBody : Component
         body.FixedRotation = FreezeRotation;
         body.LinearVelocity = new nkast.Aether.Physics2D.Common.Vector2(velocity.X, velocity.Y);
         body.AngularVelocity = angularVelocity;
-        if (pendingImpulse != Vector3.Zero)
-        {
-            body.ApplyLinearImpulse(new nkast.Aether.Physics2D.Common.Vector2(pendingImpulse.X, pendingImpulse.Y));
-            pendingImpulse = Vector3.Zero;
-        }
     }
 
     /// <summary>Keeps the last values when the body goes away (scene change, deactivation).</summary>
@@ -121,9 +115,5 @@ public sealed class RigidBody : Component
         Body = null;
     }
 
-    protected override void OnCopied()
-    {
-        Unbind();
-        pendingImpulse = Vector3.Zero;
-    }
+    protected override void OnCopied() => Body = null;
 }

@@ -1,0 +1,13 @@
+using Chapas.Platform;
+
+namespace Chapas.Scenes;
+
+/// <summary>Every scene of the game, by name; the program loads the first one it is told to.</summary>
+public static class GameScenes
+{
+    public const string First = "MenuScene";
+
+    public static SceneRegistry Registry() => new(All());
+
+    private static IEnumerable<ISceneSetup> All() => [];
+}
