@@ -3,18 +3,27 @@ namespace Chapas.Storage;
 /// <summary>
 /// Opens the data folder: removes temporaries of interrupted saves (never reading them), reads
 /// prefs.json, falls back to prefs.json.bak, and keeps every bad file aside. Never throws for
-/// disk trouble; each problem is reported with one line on the log.
+/// disk trouble; whatever went wrong is reported in one line on the log.
 /// </summary>
 internal sealed class StoreLoader(StorePaths paths, IStoreFileSystem fileSystem, TextWriter log, CorruptFileKeeper keeper)
 {
     private const string Prefix = "Preference store: ";
 
+    // What went wrong while opening, reported together at the end.
+    private readonly List<string> problems = [];
+
     public LoadedStore Load()
     {
-        if (!TryPrepareFolder())
+        var loaded = TryPrepareFolder() ? LoadFromFolder() : new LoadedStore(new StoreValues(), null, false);
+        if (problems.Count > 0)
         {
-            return new LoadedStore(new StoreValues(), null, false);
+            log.WriteLine(Prefix + string.Join("; ", problems) + ".");
         }
+        return loaded;
+    }
+
+    private LoadedStore LoadFromFolder()
+    {
         RemoveTemporaries();
         var primary = Read(paths.Primary, out var primaryContents);
         if (primary is not null)
@@ -25,7 +34,11 @@ internal sealed class StoreLoader(StorePaths paths, IStoreFileSystem fileSystem,
         var backup = Read(paths.Backup, out var backupContents);
         if (backup is not null)
         {
-            log.WriteLine($"{Prefix}loaded the backup {paths.Backup}.");
+            if (primaryContents is null)
+            {
+                problems.Add($"{paths.Primary} is missing");
+            }
+            problems.Add($"loaded the backup {paths.Backup}");
             return new LoadedStore(backup, null, primaryNeedsMovingAside);
         }
         if (backupContents is not null)
@@ -34,7 +47,7 @@ internal sealed class StoreLoader(StorePaths paths, IStoreFileSystem fileSystem,
         }
         if (primaryContents is not null || backupContents is not null)
         {
-            log.WriteLine($"{Prefix}no readable file in {paths.Folder}; starting empty.");
+            problems.Add("starting with an empty store");
         }
         return new LoadedStore(new StoreValues(), null, primaryNeedsMovingAside);
     }
@@ -48,7 +61,7 @@ internal sealed class StoreLoader(StorePaths paths, IStoreFileSystem fileSystem,
         }
         catch (Exception e) when (DiskTrouble.Is(e))
         {
-            log.WriteLine($"{Prefix}cannot use the folder {paths.Folder} ({e.Message}); starting empty.");
+            problems.Add($"cannot use the folder {paths.Folder} ({e.Message}); starting with an empty store");
             return false;
         }
     }
@@ -80,7 +93,7 @@ internal sealed class StoreLoader(StorePaths paths, IStoreFileSystem fileSystem,
         }
         catch (Exception e) when (DiskTrouble.Is(e))
         {
-            log.WriteLine($"{Prefix}cannot read {path} ({e.Message}).");
+            problems.Add($"cannot read {path} ({e.Message})");
             contents = [];
             return null;
         }
@@ -91,7 +104,7 @@ internal sealed class StoreLoader(StorePaths paths, IStoreFileSystem fileSystem,
         var values = PrefsJson.Parse(contents, out var skipped);
         if (skipped > 0)
         {
-            log.WriteLine($"{Prefix}skipped {skipped} entries of the wrong type in {path}.");
+            problems.Add($"skipped {skipped} entries of the wrong type in {path}");
         }
         return values;
     }
@@ -100,13 +113,12 @@ internal sealed class StoreLoader(StorePaths paths, IStoreFileSystem fileSystem,
     {
         try
         {
-            var keptAs = keeper.KeepAside(path);
-            log.WriteLine($"{Prefix}{path} is unreadable; kept it as {keptAs}.");
+            problems.Add($"{path} is unreadable, kept it as {keeper.KeepAside(path)}");
             return true;
         }
         catch (Exception e) when (DiskTrouble.Is(e))
         {
-            log.WriteLine($"{Prefix}{path} is unreadable and could not be moved aside ({e.Message}).");
+            problems.Add($"{path} is unreadable and could not be moved aside ({e.Message})");
             return false;
         }
     }

@@ -142,7 +142,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_text_with_a_lone_surrogate_still_saves()
+    public void A_lone_surrogate_in_a_text_is_saved_as_a_replacement_character()
     {
         var store = PreferenceStore.Open(folder.Path, DiskFileSystem.Instance, TextWriter.Null);
         store.SetString("Roto", "a\ud800b");
