@@ -10,6 +10,9 @@ public sealed class StoreLoadTests : IDisposable
     private const string KeptPrimary = Primary + ".corrupt-" + FixedClock.Stamp;
     private const string KeptBackup = Backup + ".corrupt-" + FixedClock.Stamp;
 
+    // Flipping it in an ASCII byte always makes the file invalid UTF-8.
+    private const byte HighBit = 0x80;
+
     private readonly TempFolder folder = new();
     private readonly StringWriter log = new();
 
@@ -272,7 +275,7 @@ public sealed class StoreLoadTests : IDisposable
     private static byte[] FlipHighBit(byte[] bytes, int index)
     {
         var copy = bytes.ToArray();
-        copy[index] ^= 0x80;
+        copy[index] ^= HighBit;
         return copy;
     }
 
