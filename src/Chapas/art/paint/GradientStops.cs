@@ -1,14 +1,18 @@
+using System.Runtime.CompilerServices;
+
 namespace Chapas.Art;
 
 /// <summary>Colours at positions 0..1 along a gradient, blended linearly between them.</summary>
 internal sealed class GradientStops
 {
-    private readonly (float At, Rgba Color)[] stops;
+    private readonly float[] positions;
+    private readonly Rgba[] colors;
 
     public GradientStops(params (float At, Rgba Color)[] stops)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(stops.Length, 1);
-        this.stops = stops;
+        positions = stops.Select(s => s.At).ToArray();
+        colors = stops.Select(s => s.Color).ToArray();
     }
 
     /// <summary>Two stops: the first colour at 0, the second at 1.</summary>
@@ -16,22 +20,26 @@ internal sealed class GradientStops
     {
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Rgba At(float t)
     {
-        if (t <= stops[0].At)
+        int i = 0;
+        while (i < positions.Length && t > positions[i])
         {
-            return stops[0].Color;
+            i++;
         }
 
-        for (int i = 1; i < stops.Length; i++)
+        if (i == 0)
         {
-            if (t <= stops[i].At)
-            {
-                float span = stops[i].At - stops[i - 1].At;
-                return stops[i - 1].Color.Lerp(stops[i].Color, span <= 0f ? 1f : (t - stops[i - 1].At) / span);
-            }
+            return colors[0];
         }
 
-        return stops[^1].Color;
+        if (i == positions.Length)
+        {
+            return colors[^1];
+        }
+
+        float span = positions[i] - positions[i - 1];
+        return colors[i - 1].Lerp(colors[i], span <= 0f ? 1f : (t - positions[i - 1]) / span);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Chapas.Art;
 
@@ -7,5 +8,6 @@ internal sealed class LinearGradient(Vector2 from, Vector2 to, GradientStops sto
 {
     private readonly Vector2 axis = (to - from) / MathF.Max((to - from).LengthSquared(), 1e-9f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Rgba At(Vector2 p) => stops.At(Vector2.Dot(p - from, axis));
 }

@@ -6,12 +6,22 @@ namespace Chapas.Art;
 /// <summary>A closed polygon (any winding, may be concave); inside by the even-odd rule.</summary>
 internal sealed class Polygon : IShape
 {
-    private readonly Vector2[] points;
+    // Per edge, from corner j to corner i: start, direction, 1 / squared length, and x step per unit of y.
+    private readonly float[] startX, startY, edgeX, edgeY, inverseLengthSquared, xPerY;
 
     public Polygon(params Vector2[] points)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(points.Length, 3);
-        this.points = points;
+        int n = points.Length;
+        (startX, startY, edgeX, edgeY, inverseLengthSquared, xPerY) = (new float[n], new float[n], new float[n], new float[n], new float[n], new float[n]);
+        for (int i = 0, j = n - 1; i < n; j = i++)
+        {
+            Vector2 edge = points[i] - points[j];
+            (startX[i], startY[i], edgeX[i], edgeY[i]) = (points[j].X, points[j].Y, edge.X, edge.Y);
+            inverseLengthSquared[i] = 1f / MathF.Max(edge.LengthSquared(), 1e-9f);
+            xPerY[i] = MathF.Abs(edge.Y) < 1e-9f ? 0f : edge.X / edge.Y;
+        }
+
         Bounds = new Bounds(points.Min(v => v.X), points.Min(v => v.Y), points.Max(v => v.X), points.Max(v => v.Y));
     }
 
@@ -22,12 +32,14 @@ internal sealed class Polygon : IShape
     {
         float best = float.MaxValue;
         bool inside = false;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        for (int i = 0; i < startX.Length; i++)
         {
-            Vector2 a = points[j];
-            Vector2 b = points[i];
-            best = MathF.Min(best, SegmentDistanceSquared(p, a, b));
-            if ((b.Y > p.Y) != (a.Y > p.Y) && p.X < (a.X - b.X) * (p.Y - b.Y) / (a.Y - b.Y) + b.X)
+            float px = p.X - startX[i], py = p.Y - startY[i];
+            float t = Math.Clamp((px * edgeX[i] + py * edgeY[i]) * inverseLengthSquared[i], 0f, 1f);
+            float dx = px - edgeX[i] * t, dy = py - edgeY[i] * t;
+            best = MathF.Min(best, dx * dx + dy * dy);
+            // The edge crosses the horizontal through p to the right of p.
+            if ((py >= 0f) != (py >= edgeY[i]) && px < py * xPerY[i])
             {
                 inside = !inside;
             }
@@ -35,12 +47,5 @@ internal sealed class Polygon : IShape
 
         float distance = MathF.Sqrt(best);
         return inside ? -distance : distance;
-    }
-
-    private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
-    {
-        Vector2 ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-9f), 0f, 1f);
-        return Vector2.DistanceSquared(p, a + ab * t);
     }
 }

@@ -23,6 +23,16 @@ internal sealed class Union : IShape
         float best = float.MaxValue;
         foreach (IShape part in parts)
         {
+            // A part cannot be nearer than its bounds: skip those already farther than the best.
+            Bounds box = part.Bounds;
+            float dx = MathF.Max(MathF.Max(box.MinX - p.X, p.X - box.MaxX), 0f);
+            float dy = MathF.Max(MathF.Max(box.MinY - p.Y, p.Y - box.MaxY), 0f);
+            float boxDistanceSquared = dx * dx + dy * dy;
+            if (boxDistanceSquared > 0f && (best <= 0f || boxDistanceSquared >= best * best))
+            {
+                continue;
+            }
+
             best = MathF.Min(best, part.Distance(p));
         }
 
