@@ -74,12 +74,6 @@ internal sealed class Canvas
         }
     }
 
-    public Color GetPixel(int x, int y)
-    {
-        int i = (y * Width + x) * 4;
-        return ToColor(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
-    }
-
     public Picture ToPicture(string name)
     {
         var picture = new Picture(name, Width, Height);
@@ -94,18 +88,6 @@ internal sealed class Canvas
 
         return picture;
     }
-
-    private static Color ToColor(float r, float g, float b, float a)
-    {
-        if (a <= 0f)
-        {
-            return Color.Transparent;
-        }
-
-        return new Color(ToByte(r / a), ToByte(g / a), ToByte(b / a), ToByte(a));
-    }
-
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CopyRows(byte[] bytes, int fromRow, int toRow)
