@@ -5,6 +5,3 @@ namespace Chapas.Art;
 /// <see cref="Repeats"/> times at <see cref="Tempo"/> beats a minute.
 /// </summary>
 internal sealed record ChantDesign(float Tempo, float PhraseBeats, int Repeats, SungNote[] Notes, float[] Claps, float[] Drums);
-
-/// <summary>A note the crowd sings: from <paramref name="Beat"/> for <paramref name="Beats"/>, on a vowel.</summary>
-internal sealed record SungNote(float Beat, float Beats, string Note, Vowel Vowel);

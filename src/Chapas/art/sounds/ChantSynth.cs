@@ -64,7 +64,7 @@ internal static class ChantSynth
             Signal.Mix(output, murmur, at, MurmurLevel);
         }
 
-        return Signal.Finish(Reverb.Apply(output, rate, 0.75f, 0.5f, 0.35f), rate, 0.02f, 0.3f);
+        return Signal.Finish(Reverb.Apply(output, rate, 0.5f, 0.55f, 0.3f), rate, 0.02f, 0.3f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
