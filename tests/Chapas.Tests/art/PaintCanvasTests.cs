@@ -4,7 +4,7 @@ using Chapas.Platform;
 
 namespace Chapas.Tests.Art;
 
-public class CanvasTests
+public class PaintCanvasTests
 {
     private const int Size = 200;
 
@@ -34,7 +34,7 @@ public class CanvasTests
     [MemberData(nameof(Areas))]
     public void CoverageAddsUpToTheArea(string shape, double area)
     {
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill(Shapes_[shape], Rgba.White);
         Picture picture = canvas.ToPicture(shape);
 
@@ -50,7 +50,7 @@ public class CanvasTests
     [Fact]
     public void EdgesAreSmoothNotStepped()
     {
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill(new Circle(new Vector2(100.3f, 100), 50), Rgba.White);
         Picture picture = canvas.ToPicture("edge");
 
@@ -63,7 +63,7 @@ public class CanvasTests
     [Fact]
     public void TranslucentPaintBlendsOverWhatIsThere()
     {
-        var canvas = new Canvas(4, 4);
+        var canvas = new PaintCanvas(4, 4);
         canvas.Fill(RoundedBox.FromEdges(0, 0, 4, 4), Rgba.Hex(0x0000FF));
         canvas.Fill(RoundedBox.FromEdges(0, 0, 4, 4), Rgba.Hex(0xFF0000, 0.5f));
 
