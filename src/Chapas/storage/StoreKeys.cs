@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Chapas.Storage;
+
+/// <summary>
+/// Every key the game keeps in the preference store, written exactly as stored
+/// (case-sensitive, historical spellings included).
+/// </summary>
+public static class StoreKeys
+{
+    // Settings.
+    public const string IsMusicOn = "IsMusicOn";
+    public const string IsSoundDisabled = "IsSoundDisabled";
+
+    // Player progress.
+    public const string PlayerMoney = "PlayerMoney";
+    public const string PlayerWins = "PlayerWins";
+    public const string ShopItemPrefix = "shopItem-";
+
+    // Mode of the next match.
+    public const string GameMode = "GameMode";
+    public const string IsPenalty = "IsPenalty";
+    public const string IsTournament = "IsTournament";
+    public const string IsPenaltyPlayed = "IsPenaltyPlayed";
+
+    // Line-up of the next match.
+    public const string PlayerFlag = "PlayerFlag";
+    public const string PlayerFormation = "PlayerFormation";
+    public const string OpponentFlag = "OpponentFlag";
+    public const string OpponentFormation = "OpponentFormation";
+    public const string Player2Flag = "Player2Flag";
+    public const string Player2Formation = "Player2Formation";
+    public const string GameTime = "GameTime";
+
+    /// <summary>Appended to a line-up key in a league match.</summary>
+    public const string LeagueSuffix = "League";
+    public const string PlayerFlagLeague = PlayerFlag + LeagueSuffix;
+    public const string PlayerFormationLeague = PlayerFormation + LeagueSuffix;
+    public const string OpponentFlagLeague = OpponentFlag + LeagueSuffix;
+    public const string GameTimeLeague = GameTime + LeagueSuffix;
+
+    // League season.
+    public const string IsLeaguePlayed = "isLeaguePlayed";
+    public const string IsNewLeague = "isNewLeague";
+    public const string Teams = "Teams";
+    public const string Fixtures = "Fixtures";
+    public const string Week = "Week";
+    public const string ShowFixturesResult = "ShowFixturesResult";
+    public const string IsMatchsSimulated = "isMatchsSimulated";
+    public const string IsLeagueEnded = "IsLeagueEnded";
+    public const string PlayerScore = "PlayerScore";
+    public const string OpponentScore = "OpponentScore";
+
+    // Tournament ladder.
+    public const string TorunamentLevel = "TorunamentLevel";
+    public const string TorunamentMatchResult = "TorunamentMatchResult";
+    public const string TournamentTeamsPrefix = "TournamentTeams";
+    public const string MatchResultsLevelAPrefix = "MatchResultsLevelA";
+    public const string WinnersLevelAPrefix = "WinnersLevelA";
+    public const string MatchResultsLevelBPrefix = "MatchResultsLevelB";
+    public const string WinnersLevelBPrefix = "WinnersLevelB";
+
+    // The only keys that take the league suffix.
+    private static readonly HashSet<string> LeagueVariantKeys = new(StringComparer.Ordinal)
+    {
+        PlayerFlag, PlayerFormation, OpponentFlag, GameTime,
+    };
+
+    /// <summary>"shopItem-" + the item index: 1 once that item is bought.</summary>
+    public static string ShopItem(int index) => Numbered(ShopItemPrefix, index);
+
+    /// <summary>Team index in starting slot 0 to 7 of the ladder.</summary>
+    public static string TournamentTeams(int slot) => Numbered(TournamentTeamsPrefix, slot);
+
+    /// <summary>1 when the first club of quarter-final 0 to 3 won.</summary>
+    public static string MatchResultsLevelA(int quarterFinal) => Numbered(MatchResultsLevelAPrefix, quarterFinal);
+
+    /// <summary>Team index of the winner of quarter-final 0 to 3.</summary>
+    public static string WinnersLevelA(int quarterFinal) => Numbered(WinnersLevelAPrefix, quarterFinal);
+
+    /// <summary>1 when the first club of semi-final 0 or 1 won.</summary>
+    public static string MatchResultsLevelB(int semiFinal) => Numbered(MatchResultsLevelBPrefix, semiFinal);
+
+    /// <summary>Team index of the finalist from semi-final 0 or 1.</summary>
+    public static string WinnersLevelB(int semiFinal) => Numbered(WinnersLevelBPrefix, semiFinal);
+
+    /// <summary>
+    /// The key a match reads a line-up value under: the league variant of "PlayerFlag",
+    /// "PlayerFormation", "OpponentFlag" and "GameTime" while the stored "IsTournament" is 1,
+    /// otherwise <paramref name="baseKey"/> itself.
+    /// </summary>
+    public static string LineUpKey(PreferenceStore store, string baseKey) =>
+        LeagueVariantKeys.Contains(baseKey) && store.GetInt(IsTournament) == 1 ? baseKey + LeagueSuffix : baseKey;
+
+    private static string Numbered(string prefix, int index) => prefix + index.ToString(CultureInfo.InvariantCulture);
+}
