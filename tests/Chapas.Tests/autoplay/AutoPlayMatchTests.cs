@@ -24,7 +24,7 @@ public sealed class AutoPlayMatchTests(ITestOutputHelper output)
             {
                 var input = player.NextFrame(host.Engine, InputFrame.Idle(host.Engine.Input.PointerPosition));
                 host.Step(input);
-                if (seed == 1 && (f % 60 == 0 || input.PrimaryPressed || input.PrimaryReleased) && f < 1500)
+                if (seed == 1 && (input.PrimaryPressed || input.PrimaryReleased || f % 30 == 0) && f < 3000)
                 {
                     var ball = host.Engine.FindWithTag("ball")!.Transform.Position;
                     var u = string.Join(" ", host.Engine.FindAllWithTag("Player").Select(x => $"({x.Transform.Position.X:0.0},{x.Transform.Position.Y:0.0})"));
