@@ -176,7 +176,7 @@ public sealed class GameScene : ISceneSetup
             var unit = engine.CreateObject(tag + "Unit", tag);
             unit.Transform.Position = PitchFrame.OnPitch(half * 1.5f, (i - 2) * 3f, UnitZ);
             unit.Transform.LocalScale = new Vector3(UnitScale);
-            unit.Add(new DiscRenderer { Radius = 0.5f, Thickness = 0.12f, Color = ringColour.Scale(0.6f) });
+            unit.Add(new DiscRenderer { Radius = 0.5f, Thickness = 0.12f, RimColor = ringColour.Scale(0.85f) });
             unit.Add(new CircleCollider { Radius = 0.5f, Material = UnitMaterial, Depth = 0.4f / UnitScale });
             unit.Add(new RigidBody { Mass = UnitMass, FreezeRotation = true }).LinearDrag = UnitDrag;
             unit.Add<AudioSource>();
