@@ -69,6 +69,23 @@ public sealed class MatchFlowTests
     }
 
     [Fact]
+    public void A_tap_on_a_unit_that_shot_before_cancels_instead_of_repeating_the_old_shot()
+    {
+        var match = MatchHost.Start();
+        var unit = match.Units("Player")[3];
+        match.Shoot(unit, unit.Transform.Position + new Vector3(-3f, 0f, 0f));
+        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 200, "computer's turn");
+        match.Host.StepUntil(() => GlobalGameManager.playersTurn, 400, "side 1's turn again");
+        match.Host.StepUntil(() => unit.Get<RigidBody>()!.Velocity.Length() < 0.01f, 600, "unit at rest");
+
+        match.Host.Click(match.Screen(unit.Transform.Position));
+
+        Assert.True(playerController.canShoot);
+        Assert.False(GlobalGameManager.shootHappened);
+        Assert.True(unit.Get<RigidBody>()!.Velocity.Length() < 0.01f);
+    }
+
+    [Fact]
     public void Both_time_bars_stand_still_during_the_after_shot_wait_and_the_goal_sequence()
     {
         var match = MatchHost.Start();
