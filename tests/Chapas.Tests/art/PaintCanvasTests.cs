@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
+using Canvas = Chapas.Art.Canvas;
 
 namespace Chapas.Tests.Art;
 

@@ -238,12 +238,14 @@ public sealed class PhysicsWorld
 
         if (rigid is not null)
         {
+            rigid.Bind(body);
+
+            // Binding switches fixed rotation, which makes the world recompute the mass from the
+            // shapes; the body's own mass is set after it so it holds.
             if (colliders.Count > 0)
             {
                 body.Mass = rigid.Mass;
             }
-
-            rigid.Bind(body);
         }
 
         body.Enabled = owner.ActiveInHierarchy;
