@@ -1,7 +1,6 @@
 using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
-using Canvas = Chapas.Art.Canvas;
 
 namespace Chapas.Tests.Art;
 
