@@ -1,0 +1,41 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Chapas.Art;
+
+/// <summary>Everything inside any of the parts.</summary>
+internal sealed class Union : IShape
+{
+    private readonly IShape[] parts;
+
+    public Union(params IShape[] parts)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(parts.Length, 1);
+        this.parts = parts;
+        Bounds = parts.Skip(1).Aggregate(parts[0].Bounds, (box, part) => box.Union(part.Bounds));
+    }
+
+    public Bounds Bounds { get; }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float Distance(Vector2 p)
+    {
+        float best = float.MaxValue;
+        foreach (IShape part in parts)
+        {
+            // A part cannot be nearer than its bounds: skip those already farther than the best.
+            Bounds box = part.Bounds;
+            float dx = MathF.Max(MathF.Max(box.MinX - p.X, p.X - box.MaxX), 0f);
+            float dy = MathF.Max(MathF.Max(box.MinY - p.Y, p.Y - box.MaxY), 0f);
+            float boxDistanceSquared = dx * dx + dy * dy;
+            if (boxDistanceSquared > 0f && (best <= 0f || boxDistanceSquared >= best * best))
+            {
+                continue;
+            }
+
+            best = MathF.Min(best, part.Distance(p));
+        }
+
+        return best;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Chapas.Platform;
+
+namespace Chapas.Art;
+
+/// <summary>
+/// Pictures for the menus: button faces, a dialog panel, the title backdrop and small icons.
+/// Each is painted once on first use; words go on top as captions or texts.
+/// </summary>
+public static class UiArt
+{
+    /// <summary>Size of <see cref="ButtonFace"/> pictures.</summary>
+    public const int ButtonWidth = 512, ButtonHeight = 160;
+
+    /// <summary>Size of <see cref="Panel"/>.</summary>
+    public const int PanelWidth = 1024, PanelHeight = 768;
+
+    /// <summary>Size of <see cref="TitleBackground"/> and <see cref="TitleLogo"/>.</summary>
+    public const int TitleWidth = 1024, TitleHeight = 384;
+
+    /// <summary>Side of the square icons (coin, star, arrows, speaker, music).</summary>
+    public const int IconSize = Icons.Size;
+
+    /// <summary>Side of <see cref="Trophy"/>.</summary>
+    public const int TrophySize = 256;
+
+    /// <summary>The game's name as the title logo shows it.</summary>
+    public const string GameTitle = "CHAPAS";
+
+    private static readonly Rgba Glyph = Rgba.Hex(0xFBFCFD);
+    private static readonly Rgba GlyphShadow = Rgba.Black.WithAlpha(0.45f);
+
+    private static readonly ConcurrentDictionary<Color, Lazy<Picture>> buttons = new();
+    private static readonly Lazy<Picture> panel = new(() => PanelArt.Paint(PanelWidth, PanelHeight));
+    private static readonly Lazy<Picture> titleBackground = new(() => TitleArt.Paint("title-background", TitleWidth, TitleHeight));
+    private static readonly Lazy<Picture> titleLogo = new(PaintTitleLogo);
+    private static readonly Lazy<Picture> coin = new(() => CoinArt.Paint(IconSize));
+    private static readonly Lazy<Picture> trophy = new(() => TrophyArt.Paint(TrophySize));
+    private static readonly Lazy<Picture> star = new(PaintStar);
+    private static readonly Lazy<Picture> arrowLeft = new(() => PaintRoundIcon("icon-arrow-left", Icons.Arrow(-1f)));
+    private static readonly Lazy<Picture> arrowRight = new(() => PaintRoundIcon("icon-arrow-right", Icons.Arrow(1f)));
+    private static readonly Lazy<Picture> speaker = new(() => PaintGlyph("icon-speaker", new Union(Icons.Speaker(), Icons.SoundWaves())));
+    private static readonly Lazy<Picture> speakerOff = new(() => PaintGlyph("icon-speaker-off", new Union(Icons.Speaker(), Icons.Cross(new Vector2(96f, 64f), 14f, 5f))));
+    private static readonly Lazy<Picture> music = new(() => PaintGlyph("icon-music", Icons.Notes()));
+    private static readonly Lazy<Picture> musicOff = new(() => PaintGlyph("icon-music-off", new Difference(Icons.Notes(), new Inflated(Icons.Slash(), 6f)), Icons.Slash()));
+
+    /// <summary>A dark translucent rounded dialog background with a light rim.</summary>
+    public static Picture Panel => panel.Value;
+
+    /// <summary>A rounded mini-pitch with caps at both ends; its middle (0.25–0.75 across) is left free for the title.</summary>
+    public static Picture TitleBackground => titleBackground.Value;
+
+    /// <summary><see cref="TitleBackground"/> with <see cref="GameTitle"/> as its caption.</summary>
+    public static Picture TitleLogo => titleLogo.Value;
+
+    /// <summary>A gold coin with a star.</summary>
+    public static Picture Coin => coin.Value;
+
+    /// <summary>A gold cup with a star on it.</summary>
+    public static Picture Trophy => trophy.Value;
+
+    /// <summary>A shaded gold star.</summary>
+    public static Picture Star => star.Value;
+
+    /// <summary>A round blue button with a white arrow pointing left.</summary>
+    public static Picture ArrowLeft => arrowLeft.Value;
+
+    /// <summary>A round blue button with a white arrow pointing right.</summary>
+    public static Picture ArrowRight => arrowRight.Value;
+
+    /// <summary>White speaker with sound waves (sound on).</summary>
+    public static Picture Speaker => speaker.Value;
+
+    /// <summary>White speaker with a cross (sound off).</summary>
+    public static Picture SpeakerOff => speakerOff.Value;
+
+    /// <summary>White pair of notes (music on).</summary>
+    public static Picture Music => music.Value;
+
+    /// <summary>White pair of notes struck through (music off).</summary>
+    public static Picture MusicOff => musicOff.Value;
+
+    /// <summary>A rounded, lit button face in <paramref name="color"/> with a darker lip below it, <see cref="ButtonWidth"/> × <see cref="ButtonHeight"/>.</summary>
+    public static Picture ButtonFace(Color color) =>
+        buttons.GetOrAdd(color, c => new Lazy<Picture>(() => ButtonArt.Paint(c, ButtonWidth, ButtonHeight))).Value;
+
+    private static Picture PaintTitleLogo()
+    {
+        Picture logo = TitleArt.Paint("title-logo", TitleWidth, TitleHeight);
+        logo.Captions.Add(new PictureCaption(GameTitle, 0.5f, 0.5f, 0.42f, Color.White) { Outline = Color.FromHex(0x0B2A12, 235) });
+        return logo;
+    }
+
+    private static Picture PaintStar()
+    {
+        var canvas = new Canvas(IconSize, IconSize);
+        Emblems.Star(canvas, canvas.Center + new Vector2(0f, 4f), IconSize * 0.44f, Rgba.Hex(0xF5B82E));
+        return canvas.ToPicture("icon-star");
+    }
+
+    private static Picture PaintGlyph(string name, IShape glyph, IShape? overlay = null)
+    {
+        var canvas = new Canvas(IconSize, IconSize);
+        IShape whole = overlay is null ? glyph : new Union(glyph, overlay);
+        canvas.Glow(new Shifted(whole, new Vector2(0f, 3f)), GlyphShadow, 6f);
+        canvas.Fill(whole, Glyph);
+        return canvas.ToPicture(name);
+    }
+
+    private static Picture PaintRoundIcon(string name, IShape glyph)
+    {
+        var canvas = new Canvas(IconSize, IconSize);
+        Vector2 c = canvas.Center;
+        float r = IconSize * 0.44f;
+        canvas.Glow(new Circle(c + new Vector2(0f, 3f), r), GlyphShadow, 6f);
+        canvas.Fill(new Circle(c, r), new LinearGradient(c - new Vector2(0f, r), c + new Vector2(0f, r),
+            new GradientStops(Rgba.Hex(0x4C9BFF), Rgba.Hex(0x1B4FB8))));
+        canvas.Fill(Shapes.Ring(c, r - 3f, 3f), Rgba.White.WithAlpha(0.85f));
+        canvas.Fill(new Shifted(glyph, new Vector2(0f, 2f)), Rgba.Black.WithAlpha(0.25f));
+        canvas.Fill(glyph, Glyph);
+        return canvas.ToPicture(name);
+    }
+}

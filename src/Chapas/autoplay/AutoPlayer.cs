@@ -1,0 +1,160 @@
+using System.Numerics;
+using Chapas.Match;
+using Chapas.Platform;
+
+namespace Chapas.Autoplay;
+
+/// <summary>
+/// Plays the human side(s) of a match through the pointer, as a person would: moves onto a unit,
+/// presses, drags away from it over several frames, holds, releases. Its rule: take the unit
+/// nearest the ball among those behind it and shoot it at the point behind the ball that sends
+/// the ball toward the opposing goal (any unit straight at the ball when none is behind). Its
+/// choices come from the engine's random generator, so a seed replays a match. Outside a match,
+/// or when no human may shoot, it passes the sampled input through.
+/// </summary>
+public sealed class AutoPlayer : IInputDriver
+{
+    private const int ThinkFramesMin = 12;
+    private const int ThinkFramesMax = 45;
+    private const int DragFrames = 8;
+    private const int HoldFrames = 3;
+    private const float BehindMargin = 0.8f;
+    private const float ContactShare = 0.95f;
+    private const float AimJitterDegrees = 7f;
+    private const float DragMin = 1.4f;
+    private const float DragMax = 3.3f;
+    private const float DragFloor = 1.0f;
+
+    private readonly Queue<InputFrame> plan = new();
+    private int thinkFrames = ThinkFramesMin;
+    private Vector2 pointer = new(Camera.ScreenWidth / 2f, Camera.ScreenHeight / 2f);
+
+    public InputFrame NextFrame(Engine engine, InputFrame sampled)
+    {
+        if (plan.Count > 0)
+        {
+            return Emit(plan.Dequeue());
+        }
+
+        if (!MatchRunning(engine) || engine.MainCamera is not { } camera || ShootingSide() is not { } side)
+        {
+            return sampled;
+        }
+
+        if (thinkFrames-- > 0)
+        {
+            return InputFrame.Idle(pointer);
+        }
+
+        thinkFrames = engine.Random.Range(ThinkFramesMin, ThinkFramesMax);
+        PlanShot(engine, camera, side);
+        return plan.Count > 0 ? Emit(plan.Dequeue()) : InputFrame.Idle(pointer);
+    }
+
+    private static bool MatchRunning(Engine engine) =>
+        engine.BehavioursOf<GlobalGameManager>().Any(m => m.GameObject.ActiveInHierarchy)
+        && !GlobalGameManager.gameIsFinished && !GlobalGameManager.goalHappened && !GlobalGameManager.shootHappened
+        && playerController.canShoot && engine.Time.TimeScale > 0f;
+
+    /// <summary>The tag of the human side to play now and the tag of the goal it attacks; null on the computer's turn.</summary>
+    private static (string Units, string Goal)? ShootingSide()
+    {
+        if (GlobalGameManager.playersTurn)
+        {
+            return (GlobalGameManager.Side1, "opponentGoalTrigger");
+        }
+
+        if (GlobalGameManager.opponentsTurn && GlobalGameManager.gameMode == 1)
+        {
+            return (GlobalGameManager.Side2Human, "playerGoalTrigger");
+        }
+
+        return null;
+    }
+
+    private InputFrame Emit(InputFrame frame)
+    {
+        pointer = frame.Pointer;
+        return frame;
+    }
+
+    private void PlanShot(Engine engine, Camera camera, (string Units, string Goal) side)
+    {
+        if (engine.FindWithTag("ball") is not { } ball || engine.FindWithTag(side.Goal) is not { } goal)
+        {
+            return;
+        }
+
+        var ballAt = ball.Transform.Position;
+        foreach (var unit in Shooters(engine, side.Units, ballAt, goal.Transform.Position))
+        {
+            var press = camera.WorldToScreen(unit.Transform.Position);
+            var at = new Vector2(press.X, press.Y);
+            if (engine.Physics.Raycast(camera.ScreenPointToRay(at), out var hit) && hit.GameObject == unit)
+            {
+                var direction = Jitter(engine.Random, ShotDirection(unit.Transform.Position, ballAt, goal.Transform.Position, unit));
+                Script(at, DragPoint(camera, unit.Transform.Position, direction, engine.Random.Range(DragMin, DragMax)));
+                return;
+            }
+        }
+    }
+
+    /// <summary>Units that may shoot, best first: behind the ball nearest to it, then the rest nearest to it.</summary>
+    private static IEnumerable<GameObject> Shooters(Engine engine, string tag, Vector3 ball, Vector3 goal)
+    {
+        float attack = MathF.Sign(goal.X - ball.X);
+        return engine.FindAllWithTag(tag)
+            .Where(unit => unit.Get<Collider>() is { Enabled: true })
+            .OrderBy(unit => (ball.X - unit.Transform.Position.X) * attack > BehindMargin ? 0 : 1)
+            .ThenBy(unit => Vector3.Distance(unit.Transform.Position, ball));
+    }
+
+    /// <summary>Toward the spot behind the ball from which a hit drives it at the goal; straight at the ball from in front of it.</summary>
+    private static Vector3 ShotDirection(Vector3 unit, Vector3 ball, Vector3 goal, GameObject shooter)
+    {
+        var toGoal = ShotMath.Direction(ball, goal);
+        bool behind = (ball.X - unit.X) * MathF.Sign(goal.X - ball.X) > BehindMargin;
+        float contact = (PitchFrame.UnitRadius + PitchFrame.BallRadius) * ContactShare;
+        var aim = behind ? ball - toGoal * contact : ball;
+        var direction = ShotMath.Direction(unit, aim with { Z = unit.Z });
+        return direction == Vector3.Zero ? shooter.Transform.Right : direction;
+    }
+
+    private static Vector3 Jitter(GameRandom random, Vector3 direction)
+    {
+        float turn = random.Range(-AimJitterDegrees, AimJitterDegrees) * (MathF.PI / 180f);
+        return Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn));
+    }
+
+    /// <summary>The screen point to drag to: behind the unit, opposite the shot, pulled in until it is on screen.</summary>
+    private static Vector2 DragPoint(Camera camera, Vector3 unit, Vector3 direction, float length)
+    {
+        for (float reach = length; ; reach *= 0.85f)
+        {
+            var screen = camera.WorldToScreen(unit - direction * reach);
+            bool onScreen = screen.X is >= 0f and <= Camera.ScreenWidth && screen.Y is >= 0f and <= Camera.ScreenHeight;
+            if (onScreen || reach < DragFloor)
+            {
+                return new Vector2(Math.Clamp(screen.X, 0f, Camera.ScreenWidth), Math.Clamp(screen.Y, 0f, Camera.ScreenHeight));
+            }
+        }
+    }
+
+    /// <summary>Onto the unit, press, drag out over several frames, hold still (the drag point lags a frame), release.</summary>
+    private void Script(Vector2 from, Vector2 to)
+    {
+        plan.Enqueue(InputFrame.Idle(from));
+        plan.Enqueue(new InputFrame { Pointer = from, PrimaryPressed = true, PrimaryHeld = true });
+        for (int i = 1; i <= DragFrames; i++)
+        {
+            plan.Enqueue(new InputFrame { Pointer = Vector2.Lerp(from, to, i / (float)DragFrames), PrimaryHeld = true });
+        }
+
+        for (int i = 0; i < HoldFrames; i++)
+        {
+            plan.Enqueue(new InputFrame { Pointer = to, PrimaryHeld = true });
+        }
+
+        plan.Enqueue(new InputFrame { Pointer = to, PrimaryReleased = true });
+    }
+}

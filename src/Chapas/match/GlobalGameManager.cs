@@ -1,0 +1,699 @@
+using System.Collections;
+using System.Numerics;
+using Chapas.Opponent;
+using Chapas.Platform;
+using Chapas.Storage;
+using Chapas.Teams;
+
+namespace Chapas.Match;
+
+/// <summary>
+/// The one controller of a match scene, on the object tagged "GameController": decides the mode,
+/// keeps the shared match state, runs the clock and the two time bars, hands the turn over, and
+/// owns the after-shot and after-goal sequences and the end of the match.
+/// </summary>
+public sealed class GlobalGameManager : Behaviour
+{
+    public const string PenaltySceneName = "PenaltyScene";
+    public const string Side1 = "Player";
+    public const string Side2Human = "Player_2";
+    public const string Side2Computer = "Opponent";
+
+    // Shared match state; it lives across scene loads, the marked fields are reset at creation.
+    public static Vector3 penaltyKickStartPosition = new(0f, -1f, -0.5f);
+    public static Vector3 penaltyKickGKPosition = new(14f, -1f, -0.5f);
+    public static Vector3 penaltyKickBallPosition = new(5f, -1f, -0.5f);
+    public static Vector3 playerDestination;
+    public static Vector3 AIDestination;
+    public static int gameMode;
+    public static bool isPenaltyKick;
+
+    /// <summary>Whose turn: odd side 1, even side 2. Reset to 1 at creation.</summary>
+    public static int round;
+    public static float baseShootTime = 2.0f;
+    public static float maxDistance = 3.0f;
+    public static bool playersTurn;
+    public static bool opponentsTurn;
+
+    /// <summary>Length of the after-shot wait; 3.0 from creation in penalty mode.</summary>
+    public static float timeStepToAdvanceRound;
+    public static bool goalHappened;
+    public static bool shootHappened;
+    public static bool gameIsFinished;
+
+    /// <summary>A side whose goal count exceeds this ends the match.</summary>
+    public static int goalLimit = 10;
+
+    /// <summary>Match length in seconds.</summary>
+    public static float gameTimer;
+    private static int playerGoals;
+    private static int opponentGoals;
+
+    private const float PenaltyShotWait = 3.0f;
+    private const float ShotWait = 1.0f;
+    private const float GoalDuringShotWait = 3.0f;
+    private const float HandOverDelay = 0.5f;
+    private const float OpeningWhistleDelay = 1.5f;
+    private const float DefaultMatchSeconds = 120f;
+    private const int PenaltyClockMinutes = 90;
+    private const int ChantPauseMin = 15;
+    private const int ChantPauseMaxExcluded = 35;
+    private const float BannerStartX = 30f;
+    private const float BannerZ = -2f;
+    private const float BannerSpeed = 2.0f;
+    private const float BannerHold = 0.75f;
+    private const float BannerLifetime = 1.5f;
+    private const float BallResetPause = 1.0f;
+    private const float LineUpWait = 3.0f;
+    private const float GoalWalkSpeed = 0.6f;
+    private const float PenaltyWalkSpeed = 1.0f;
+    private const int WinCoins = 100;
+
+    /// <summary>Match length by the stored "GameTime" index.</summary>
+    private static readonly float[] MatchSeconds = [120f, 240f, 360f];
+
+    public GameObject? p1TimeBar;
+    public GameObject? p2TimeBar;
+    public GameObject? timeText;
+    public GameObject? playerGoalsText;
+    public GameObject? opponentGoalsText;
+    public GameObject? playerOneName;
+    public GameObject? playerTwoName;
+
+    /// <summary>Template of the goal banner; inactive, copied for each goal.</summary>
+    public GameObject? goalPlane;
+    public AudioClip? startWistle;
+    public AudioClip? finishWistle;
+    public IReadOnlyList<AudioClip> goalSfx = [];
+    public IReadOnlyList<AudioClip> goalHappenedSfx = [];
+    public IReadOnlyList<AudioClip> crowdChants = [];
+
+    /// <summary>Object whose audio source plays the crowd noise.</summary>
+    public GameObject? crowd;
+    public GameObject? penaltyKicksBtn;
+    public GameObject? gameStatusPlane;
+    public GameObject? continueTournamentBtn;
+
+    /// <summary>Object whose renderer shows the outcome picture.</summary>
+    public GameObject? statusTextureObject;
+
+    /// <summary>The five outcome pictures, indexed by <see cref="MatchOutcome"/>.</summary>
+    public IReadOnlyList<Picture> statusModes = [];
+
+    public float p1ShootTime;
+    public float p2ShootTime;
+    public float p1TimeBarInitScale;
+    public float p2TimeBarInitScale;
+    public float p1TimeBarCurrentScale;
+    public float p2TimeBarCurrentScale;
+    public string remainingTime = "";
+    public int seconds;
+    public int minutes;
+    public GameObject? playerAIController;
+    public GameObject? opponentAIController;
+    public GameObject? ball;
+    public Vector3 ballStartingPosition;
+    public bool canPlayCrowdChants;
+    public int isTournament;
+    public string league = "";
+    public List<GameObject> player2Team = [];
+    public List<GameObject> cpuTeam = [];
+
+    // The end of a match is handled once, whichever of clock, goal limit or penalty series comes first.
+    private bool finishHandled;
+    private AudioSource? audioSource;
+
+    /// <summary>Side 1's goals in the current match.</summary>
+    public static int PlayerGoals => playerGoals;
+
+    /// <summary>Side 2's goals in the current match.</summary>
+    public static int OpponentGoals => opponentGoals;
+
+    protected override void OnCreated()
+    {
+        audioSource = GameObject.Get<AudioSource>();
+        if (!SfxPlayer.SoundDisabled(Store))
+        {
+            crowd?.Get<AudioSource>()?.Play();
+        }
+
+        ResetMatchState();
+        seconds = 0;
+        minutes = 0;
+        canPlayCrowdChants = true;
+        isPenaltyKick = Store.GetInt(StoreKeys.IsPenalty) == 1 || Engine.ActiveSceneName == PenaltySceneName;
+        if (isPenaltyKick)
+        {
+            timeStepToAdvanceRound = PenaltyShotWait;
+        }
+
+        setDestinationForPenaltyMode();
+        isTournament = Store.GetInt(StoreKeys.IsTournament);
+        league = isTournament == 1 ? StoreKeys.LeagueSuffix : "";
+        gameMode = Store.HasKey(StoreKeys.GameMode) ? Store.GetInt(StoreKeys.GameMode) : 0;
+        p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(LineUp(StoreKeys.PlayerFlag))).time;
+        p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(Side2TeamIndex()).time;
+        gameStatusPlane?.SetActive(false);
+        continueTournamentBtn?.SetActive(false);
+        gameTimer = MatchLength(Store.GetInt(LineUp(StoreKeys.GameTime)));
+        if (!isPenaltyKick)
+        {
+            SetUpTimeBars();
+        }
+
+        playerAIController = FindWithTag("playerAI");
+        opponentAIController = FindWithTag("opponentAI");
+        ball = FindWithTag("ball");
+        ballStartingPosition = new Vector3(0f, -0.81f, -0.7f);
+        manageGameModes();
+    }
+
+    protected override void OnStarted() => StartRoutine(Opening());
+
+    protected override void OnFrame()
+    {
+        if (!gameIsFinished)
+        {
+            manageGameStatus();
+            if (!isPenaltyKick)
+            {
+                updateTimeBars();
+            }
+        }
+
+        // A chant routine would end at once while the last chant's pause runs, so none is started then.
+        if (canPlayCrowdChants && !SfxPlayer.SoundDisabled(Store))
+        {
+            StartRoutine(playCrowdChants());
+        }
+    }
+
+    /// <summary>Deactivates the units of the side that does not play in this mode.</summary>
+    public void manageGameModes()
+    {
+        if (gameMode == 1)
+        {
+            cpuTeam = FindAllWithTag(Side2Computer);
+            cpuTeam.ForEach(unit => unit.SetActive(false));
+            opponentAIController?.SetActive(false);
+        }
+        else if (gameMode == 0)
+        {
+            player2Team = FindAllWithTag(Side2Human);
+            player2Team.ForEach(unit => unit.SetActive(false));
+        }
+    }
+
+    /// <summary>The side whose turn comes next stands at the kick spot, the other in goal.</summary>
+    public void setDestinationForPenaltyMode()
+    {
+        bool side1Next = round % 2 == 1;
+        playerDestination = side1Next ? penaltyKickStartPosition : penaltyKickGKPosition;
+        AIDestination = side1Next ? penaltyKickGKPosition : penaltyKickStartPosition;
+    }
+
+    /// <summary>Clock, end on time, score and name texts.</summary>
+    public void manageGameStatus()
+    {
+        (minutes, seconds) = ClockText.Split(gameTimer - Time.SinceSceneLoad);
+        if (isPenaltyKick)
+        {
+            (minutes, seconds) = (PenaltyClockMinutes, 0);
+        }
+        else if (minutes == 0 && seconds == 0)
+        {
+            gameIsFinished = true;
+            manageGameFinishState();
+        }
+
+        remainingTime = ClockText.Format(minutes, seconds);
+        SetText(timeText, remainingTime);
+        SetText(playerGoalsText, playerGoals.ToString());
+        SetText(opponentGoalsText, opponentGoals.ToString());
+        SetText(playerOneName, TeamsManager.getTeamSettings(Store.GetInt(LineUp(StoreKeys.PlayerFlag))).name);
+        SetText(playerTwoName, TeamsManager.getTeamSettings(Side2TeamIndex()).name);
+    }
+
+    /// <summary>Drains the bar of the side to play; an empty bar passes the turn without a shot.</summary>
+    public void updateTimeBars()
+    {
+        if (gameIsFinished || goalHappened || shootHappened)
+        {
+            return;
+        }
+
+        if (p1TimeBarCurrentScale <= 0f)
+        {
+            p1TimeBarCurrentScale = 0f;
+            setNewRound(1);
+            return;
+        }
+
+        if (p2TimeBarCurrentScale <= 0f)
+        {
+            p2TimeBarCurrentScale = 0f;
+            setNewRound(2);
+            return;
+        }
+
+        if (playersTurn)
+        {
+            p1TimeBarCurrentScale -= Time.DeltaTime / p1ShootTime;
+            ShowShare(p1TimeBar, p1TimeBarCurrentScale);
+            fillTimeBar(2);
+        }
+        else
+        {
+            p2TimeBarCurrentScale -= Time.DeltaTime / p2ShootTime;
+            ShowShare(p2TimeBar, p2TimeBarCurrentScale);
+            fillTimeBar(1);
+        }
+    }
+
+    /// <summary>Refills bar <paramref name="id"/>: 1 is side 1's, any other value side 2's.</summary>
+    public void fillTimeBar(int id)
+    {
+        if (id == 1)
+        {
+            p1TimeBarCurrentScale = p1TimeBarInitScale;
+            SetScale(p1TimeBar, Vector3.One);
+        }
+        else
+        {
+            p2TimeBarCurrentScale = p2TimeBarInitScale;
+            SetScale(p2TimeBar, Vector3.One);
+        }
+    }
+
+    /// <summary>Bar <paramref name="id"/> ran out: the other side gets the turn.</summary>
+    public void setNewRound(int id)
+    {
+        if (id == 2)
+        {
+            round = 1;
+        }
+        else if (id == 1)
+        {
+            round = 2;
+        }
+
+        roundTurnManager();
+    }
+
+    /// <summary>Starts the turn that <see cref="round"/> names.</summary>
+    public void roundTurnManager()
+    {
+        if (gameIsFinished || goalHappened)
+        {
+            return;
+        }
+
+        shootHappened = false;
+        if (!isPenaltyKick)
+        {
+            fillTimeBar(1);
+            fillTimeBar(2);
+        }
+
+        bool first = round % 2 == 1;
+        playersTurn = first;
+        opponentsTurn = !first;
+        playerController.canShoot = first;
+        OpponentAI.opponentCanShoot = !first;
+        if (gameMode == 1)
+        {
+            playerController.canShoot = true;
+        }
+    }
+
+    /// <summary>One crowd chant, then a pause of 15 to 34 whole seconds before the next may start.</summary>
+    public IEnumerator playCrowdChants()
+    {
+        if (!canPlayCrowdChants || SfxPlayer.SoundDisabled(Store))
+        {
+            yield break;
+        }
+
+        canPlayCrowdChants = false;
+        if (SfxPlayer.Pick(Random, crowdChants) is { } chant)
+        {
+            audioSource?.PlayOneShot(chant, 1f);
+        }
+
+        yield return new Wait(Random.Range(ChantPauseMin, ChantPauseMaxExcluded));
+        canPlayCrowdChants = true;
+    }
+
+    public void playSfx(AudioClip? clip) => SfxPlayer.Play(Store, audioSource, clip);
+
+    /// <summary>After a shot: a fixed wait (a goal takes over if one comes), then the other side's turn.</summary>
+    public IEnumerator managePostShoot(string shootBy)
+    {
+        bool goalRunning = goalHappened;
+        shootHappened = true;
+        if (goalRunning)
+        {
+            timeStepToAdvanceRound = GoalDuringShotWait;
+        }
+        else if (!isPenaltyKick)
+        {
+            timeStepToAdvanceRound = ShotWait;
+        }
+
+        for (float t = 0f; t < timeStepToAdvanceRound;)
+        {
+            t += Time.DeltaTime;
+            if (goalHappened)
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        PassTurnFrom(shootBy);
+        if (isPenaltyKick)
+        {
+            SetUpNextKick(shootBy);
+        }
+
+        yield return new Wait(HandOverDelay);
+        roundTurnManager();
+    }
+
+    /// <summary>
+    /// After a goal: count it, banner, ball back, both teams back into formation, then the next turn
+    /// to the side that conceded, or the end at the goal limit. A report while a goal sequence runs,
+    /// or after the match has ended, is ignored.
+    /// </summary>
+    public IEnumerator managePostGoal(string goalBy)
+    {
+        if (goalHappened || gameIsFinished)
+        {
+            yield break;
+        }
+
+        goalHappened = true;
+        shootHappened = false;
+        CountGoal(goalBy);
+        if (isPenaltyKick)
+        {
+            setDestinationForPenaltyMode();
+            StartPenaltyRecord(goalBy, 1);
+        }
+
+        PlayGoalSounds();
+        yield return BannerSlides();
+        PutBallBack();
+        yield return new Wait(BallResetPause);
+        SetBallTrail(true);
+        StartGoalLineUps();
+        yield return new Wait(LineUpWait);
+        if (playerGoals > goalLimit || opponentGoals > goalLimit)
+        {
+            gameIsFinished = true;
+            manageGameFinishState();
+            yield break;
+        }
+
+        goalHappened = false;
+        roundTurnManager();
+        playSfx(startWistle);
+    }
+
+    /// <summary>Final whistle, result screen, coins and wins, and the league's result keys.</summary>
+    public void manageGameFinishState()
+    {
+        if (finishHandled)
+        {
+            return;
+        }
+
+        finishHandled = true;
+        playSfx(finishWistle);
+        gameStatusPlane?.SetActive(true);
+        if (isTournament == 1)
+        {
+            Store.SetInt(StoreKeys.PlayerScore, playerGoals);
+            Store.SetInt(StoreKeys.OpponentScore, opponentGoals);
+        }
+
+        if (MatchOutcomes.Decide(gameMode, playerGoals, opponentGoals, goalLimit) is not { } outcome)
+        {
+            return;
+        }
+
+        ShowOutcome(outcome);
+        if (gameMode == 0)
+        {
+            RecordComputerMatch(outcome);
+        }
+    }
+
+    private static void ResetMatchState()
+    {
+        goalHappened = false;
+        shootHappened = false;
+        gameIsFinished = false;
+        playerGoals = 0;
+        opponentGoals = 0;
+        round = 1;
+    }
+
+    private IEnumerator Opening()
+    {
+        roundTurnManager();
+        yield return new Wait(OpeningWhistleDelay);
+        playSfx(startWistle);
+    }
+
+    private string LineUp(string baseKey) => StoreKeys.LineUpKey(Store, baseKey);
+
+    private int Side2TeamIndex() =>
+        gameMode == 0 ? Store.GetInt(LineUp(StoreKeys.OpponentFlag)) : Store.GetInt(StoreKeys.Player2Flag);
+
+    private static float MatchLength(int index) =>
+        (uint)index < (uint)MatchSeconds.Length ? MatchSeconds[index] : DefaultMatchSeconds;
+
+    private void SetUpTimeBars()
+    {
+        p1TimeBarInitScale = p1TimeBarCurrentScale = p1TimeBar?.Transform.LocalScale.X ?? 1f;
+        p2TimeBarInitScale = p2TimeBarCurrentScale = p2TimeBar?.Transform.LocalScale.X ?? 1f;
+        SetScale(p1TimeBar, Vector3.One);
+        SetScale(p2TimeBar, Vector3.One);
+    }
+
+    private static void ShowShare(GameObject? bar, float share)
+    {
+        if (bar is not null)
+        {
+            bar.Transform.LocalScale = bar.Transform.LocalScale with { X = share };
+        }
+    }
+
+    private static void SetScale(GameObject? target, Vector3 scale)
+    {
+        if (target is not null)
+        {
+            target.Transform.LocalScale = scale;
+        }
+    }
+
+    private static void SetText(GameObject? target, string text)
+    {
+        if (target?.Get<TextRenderer>() is { } renderer)
+        {
+            renderer.Text = text;
+        }
+    }
+
+    private static void PassTurnFrom(string shootBy)
+    {
+        if (shootBy == Side1)
+        {
+            round = 2;
+        }
+        else if (shootBy is Side2Human or Side2Computer)
+        {
+            round = 1;
+        }
+    }
+
+    private static void CountGoal(string goalBy)
+    {
+        if (goalBy == Side1)
+        {
+            playerGoals++;
+            round = 2;
+        }
+        else if (goalBy == Side2Computer)
+        {
+            opponentGoals++;
+            round = 1;
+        }
+    }
+
+    /// <summary>Penalty mode: a kick that did not score is recorded, both kick-spot units walk, the ball goes back.</summary>
+    private void SetUpNextKick(string shootBy)
+    {
+        StartPenaltyRecord(shootBy, 0);
+        setDestinationForPenaltyMode();
+        if (Humans is { } humans)
+        {
+            StartRoutine(humans.goToPosition(PlayerAI.playerTeam, playerDestination, PenaltyWalkSpeed));
+        }
+
+        if (gameMode != 1 && Computer is { } computer)
+        {
+            StartRoutine(computer.goToPosition(OpponentAI.myTeam, AIDestination, PenaltyWalkSpeed));
+        }
+
+        StopBall(penaltyKickBallPosition);
+    }
+
+    private void StartPenaltyRecord(string player, int result)
+    {
+        if (GameObject.Get<IPenaltySeries>() is { } series)
+        {
+            StartRoutine(series.updateResultArray(player, result));
+        }
+    }
+
+    private void PlayGoalSounds()
+    {
+        playSfx(SfxPlayer.Pick(Random, goalSfx));
+        if (!SfxPlayer.SoundDisabled(Store) && SfxPlayer.Pick(Random, goalHappenedSfx) is { } cheer)
+        {
+            audioSource?.PlayOneShot(cheer, 1f);
+        }
+    }
+
+    private IEnumerator BannerSlides()
+    {
+        // Our quads face the viewer unturned, so the banner copy needs no half turn to read correctly.
+        var banner = goalPlane is null ? null : Engine.Instantiate(goalPlane, new Vector3(BannerStartX, 0f, BannerZ));
+        banner?.SetActive(true);
+        for (float t = 0f; t < 1f;)
+        {
+            t += Time.DeltaTime * BannerSpeed;
+            PlaceBanner(banner, BannerStartX * (1f - SmoothStep.Ease(t)));
+            yield return null;
+        }
+
+        yield return new Wait(BannerHold);
+        for (float t2 = 0f; t2 < 1f;)
+        {
+            t2 += Time.DeltaTime * BannerSpeed;
+            PlaceBanner(banner, -BannerStartX * SmoothStep.Ease(t2));
+            yield return null;
+        }
+
+        if (banner is not null)
+        {
+            Engine.Destroy(banner, BannerLifetime);
+        }
+    }
+
+    private static void PlaceBanner(GameObject? banner, float x)
+    {
+        if (banner is not null)
+        {
+            banner.Transform.Position = new Vector3(x, 0f, BannerZ);
+        }
+    }
+
+    private void PutBallBack() => StopBall(isPenaltyKick ? penaltyKickBallPosition : ballStartingPosition);
+
+    private void StopBall(Vector3 at)
+    {
+        if (ball is null)
+        {
+            return;
+        }
+
+        SetBallTrail(false);
+        if (ball.Get<RigidBody>() is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+
+        ball.Transform.Position = at;
+        ball.Get<TrailRenderer>()?.Clear();
+    }
+
+    private void SetBallTrail(bool on)
+    {
+        if (ball?.Get<TrailRenderer>() is { } trail)
+        {
+            trail.Emitting = on;
+        }
+    }
+
+    private PlayerAI? Humans => playerAIController?.Get<PlayerAI>();
+
+    private OpponentAI? Computer => opponentAIController?.Get<OpponentAI>();
+
+    private void StartGoalLineUps()
+    {
+        if (Humans is { } humans)
+        {
+            StartRoutine(isPenaltyKick
+                ? humans.goToPosition(PlayerAI.playerTeam, playerDestination, PenaltyWalkSpeed)
+                : humans.changeFormation(PlayerAI.playerTeam, Store.GetInt(LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
+            if (gameMode == 1)
+            {
+                StartRoutine(humans.changeFormation(PlayerAI.player2Team, Store.GetInt(StoreKeys.Player2Formation), GoalWalkSpeed, -1));
+            }
+        }
+
+        if (gameMode == 1 || Computer is not { } computer)
+        {
+            return;
+        }
+
+        StartRoutine(isPenaltyKick
+            ? computer.goToPosition(OpponentAI.myTeam, AIDestination, PenaltyWalkSpeed)
+            : computer.changeFormation(Random.Range(0, FormationManager.formations), GoalWalkSpeed));
+    }
+
+    private void ShowOutcome(MatchOutcome outcome)
+    {
+        int index = (int)outcome;
+        if (statusTextureObject?.Get<Renderer>() is { } renderer && index < statusModes.Count)
+        {
+            renderer.Picture = statusModes[index];
+        }
+    }
+
+    private void RecordComputerMatch(MatchOutcome outcome)
+    {
+        if (outcome == MatchOutcome.Won)
+        {
+            Store.SetInt(StoreKeys.PlayerWins, Store.GetInt(StoreKeys.PlayerWins) + 1);
+            Store.SetInt(StoreKeys.PlayerMoney, Store.GetInt(StoreKeys.PlayerMoney) + WinCoins);
+        }
+
+        if (isTournament != 1)
+        {
+            return;
+        }
+
+        continueTournamentBtn?.SetActive(true);
+        if (outcome == MatchOutcome.Draw)
+        {
+            return;
+        }
+
+        Store.SetInt(StoreKeys.TorunamentMatchResult, outcome == MatchOutcome.Won ? 1 : 0);
+        Store.SetInt(StoreKeys.TorunamentLevel, Store.GetInt(StoreKeys.TorunamentLevel, 0) + 1);
+        if (isPenaltyKick)
+        {
+            Store.SetInt(StoreKeys.IsPenaltyPlayed, 1);
+        }
+        else
+        {
+            penaltyKicksBtn?.SetActive(false);
+        }
+    }
+}

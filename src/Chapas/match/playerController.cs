@@ -1,0 +1,175 @@
+using System.Numerics;
+using Chapas.Platform;
+using Chapas.Storage;
+using Chapas.Teams;
+
+namespace Chapas.Match;
+
+/// <summary>
+/// The slingshot shot of a human unit: press on the unit, drag away from it (arrow and circle
+/// show direction and strength), release to flick it the opposite way.
+/// </summary>
+public sealed class playerController : Behaviour
+{
+    /// <summary>A human may shoot now; cleared by a shot, set by the match controller at each turn.</summary>
+    public static bool canShoot;
+
+    /// <summary>The unit's number, 1-based, set by the line-up.</summary>
+    public int unitIndex;
+    public GameObject? selectionCircle;
+    public GameObject? helperBegin;
+    public GameObject? helperEnd;
+    public GameObject? arrowPlane;
+    public GameObject? shootCircle;
+    public GameObject? gameController;
+    public float currentDistance;
+    public float safeDistance;
+    public float pwr = 0.1f;
+    public Vector3 shootDirectionVector;
+
+    /// <summary>
+    /// The disc lies with its top face toward the viewer, so, seen from the piece, its right hand
+    /// is the viewer's left (−x) and its head (forward) is the viewer's up (+y). With these axes the
+    /// arrow's turn points its picture (drawn along +x) the way the shot goes.
+    /// </summary>
+    private Vector3 RightAxis => -Transform.Right;
+
+    private Vector3 ForwardAxis => Transform.Up;
+
+    private bool MyTurn =>
+        (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side1)
+        || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side2Human);
+
+    protected override void OnCreated()
+    {
+        helperBegin = FindWithTag("mouseHelperBegin");
+        helperEnd = FindWithTag("mouseHelperEnd");
+        arrowPlane = FindWithTag("helperArrow");
+        shootCircle = FindWithTag("shootCircle");
+        gameController = FindWithTag("GameController");
+        currentDistance = 0f;
+        pwr = 0.1f;
+        shootDirectionVector = Vector3.Zero;
+        canShoot = true;
+        ShowAimHelpers(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (selectionCircle?.Get<Renderer>() is { } ring)
+        {
+            ring.Enabled = MyTurn && !GlobalGameManager.goalHappened;
+        }
+    }
+
+    /// <summary>
+    /// A new press starts a new aim: a tap must cancel, not fire again with the distance and
+    /// direction left from this unit's last shot.
+    /// </summary>
+    protected override void OnPointerPressed() => currentDistance = 0f;
+
+    protected override void OnPointerDrag()
+    {
+        if (!canShoot || !MyTurn || helperBegin is null)
+        {
+            return;
+        }
+
+        var unit = Transform.Position;
+        var drag = helperBegin.Transform.Position;
+        currentDistance = Vector3.Distance(drag, unit);
+        safeDistance = ShotMath.SafeDistance(currentDistance, GlobalGameManager.maxDistance);
+        pwr = ShotMath.Power(safeDistance);
+        manageArrowTransform(unit, drag);
+        if (helperEnd is not null)
+        {
+            helperEnd.Transform.Position = (unit - ShotMath.Direction(unit, drag) * currentDistance) with { Z = -0.5f };
+        }
+
+        shootDirectionVector = ShotMath.Direction(unit, drag);
+    }
+
+    protected override void OnPointerReleased()
+    {
+        bool wrongSide = (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side2Human)
+            || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side1);
+        if (wrongSide || currentDistance < ShotMath.CancelDistance)
+        {
+            ShowAimHelpers(false);
+            return;
+        }
+
+        if (!canShoot)
+        {
+            return;
+        }
+
+        canShoot = false;
+        ShowAimHelpers(false);
+        float strength = ShotMath.Strength(pwr, ClubPower());
+        GameObject.Get<RigidBody>()?.AddImpulse(-shootDirectionVector * strength);
+        StartAfterShot();
+    }
+
+    /// <summary>Shows the arrow at the mirrored drag point, turned and sized by the drag, and the circle round the unit.</summary>
+    public void manageArrowTransform(Vector3 unit, Vector3 drag)
+    {
+        ShowAimHelpers(true);
+        float g = ShotMath.Growth(safeDistance);
+        if (arrowPlane is not null)
+        {
+            arrowPlane.Transform.Position = ShotMath.ArrowPosition(unit, drag, currentDistance, GlobalGameManager.maxDistance);
+            arrowPlane.Transform.EulerAngles = new Vector3(0f, 0f, ShotMath.ArrowTurn(drag - unit, RightAxis, ForwardAxis));
+            arrowPlane.Transform.LocalScale = ShotMath.ArrowScale(g);
+        }
+
+        if (shootCircle is not null)
+        {
+            shootCircle.Transform.Position = unit + new Vector3(0f, 0f, 0.05f);
+            shootCircle.Transform.LocalScale = ShotMath.CircleScale(g);
+        }
+    }
+
+    /// <summary>
+    /// The shooting side's own club power: side 2's units in a two-player match use "Player2Flag"
+    /// (reading side 1's club there would give side 2 the other club's strength).
+    /// </summary>
+    private float ClubPower()
+    {
+        string key = Tag == GlobalGameManager.Side2Human
+            ? StoreKeys.Player2Flag
+            : StoreKeys.LineUpKey(Store, StoreKeys.PlayerFlag);
+        return TeamsManager.getTeamSettings(Store.GetInt(key)).power;
+    }
+
+    private void StartAfterShot()
+    {
+        if (gameController?.Get<GlobalGameManager>() is not { } manager)
+        {
+            return;
+        }
+
+        if (GlobalGameManager.gameMode == 0)
+        {
+            StartRoutine(manager.managePostShoot(GlobalGameManager.Side1));
+        }
+        else if (GlobalGameManager.gameMode == 1)
+        {
+            StartRoutine(manager.managePostShoot(Tag));
+        }
+    }
+
+    private void ShowAimHelpers(bool shown)
+    {
+        SetRenderer(arrowPlane, shown);
+        SetRenderer(shootCircle, shown);
+    }
+
+    private static void SetRenderer(GameObject? target, bool shown)
+    {
+        if (target?.Get<Renderer>() is { } renderer)
+        {
+            renderer.Enabled = shown;
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Numerics;
+using Chapas.Match;
+using Chapas.Platform;
+using Chapas.Storage;
+using Chapas.Teams;
+
+namespace Chapas.Opponent;
+
+/// <summary>
+/// The computer's side, on the object tagged "opponentAI": lines up and dresses its units, and
+/// takes one shot per computer turn (1 s to think, then shooter, aim and impulse).
+/// </summary>
+public sealed class OpponentAI : Behaviour
+{
+    private const float StartWalkSpeed = 1.0f;
+    private const float ThinkingTime = 1.0f;
+    private const float PenaltyThinkMin = 2.5f;
+    private const float PenaltyThinkMax = 5.0f;
+    private const float PenaltyOffsetMin = 1.55f;
+    private const float PenaltyOffsetMax = 4.75f;
+    private const int DefaultFlag = 1;
+
+    /// <summary>The computer's units in lookup order; a unit's place here is its formation slot.</summary>
+    public static List<GameObject> myTeam = [];
+
+    /// <summary>Set at each computer turn's start; cleared when its shot routine starts.</summary>
+    public static bool opponentCanShoot;
+
+    public IReadOnlyList<Picture> availableFlags = [];
+
+    /// <summary>Shown for a stored team index outside the list.</summary>
+    public Picture? fallbackFlag;
+    public GameObject? target;
+    public Vector3 directionToTarget;
+    public float shootPower = 50.0f;
+    public GameObject? gameController;
+    public GameObject? PlayerBasketCenter;
+    public int opponentFormation;
+    public bool canChangeFormation;
+    public GameObject? bestShooter;
+
+    private string league = "";
+
+    protected override void OnCreated()
+    {
+        gameController = FindWithTag("GameController");
+        target = FindWithTag("ball");
+        PlayerBasketCenter = FindWithTag("PlayerBasketCenter");
+        opponentCanShoot = true;
+        canChangeFormation = true;
+        league = Store.GetInt(StoreKeys.IsTournament) == 1 ? StoreKeys.LeagueSuffix : "";
+        opponentFormation = Store.HasKey(StoreKeys.OpponentFormation) ? Store.GetInt(StoreKeys.OpponentFormation) : 0;
+        myTeam = FindAllWithTag(GlobalGameManager.Side2Computer);
+        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Store.GetInt(StoreKeys.OpponentFlag + league, DefaultFlag));
+        for (int i = 0; i < myTeam.Count; i++)
+        {
+            int n = i + 1;
+            myTeam[i].Name = "Opponent-Player-" + n;
+            if (myTeam[i].Get<OpponentUnitController>() is { } unit)
+            {
+                unit.unitIndex = n;
+            }
+
+            FlagPicker.Dress(myTeam[i], flag);
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        if (GlobalGameManager.isPenaltyKick)
+        {
+            StartRoutine(goToPosition(myTeam, GlobalGameManager.AIDestination, StartWalkSpeed));
+            return;
+        }
+
+        StartRoutine(changeFormation(opponentFormation, StartWalkSpeed));
+        canChangeFormation = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (GlobalGameManager.opponentsTurn && opponentCanShoot)
+        {
+            opponentCanShoot = false;
+            StartRoutine(shoot());
+        }
+    }
+
+    /// <summary>Walks every computer unit into the mirrored slots of a formation.</summary>
+    public IEnumerator changeFormation(int _formationIndex, float _speed)
+    {
+        yield return UnitWalk.Walk(myTeam, i => Mirrored(_formationIndex, i), _speed, Time, FormationManager.fixedZ);
+        canChangeFormation = true;
+    }
+
+    /// <summary>Walks the first unit of <paramref name="unit"/> to the x and y of <paramref name="pos"/>.</summary>
+    public IEnumerator goToPosition(IReadOnlyList<GameObject> unit, Vector3 pos, float _speed) =>
+        UnitWalk.Walk(unit.Take(1).ToList(), _ => pos, _speed, Time, null);
+
+    /// <summary>The computer's turn: think, choose shooter and aim, flick, hand over to the after-shot sequence.</summary>
+    public IEnumerator shoot()
+    {
+        yield return new Wait(ThinkingTime);
+        if (GlobalGameManager.isPenaltyKick)
+        {
+            yield return new Wait(Random.Range(PenaltyThinkMin, PenaltyThinkMax));
+        }
+
+        if (myTeam.Count == 0 || target is null)
+        {
+            yield break;
+        }
+
+        bestShooter = ChooseShooter();
+        var impulse = AimAndStrength(bestShooter);
+        bestShooter.Get<RigidBody>()?.AddImpulse(impulse);
+        if (gameController?.Get<GlobalGameManager>() is { } manager)
+        {
+            StartRoutine(manager.managePostShoot(GlobalGameManager.Side2Computer));
+        }
+    }
+
+    private static Vector3 Mirrored(int formationIndex, int unitIndex)
+    {
+        var slot = FormationManager.getPositionInFormation(formationIndex, unitIndex);
+        return slot with { X = -slot.X };
+    }
+
+    private GameObject ChooseShooter()
+    {
+        var positions = myTeam.Select(unit => unit.Transform.Position).ToList();
+        int? chosen = OpponentShotPlanner.ChooseCandidate(positions, target!.Transform.Position);
+        return myTeam[chosen ?? Random.Range(0, myTeam.Count)];
+    }
+
+    private Vector3 AimAndStrength(GameObject shooter)
+    {
+        var from = shooter.Transform.Position;
+        var ball = target!.Transform.Position;
+        float s = shooter.Transform.LocalScale.Z;
+        if (GlobalGameManager.isPenaltyKick)
+        {
+            float sigma = Random.Range(0f, 1f) > 0.5f ? 1f : -1f;
+            var (aim, kick) = OpponentShotPlanner.PenaltyKick(from, ball, s, sigma,
+                Random.Range(PenaltyOffsetMin, PenaltyOffsetMax), shootPower);
+            directionToTarget = aim - from;
+            return kick;
+        }
+
+        var goal = PlayerBasketCenter?.Transform.Position ?? ball;
+        var point = OpponentShotPlanner.AimPoint(from, ball, goal, s);
+        directionToTarget = point - from;
+        int club = Store.GetInt(StoreKeys.OpponentFlag + league);
+        return OpponentShotPlanner.Impulse(from, point, shootPower, TeamsManager.getTeamSettings(club).power);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Chapas.Match;
+
+namespace Chapas.Opponent;
+
+/// <summary>The computer's choice of shooter, aim point and impulse, apart from the scene.</summary>
+public static class OpponentShotPlanner
+{
+    /// <summary>A unit must stand more than this far behind the ball in x to be a candidate.</summary>
+    public const float BehindBallMargin = 1.5f;
+
+    /// <summary>At most this angle between goal and ball, seen from the shooter, the ball is hit dead centre.</summary>
+    public const float InLineAngle = 10f;
+
+    /// <summary>At most this far from the ball in y the ball is hit dead centre.</summary>
+    public const float CentreBand = 0.5f;
+
+    public const float PowerDivisor = 40f;
+    public const float StrongShotThreshold = 50f;
+    public const float StrongShotFactor = 0.82f;
+    public const float PenaltyPowerFactor = 0.95f;
+    private const float StartingBestDistance = 1000f;
+
+    /// <summary>
+    /// The candidate nearest the ball among the units more than 1.5 behind it (later ones win ties),
+    /// or null when no unit qualifies.
+    /// </summary>
+    public static int? ChooseCandidate(IReadOnlyList<Vector3> units, Vector3 ball)
+    {
+        int? best = null;
+        int? first = null;
+        float bestDistance = StartingBestDistance;
+        for (int i = 0; i < units.Count; i++)
+        {
+            if (units[i].X <= ball.X + BehindBallMargin)
+            {
+                continue;
+            }
+
+            first ??= i;
+            float distance = Vector3.Distance(units[i], ball);
+            if (distance <= bestDistance)
+            {
+                bestDistance = distance;
+                best = i;
+            }
+        }
+
+        return best ?? first;
+    }
+
+    /// <summary>The y offset from the ball's centre by the band of |dy|; s is the shooter's size.</summary>
+    public static float BandOffset(float absDy, float s) => absDy switch
+    {
+        <= 1.0f => s / 2.5f,
+        <= 2.0f => s * 0.5f,
+        <= 3.0f => s / 1.6f,
+        _ => s / 1.25f,
+    };
+
+    /// <summary>The point to aim at: the ball's centre, or a point beside it in y away from the shooter.</summary>
+    public static Vector3 AimPoint(Vector3 shooter, Vector3 ball, Vector3 goalCentre, float s)
+    {
+        float theta = ShotMath.Angle(goalCentre - shooter, ball - shooter);
+        float dy = shooter.Y - ball.Y;
+        if (theta <= InLineAngle || MathF.Abs(dy) <= CentreBand)
+        {
+            return ball;
+        }
+
+        float offset = BandOffset(MathF.Abs(dy), s);
+        return ball with { Y = dy > 0f ? ball.Y - offset : ball.Y + offset };
+    }
+
+    /// <summary>The impulse toward <paramref name="aim"/>: 50 × (1 + power / 40), times 0.82 when that reaches 50.</summary>
+    public static Vector3 Impulse(Vector3 shooter, Vector3 aim, float shootPower, float clubPower)
+    {
+        var force = ShotMath.Direction(shooter, aim) * shootPower * (1f + clubPower / PowerDivisor);
+        return force.Length() >= StrongShotThreshold ? force * StrongShotFactor : force;
+    }
+
+    /// <summary>A penalty kick: aim beside the ball by s / d on side σ, at 95 % of the base power.</summary>
+    public static (Vector3 Aim, Vector3 Impulse) PenaltyKick(Vector3 shooter, Vector3 ball, float s, float sigma, float d,
+        float shootPower)
+    {
+        var aim = ball with { Y = ball.Y - sigma * s / d };
+        return (aim, ShotMath.Direction(shooter, aim) * shootPower * PenaltyPowerFactor);
+    }
+}

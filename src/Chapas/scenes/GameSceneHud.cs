@@ -1,0 +1,177 @@
+using System.Numerics;
+using Chapas.Art;
+using Chapas.Match;
+using Chapas.Platform;
+using Chapas.Storage;
+
+namespace Chapas.Scenes;
+
+/// <summary>
+/// The match scene's screen furniture in front of the pitch: the scoreboard strip, the result
+/// screen and the pause controls. Smaller z is nearer the viewer, so what must take presses first
+/// (the pause overlay, then the result screen, then the pause button) stands nearest.
+/// </summary>
+internal static class GameSceneHud
+{
+    private const float StripZ = -2.5f;
+    private const float StripTextZ = -2.6f;
+    private const float ResultZ = -4f;
+    private const float PauseButtonZ = -3.5f;
+    private const float PauseOverlayZ = -5f;
+    private const float StripBottom = 9.55f;
+    private const float StripTop = 12.25f;
+    private const float NameY = 11.45f;
+    private const float BarY = 10.3f;
+    private const float BarInnerX = 3.8f;
+    private const float BarLength = 12f;
+    private const float BarHeight = 0.55f;
+    private const float FlagX = 17.6f;
+    private const float FlagY = 10.9f;
+    private const float ScoreX = 1.7f;
+    private const float ScoreY = 11.35f;
+    private const float ClockY = 10.05f;
+    private const float ButtonDepth = 0.6f;
+
+    private static readonly Color StripColour = Color.FromHex(0x0B1A10, 215);
+    private static readonly Color BarTrack = Color.FromHex(0x000000, 150);
+    private static readonly Color PanelColour = Color.FromHex(0x05100A, 190);
+    private static readonly Color Gold = Color.FromHex(0xFFD84A);
+    private static readonly Color ButtonBlue = Color.FromHex(0x2F6FD6);
+    private static readonly Color ButtonGreen = Color.FromHex(0x2E9E48);
+    private static readonly Color ButtonOrange = Color.FromHex(0xE08A1E);
+    private static readonly Color ButtonGrey = Color.FromHex(0x5B6775);
+
+    /// <summary>Club names, flags, score, clock and the two time bars in club colours.</summary>
+    public static void Scoreboard(Engine engine, GlobalGameManager manager)
+    {
+        var strip = engine.CreateObject("Scoreboard");
+        strip.Transform.Position = new Vector3(0f, (StripBottom + StripTop) / 2f, StripZ);
+        strip.Add(new QuadRenderer { Size = new Vector2(44f, StripTop - StripBottom), Color = StripColour });
+        var (side1Flag, side2Flag) = ShownFlags(engine.Store);
+        Flag(engine, -FlagX, side1Flag);
+        Flag(engine, FlagX, side2Flag);
+        manager.playerOneName = Text(engine, "PlayerOneName", new Vector2(-FlagX + 1.6f, NameY), 1.0f, TextAlignment.Left);
+        manager.playerTwoName = Text(engine, "PlayerTwoName", new Vector2(FlagX - 1.6f, NameY), 1.0f, TextAlignment.Right);
+        manager.playerGoalsText = Text(engine, "PlayerGoals", new Vector2(-ScoreX, ScoreY), 1.7f, TextAlignment.Center);
+        manager.opponentGoalsText = Text(engine, "OpponentGoals", new Vector2(ScoreX, ScoreY), 1.7f, TextAlignment.Center);
+        Text(engine, "ScoreDash", new Vector2(0f, ScoreY), 1.4f, TextAlignment.Center).Require<TextRenderer>().Text = "-";
+        manager.timeText = Text(engine, "Clock", new Vector2(0f, ClockY), 0.95f, TextAlignment.Center);
+        manager.timeText.Require<TextRenderer>().Color = Gold;
+        manager.p1TimeBar = TimeBar(engine, "P1TimeBar", -BarInnerX - BarLength, ClubColour(side1Flag));
+        manager.p2TimeBar = TimeBar(engine, "P2TimeBar", BarInnerX, ClubColour(side2Flag));
+    }
+
+    /// <summary>The result picture and the four buttons Part of the match end offers; hidden until the end.</summary>
+    public static void ResultScreen(Engine engine, GlobalGameManager manager)
+    {
+        var plane = Panel(engine, "GameStatusPlane", ResultZ, new Vector2(30f, 16f), new Vector2(0f, -0.75f));
+        var picture = engine.CreateObject("StatusTexture", "Untagged", plane);
+        picture.Transform.Position = new Vector3(0f, 2.5f, ResultZ - 0.1f);
+        picture.Add(new QuadRenderer { Size = new Vector2(20f, 10f), Picture = ResultArt.Win });
+        Button(engine, plane, "RestartBtn", "REINICIAR", new Vector2(-10.5f, -5.5f), ResultZ, ButtonBlue);
+        Button(engine, plane, "MenuBtn", "MENÚ", new Vector2(-3.5f, -5.5f), ResultZ, ButtonGrey);
+        var resume = Button(engine, plane, "ContinueTournamentBtn", "CONTINUAR", new Vector2(3.5f, -5.5f), ResultZ, ButtonGreen);
+        var penalties = Button(engine, plane, "PenaltyKicksBtn", "PENALES", new Vector2(10.5f, -5.5f), ResultZ, ButtonOrange);
+        manager.gameStatusPlane = plane;
+        manager.statusTextureObject = picture;
+        manager.statusModes = ResultArt.ByOutcome;
+        manager.continueTournamentBtn = resume;
+        manager.penaltyKicksBtn = penalties;
+    }
+
+    /// <summary>The pause button, always on screen, and the pause overlay with its three buttons.</summary>
+    public static GameObject PauseControls(Engine engine)
+    {
+        var pause = engine.CreateObject("PauseBtn");
+        pause.Transform.Position = new Vector3(20.3f, 11.0f, PauseButtonZ);
+        pause.Add(new BoxRenderer { Size = new Vector3(1.5f, 1.5f, ButtonDepth), Color = ButtonGrey, Label = "II", LabelHeight = 0.55f });
+        pause.Add(new BoxCollider { Size = new Vector3(1.5f, 1.5f, ButtonDepth) });
+        var overlay = Panel(engine, "PausePlane", PauseOverlayZ, new Vector2(44f, 24f), new Vector2(0f, 0.25f));
+        var title = Text(engine, "PauseTitle", new Vector2(0f, 6.5f), 3f, TextAlignment.Center, overlay);
+        title.Transform.Position = title.Transform.Position with { Z = PauseOverlayZ - 0.1f };
+        title.Require<TextRenderer>().Text = "PAUSA";
+        Button(engine, overlay, "ResumeBtn", "CONTINUAR", new Vector2(0f, 2f), PauseOverlayZ, ButtonGreen);
+        Button(engine, overlay, "RestartBtn", "REINICIAR", new Vector2(0f, -1.5f), PauseOverlayZ, ButtonBlue);
+        Button(engine, overlay, "MenuBtn", "MENÚ", new Vector2(0f, -5f), PauseOverlayZ, ButtonGrey);
+        return overlay;
+    }
+
+    /// <summary>Side 1's flag and side 2's, as the line-ups will dress the units (side 2 defaults to club 1).</summary>
+    private static (Picture Side1, Picture Side2) ShownFlags(PreferenceStore store)
+    {
+        var side1 = Flags.ForTeam(store.GetInt(StoreKeys.LineUpKey(store, StoreKeys.PlayerFlag)));
+        bool twoPlayers = store.HasKey(StoreKeys.GameMode) && store.GetInt(StoreKeys.GameMode) == 1;
+        string side2Key = twoPlayers ? StoreKeys.Player2Flag : StoreKeys.LineUpKey(store, StoreKeys.OpponentFlag);
+        return (side1, Flags.ForTeam(store.GetInt(side2Key, 1)));
+    }
+
+    /// <summary>The flag's average opaque colour, brightened a little so a bar reads on the dark strip.</summary>
+    private static Color ClubColour(Picture flag)
+    {
+        long r = 0, g = 0, b = 0, n = 0;
+        for (int y = 0; y < flag.Height; y += 8)
+        {
+            for (int x = 0; x < flag.Width; x += 8)
+            {
+                var pixel = flag.GetPixel(x, y);
+                if (pixel.A > 200)
+                {
+                    (r, g, b, n) = (r + pixel.R, g + pixel.G, b + pixel.B, n + 1);
+                }
+            }
+        }
+
+        var average = n == 0 ? Color.White : new Color((byte)(r / n), (byte)(g / n), (byte)(b / n));
+        return average.Lerp(Color.White, 0.25f);
+    }
+
+    private static void Flag(Engine engine, float x, Picture flag)
+    {
+        var disc = engine.CreateObject("ScoreboardFlag");
+        disc.Transform.Position = new Vector3(x, FlagY, StripTextZ);
+        disc.Add(new DiscRenderer { Radius = 1.05f, Thickness = 0.1f, Picture = flag });
+    }
+
+    private static GameObject TimeBar(Engine engine, string name, float leftX, Color colour)
+    {
+        var track = engine.CreateObject(name + "Track");
+        track.Transform.Position = new Vector3(leftX, BarY, StripTextZ + 0.05f);
+        track.Add(new QuadRenderer { Size = new Vector2(BarLength, BarHeight), Pivot = new Vector2(0f, 0.5f), Color = BarTrack });
+        var bar = engine.CreateObject(name);
+        bar.Transform.Position = new Vector3(leftX, BarY, StripTextZ);
+        bar.Add(new QuadRenderer { Size = new Vector2(BarLength, BarHeight), Pivot = new Vector2(0f, 0.5f), Color = colour });
+        return bar;
+    }
+
+    private static GameObject Text(Engine engine, string name, Vector2 at, float size, TextAlignment alignment,
+        GameObject? parent = null)
+    {
+        var text = engine.CreateObject(name, "Untagged", parent);
+        text.Transform.Position = new Vector3(at, StripTextZ);
+        text.Add(new TextRenderer { Size = size, Alignment = alignment, Color = Color.White, Outline = Color.FromHex(0x000000, 200) });
+        return text;
+    }
+
+    /// <summary>
+    /// A dark panel. A collider would stand in the pitch's physics, so an empty blocking canvas keeps
+    /// presses off the units behind it instead; the pause handler's own ray cast still finds the buttons.
+    /// </summary>
+    private static GameObject Panel(Engine engine, string name, float z, Vector2 size, Vector2 centre)
+    {
+        var panel = engine.CreateObject(name);
+        panel.Transform.Position = new Vector3(centre, z + 0.2f);
+        panel.Add(new QuadRenderer { Size = size, Color = PanelColour });
+        engine.CreateObject(name + "Blocker", "Untagged", panel).Add(new Platform.Canvas { BlocksBelow = true });
+        return panel;
+    }
+
+    private static GameObject Button(Engine engine, GameObject parent, string name, string label, Vector2 at, float z, Color colour)
+    {
+        var size = new Vector3(6f, 2.2f, ButtonDepth);
+        var button = engine.CreateObject(name, "Untagged", parent);
+        button.Transform.Position = new Vector3(at, z - 0.3f);
+        button.Add(new BoxRenderer { Size = size, Color = colour, Label = label, LabelHeight = 0.42f });
+        button.Add(new BoxCollider { Size = size });
+        return button;
+    }
+}

@@ -1,0 +1,141 @@
+using Chapas.Platform;
+using Chapas.Storage;
+
+namespace Chapas.Ui;
+
+/// <summary>
+/// Pauses and resumes a match (time scale 0, sound muted, overlay shown) and carries out the
+/// buttons that restart or leave it, wherever they stand: on the pause overlay or on the result
+/// screen. Buttons are 3D objects found by name under the pointer's press.
+/// </summary>
+public sealed class PauseManager : Behaviour
+{
+    public const string MenuSceneName = "MenuScene";
+    public const string LeagueSceneName = "LeagueScene";
+    public const string PenaltySceneName = "PenaltyScene";
+
+    public enum Page
+    {
+        PLAY = 0,
+        PAUSE = 1,
+    }
+
+    public bool isPaused;
+
+    /// <summary>The time scale in force when the game was paused; 0 until the first pause.</summary>
+    public float savedTimeScale;
+
+    /// <summary>The pause overlay, if the scene has one.</summary>
+    public GameObject? pausePlane;
+    public Page currentPage = Page.PLAY;
+
+    /// <summary>Asked for an interstitial before every restart or exit.</summary>
+    public Action? showAds;
+
+    protected override void OnCreated()
+    {
+        isPaused = false;
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = GameTime.DefaultFixedDeltaTime;
+        // The scene starts unpaused, so its sound is on too: a reload by R while paused must not stay mute.
+        Engine.Audio.MasterVolume = 1f;
+        pausePlane?.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.PrimaryPressed)
+        {
+            CheckButtons();
+        }
+
+        if (Input.KeyPressed(Key.P) || Input.KeyReleased(Key.Back))
+        {
+            SwitchPage();
+        }
+
+        if (Input.KeyPressed(Key.R))
+        {
+            Engine.LoadScene(Engine.ActiveSceneName);
+        }
+    }
+
+    /// <summary>From PLAY pauses, from PAUSE resumes; any other page value is set back to PLAY.</summary>
+    public void SwitchPage()
+    {
+        switch (currentPage)
+        {
+            case Page.PLAY:
+                PauseGame();
+                break;
+            case Page.PAUSE:
+                UnPauseGame();
+                break;
+            default:
+                currentPage = Page.PLAY;
+                break;
+        }
+    }
+
+    private void PauseGame()
+    {
+        isPaused = true;
+        savedTimeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+        Engine.Audio.MasterVolume = 0f;
+        pausePlane?.SetActive(true);
+        currentPage = Page.PAUSE;
+    }
+
+    private void UnPauseGame()
+    {
+        isPaused = false;
+        Time.TimeScale = savedTimeScale;
+        Engine.Audio.MasterVolume = 1f;
+        pausePlane?.SetActive(false);
+        currentPage = Page.PLAY;
+    }
+
+    private void CheckButtons()
+    {
+        if (Engine.MainCamera is not { } camera
+            || !Engine.Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out var hit))
+        {
+            return;
+        }
+
+        switch (hit.GameObject.Name)
+        {
+            case "PauseBtn" or "ResumeBtn":
+                SwitchPage();
+                break;
+            case "RestartBtn":
+                Leave(Engine.ActiveSceneName, Store.GetInt(StoreKeys.IsPenaltyPlayed, 0));
+                break;
+            case "MenuBtn":
+                Leave(MenuSceneName, 0);
+                break;
+            case "ContinueTournamentBtn":
+                Store.SetInt(StoreKeys.IsPenalty, 0);
+                Store.SetInt(StoreKeys.ShowFixturesResult, 1);
+                Leave(LeagueSceneName, null);
+                break;
+            case "PenaltyKicksBtn":
+                Leave(PenaltySceneName, null);
+                break;
+        }
+    }
+
+    /// <summary>Advert, unpause, write "IsPenalty" when given, then load the scene.</summary>
+    private void Leave(string scene, int? isPenalty)
+    {
+        showAds?.Invoke();
+        UnPauseGame();
+        if (isPenalty is { } value)
+        {
+            Store.SetInt(StoreKeys.IsPenalty, value);
+        }
+
+        Engine.LoadScene(scene);
+    }
+}
