@@ -22,11 +22,11 @@ public static class LightArt
     public static Picture Miss => miss.Value;
 
     /// <summary>The three lamps in the scoreboard's order: not taken, goal, miss.</summary>
-    public static IReadOnlyList<Picture> States => [NotTaken, Goal, Miss];
+    public static IReadOnlyList<Picture> States => Array.AsReadOnly([NotTaken, Goal, Miss]);
 
     private static Picture Paint(string name, Rgba bright, Rgba deep, bool lit)
     {
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         Vector2 c = canvas.Center;
         float r = Size * FaceRadius;
         if (lit)
