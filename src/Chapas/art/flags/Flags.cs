@@ -1,0 +1,30 @@
+using Chapas.Platform;
+
+namespace Chapas.Art;
+
+/// <summary>
+/// The club flags, one square picture (<see cref="FlagArt.Size"/> pixels a side) per team index,
+/// designed to be shown clipped to a circle on the top face of a unit. Each is painted once,
+/// on first use.
+/// </summary>
+public static class Flags
+{
+    /// <summary>Number of clubs with a flag of their own; team indices 0 to Count − 1.</summary>
+    public const int Count = 16;
+
+    private static readonly Lazy<Picture>[] clubFlags = ClubFlags.Designs
+        .Select((design, index) => new Lazy<Picture>(() => FlagArt.Paint(design, $"flag-{index:00}")))
+        .ToArray();
+
+    private static readonly Lazy<Picture> fallback = new(() => FlagArt.Paint(ClubFlags.Fallback, "flag-fallback"));
+
+    /// <summary>The flag of the fallback club, shown for any index outside 0..15.</summary>
+    public static Picture Fallback => fallback.Value;
+
+    /// <summary>The flag of the club at <paramref name="teamIndex"/>, or <see cref="Fallback"/> outside 0..15.</summary>
+    public static Picture ForTeam(int teamIndex) =>
+        (uint)teamIndex < (uint)clubFlags.Length ? clubFlags[teamIndex].Value : Fallback;
+
+    /// <summary>All sixteen flags in team-index order, as the setup screens list them.</summary>
+    public static IReadOnlyList<Picture> All => clubFlags.Select(flag => flag.Value).ToArray();
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Chapas.Platform;
+
+namespace Chapas.Art;
+
+/// <summary>
+/// A float RGBA drawing surface (premultiplied alpha, row 0 at the top) that fills shapes with
+/// anti-aliased edges and turns into a <see cref="Picture"/> at the end.
+/// </summary>
+/// <remarks>
+/// NOTE: the art is painted once at start-up, long before the runtime would re-compile hot
+/// methods, so the pixel loops ask for optimised code straight away.
+/// </remarks>
+internal sealed class Canvas
+{
+    // Below this many pixels a fill runs on one thread; above it rows are spread over the cores.
+    private const int ParallelArea = 131072;
+
+    // Distance beyond a fill's reach at which a pixel surely gets no paint.
+    private const float SkipMargin = 1f;
+
+    private readonly float[] pixels;
+
+    public Canvas(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        Width = width;
+        Height = height;
+        pixels = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Vector2 Center => new(Width / 2f, Height / 2f);
+
+    public void Fill(IShape shape, Rgba color) => Paint(shape, new EdgeCoverage(), new SolidSource(color));
+
+    public void Fill(IShape shape, IPaint paint) => Paint(shape, new EdgeCoverage(), new PaintSource(paint));
+
+    /// <summary>Covers the whole canvas with the paint.</summary>
+    public void Fill(IPaint paint) => Fill(new RoundedBox(Center, Center), paint);
+
+    /// <summary>A soft halo that fades out over <paramref name="reach"/> pixels beyond the shape's edge.</summary>
+    public void Glow(IShape shape, Rgba color, float reach, bool inside = true) =>
+        Paint(shape, new HaloCoverage(reach, inside), new SolidSource(color));
+
+    /// <summary>Lays another canvas of the same size over this one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Compose(Canvas layer)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(layer.pixels.Length, pixels.Length);
+        float[] top = layer.pixels;
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            float keep = 1f - top[i + 3];
+            pixels[i] = top[i] + pixels[i] * keep;
+            pixels[i + 1] = top[i + 1] + pixels[i + 1] * keep;
+            pixels[i + 2] = top[i + 2] + pixels[i + 2] * keep;
+            pixels[i + 3] = top[i + 3] + pixels[i + 3] * keep;
+        }
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return ToColor(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
+    public Picture ToPicture(string name)
+    {
+        var picture = new Picture(name, Width, Height);
+        if (Width * Height < ParallelArea)
+        {
+            CopyRows(picture.Pixels, 0, Height);
+        }
+        else
+        {
+            Parallel.For(0, Height, y => CopyRows(picture.Pixels, y, y + 1));
+        }
+
+        return picture;
+    }
+
+    private static Color ToColor(float r, float g, float b, float a)
+    {
+        if (a <= 0f)
+        {
+            return Color.Transparent;
+        }
+
+        return new Color(ToByte(r / a), ToByte(g / a), ToByte(b / a), ToByte(a));
+    }
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CopyRows(byte[] bytes, int fromRow, int toRow)
+    {
+        for (int i = fromRow * Width * 4, end = toRow * Width * 4; i < end; i += 4)
+        {
+            Color c = ToColor(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+            (bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]) = (c.R, c.G, c.B, c.A);
+        }
+    }
+
+    private void Paint<TCoverage, TSource>(IShape shape, TCoverage coverage, TSource source)
+        where TCoverage : struct, ICoverage
+        where TSource : struct, IColorSource
+    {
+        Bounds box = shape.Bounds.Grow(coverage.Reach + 1f).Intersect(new Bounds(0, 0, Width, Height));
+        int x0 = (int)MathF.Floor(box.MinX), x1 = (int)MathF.Ceiling(box.MaxX);
+        int y0 = (int)MathF.Floor(box.MinY), y1 = (int)MathF.Ceiling(box.MaxY);
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+
+        if ((x1 - x0) * (y1 - y0) < ParallelArea)
+        {
+            for (int y = y0; y < y1; y++)
+            {
+                PaintRow(shape, coverage, source, y, x0, x1);
+            }
+        }
+        else
+        {
+            Parallel.For(y0, y1, y => PaintRow(shape, coverage, source, y, x0, x1));
+        }
+    }
+
+    // A pixel further than the reach from the edge leaves the pixels up to that distance
+    // untouched too (distances change at most one per pixel), so empty stretches are skipped.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void PaintRow<TCoverage, TSource>(IShape shape, TCoverage coverage, TSource source, int y, int x0, int x1)
+        where TCoverage : struct, ICoverage
+        where TSource : struct, IColorSource
+    {
+        for (int x = x0; x < x1; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            float distance = shape.Distance(p);
+            float outside = distance - coverage.Reach;
+            if (outside > SkipMargin)
+            {
+                x += (int)(outside - SkipMargin);
+                continue;
+            }
+
+            float cover = coverage.Of(distance);
+            if (cover > 0f)
+            {
+                Blend((y * Width + x) * 4, source.At(p), cover);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Blend(int i, Rgba c, float cover)
+    {
+        float a = Math.Clamp(c.A * cover, 0f, 1f);
+        float keep = 1f - a;
+        pixels[i] = c.R * a + pixels[i] * keep;
+        pixels[i + 1] = c.G * a + pixels[i + 1] * keep;
+        pixels[i + 2] = c.B * a + pixels[i + 2] * keep;
+        pixels[i + 3] = a + pixels[i + 3] * keep;
+    }
+
+    private interface ICoverage
+    {
+        float Reach { get; }
+
+        float Of(float distance);
+    }
+
+    private interface IColorSource
+    {
+        Rgba At(Vector2 p);
+    }
+
+    private readonly struct EdgeCoverage : ICoverage
+    {
+        public float Reach => 0f;
+
+        public float Of(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+    }
+
+    private readonly struct HaloCoverage(float reach, bool inside) : ICoverage
+    {
+        public float Reach => reach;
+
+        public float Of(float distance)
+        {
+            if (distance <= 0f)
+            {
+                return inside ? 1f : 0f;
+            }
+
+            float f = MathF.Max(0f, 1f - distance / reach);
+            return f * f;
+        }
+    }
+
+    private readonly struct SolidSource(Rgba color) : IColorSource
+    {
+        public Rgba At(Vector2 p) => color;
+    }
+
+    private readonly struct PaintSource(IPaint paint) : IColorSource
+    {
+        public Rgba At(Vector2 p) => paint.At(p);
+    }
+}
