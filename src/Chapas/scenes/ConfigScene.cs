@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chapas.Ads;
 using Chapas.Art;
 using Chapas.Platform;
 using Chapas.Storage;
@@ -28,6 +29,7 @@ public sealed class ConfigScene : ISceneSetup
     private const float BarHeightPixels = 22f;
     private const float FormationY = 518f;
     private const float LengthY = 648f;
+    private const float CornerYaw = 12f;
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 165);
@@ -58,21 +60,23 @@ public sealed class ConfigScene : ISceneSetup
             availableTeams = Flags.All,
             availableFormations = formationNames,
             availableTimes = matchLengthLabels,
+            tapSfx = Sounds.Tap,
+            adsManager = engine.CreateObject("AdsManager").Add(new AdsManager()),
         });
 
         Side(engine, controller, 1, "JUGADOR 1", penalty);
         Side(engine, controller, 2, twoPlayers ? "JUGADOR 2" : "CPU", penalty);
         Versus(engine);
         MatchLength(engine, controller);
-        ScreenKit.Button(engine, ConfigController.backButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), Grey);
-        ScreenKit.Button(engine, ConfigController.startButton, "JUGAR", ScreenRect.Centered(1130f, LengthY, 240f, 88f), Green);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.backButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), Grey), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.startButton, "JUGAR", ScreenRect.Centered(1130f, LengthY, 240f, 88f), Green), -CornerYaw);
     }
 
     private static void Side(Engine engine, ConfigController controller, int side, string heading, bool penalty)
     {
         float x = side == 1 ? LeftColumn : RightColumn;
         string prefix = side == 1 ? "p1" : "p2";
-        float panelBottom = penalty ? 460f : 570f;
+        float panelBottom = penalty ? 475f : 570f;
         ScreenKit.Flat(engine, prefix + "Panel", new ScreenRect(x - 250f, 92f, 500f, panelBottom - 92f), ScreenKit.PanelZ)
             .Require<QuadRenderer>().Picture = UiArt.Panel;
         ScreenKit.Text(engine, prefix + "Heading", heading, new Vector2(x, 128f), 34f, TextAlignment.Center, Soft);

@@ -19,6 +19,7 @@ public sealed class MenuScene : ISceneSetup
     private const float DialogButtonHeight = 96f;
     private const float MusicVolume = 0.55f;
     private const float CoinBeat = 1.12f;
+    private const float CornerYaw = 12f;
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 150);
@@ -28,7 +29,6 @@ public sealed class MenuScene : ISceneSetup
     private static readonly Color Orange = Color.FromHex(0xE08A1E);
     private static readonly Color Red = Color.FromHex(0xD04A3C);
     private static readonly Color Grey = Color.FromHex(0x5B6775);
-    private static readonly Color CounterPlate = Color.FromHex(0x000000, 120);
 
     public string Name => SceneNames.MenuScene;
 
@@ -39,12 +39,12 @@ public sealed class MenuScene : ISceneSetup
         Title(engine);
         var menu = engine.CreateObject("MenuController");
         menu.Add(new AudioSource());
-        var controller = menu.Add(new MenuController());
+        var controller = menu.Add(new MenuController { tapSfx = Sounds.Tap });
         (controller.playerWins, _) = Counter(engine, "playerWins", UiArt.Trophy, 40f);
-        (controller.playerMoney, var coin) = Counter(engine, "playerMoney", UiArt.Coin, 1000f);
+        (controller.playerMoney, var coin) = Counter(engine, "playerMoney", UiArt.Coin, 960f);
         coin.Add(new HeartBeatAnimationEffect { intensity = CoinBeat });
-        ScreenKit.Button(engine, MenuController.quitButton, "SALIR", ScreenRect.Centered(140f, 660f, 210f, 72f), Red);
-        ScreenKit.Button(engine, MenuController.settingsButton, "AJUSTES", ScreenRect.Centered(1140f, 660f, 210f, 72f), Grey);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.quitButton, "SALIR", ScreenRect.Centered(140f, 660f, 210f, 72f), Red), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.settingsButton, "AJUSTES", ScreenRect.Centered(1140f, 660f, 210f, 72f), Grey), -CornerYaw);
 
         var canvas = engine.CreateObject("MenuCanvas");
         canvas.Add(new Platform.Canvas());
@@ -62,16 +62,17 @@ public sealed class MenuScene : ISceneSetup
     {
         var logo = ScreenKit.Flat(engine, "Title", ScreenRect.Centered(640f, 165f, 600f, 225f), ScreenKit.PanelZ);
         logo.Require<QuadRenderer>().Picture = UiArt.TitleLogo;
-        var star = ScreenKit.Flat(engine, "TitleStar", ScreenRect.Centered(640f, 290f, 54f, 54f), ScreenKit.ButtonZ);
+        var star = ScreenKit.Flat(engine, "TitleStar", ScreenRect.Centered(640f, 303f, 54f, 54f), ScreenKit.ButtonZ);
         star.Require<QuadRenderer>().Picture = UiArt.Star;
         star.Add(new ScaleAnimator());
+        star.Add(new Rotator());
     }
 
     /// <summary>An icon and a number on a dark plate.</summary>
     private static (GameObject Number, GameObject Icon) Counter(Engine engine, string name, Picture icon, float left)
     {
-        var plate = ScreenKit.Flat(engine, name + "Plate", new ScreenRect(left, 28f, 240f, 76f), ScreenKit.PanelZ);
-        plate.Require<QuadRenderer>().Color = CounterPlate;
+        var plate = ScreenKit.Flat(engine, name + "Plate", new ScreenRect(left, 26f, 280f, 80f), ScreenKit.PanelZ);
+        plate.Require<QuadRenderer>().Picture = UiArt.Panel;
         var badge = ScreenKit.Flat(engine, name + "Icon", ScreenRect.Centered(left + 42f, 66f, 64f, 64f), ScreenKit.ButtonZ, plate);
         badge.Require<QuadRenderer>().Picture = icon;
         return (ScreenKit.Text(engine, name, "0", new Vector2(left + 88f, 66f), CounterTextHeight, TextAlignment.Left, Gold, plate), badge);
@@ -94,8 +95,8 @@ public sealed class MenuScene : ISceneSetup
     {
         var dialog = ScreenKit.Dialog(engine, canvas, "leagueDialog", ScreenRect.Centered(640f, 370f, 620f, 470f), UiArt.Panel, DialogSortOrder);
         DialogTitle(engine, dialog, "LIGA");
-        controller.createNewLeagueBtn = DialogButton(engine, dialog, "createNewLeagueBtn", "NUEVA LIGA", 320f, Green, controller.createNewLeague);
-        controller.loadLeagueBtn = DialogButton(engine, dialog, "loadLeagueBtn", "CONTINUAR", 435f, Blue, controller.loadLeague);
+        controller.createNewLeagueBtn = DialogButton(engine, dialog, "createNewLeagueBtn", "NUEVA LIGA", 305f, Green, controller.createNewLeague);
+        controller.loadLeagueBtn = DialogButton(engine, dialog, "loadLeagueBtn", "CONTINUAR", 415f, Blue, controller.loadLeague);
         CloseButton(engine, dialog, "closeLeagueDialog", controller.closeLeagueDialog);
         controller.leagueDialog = dialog;
         dialog.SetActive(false);
@@ -137,7 +138,7 @@ public sealed class MenuScene : ISceneSetup
     private static MusicManager Music(Engine engine, UiToggle musicToggle)
     {
         var music = engine.CreateObject("MusicManager");
-        var source = music.Add(new AudioSource { Loop = true, Volume = MusicVolume });
+        var source = music.Add(new AudioSource { Clip = Sounds.Music, Loop = true, Volume = MusicVolume });
         return music.Add(new MusicManager { musicSource = source, musicToggle = musicToggle });
     }
 }

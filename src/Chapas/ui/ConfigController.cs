@@ -1,4 +1,5 @@
 using System.Collections;
+using Chapas.Ads;
 using Chapas.Platform;
 using Chapas.Storage;
 using Chapas.Teams;
@@ -59,6 +60,9 @@ public sealed class ConfigController : TapScreen
     public int p2FormationCounter;
     public int p2TeamCounter;
     public int timeCounter;
+
+    /// <summary>Asked for an interstitial at every start.</summary>
+    public AdsManager? adsManager;
 
     public ConfigController()
         : base(animationSpeed: 11f, acceptsTapsAtCreation: true, TapSound.HonoursSetting)
@@ -192,6 +196,7 @@ public sealed class ConfigController : TapScreen
         Store.SetInt(StoreKeys.OpponentFormation, p2FormationCounter);
         Store.SetInt(StoreKeys.OpponentFlag, p2TeamCounter);
         Store.SetInt(StoreKeys.GameTime, timeCounter);
+        adsManager?.ShowAds();
         yield return Leave(IsPenalty() ? SceneNames.PenaltyScene : SceneNames.GameScene);
     }
 

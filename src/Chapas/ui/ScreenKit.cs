@@ -24,6 +24,9 @@ public static class ScreenKit
     /// <summary>Thickness of a 3D button, in pixels.</summary>
     public const float ButtonDepthPixels = 30f;
 
+    /// <summary>Turn of a tilted 3D button about x, so its lit top edge shows.</summary>
+    public const float ButtonTiltDegrees = -18f;
+
     private static readonly Color TextOutline = Color.FromHex(0x000000, 200);
 
     /// <summary>The world point shown at screen pixel (x, y), at depth z.</summary>
@@ -65,6 +68,17 @@ public static class ScreenKit
         button.Transform.Position = At(rect.Center.X, rect.Center.Y, ButtonZ);
         button.Add(new BoxRenderer { Size = size, Color = color, Label = label, LabelHeight = 0.42f });
         button.Add(new BoxCollider { Size = size });
+        return button;
+    }
+
+    /// <summary>
+    /// Turns a 3D button so that its depth shows: tipped back and turned by
+    /// <paramref name="yawDegrees"/> toward the middle of the screen. Taps still find it by its
+    /// unturned box.
+    /// </summary>
+    public static GameObject Tilted(GameObject button, float yawDegrees)
+    {
+        button.Transform.EulerAngles = new Vector3(ButtonTiltDegrees, yawDegrees, 0f);
         return button;
     }
 
