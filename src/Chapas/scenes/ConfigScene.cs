@@ -14,10 +14,10 @@ namespace Chapas.Scenes;
 public sealed class ConfigScene : ISceneSetup
 {
     /// <summary>Formation names, in formation-index order of the formation table.</summary>
-    public static readonly IReadOnlyList<string> formationNames = ["2-2", "1-2-1", "2-1-1", "4-0", "Diagonal"];
+    public static readonly IReadOnlyList<string> FormationNames = ["2-2", "1-2-1", "2-1-1", "4-0", "Diagonal"];
 
     /// <summary>Match-length labels, by the match-length index the match turns into seconds.</summary>
-    public static readonly IReadOnlyList<string> matchLengthLabels = ["2 MIN", "4 MIN", "6 MIN"];
+    public static readonly IReadOnlyList<string> MatchLengthLabels = ["2 MIN", "4 MIN", "6 MIN"];
 
     private const float LeftColumn = 330f;
     private const float RightColumn = 950f;
@@ -58,8 +58,8 @@ public sealed class ConfigScene : ISceneSetup
         var controller = setup.Add(new ConfigController
         {
             availableTeams = Flags.All,
-            availableFormations = formationNames,
-            availableTimes = matchLengthLabels,
+            availableFormations = FormationNames,
+            availableTimes = MatchLengthLabels,
             tapSfx = Sounds.Tap,
             adsManager = engine.CreateObject("AdsManager").Add(new AdsManager()),
         });
@@ -68,8 +68,8 @@ public sealed class ConfigScene : ISceneSetup
         Side(engine, controller, 2, twoPlayers ? "JUGADOR 2" : "CPU", penalty);
         Versus(engine);
         MatchLength(engine, controller);
-        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.backButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), Grey), CornerYaw);
-        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.startButton, "JUGAR", ScreenRect.Centered(1130f, LengthY, 240f, 88f), Green), -CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), Grey), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.StartButton, "JUGAR", ScreenRect.Centered(1130f, LengthY, 240f, 88f), Green), -CornerYaw);
     }
 
     private static void Side(Engine engine, ConfigController controller, int side, string heading, bool penalty)

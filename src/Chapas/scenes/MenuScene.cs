@@ -43,8 +43,8 @@ public sealed class MenuScene : ISceneSetup
         (controller.playerWins, _) = Counter(engine, "playerWins", UiArt.Trophy, 40f);
         (controller.playerMoney, var coin) = Counter(engine, "playerMoney", UiArt.Coin, 960f);
         coin.Add(new HeartBeatAnimationEffect { intensity = CoinBeat });
-        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.quitButton, "SALIR", ScreenRect.Centered(140f, 660f, 210f, 72f), Red), CornerYaw);
-        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.settingsButton, "AJUSTES", ScreenRect.Centered(1140f, 660f, 210f, 72f), Grey), -CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.QuitButton, "SALIR", ScreenRect.Centered(140f, 660f, 210f, 72f), Red), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.SettingsButton, "AJUSTES", ScreenRect.Centered(1140f, 660f, 210f, 72f), Grey), -CornerYaw);
 
         var canvas = engine.CreateObject("MenuCanvas");
         canvas.Add(new Platform.Canvas());
@@ -131,7 +131,7 @@ public sealed class MenuScene : ISceneSetup
             .Add(new UiToggle { Rect = ScreenRect.Centered(690f, y, 300f, 84f), Label = label, FontSize = 34f });
         var icon = engine.CreateObject(name + "Icon", "Untagged", dialog);
         icon.Add(new UiImage { Rect = ScreenRect.Centered(470f, y, 80f, 80f), Picture = on });
-        icon.Add(new ToggleIcon { toggle = toggle, onPicture = on, offPicture = off });
+        icon.Add(new ToggleIcon { Toggle = toggle, OnPicture = on, OffPicture = off });
         return toggle;
     }
 

@@ -13,7 +13,7 @@ namespace Chapas.Ui;
 public abstract class ButtonScreen : Behaviour
 {
     /// <summary>How much a pressed button grows in x and y.</summary>
-    public const float pressGrowth = 1.1f;
+    public const float PressGrowth = 1.1f;
 
     /// <summary>Speed factor of the press animation: each of its two phases lasts 1/speed seconds.</summary>
     public float buttonAnimationSpeed;
@@ -37,7 +37,7 @@ public abstract class ButtonScreen : Behaviour
     }
 
     /// <summary>
-    /// The press animation: grow to <see cref="pressGrowth"/> times the resting x and y scale and
+    /// The press animation: grow to <see cref="PressGrowth"/> times the resting x and y scale and
     /// settle back exactly to it, leaving the depth scale alone. Start it with StartRoutine; it
     /// clears <see cref="canTap"/> at once and sets it again when it ends.
     /// </summary>
@@ -45,7 +45,7 @@ public abstract class ButtonScreen : Behaviour
     {
         canTap = false;
         var startingScale = Hold(button);
-        var destinationScale = startingScale * pressGrowth;
+        var destinationScale = startingScale * PressGrowth;
         float t = 0f;
         do
         {

@@ -14,17 +14,17 @@ namespace Chapas.Ui;
 /// </summary>
 public sealed class ConfigController : TapScreen
 {
-    public const string startButton = "Btn-Start";
-    public const string backButton = "Btn-Back";
+    public const string StartButton = "Btn-Start";
+    public const string BackButton = "Btn-Back";
 
     /// <summary>Seconds between the start or back tap and the scene load.</summary>
-    public const float leaveDelaySeconds = 0.5f;
+    public const float LeaveDelaySeconds = 0.5f;
 
     /// <summary>Seconds after a club arrow before the flag takes its own press animation.</summary>
-    public const float flagDelaySeconds = 0.07f;
+    public const float FlagDelaySeconds = 0.07f;
 
     /// <summary>A bar's x scale per point of the club's rating.</summary>
-    public const float barScalePerPoint = 0.1f;
+    public const float BarScalePerPoint = 0.1f;
 
     public GameObject? p1TeamSel;
     public GameObject? p1FormationSel;
@@ -106,7 +106,7 @@ public sealed class ConfigController : TapScreen
         }
     }
 
-    protected override IEnumerator buttonTapped(GameObject button)
+    protected override IEnumerator ButtonTapped(GameObject button)
     {
         if (Answer(button.Name) is not { } answer)
         {
@@ -131,8 +131,8 @@ public sealed class ConfigController : TapScreen
         "p2-FBR" => ChangeFormation(2, 1),
         "durationBtnLeft" => ChangeLength(-1),
         "durationBtnRight" => ChangeLength(1),
-        startButton => StartMatch(),
-        backButton => Leave(SceneNames.MenuScene),
+        StartButton => StartMatch(),
+        BackButton => Leave(SceneNames.MenuScene),
         _ => null,
     };
 
@@ -154,7 +154,7 @@ public sealed class ConfigController : TapScreen
         ShowFlag(flag, club);
         ShowBars(power, time, club);
         ShowName(name, club);
-        yield return new Wait(flagDelaySeconds);
+        yield return new Wait(FlagDelaySeconds);
         if (flag is not null)
         {
             StartRoutine(animateButton(flag));
@@ -202,7 +202,7 @@ public sealed class ConfigController : TapScreen
 
     private IEnumerator Leave(string scene)
     {
-        yield return new Wait(leaveDelaySeconds);
+        yield return new Wait(LeaveDelaySeconds);
         Engine.LoadScene(scene);
     }
 
@@ -227,7 +227,7 @@ public sealed class ConfigController : TapScreen
     {
         if (bar is not null)
         {
-            bar.Transform.LocalScale = bar.Transform.LocalScale with { X = rating * barScalePerPoint };
+            bar.Transform.LocalScale = bar.Transform.LocalScale with { X = rating * BarScalePerPoint };
         }
     }
 

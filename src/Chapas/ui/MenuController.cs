@@ -13,14 +13,14 @@ namespace Chapas.Ui;
 /// </summary>
 public sealed class MenuController : TapScreen
 {
-    public const string quitButton = "Btn-03";
-    public const string settingsButton = "Btn-05";
+    public const string QuitButton = "Btn-03";
+    public const string SettingsButton = "Btn-05";
 
     /// <summary>Seconds after opening before the 3D buttons answer.</summary>
-    public const float tapDelaySeconds = 1f;
+    public const float TapDelaySeconds = 1f;
 
     /// <summary>Seconds between a choice and what it leads to, so the press animation is seen.</summary>
-    public const float choiceDelaySeconds = 1f;
+    public const float ChoiceDelaySeconds = 1f;
 
     public GameObject? playerWins;
     public GameObject? playerMoney;
@@ -92,20 +92,20 @@ public sealed class MenuController : TapScreen
         StartRoutine(AcceptTapsAfterOpening());
     }
 
-    protected override bool tapsBlocked() =>
+    protected override bool TapsBlocked() =>
         leagueDialog is { ActiveInHierarchy: true } || settingsDialog is { ActiveInHierarchy: true };
 
-    protected override IEnumerator buttonTapped(GameObject button)
+    protected override IEnumerator ButtonTapped(GameObject button)
     {
-        if (button.Name is not (quitButton or settingsButton))
+        if (button.Name is not (QuitButton or SettingsButton))
         {
             yield break;
         }
 
         playSfx(tapSfx);
         Animate(button);
-        yield return new Wait(choiceDelaySeconds);
-        if (button.Name == quitButton)
+        yield return new Wait(ChoiceDelaySeconds);
+        if (button.Name == QuitButton)
         {
             Engine.Quit();
         }
@@ -125,21 +125,21 @@ public sealed class MenuController : TapScreen
     {
         playSfx(tapSfx);
         Animate(league);
-        yield return new Wait(choiceDelaySeconds);
+        yield return new Wait(ChoiceDelaySeconds);
         leagueDialog?.SetActive(true);
         Store.SetInt(StoreKeys.IsPenaltyPlayed, 0);
     }
 
     private IEnumerator StartNewLeague()
     {
-        yield return new Wait(choiceDelaySeconds);
+        yield return new Wait(ChoiceDelaySeconds);
         leagueDialog?.SetActive(false);
         Engine.LoadScene(SceneNames.ConfigLeagueScene);
     }
 
     private IEnumerator StartLoadLeague()
     {
-        yield return new Wait(choiceDelaySeconds);
+        yield return new Wait(ChoiceDelaySeconds);
         leagueDialog?.SetActive(false);
         MatchMode.League.WriteTo(Store);
         Engine.LoadScene(SceneNames.LeagueScene);
@@ -151,13 +151,13 @@ public sealed class MenuController : TapScreen
         mode.WriteTo(Store);
         Store.SetInt(StoreKeys.IsPenaltyPlayed, 0);
         Animate(button);
-        yield return new Wait(choiceDelaySeconds);
+        yield return new Wait(ChoiceDelaySeconds);
         Engine.LoadScene(SceneNames.ConfigScene);
     }
 
     private IEnumerator AcceptTapsAfterOpening()
     {
-        yield return new Wait(tapDelaySeconds);
+        yield return new Wait(TapDelaySeconds);
         canTap = true;
     }
 

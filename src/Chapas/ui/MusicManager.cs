@@ -12,7 +12,7 @@ namespace Chapas.Ui;
 public sealed class MusicManager : Behaviour
 {
     /// <summary>Scenes in which no music plays, whatever the setting.</summary>
-    public static readonly IReadOnlySet<string> silentScenes = new HashSet<string>(StringComparer.Ordinal)
+    public static readonly IReadOnlySet<string> SilentScenes = new HashSet<string>(StringComparer.Ordinal)
     {
         SceneNames.GameScene, SceneNames.PenaltyScene,
     };
@@ -79,7 +79,7 @@ public sealed class MusicManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (silentScenes.Contains(Engine.ActiveSceneName))
+        if (SilentScenes.Contains(Engine.ActiveSceneName))
         {
             musicSource?.Stop();
         }

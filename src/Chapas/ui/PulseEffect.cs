@@ -25,13 +25,13 @@ public abstract class PulseEffect : Behaviour
     public float endScaleX;
     public float endScaleY;
 
-    protected abstract float leadInSeconds { get; }
+    protected abstract float LeadInSeconds { get; }
 
-    protected abstract float growRate { get; }
+    protected abstract float GrowRate { get; }
 
-    protected abstract float shrinkRate { get; }
+    protected abstract float ShrinkRate { get; }
 
-    protected abstract float restSeconds { get; }
+    protected abstract float RestSeconds { get; }
 
     protected override void OnCreated()
     {
@@ -53,11 +53,11 @@ public abstract class PulseEffect : Behaviour
 
     private IEnumerator Pulse()
     {
-        yield return new Wait(leadInSeconds);
+        yield return new Wait(LeadInSeconds);
         float t = 0f;
         do
         {
-            t += Time.DeltaTime * growRate * animSpeed;
+            t += Time.DeltaTime * GrowRate * animSpeed;
             Blend(startScaleX, endScaleX, startScaleY, endScaleY, t);
             yield return null;
         }
@@ -68,7 +68,7 @@ public abstract class PulseEffect : Behaviour
         {
             do
             {
-                r += Time.DeltaTime * shrinkRate * animSpeed;
+                r += Time.DeltaTime * ShrinkRate * animSpeed;
                 Blend(endScaleX, startScaleX, endScaleY, startScaleY, r);
                 yield return null;
             }
@@ -77,7 +77,7 @@ public abstract class PulseEffect : Behaviour
 
         if (Transform.LocalScale.X <= startScaleX)
         {
-            yield return new Wait(restSeconds);
+            yield return new Wait(RestSeconds);
             animationFlag = true;
         }
     }

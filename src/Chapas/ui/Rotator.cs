@@ -10,7 +10,7 @@ namespace Chapas.Ui;
 public sealed class Rotator : Behaviour
 {
     /// <summary>Half-turn about the vertical axis, in degrees.</summary>
-    public const float facingDegrees = 180f;
+    public const float FacingDegrees = 180f;
 
     /// <summary>Sign of the spin.</summary>
     public int dir = 1;
@@ -19,5 +19,5 @@ public sealed class Rotator : Behaviour
     public int speed = 40;
 
     protected override void OnFrame() =>
-        Transform.EulerAngles = new Vector3(0f, facingDegrees, Time.Time * speed * dir);
+        Transform.EulerAngles = new Vector3(0f, FacingDegrees, Time.Time * speed * dir);
 }

@@ -6,7 +6,7 @@ namespace Chapas.Ui;
 /// <summary>
 /// A screen of three-dimensional buttons: while <see cref="canTap"/> holds, every frame starts
 /// a fresh <see cref="tapManager"/>, which finds the button under a tap by a ray from the main
-/// camera and hands it to <see cref="buttonTapped"/>.
+/// camera and hands it to <see cref="ButtonTapped"/>.
 /// </summary>
 public abstract class TapScreen : ButtonScreen
 {
@@ -30,12 +30,12 @@ public abstract class TapScreen : ButtonScreen
         }
 
         ray = camera.ScreenPointToRay(position);
-        if (!Engine.Physics.Raycast(ray, out hitInfo) || tapsBlocked())
+        if (!Engine.Physics.Raycast(ray, out hitInfo) || TapsBlocked())
         {
             yield break;
         }
 
-        yield return buttonTapped(hitInfo.GameObject);
+        yield return ButtonTapped(hitInfo.GameObject);
     }
 
     protected override void OnFrame()
@@ -47,11 +47,11 @@ public abstract class TapScreen : ButtonScreen
     }
 
     /// <summary>True when something on the screen (an open dialog) hides the buttons from taps.</summary>
-    protected virtual bool tapsBlocked() => false;
+    protected virtual bool TapsBlocked() => false;
 
     /// <summary>
     /// The screen's answer to a tap on <paramref name="button"/>; a name the screen does not
     /// know ends at once. Its first step runs in the tap's frame.
     /// </summary>
-    protected abstract IEnumerator buttonTapped(GameObject button);
+    protected abstract IEnumerator ButtonTapped(GameObject button);
 }

@@ -5,15 +5,15 @@ namespace Chapas.Ui;
 /// <summary>An interface picture that shows one icon while a switch is on and another while it is off.</summary>
 public sealed class ToggleIcon : Behaviour
 {
-    public UiToggle? toggle;
-    public Picture? onPicture;
-    public Picture? offPicture;
+    public UiToggle? Toggle { get; set; }
+    public Picture? OnPicture { get; set; }
+    public Picture? OffPicture { get; set; }
 
     protected override void OnFrame()
     {
-        if (toggle is not null && GameObject.Get<UiImage>() is { } image)
+        if (Toggle is not null && GameObject.Get<UiImage>() is { } image)
         {
-            image.Picture = toggle.IsOn ? onPicture : offPicture;
+            image.Picture = Toggle.IsOn ? OnPicture : OffPicture;
         }
     }
 }

@@ -52,8 +52,8 @@ public sealed class ConfigSceneTests
     [Fact]
     public void TheTableHasOneNameForEveryFormationAndOneLabelForEachMatchLength()
     {
-        Assert.Equal(FormationManager.formations, ConfigScene.formationNames.Count);
-        Assert.Equal(["2 MIN", "4 MIN", "6 MIN"], ConfigScene.matchLengthLabels);
+        Assert.Equal(FormationManager.formations, ConfigScene.FormationNames.Count);
+        Assert.Equal(["2 MIN", "4 MIN", "6 MIN"], ConfigScene.MatchLengthLabels);
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public sealed class ConfigSceneTests
         Press(host, "p2-FBR");
         Press(host, "durationBtnLeft");
 
-        host.Tap(ConfigController.startButton);
+        host.Tap(ConfigController.StartButton);
         Assert.Equal([4, 15, 1, 3, 1, 3, 2], Keys(store));
         Assert.Contains("show Interstitial unit", ads.Calls);
         host.StepSeconds(0.45f);
@@ -164,7 +164,7 @@ public sealed class ConfigSceneTests
         Assert.True(host.Shows("p2-TBR"));
 
         Press(host, "p2-TBR");
-        host.Tap(ConfigController.startButton);
+        host.Tap(ConfigController.StartButton);
         Assert.Equal([0, 0, 0, 1, 0, 1, 0], Keys(store));
         host.StepSeconds(0.55f);
         Assert.Equal(SceneNames.PenaltyScene, host.Engine.ActiveSceneName);
@@ -175,7 +175,7 @@ public sealed class ConfigSceneTests
     {
         var ads = new FakeAdsSdk();
         var host = Open(ads: ads);
-        host.Tap(ConfigController.startButton);
+        host.Tap(ConfigController.StartButton);
         host.StepSeconds(0.55f);
         Assert.DoesNotContain(ads.Calls, call => call.StartsWith("show ", StringComparison.Ordinal));
         Assert.Equal(SceneNames.GameScene, host.Engine.ActiveSceneName);
@@ -185,7 +185,7 @@ public sealed class ConfigSceneTests
     public void TheBackButtonReturnsHalfASecondAfterItsTapAndTheBackKeyAtOnceAndSilently()
     {
         var host = Open();
-        host.Tap(ConfigController.backButton);
+        host.Tap(ConfigController.BackButton);
         host.StepSeconds(0.45f);
         Assert.Equal(SceneNames.ConfigScene, host.Engine.ActiveSceneName);
         host.StepSeconds(0.1f);

@@ -36,7 +36,7 @@ public sealed class MenuSceneEndToEndTests : IDisposable
         TapAt(160, "p1-TBR", setup);
         TapAt(190, "p2-TBL", setup);
         TapAt(220, "p1-FBR", setup);
-        TapAt(250, ConfigController.startButton, setup);
+        TapAt(250, ConfigController.StartButton, setup);
 
         var result = Run(8000);
         Assert.Equal(SceneNames.GameScene, result.GetProperty("scene").GetString());

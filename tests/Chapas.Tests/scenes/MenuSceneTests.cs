@@ -129,11 +129,11 @@ public sealed class MenuSceneTests
         var host = Open();
         var settings = Menu(host).settingsDialog!;
         host.StepSeconds(0.5f);
-        host.Tap(MenuController.settingsButton);
+        host.Tap(MenuController.SettingsButton);
         host.StepSeconds(2f);
         Assert.False(settings.ActiveSelf);
 
-        host.Tap(MenuController.settingsButton);
+        host.Tap(MenuController.SettingsButton);
         host.StepSeconds(0.9f);
         Assert.False(settings.ActiveSelf);
         host.StepSeconds(0.2f);
@@ -149,8 +149,8 @@ public sealed class MenuSceneTests
         var host = Open();
         host.Tap("league");
         host.StepSeconds(1.1f);
-        var button = host.Engine.Find(MenuController.settingsButton)!;
-        host.Click(host.RectOf(MenuController.settingsButton).Center);
+        var button = host.Engine.Find(MenuController.SettingsButton)!;
+        host.Click(host.RectOf(MenuController.SettingsButton).Center);
         host.StepSeconds(1.5f);
         Assert.False(Menu(host).settingsDialog!.ActiveSelf);
         Assert.Equal(System.Numerics.Vector3.One, button.Transform.LocalScale);
@@ -162,7 +162,7 @@ public sealed class MenuSceneTests
     {
         var host = Open();
         host.StepSeconds(1.1f);
-        host.Tap(MenuController.quitButton);
+        host.Tap(MenuController.QuitButton);
         host.StepSeconds(0.9f);
         Assert.False(host.Engine.QuitRequested);
         host.StepSeconds(0.2f);
@@ -209,7 +209,7 @@ public sealed class MenuSceneTests
         var store = PreferenceStore.InMemory();
         var host = Open(store);
         host.StepSeconds(1.1f);
-        host.Tap(MenuController.settingsButton);
+        host.Tap(MenuController.SettingsButton);
         host.StepSeconds(1.1f);
         host.StepSeconds(0.2f);
         host.Tap("soundToggle");

@@ -29,7 +29,7 @@ public sealed class ButtonScreenTests
         }, 60, "animation over");
 
         Assert.Equal(rest, fixture.ButtonA.Transform.LocalScale);
-        Assert.Equal(x * ButtonScreen.pressGrowth, peakX, 5);
+        Assert.Equal(x * ButtonScreen.PressGrowth, peakX, 5);
     }
 
     [Theory]

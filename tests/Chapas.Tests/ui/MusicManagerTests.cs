@@ -24,7 +24,7 @@ public sealed class MusicManagerTests : IDisposable
     private static void OpenSettings(TestHost host)
     {
         host.StepSeconds(1.1f);
-        host.Tap(MenuController.settingsButton);
+        host.Tap(MenuController.SettingsButton);
         host.StepSeconds(1.3f);
     }
 

@@ -73,7 +73,7 @@ public sealed class PulseEffectTests
         host.StepSeconds(1f);
         float angle = spinner.Transform.EulerAngles.Z;
         Assert.Equal(-90f * host.Engine.Time.Time, angle, 3);
-        Assert.Equal(Rotator.facingDegrees, spinner.Transform.EulerAngles.Y);
+        Assert.Equal(Rotator.FacingDegrees, spinner.Transform.EulerAngles.Y);
 
         host.Engine.Time.TimeScale = 0f;
         host.StepSeconds(1f);

@@ -53,7 +53,7 @@ internal sealed class TapFixture
 
         public bool Playing => GameObject.Get<AudioSource>() is { IsPlaying: true };
 
-        protected override IEnumerator buttonTapped(GameObject button)
+        protected override IEnumerator ButtonTapped(GameObject button)
         {
             if (!button.Name.StartsWith("Btn", StringComparison.Ordinal))
             {
