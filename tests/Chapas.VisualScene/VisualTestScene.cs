@@ -98,7 +98,7 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
         arrow.Get<QuadRenderer>()!.Pivot = new Vector2(0f, 0.5f);
         arrow.Transform.EulerAngles = new Vector3(0f, 0f, -20f);
 
-        var bar = AddQuad(engine, "Time Bar", new Vector3(-7.6f, 4.45f, -0.8f), new Vector2(6f, 0.3f), TestPictures.Bar());
+        var bar = AddQuad(engine, "Time Bar", new Vector3(-7.6f, -4.5f, -0.8f), new Vector2(6f, 0.3f), TestPictures.Bar());
         bar.Get<QuadRenderer>()!.Pivot = new Vector2(0f, 0.5f);
         bar.Transform.LocalScale = new Vector3(0.6f, 1f, 1f);
 

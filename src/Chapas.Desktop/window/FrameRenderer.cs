@@ -53,7 +53,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (camera is not null)
         {
-            world.Draw(camera);
+            world.Draw(camera, frame.Height);
         }
 
         ui.Draw(engine, frame.Width / Camera.ScreenWidth);

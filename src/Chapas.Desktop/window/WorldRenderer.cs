@@ -54,7 +54,7 @@ internal sealed class WorldRenderer : IDisposable
         DepthOrder.BackToFront(blended);
     }
 
-    public void Draw(Camera camera)
+    public void Draw(Camera camera, int frameHeightPixels)
     {
         var matrices = CameraMatrices.For(camera);
         Rlgl.DrawRenderBatchActive();
@@ -63,7 +63,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        solidDrawer.Begin(matrices);
+        solidDrawer.Begin(camera, matrices, frameHeightPixels);
         foreach (var solid in solids)
         {
             DrawSolid(solid);
