@@ -25,6 +25,11 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
 
     public static readonly Vector3 MarkerPosition = new(3.2f, -2.7f, -1.6f);
 
+    /// <summary>Pure cyan: the interface layer's marker, also found nowhere else.</summary>
+    public static readonly Color InterfaceMarkerColor = new(0, 255, 255);
+
+    public static readonly ScreenRect InterfaceMarker = new(1180f, 70f, 24f, 24f);
+
     /// <summary>Where piece <paramref name="index"/> (showing flag <paramref name="index"/>) stands.</summary>
     public static Vector3 PiecePosition(int index)
     {
@@ -142,6 +147,7 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
         AddElement(engine, canvas, new UiToggle { Rect = new ScreenRect(1010f, 560f, 250f, 50f), Label = "Sonido" }).SetWithoutNotify(true);
         AddElement(engine, canvas, new UiImage { Rect = new ScreenRect(20f, 12f, 300f, 48f), Tint = new Color(0, 0, 0, 140), CornerRadius = 14f });
         AddElement(engine, canvas, new UiText { Rect = new ScreenRect(20f, 12f, 300f, 48f), Text = "¿Listo? ñandú", FontSize = 28f });
+        AddElement(engine, canvas, new UiImage { Rect = InterfaceMarker, Tint = InterfaceMarkerColor });
         for (int i = PieceCount; i < Flags.Count; i++)
         {
             AddElement(engine, canvas, new UiImage
