@@ -20,6 +20,9 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
     public const float DiscRadius = 0.5f;
     public const int PieceCount = 10;
 
+    /// <summary>The piece under the power circle and the arrow, whose face is veiled by them.</summary>
+    public const int AimedPiece = 1;
+
     /// <summary>Pure magenta: nothing else in the scene has this colour.</summary>
     public static readonly Color MarkerColor = new(255, 0, 255);
 
@@ -97,7 +100,7 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
 
     private static void AddAimingMarks(Engine engine)
     {
-        var aimed = PiecePosition(1);
+        var aimed = PiecePosition(AimedPiece);
         AddQuad(engine, "Power Circle", aimed with { Z = -1.4f }, new Vector2(2.6f, 2.6f), TestPictures.PowerCircle());
         var arrow = AddQuad(engine, "Arrow", aimed with { Z = -1.5f }, new Vector2(2.4f, 0.6f), TestPictures.Arrow());
         arrow.Get<QuadRenderer>()!.Pivot = new Vector2(0f, 0.5f);
