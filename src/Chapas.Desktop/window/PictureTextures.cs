@@ -11,7 +11,7 @@ namespace Chapas.Desktop.Window;
 /// </summary>
 internal sealed unsafe class PictureTextures(CaptionPainter captions) : IDisposable
 {
-    private readonly Dictionary<Picture, (Texture2D Texture, int Version)> loaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, (Texture2D Texture, int Version, bool Opaque)> loaded = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Raylib's 1×1 white texture, for shapes drawn in a plain colour.</summary>
     public static Texture2D White => new()
@@ -19,36 +19,49 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions) : IDisposa
         Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    public Texture2D For(Picture? picture)
-    {
-        if (picture is null)
-        {
-            return White;
-        }
+    public Texture2D For(Picture? picture) => picture is null ? White : Entry(picture).Texture;
 
-        if (loaded.TryGetValue(picture, out var entry))
-        {
-            if (entry.Version == picture.Version)
-            {
-                return entry.Texture;
-            }
-
-            Raylib.UnloadTexture(entry.Texture);
-        }
-
-        var texture = Upload(picture);
-        loaded[picture] = (texture, picture.Version);
-        return texture;
-    }
+    /// <summary>Whether every pixel of the picture covers what is behind it (no picture: a plain fill does).</summary>
+    public bool IsOpaque(Picture? picture) => picture is null || Entry(picture).Opaque;
 
     public void Dispose()
     {
-        foreach (var (texture, _) in loaded.Values)
+        foreach (var (texture, _, _) in loaded.Values)
         {
             Raylib.UnloadTexture(texture);
         }
 
         loaded.Clear();
+    }
+
+    private (Texture2D Texture, int Version, bool Opaque) Entry(Picture picture)
+    {
+        if (loaded.TryGetValue(picture, out var entry))
+        {
+            if (entry.Version == picture.Version)
+            {
+                return entry;
+            }
+
+            Raylib.UnloadTexture(entry.Texture);
+        }
+
+        entry = (Upload(picture), picture.Version, AllOpaque(picture.Pixels));
+        loaded[picture] = entry;
+        return entry;
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != byte.MaxValue)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private Texture2D Upload(Picture picture)
