@@ -40,7 +40,7 @@ internal sealed unsafe class SolidDrawer : IDisposable
     {
         camera = viewer;
         screenScale = ScreenScale.For(viewer, frameHeightPixels);
-        shader.SetViewer(-matrices.Forward);
+        shader.SetViewer(viewer.Orthographic, viewer.Orthographic ? -matrices.Forward : RaylibSpace.Point(viewer.Transform.Position));
     }
 
     public void Disc(DiscRenderer piece)

@@ -66,6 +66,14 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(RaylibSpace.ForRaylib(matrices.View));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+        // Opaque pictures (the pitch) go first, so the soft outlines of the solids blend over them.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var quad in opaqueQuads)
+        {
+            flatDrawer.Quad(quad);
+        }
+
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         solidDrawer.Begin(camera, matrices, frameHeightPixels);
         foreach (var solid in solids)
@@ -74,10 +82,6 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         Rlgl.DisableBackfaceCulling();
-        foreach (var quad in opaqueQuads)
-        {
-            flatDrawer.Quad(quad);
-        }
 
         // See-through things test against the solids but do not hide one another.
         Rlgl.DrawRenderBatchActive();
