@@ -6,7 +6,8 @@ namespace Chapas.VisualScene;
 /// <summary>
 /// Shows the visual test scene in a window. Options: --frames N, --screenshot FILE,
 /// --whole-window (screenshot with the bars), --width W, --height H, --perspective,
-/// --timings (print frame-time figures at the end).
+/// --timings (print frame-time figures at the end), --sound (play through the audio device and
+/// say whether one was opened).
 /// </summary>
 internal static class Program
 {
@@ -23,7 +24,14 @@ internal static class Program
         }
 
         var scene = new VisualTestScene(options.ContainsKey("--perspective"));
-        var host = new GameHost(new EngineSettings(new SceneRegistry([scene])) { Seed = 1 }, scene.Name);
+        using var audio = options.ContainsKey("--sound") ? new RaylibAudioBackend() : null;
+        if (audio is not null)
+        {
+            Console.WriteLine(audio.IsAudible ? "audio device open" : "no audio device");
+        }
+
+        var settings = new EngineSettings(new SceneRegistry([scene])) { Seed = 1, AudioBackend = audio };
+        var host = new GameHost(settings, scene.Name);
         var summary = new TimingSummary(WarmUpFrames);
         var window = new WindowOptions
         {

@@ -52,6 +52,9 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
         AddAimingMarks(engine);
         AddButtonAndTexts(engine);
         AddInterface(engine);
+        var speaker = engine.CreateObject("Speaker");
+        speaker.Add(new AudioSource());
+        speaker.Add(new Jingle());
     }
 
     private void AddCamera(Engine engine)

@@ -12,6 +12,10 @@ public sealed class VisualSceneRenders : IDisposable
     public const string Square = "square";
     public const string SquareWindow = "square-window";
     public const string Perspective = "perspective";
+    public const string Sound = "sound";
+
+    // ALSA's null device: a sound card that plays into nothing, so the real audio code runs here.
+    private const string NullSoundCard = "pcm.!default { type null }\n";
 
     private const int Frames = 30;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
@@ -22,10 +26,12 @@ public sealed class VisualSceneRenders : IDisposable
         (Square, "--width 1000 --height 1000"),
         (SquareWindow, "--width 1000 --height 1000 --whole-window"),
         (Perspective, "--perspective"),
+        (Sound, "--sound"),
     ];
 
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-visual-").FullName;
     private readonly Dictionary<string, string> failures = [];
+    private readonly Dictionary<string, string> outputs = [];
 
     public VisualSceneRenders()
     {
@@ -50,6 +56,14 @@ public sealed class VisualSceneRenders : IDisposable
         return Screenshot.Load(PathOf(name));
     }
 
+    /// <summary>What a render printed, after checking that it ended well.</summary>
+    public string Output(string name)
+    {
+        Skip.If(SkipReason is not null, SkipReason);
+        Assert.False(failures.TryGetValue(name, out string? failure), failure);
+        return outputs[name];
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private string PathOf(string name) => Path.Combine(folder, name + ".png");
@@ -58,6 +72,14 @@ public sealed class VisualSceneRenders : IDisposable
     {
         string program = Path.Combine(AppContext.BaseDirectory, "Chapas.VisualScene.dll");
         var start = WindowLauncher.StartInfo(index, program, $"--frames {Frames} --screenshot {PathOf(name)} {options}");
+        if (name == Sound)
+        {
+            string home = Path.Combine(folder, "home");
+            Directory.CreateDirectory(home);
+            File.WriteAllText(Path.Combine(home, ".asoundrc"), NullSoundCard);
+            start.Environment["HOME"] = home;
+        }
+
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -68,6 +90,11 @@ public sealed class VisualSceneRenders : IDisposable
 
         process.WaitForExit();
         bool written = File.Exists(PathOf(name));
+        lock (outputs)
+        {
+            outputs[name] = output.Result;
+        }
+
         if (process.ExitCode != 0 || !written)
         {
             lock (failures)

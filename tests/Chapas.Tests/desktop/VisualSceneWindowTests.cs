@@ -79,6 +79,13 @@ public sealed class VisualSceneWindowTests(VisualSceneRenders renders) : IClassF
         Assert.Equal(size.X, size.Y, 1f);
     }
 
+    [SkippableFact]
+    public void SoundsPlayThroughARealDeviceDuringTheRun()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the null sound card is ALSA's");
+        Assert.Contains("audio device open", renders.Output(VisualSceneRenders.Sound));
+    }
+
     /// <summary>The share of a piece's radius its picture face covers, as the piece is modelled.</summary>
     private const float DiscMeshFaceShare = 0.84f;
 
