@@ -23,7 +23,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         this.engine = engine;
         fonts = FontSet.Load(log);
-        textures = new PictureTextures(new CaptionPainter(fonts));
+        textures = new PictureTextures(new CaptionPainter(fonts), log);
         world = new WorldRenderer(textures, fonts);
         ui = new UiRenderer(textures, fonts);
     }

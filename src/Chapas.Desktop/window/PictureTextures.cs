@@ -9,7 +9,7 @@ namespace Chapas.Desktop.Window;
 /// are drawn into the texture once, at upload. Textures are premultiplied, mipmapped and
 /// filtered trilinearly, so a flag drawn small stays sharp without shimmering.
 /// </summary>
-internal sealed unsafe class PictureTextures(CaptionPainter captions) : IDisposable
+internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter log) : IDisposable
 {
     private readonly Dictionary<Picture, (Texture2D Texture, int Version, bool Opaque)> loaded = new(ReferenceEqualityComparer.Instance);
 
@@ -28,7 +28,10 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions) : IDisposa
     {
         foreach (var (texture, _, _) in loaded.Values)
         {
-            Raylib.UnloadTexture(texture);
+            if (texture.Id != White.Id)
+            {
+                Raylib.UnloadTexture(texture);
+            }
         }
 
         loaded.Clear();
@@ -43,7 +46,10 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions) : IDisposa
                 return entry;
             }
 
-            Raylib.UnloadTexture(entry.Texture);
+            if (entry.Texture.Id != White.Id)
+            {
+                Raylib.UnloadTexture(entry.Texture);
+            }
         }
 
         entry = (Upload(picture), picture.Version, AllOpaque(picture.Pixels));
@@ -67,6 +73,13 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions) : IDisposa
     private Texture2D Upload(Picture picture)
     {
         var texture = FromPixels(Premultiply(picture.Pixels), picture.Width, picture.Height);
+        if (texture.Id == 0)
+        {
+            // Too large for the GPU, or no memory left for it: shown as a plain fill instead.
+            log.WriteLine($"chapas: could not upload the picture '{picture.Name}' ({picture.Width}×{picture.Height})");
+            return White;
+        }
+
         if (picture.Captions.Count > 0)
         {
             texture = captions.Paint(texture, picture.Captions);

@@ -51,7 +51,14 @@ internal sealed class WorldRenderer : IDisposable
             var components = candidate.Components;
             for (int j = 0; j < components.Count; j++)
             {
-                Collect(components[j], depth, eye, forward);
+                try
+                {
+                    Collect(components[j], depth, eye, forward);
+                }
+                catch (Exception error)
+                {
+                    DrawFailure.Report(components[j], error);
+                }
             }
         }
 
@@ -70,7 +77,14 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var quad in opaqueQuads)
         {
-            flatDrawer.Quad(quad);
+            try
+            {
+                flatDrawer.Quad(quad);
+            }
+            catch (Exception error)
+            {
+                DrawFailure.Report(quad, error);
+            }
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -78,7 +92,14 @@ internal sealed class WorldRenderer : IDisposable
         solidDrawer.Begin(camera, matrices, frameHeightPixels);
         foreach (var solid in solids)
         {
-            DrawSolid(solid);
+            try
+            {
+                DrawSolid(solid);
+            }
+            catch (Exception error)
+            {
+                DrawFailure.Report(solid, error);
+            }
         }
 
         Rlgl.DisableBackfaceCulling();
@@ -88,7 +109,14 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var item in blended)
         {
-            DrawBlended(item, camera.Transform.Forward);
+            try
+            {
+                DrawBlended(item, camera.Transform.Forward);
+            }
+            catch (Exception error)
+            {
+                DrawFailure.Report(item.Source, error);
+            }
         }
 
         Rlgl.DrawRenderBatchActive();
