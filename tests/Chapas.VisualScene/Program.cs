@@ -7,7 +7,7 @@ namespace Chapas.VisualScene;
 /// Shows the visual test scene in a window. Options: --frames N, --screenshot FILE,
 /// --whole-window (screenshot with the bars), --width W, --height H, --perspective,
 /// --timings (print frame-time figures at the end), --sound (play through the audio device and
-/// say whether one was opened).
+/// say whether one was opened), --hold X Y (press the pointer there, in logical pixels, and hold it).
 /// </summary>
 internal static class Program
 {
@@ -20,7 +20,8 @@ internal static class Program
         for (int i = 0; i < args.Length; i++)
         {
             bool takesValue = args[i] is "--frames" or "--screenshot" or "--width" or "--height";
-            options[args[i]] = takesValue && i + 1 < args.Length ? args[++i] : null;
+            bool takesPoint = args[i] is "--hold" && i + 2 < args.Length;
+            options[args[i]] = takesPoint ? $"{args[++i]} {args[++i]}" : takesValue && i + 1 < args.Length ? args[++i] : null;
         }
 
         var scene = new VisualTestScene(options.ContainsKey("--perspective"));
@@ -41,6 +42,7 @@ internal static class Program
             Width = Number(options, "--width") ?? 1280,
             Height = Number(options, "--height") ?? 720,
             OnFrame = summary.Add,
+            Driver = Point(options.GetValueOrDefault("--hold")) is { } held ? new HoldDriver(held) : null,
         };
         int result = WindowRunner.Run(host, window);
         if (options.ContainsKey("--timings"))
@@ -50,6 +52,11 @@ internal static class Program
 
         return result;
     }
+
+    private static System.Numerics.Vector2? Point(string? text) =>
+        text?.Split(' ') is [var x, var y] && float.TryParse(x, out float px) && float.TryParse(y, out float py)
+            ? new System.Numerics.Vector2(px, py)
+            : null;
 
     private static int? Number(Dictionary<string, string?> options, string name) =>
         options.GetValueOrDefault(name) is { } text && int.TryParse(text, out int value) ? value : null;

@@ -33,6 +33,9 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
 
     public static readonly ScreenRect InterfaceMarker = new(1180f, 70f, 24f, 24f);
 
+    /// <summary>Where the interface button is, so a test can press it.</summary>
+    public static readonly ScreenRect ButtonRect = new(1010f, 628f, 250f, 76f);
+
     /// <summary>Where piece <paramref name="index"/> (showing flag <paramref name="index"/>) stands.</summary>
     public static Vector3 PiecePosition(int index)
     {
@@ -148,7 +151,7 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
         });
         AddElement(engine, canvas, new UiButton
         {
-            Rect = new ScreenRect(1010f, 628f, 250f, 76f), Label = "Cumbayá FC ", FontSize = 30f, Icon = Flags.ForTeam(3),
+            Rect = ButtonRect, Label = "Cumbayá FC ", FontSize = 30f, Icon = Flags.ForTeam(3),
         });
         AddElement(engine, canvas, new UiToggle { Rect = new ScreenRect(1010f, 560f, 250f, 50f), Label = "Sonido" }).SetWithoutNotify(true);
         AddElement(engine, canvas, new UiImage { Rect = new ScreenRect(20f, 12f, 300f, 48f), Tint = new Color(0, 0, 0, 140), CornerRadius = 14f });

@@ -13,6 +13,7 @@ public sealed class VisualSceneRenders : IDisposable
     public const string SquareWindow = "square-window";
     public const string Perspective = "perspective";
     public const string Sound = "sound";
+    public const string Pressed = "pressed";
 
     // ALSA's null device: a sound card that plays into nothing, so the real audio code runs here.
     private const string NullSoundCard = "pcm.!default { type null }\n";
@@ -27,6 +28,7 @@ public sealed class VisualSceneRenders : IDisposable
         (SquareWindow, "--width 1000 --height 1000 --whole-window"),
         (Perspective, "--perspective"),
         (Sound, "--sound"),
+        (Pressed, FormattableString.Invariant($"--hold {VisualScene.VisualTestScene.ButtonRect.Center.X} {VisualScene.VisualTestScene.ButtonRect.Center.Y}")),
     ];
 
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-visual-").FullName;

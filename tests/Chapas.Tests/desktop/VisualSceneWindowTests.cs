@@ -80,6 +80,17 @@ public sealed class VisualSceneWindowTests(VisualSceneRenders renders) : IClassF
     }
 
     [SkippableFact]
+    public void AButtonHeldDownThroughTheInputDriverLooksPressed()
+    {
+        var rest = renders.Shot(VisualSceneRenders.Orthographic);
+        var held = renders.Shot(VisualSceneRenders.Pressed);
+        var rect = VisualTestScene.ButtonRect;
+        var onFace = new Vector2(rect.X + rect.Width - 12f, rect.Y + 18f);
+        float Brightness(Screenshot shot) => Vector3.Dot(shot.Average(onFace, 1), Vector3.One);
+        Assert.True(Brightness(held) < 0.9f * Brightness(rest), $"held {Brightness(held)}, at rest {Brightness(rest)}");
+    }
+
+    [SkippableFact]
     public void SoundsPlayThroughARealDeviceDuringTheRun()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the null sound card is ALSA's");
