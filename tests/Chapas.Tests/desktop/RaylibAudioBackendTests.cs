@@ -14,6 +14,8 @@ public sealed class RaylibAudioBackendTests
         string[] lines = log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(backend.IsAudible ? 0 : 1, lines.Length);
 
+        // A machine with speakers must not beep at whoever runs the tests.
+        backend.SetMasterVolume(0f);
         var clip = new AudioClip("beep", [.. Enumerable.Range(0, 4410).Select(i => MathF.Sin(i * 0.1f) * 0.5f)], 44100);
         var host = Support.TestHost.Start(_ => { }).Host;
         var source = host.Engine.CreateObject("speaker").Add(new AudioSource());
@@ -21,7 +23,6 @@ public sealed class RaylibAudioBackendTests
         backend.Play(source, clip, loop: true, volume: 0.5f);
         backend.PlayOneShot(clip, 1f);
         backend.PlayOneShot(new AudioClip("empty", [], 44100), 1f);
-        backend.SetMasterVolume(0.3f);
         backend.Update();
         backend.Stop(source);
         Assert.Equal(lines.Length, log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
