@@ -7,7 +7,7 @@ namespace Chapas.VisualScene;
 /// Shows the visual test scene in a window. Options: --frames N, --screenshot FILE,
 /// --whole-window (screenshot with the bars), --width W, --height H, --perspective,
 /// --timings (print frame-time figures at the end), --sound (play through the audio device and
-/// say whether one was opened), --hold X Y (press the pointer there, in logical pixels, and hold it).
+/// say whether one was opened; with --mute at volume 0), --hold X Y (press the pointer there, in logical pixels, and hold it).
 /// </summary>
 internal static class Program
 {
@@ -33,6 +33,11 @@ internal static class Program
 
         var settings = new EngineSettings(new SceneRegistry([scene])) { Seed = 1, AudioBackend = audio };
         var host = new GameHost(settings, scene.Name);
+        if (options.ContainsKey("--mute"))
+        {
+            host.Engine.Audio.MasterVolume = 0f;
+        }
+
         var summary = new TimingSummary(WarmUpFrames);
         var window = new WindowOptions
         {

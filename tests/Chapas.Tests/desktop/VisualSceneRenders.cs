@@ -27,7 +27,7 @@ public sealed class VisualSceneRenders : IDisposable
         (Square, "--width 1000 --height 1000"),
         (SquareWindow, "--width 1000 --height 1000 --whole-window"),
         (Perspective, "--perspective"),
-        (Sound, "--sound"),
+        (Sound, "--sound --mute"),
         (Pressed, FormattableString.Invariant($"--hold {VisualScene.VisualTestScene.ButtonRect.Center.X} {VisualScene.VisualTestScene.ButtonRect.Center.Y}")),
     ];
 
