@@ -10,7 +10,8 @@ namespace Chapas.Tests.Scenes;
 /// <summary>
 /// The whole way from the menu into a match and back, driven through the program's command line
 /// as a script would be: each stage replays the script so far and reads where the next button is
-/// from the run report's objects, then the next stage adds the tap there.
+/// from the run report's objects, then the next stage adds the tap there. The built-in player
+/// plays the match itself, so the rewards on the way back follow a real result.
 /// </summary>
 [Collection("Scenes")]
 public sealed class MenuSceneEndToEndTests : IDisposable
@@ -40,6 +41,11 @@ public sealed class MenuSceneEndToEndTests : IDisposable
 
         var result = Run(8000);
         Assert.Equal(SceneNames.GameScene, result.GetProperty("scene").GetString());
+        var match = result.GetProperty("match");
+        Assert.True(match.GetProperty("gameIsFinished").GetBoolean());
+        int goalsFor = match.GetProperty("playerGoals").GetInt32();
+        int goalsAgainst = match.GetProperty("opponentGoals").GetInt32();
+        Assert.True(goalsFor + goalsAgainst > 0, "the built-in players should have scored");
         TapAt(8000, "MenuBtn", result);
         var back = Run(8150);
 
@@ -50,8 +56,8 @@ public sealed class MenuSceneEndToEndTests : IDisposable
         Assert.Equal((gameMode, 0, 0), (Stored(StoreKeys.GameMode), Stored(StoreKeys.IsTournament), Stored(StoreKeys.IsPenalty)));
         Assert.Equal((1, 1, 15, 15, 0), (Stored(StoreKeys.PlayerFlag), Stored(StoreKeys.PlayerFormation),
             Stored(StoreKeys.OpponentFlag), Stored(StoreKeys.Player2Flag), Stored(StoreKeys.GameTime)));
-        int won = Stored(StoreKeys.PlayerWins) - StoredWins;
-        Assert.InRange(won, 0, gameMode == 0 ? 1 : 0);
+        int won = gameMode == 0 && goalsFor > goalsAgainst ? 1 : 0;
+        Assert.Equal(StoredWins + won, Stored(StoreKeys.PlayerWins));
         Assert.Equal(StoredCoins + won * CoinsPerWin, Stored(StoreKeys.PlayerMoney));
         Assert.Contains(back.GetProperty("objects").EnumerateArray(), o => o.GetProperty("name").GetString() == mode);
     }
@@ -78,7 +84,7 @@ public sealed class MenuSceneEndToEndTests : IDisposable
         string input = Path.Combine(run, "script.txt");
         string report = Path.Combine(run, "report.json");
         File.WriteAllLines(input, script);
-        int code = GameProgram.Execute(["--headless", "--seed", "3", "--frames", frames.ToString(CultureInfo.InvariantCulture),
+        int code = GameProgram.Execute(["--headless", "--autoplay", "--seed", "3", "--frames", frames.ToString(CultureInfo.InvariantCulture),
             "--data-dir", run, "--input", input, "--report", report], GameScenes.Registry());
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
