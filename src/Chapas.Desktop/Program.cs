@@ -1,6 +1,9 @@
+using Chapas.Desktop.Cli;
+using Chapas.Scenes;
+
 namespace Chapas.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args) => GameProgram.Execute(args, GameScenes.Registry());
 }

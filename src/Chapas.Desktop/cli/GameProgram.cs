@@ -1,0 +1,67 @@
+using Chapas.Platform;
+using Chapas.Storage;
+
+namespace Chapas.Desktop.Cli;
+
+/// <summary>The program: reads the command line, builds the host and runs it headless or in a window.</summary>
+public static class GameProgram
+{
+    /// <summary>Exit code for a bad scene name or input script.</summary>
+    public const int UsageError = 2;
+
+    public static int Execute(string[] args, SceneRegistry scenes) =>
+        CommandLine.Build(options => Run(options, scenes)).Parse(args).Invoke();
+
+    public static int Run(ProgramOptions options, SceneRegistry scenes)
+    {
+        if (!scenes.Contains(options.Scene))
+        {
+            Console.Error.WriteLine($"chapas: unknown scene '{options.Scene}'. Known scenes: {string.Join(", ", scenes.Names)}");
+            return UsageError;
+        }
+
+        var drivers = new List<IInputDriver>();
+        try
+        {
+            if (options.InputPath is { } script)
+            {
+                drivers.Add(InputScript.Load(script));
+            }
+        }
+        catch (ScriptError error)
+        {
+            Console.Error.WriteLine($"chapas: {error.Message}");
+            return UsageError;
+        }
+
+        var store = PreferenceStore.Open(options.DataDir ?? PreferenceStore.DefaultFolder());
+        var settings = new EngineSettings(scenes) { Store = store, Seed = options.Seed };
+        var stats = new FrameStats();
+        var driver = drivers.Count == 0 ? null : new DriverChain(drivers);
+        int code;
+        if (options.Headless)
+        {
+            var host = new GameHost(settings, options.Scene);
+            HeadlessRunner.Run(host, driver, options.Frames, stats);
+            code = Finish(host, options, stats);
+        }
+        else
+        {
+            code = WindowMode.Run(settings, options, driver, stats, host => Finish(host, options, stats));
+        }
+
+        store.Flush();
+        return code;
+    }
+
+    private static int Finish(GameHost host, ProgramOptions options, FrameStats stats)
+    {
+        host.Engine.Store.Flush();
+        if (options.ReportPath is { } path)
+        {
+            RunReport.Write(path, host, stats);
+        }
+
+        return 0;
+    }
+}

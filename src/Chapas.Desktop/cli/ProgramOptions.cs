@@ -1,0 +1,23 @@
+namespace Chapas.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record ProgramOptions
+{
+    public string? DataDir { get; init; }
+
+    public string Scene { get; init; } = Chapas.Scenes.GameScenes.First;
+
+    public int? Seed { get; init; }
+
+    public int? Frames { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public string? InputPath { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? ReportPath { get; init; }
+}
