@@ -26,6 +26,7 @@ public sealed class AutoPlayer : IInputDriver
     private const float DragFloor = 1.0f;
 
     private readonly Queue<InputFrame> plan = new();
+    private Vector2? pressedAt;
     private int thinkFrames = ThinkFramesMin;
     private Vector2 pointer = new(Camera.ScreenWidth / 2f, Camera.ScreenHeight / 2f);
 
@@ -33,6 +34,11 @@ public sealed class AutoPlayer : IInputDriver
     {
         if (plan.Count > 0)
         {
+            if (GlobalGameManager.goalHappened && pressedAt is { } unit)
+            {
+                CancelShot(unit);
+            }
+
             return Emit(plan.Dequeue());
         }
 
@@ -140,9 +146,23 @@ public sealed class AutoPlayer : IInputDriver
         }
     }
 
+    /// <summary>A goal came while aiming: as a player would, go back onto the unit and let go there, which cancels.</summary>
+    private void CancelShot(Vector2 unit)
+    {
+        plan.Clear();
+        pressedAt = null;
+        for (int i = 0; i < HoldFrames; i++)
+        {
+            plan.Enqueue(new InputFrame { Pointer = unit, PrimaryHeld = true });
+        }
+
+        plan.Enqueue(new InputFrame { Pointer = unit, PrimaryReleased = true });
+    }
+
     /// <summary>Onto the unit, press, drag out over several frames, hold still (the drag point lags a frame), release.</summary>
     private void Script(Vector2 from, Vector2 to)
     {
+        pressedAt = from;
         plan.Enqueue(InputFrame.Idle(from));
         plan.Enqueue(new InputFrame { Pointer = from, PrimaryPressed = true, PrimaryHeld = true });
         for (int i = 1; i <= DragFrames; i++)

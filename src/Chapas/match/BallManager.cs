@@ -21,13 +21,20 @@ public sealed class BallManager : Behaviour
 
     private RigidBody? body;
 
+    // Where a goal's gate stopped the ball; it is held there until the goal sequence puts it back.
+    private Vector3? heldAt;
+
     protected override void OnCreated()
     {
         gameController = FindWithTag("GameController");
         body = GameObject.Get<RigidBody>();
     }
 
-    protected override void OnFrame() => manageBallFriction();
+    protected override void OnFrame()
+    {
+        manageBallFriction();
+        HoldInGoal();
+    }
 
     protected override void OnAfterFrame() => Position = Position with { Z = PitchZ };
 
@@ -51,6 +58,7 @@ public sealed class BallManager : Behaviour
                 break;
             case "OpponentGate" or "PlayerGate" when body is not null:
                 body.Velocity = Vector3.Zero;
+                heldAt = Position;
                 break;
         }
     }
@@ -66,7 +74,31 @@ public sealed class BallManager : Behaviour
         body.LinearDrag = ballSpeed < SlowSpeed ? SlowDrag : RollingDrag;
     }
 
+    /// <summary>The goal sequence has put the ball back: it is free again.</summary>
+    public void LetGo() => heldAt = null;
+
     public void playSfx(AudioClip? clip) => SfxPlayer.Play(Store, GameObject.Get<AudioSource>(), clip);
+
+    /// <summary>
+    /// While a goal is being celebrated the ball stays where the gate stopped it, so a unit still
+    /// moving (or a shot taken meanwhile) cannot knock it back out of the net.
+    /// </summary>
+    private void HoldInGoal()
+    {
+        if (heldAt is not { } spot || body is null)
+        {
+            return;
+        }
+
+        if (!GlobalGameManager.goalHappened)
+        {
+            heldAt = null;
+            return;
+        }
+
+        Position = spot;
+        body.Velocity = Vector3.Zero;
+    }
 
     private void ReportGoal(string goalBy)
     {

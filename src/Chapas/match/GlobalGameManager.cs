@@ -620,6 +620,7 @@ public sealed class GlobalGameManager : Behaviour
 
         ball.Transform.Position = at;
         ball.Get<TrailRenderer>()?.Clear();
+        ball.Get<BallManager>()?.LetGo();
     }
 
     private void SetBallTrail(bool on)
