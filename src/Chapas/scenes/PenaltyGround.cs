@@ -20,7 +20,10 @@ internal static class PenaltyGround
     private const float WallThickness = 3f;
     private const float NetWallThickness = 0.3f;
     private const float VolumeDepth = 0.4f;
-    private const float BarThickness = 0.18f;
+    private const float BarThickness = 0.16f;
+
+    /// <summary>The posts and crossbar as drawn: slimmer than the posts' colliders, which the ball meets a little early.</summary>
+    private const float PostWidth = 0.55f;
     private const float BoardDepth = 0.3f;
     private const float FaceLift = 0.01f;
     private const float OuterGrassReach = 70f;
@@ -64,7 +67,7 @@ internal static class PenaltyGround
         {
             var post = engine.CreateObject("Post", "gatePost");
             post.Transform.Position = new Vector3(L.GoalLineX, y, L.GroundZ - L.GoalHeight / 2f);
-            post.Add(new BoxRenderer { Size = new Vector3(2f * L.PostRadius, 2f * L.PostRadius, L.GoalHeight), Color = Frame });
+            post.Add(new BoxRenderer { Size = new Vector3(PostWidth, PostWidth, L.GoalHeight), Color = Frame });
             post.Add(new CircleCollider { Radius = L.PostRadius, Material = PostMaterial, Depth = L.GoalHeight });
             FrameBar(engine, new Vector3((L.GoalLineX + L.BackX) / 2f, y, TopZ), new Vector3(L.GoalDepth, BarThickness, BarThickness));
             FrameBar(engine, new Vector3(L.BackX, y, L.GroundZ - L.GoalHeight / 2f), new Vector3(BarThickness, BarThickness, L.GoalHeight));
@@ -72,8 +75,8 @@ internal static class PenaltyGround
                 new Vector2(L.GoalDepth, NetWallThickness));
         }
 
-        float span = 2f * (L.PostOffset + L.PostRadius);
-        FrameBar(engine, new Vector3(L.GoalLineX, L.CentreY, TopZ), new Vector3(2f * L.PostRadius, span, 2f * L.PostRadius), "Crossbar");
+        float span = 2f * L.PostOffset + PostWidth;
+        FrameBar(engine, new Vector3(L.GoalLineX, L.CentreY, TopZ + PostWidth / 2f), new Vector3(PostWidth, span, PostWidth), "Crossbar");
         FrameBar(engine, new Vector3(L.BackX, L.CentreY, TopZ), new Vector3(BarThickness, span, BarThickness));
         NetWall(engine, new Vector2(L.BackX + NetWallThickness, L.CentreY), new Vector2(2f * NetWallThickness, span));
         NetPanels(engine);

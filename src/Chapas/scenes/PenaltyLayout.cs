@@ -28,10 +28,11 @@ internal static class PenaltyLayout
     public const float GoalHeight = 2.5f;
 
     /// <summary>
-    /// The grass: pieces stand on it with their centres on the pitch plane (z −0.5); a lying unit's
-    /// underside touches it, and the ball sinks into it by only a tenth of its radius.
+    /// The grass, a little below the pitch plane (z −0.5) that every piece's centre keeps: the
+    /// ball (radius 0.5) sits a fifth of its height in the grass, and a unit (under a quarter
+    /// unit thick) hovers only a hair above it.
     /// </summary>
-    public const float GroundZ = -0.39f;
+    public const float GroundZ = -0.2f;
 
     public const float LineHalfWidth = 0.12f;
     public const float PenaltyAreaDepth = 12.2f;

@@ -31,7 +31,8 @@ public sealed class PenaltyScene : ISceneSetup
     public const float CameraTilt = 20.8f;
     public const float CameraFieldOfView = 28f;
 
-    private const float RingZ = -0.38f;
+    /// <summary>Rings lie on the grass around their unit.</summary>
+    private const float RingZ = PenaltyLayout.GroundZ - 0.01f;
     private const float UnitZ = -0.5f;
     private const float UnitScale = 1.8f;
     private const float UnitMass = 1f;
