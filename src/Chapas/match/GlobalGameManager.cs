@@ -409,6 +409,13 @@ public sealed class GlobalGameManager : Behaviour
         SetBallTrail(true);
         StartGoalLineUps();
         yield return new Wait(LineUpWait);
+
+        // A shoot-out decided by this goal has already ended the match: no second end, no kick-off whistle.
+        if (gameIsFinished)
+        {
+            yield break;
+        }
+
         if (playerGoals > goalLimit || opponentGoals > goalLimit)
         {
             gameIsFinished = true;
