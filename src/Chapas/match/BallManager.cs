@@ -19,6 +19,12 @@ public sealed class BallManager : Behaviour
     public AudioClip? ballHitPost;
     public float ballSpeed;
 
+    /// <summary>
+    /// A ball held in a goal stands at least this far from the centre line in x: wholly over the
+    /// goal line, even when it bounced back out of the net within the physics step that scored.
+    /// </summary>
+    public float holdBeyondX;
+
     private RigidBody? body;
 
     // Where a goal's gate stopped the ball; it is held there until the goal sequence puts it back.
@@ -58,7 +64,7 @@ public sealed class BallManager : Behaviour
                 break;
             case "OpponentGate" or "PlayerGate" when body is not null:
                 body.Velocity = Vector3.Zero;
-                heldAt = Position;
+                heldAt = Position with { X = MathF.Sign(Position.X) * MathF.Max(MathF.Abs(Position.X), holdBeyondX) };
                 break;
         }
     }

@@ -105,24 +105,29 @@ internal static class GameSceneHud
         return (side1, Flags.ForTeam(store.GetInt(side2Key, 1)));
     }
 
-    /// <summary>The flag's average opaque colour, brightened a little so a bar reads on the dark strip.</summary>
+    /// <summary>The flag's strongest colour: the average of its most saturated pixels, or of all of them for a plain flag.</summary>
     private static Color ClubColour(Picture flag)
     {
-        long r = 0, g = 0, b = 0, n = 0;
+        var samples = new List<Color>();
         for (int y = 0; y < flag.Height; y += 8)
         {
             for (int x = 0; x < flag.Width; x += 8)
             {
-                var pixel = flag.GetPixel(x, y);
-                if (pixel.A > 200)
+                if (flag.GetPixel(x, y) is { A: > 200 } pixel)
                 {
-                    (r, g, b, n) = (r + pixel.R, g + pixel.G, b + pixel.B, n + 1);
+                    samples.Add(pixel);
                 }
             }
         }
 
-        var average = n == 0 ? Color.White : new Color((byte)(r / n), (byte)(g / n), (byte)(b / n));
-        return average.Lerp(Color.White, 0.25f);
+        var vivid = samples.Where(c => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 90).ToList();
+        var chosen = vivid.Count > samples.Count / 8 ? vivid : samples;
+        if (chosen.Count == 0)
+        {
+            return Color.White;
+        }
+
+        return new Color((byte)chosen.Average(c => c.R), (byte)chosen.Average(c => c.G), (byte)chosen.Average(c => c.B));
     }
 
     private static void Flag(Engine engine, float x, Picture flag)

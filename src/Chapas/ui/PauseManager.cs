@@ -1,3 +1,4 @@
+using Chapas.Ads;
 using Chapas.Platform;
 using Chapas.Storage;
 
@@ -30,7 +31,7 @@ public sealed class PauseManager : Behaviour
     public Page currentPage = Page.PLAY;
 
     /// <summary>Asked for an interstitial before every restart or exit.</summary>
-    public Action? showAds;
+    public AdsManager? adsManager;
 
     protected override void OnCreated()
     {
@@ -129,7 +130,7 @@ public sealed class PauseManager : Behaviour
     /// <summary>Advert, unpause, write "IsPenalty" when given, then load the scene.</summary>
     private void Leave(string scene, int? isPenalty)
     {
-        showAds?.Invoke();
+        adsManager?.ShowAds();
         UnPauseGame();
         if (isPenalty is { } value)
         {

@@ -16,6 +16,13 @@ public static class Flags
         .Select((design, index) => new Lazy<Picture>(() => FlagArt.Paint(design, $"flag-{index:00}")))
         .ToArray();
 
+    private static readonly Lazy<IReadOnlyList<Picture>> all = new(() =>
+    {
+        // The setup screens want all sixteen at once: paint them side by side.
+        Parallel.For(0, clubFlags.Length, i => _ = clubFlags[i].Value);
+        return Array.AsReadOnly(clubFlags.Select(flag => flag.Value).ToArray());
+    });
+
     private static readonly Lazy<Picture> fallback = new(() => FlagArt.Paint(ClubFlags.Fallback, "flag-fallback"));
 
     /// <summary>The flag of the fallback club, shown for any index outside 0..15.</summary>
@@ -26,5 +33,5 @@ public static class Flags
         (uint)teamIndex < (uint)clubFlags.Length ? clubFlags[teamIndex].Value : Fallback;
 
     /// <summary>All sixteen flags in team-index order, as the setup screens list them.</summary>
-    public static IReadOnlyList<Picture> All => clubFlags.Select(flag => flag.Value).ToArray();
+    public static IReadOnlyList<Picture> All => all.Value;
 }

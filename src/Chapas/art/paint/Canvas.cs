@@ -31,6 +31,13 @@ internal sealed class Canvas
         pixels = new float[width * height * 4];
     }
 
+    private Canvas(Canvas original)
+    {
+        Width = original.Width;
+        Height = original.Height;
+        pixels = (float[])original.pixels.Clone();
+    }
+
     public int Width { get; }
 
     public int Height { get; }
@@ -48,6 +55,9 @@ internal sealed class Canvas
     public void Glow(IShape shape, Rgba color, float reach, bool inside = true) =>
         Paint(shape, new HaloCoverage(reach, inside), new SolidSource(color));
 
+    /// <summary>A separate canvas with the same pixels, to paint variations of a shared background.</summary>
+    public Canvas Copy() => new(this);
+
     /// <summary>Lays another canvas of the same size over this one.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Compose(Canvas layer)
@@ -62,12 +72,6 @@ internal sealed class Canvas
             pixels[i + 2] = top[i + 2] + pixels[i + 2] * keep;
             pixels[i + 3] = top[i + 3] + pixels[i + 3] * keep;
         }
-    }
-
-    public Color GetPixel(int x, int y)
-    {
-        int i = (y * Width + x) * 4;
-        return ToColor(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     public Picture ToPicture(string name)
@@ -85,25 +89,23 @@ internal sealed class Canvas
         return picture;
     }
 
-    private static Color ToColor(float r, float g, float b, float a)
-    {
-        if (a <= 0f)
-        {
-            return Color.Transparent;
-        }
-
-        return new Color(ToByte(r / a), ToByte(g / a), ToByte(b / a), ToByte(a));
-    }
-
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CopyRows(byte[] bytes, int fromRow, int toRow)
     {
         for (int i = fromRow * Width * 4, end = toRow * Width * 4; i < end; i += 4)
         {
-            Color c = ToColor(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
-            (bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]) = (c.R, c.G, c.B, c.A);
+            float a = pixels[i + 3];
+            if (a <= 0f)
+            {
+                (bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]) = (0, 0, 0, 0);
+                continue;
+            }
+
+            float scale = 255f / a;
+            bytes[i] = (byte)MathF.Min(pixels[i] * scale + 0.5f, 255f);
+            bytes[i + 1] = (byte)MathF.Min(pixels[i + 1] * scale + 0.5f, 255f);
+            bytes[i + 2] = (byte)MathF.Min(pixels[i + 2] * scale + 0.5f, 255f);
+            bytes[i + 3] = (byte)MathF.Min(a * 255f + 0.5f, 255f);
         }
     }
 
@@ -132,8 +134,9 @@ internal sealed class Canvas
         }
     }
 
-    // A pixel further than the reach from the edge leaves the pixels up to that distance
-    // untouched too (distances change at most one per pixel), so empty stretches are skipped.
+    // Distances change at most one per pixel, so one evaluation also settles its neighbours:
+    // a pixel further than the reach outside the edge leaves that many pixels untouched, and
+    // a pixel deep inside has that many fully covered pixels after it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PaintRow<TCoverage, TSource>(IShape shape, TCoverage coverage, TSource source, int y, int x0, int x1)
         where TCoverage : struct, ICoverage
@@ -151,9 +154,21 @@ internal sealed class Canvas
             }
 
             float cover = coverage.Of(distance);
-            if (cover > 0f)
+            if (cover <= 0f)
             {
-                Blend((y * Width + x) * 4, source.At(p), cover);
+                continue;
+            }
+
+            Blend((y * Width + x) * 4, source.At(p), cover);
+            if (distance < -SkipMargin && coverage.FullInside)
+            {
+                int end = Math.Min(x1, x + (int)(-distance - SkipMargin) + 1);
+                for (x++; x < end; x++)
+                {
+                    Blend((y * Width + x) * 4, source.At(new Vector2(x + 0.5f, y + 0.5f)), 1f);
+                }
+
+                x--;
             }
         }
     }
@@ -162,6 +177,12 @@ internal sealed class Canvas
     private void Blend(int i, Rgba c, float cover)
     {
         float a = Math.Clamp(c.A * cover, 0f, 1f);
+        if (a >= 1f)
+        {
+            (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (c.R, c.G, c.B, 1f);
+            return;
+        }
+
         float keep = 1f - a;
         pixels[i] = c.R * a + pixels[i] * keep;
         pixels[i + 1] = c.G * a + pixels[i + 1] * keep;
@@ -172,6 +193,9 @@ internal sealed class Canvas
     private interface ICoverage
     {
         float Reach { get; }
+
+        /// <summary>Whether every pixel well inside the shape is fully covered.</summary>
+        bool FullInside { get; }
 
         float Of(float distance);
     }
@@ -185,12 +209,16 @@ internal sealed class Canvas
     {
         public float Reach => 0f;
 
+        public bool FullInside => true;
+
         public float Of(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
     }
 
     private readonly struct HaloCoverage(float reach, bool inside) : ICoverage
     {
         public float Reach => reach;
+
+        public bool FullInside => inside;
 
         public float Of(float distance)
         {

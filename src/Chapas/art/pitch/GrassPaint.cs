@@ -31,8 +31,9 @@ internal sealed class GrassPaint(int width, int height, PitchLayout layout) : IP
         float patches = ValueNoise.At(p.X * patchScale, p.Y * patchScale, PatchSeed) - 0.5f;
         float streaks = ValueNoise.At(p.X * 0.5f, p.Y * 0.02f, StreakSeed) - 0.5f;
         float grain = ValueNoise.Lattice((int)p.X, (int)p.Y, GrainSeed) - 0.5f;
-        float shade = 1f + patches * 0.10f + streaks * 0.05f + grain * 0.05f;
-        return grass.Scale(shade * Surround(p));
+        float shade = (1f + patches * 0.10f + streaks * 0.05f + grain * 0.05f) * Surround(p);
+        // The shade stays within 0.75..1.1 and the greens are dark enough that no channel clips.
+        return new Rgba(grass.R * shade, grass.G * shade, grass.B * shade);
     }
 
     // Outside the lines the grass gets darker the further it is from the field.

@@ -2,5 +2,5 @@ using Chapas.Platform;
 
 namespace Chapas.Art;
 
-/// <summary>How one result picture looks: its words, ribbon, stars and whether it celebrates.</summary>
-internal sealed record BadgeStyle(string Caption, float CaptionHeight, RibbonColors Ribbon, Rgba StarColor, Rgba? RaysColor, bool Confetti, Color CaptionColor);
+/// <summary>How one result picture looks: its words, its ribbon and what stands behind it.</summary>
+internal sealed record BadgeStyle(string Caption, float CaptionHeight, RibbonColors Ribbon, BadgeBackdrop Backdrop, Color CaptionColor);

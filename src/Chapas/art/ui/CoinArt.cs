@@ -18,8 +18,8 @@ internal static class CoinArt
         canvas.Fill(new Circle(c, r), new LinearGradient(c - new Vector2(r), c + new Vector2(r), new GradientStops(Light, Deep)));
         canvas.Fill(new Outline(new Circle(c, r), size * 0.012f), Deep.Scale(0.7f));
         canvas.Fill(new Circle(c, r * 0.78f), new LinearGradient(c - new Vector2(r), c + new Vector2(r), new GradientStops(Deep, Light)));
-        canvas.Fill(Shapes.Star(c + new Vector2(size * 0.01f), r * 0.5f), Deep.Scale(0.75f));
-        canvas.Fill(Shapes.Star(c, r * 0.5f), new LinearGradient(c - new Vector2(r * 0.5f), c + new Vector2(r * 0.5f), new GradientStops(Rgba.Hex(0xFFF4B8), Light)));
+        canvas.Fill(Shapes.Star(c + new Vector2(size * 0.01f), r * 0.6f), Deep.Scale(0.75f));
+        canvas.Fill(Shapes.Star(c, r * 0.6f), new LinearGradient(c - new Vector2(r * 0.6f), c + new Vector2(r * 0.6f), new GradientStops(Rgba.Hex(0xFFF4B8), Light)));
         canvas.Fill(new Difference(new Circle(c, r * 0.96f), new Circle(c + new Vector2(r * 0.12f, r * 0.16f), r * 0.98f)), Rgba.White.WithAlpha(0.45f));
         return canvas.ToPicture("icon-coin");
     }

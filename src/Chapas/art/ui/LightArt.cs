@@ -22,7 +22,7 @@ public static class LightArt
     public static Picture Miss => miss.Value;
 
     /// <summary>The three lamps in the scoreboard's order: not taken, goal, miss.</summary>
-    public static IReadOnlyList<Picture> States => [NotTaken, Goal, Miss];
+    public static IReadOnlyList<Picture> States => Array.AsReadOnly([NotTaken, Goal, Miss]);
 
     private static Picture Paint(string name, Rgba bright, Rgba deep, bool lit)
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Chapas.Platform;
 
 namespace Chapas.Art;
@@ -19,26 +18,37 @@ public static class ResultArt
     private static readonly Color GoldText = Color.FromHex(0xFFF3C4);
     private static readonly Color Outline = Color.FromHex(0x1A1206, 230);
 
+    private static readonly BadgeBackdrop Celebration = new(Gold, Gold.WithAlpha(0.45f), confetti: true);
+    private static readonly BadgeBackdrop Defeat = new(Unlit, null, confetti: false);
+    private static readonly BadgeBackdrop Level = new(Silver, Silver.WithAlpha(0.30f), confetti: false);
+
     private static readonly BadgeStyle WinStyle = new("¡GANASTE!", 0.15f,
-        new RibbonColors(Rgba.Hex(0x3CC35A), Rgba.Hex(0x157A2F), Gold, Rgba.Hex(0x0F5E23)), Gold, Gold.WithAlpha(0.45f), true, GoldText);
+        new RibbonColors(Rgba.Hex(0x3CC35A), Rgba.Hex(0x157A2F), Gold, Rgba.Hex(0x0F5E23)), Celebration, GoldText);
 
     private static readonly BadgeStyle LoseStyle = new("PERDISTE", 0.15f,
-        new RibbonColors(Rgba.Hex(0xB3343A), Rgba.Hex(0x6A161B), Rgba.Hex(0x9AA0A6), Rgba.Hex(0x4E1014)), Unlit, null, false, Color.FromHex(0xF2F2F2));
+        new RibbonColors(Rgba.Hex(0xB3343A), Rgba.Hex(0x6A161B), Rgba.Hex(0x9AA0A6), Rgba.Hex(0x4E1014)), Defeat, Color.FromHex(0xF2F2F2));
 
     private static readonly BadgeStyle Player1Style = new("¡GANA JUGADOR 1!", 0.12f,
-        new RibbonColors(Rgba.Hex(0x3F8CFF), Rgba.Hex(0x1747A6), Gold, Rgba.Hex(0x12357D)), Gold, Gold.WithAlpha(0.45f), true, GoldText);
+        new RibbonColors(Rgba.Hex(0x3F8CFF), Rgba.Hex(0x1747A6), Gold, Rgba.Hex(0x12357D)), Celebration, GoldText);
 
     private static readonly BadgeStyle Player2Style = new("¡GANA JUGADOR 2!", 0.12f,
-        new RibbonColors(Rgba.Hex(0xFF5A4E), Rgba.Hex(0xB0201C), Gold, Rgba.Hex(0x841714)), Gold, Gold.WithAlpha(0.45f), true, GoldText);
+        new RibbonColors(Rgba.Hex(0xFF5A4E), Rgba.Hex(0xB0201C), Gold, Rgba.Hex(0x841714)), Celebration, GoldText);
 
     private static readonly BadgeStyle DrawStyle = new("EMPATE", 0.15f,
-        new RibbonColors(Rgba.Hex(0x6F7D8E), Rgba.Hex(0x3B4552), Silver, Rgba.Hex(0x2C343E)), Silver, Silver.WithAlpha(0.30f), false, Color.FromHex(0xF4F7FA));
+        new RibbonColors(Rgba.Hex(0x6F7D8E), Rgba.Hex(0x3B4552), Silver, Rgba.Hex(0x2C343E)), Level, Color.FromHex(0xF4F7FA));
 
     private static readonly Lazy<Picture> win = Make(WinStyle, "result-win");
     private static readonly Lazy<Picture> lose = Make(LoseStyle, "result-lose");
     private static readonly Lazy<Picture> player1Wins = Make(Player1Style, "result-player1");
     private static readonly Lazy<Picture> player2Wins = Make(Player2Style, "result-player2");
     private static readonly Lazy<Picture> draw = Make(DrawStyle, "result-draw");
+
+    private static readonly Lazy<IReadOnlyList<Picture>> byOutcome = new(() =>
+    {
+        Lazy<Picture>[] outcomes = [win, lose, player1Wins, player2Wins, draw];
+        Parallel.ForEach(outcomes, outcome => _ = outcome.Value);
+        return Array.AsReadOnly(outcomes.Select(outcome => outcome.Value).ToArray());
+    });
 
     /// <summary>"¡GANASTE!": side 1 beat the computer.</summary>
     public static Picture Win => win.Value;
@@ -56,29 +66,14 @@ public static class ResultArt
     public static Picture Draw => draw.Value;
 
     /// <summary>The outcome pictures in the match end's order: win, lose, player 1 wins, player 2 wins, draw.</summary>
-    public static IReadOnlyList<Picture> ByOutcome => [Win, Lose, Player1Wins, Player2Wins, Draw];
+    public static IReadOnlyList<Picture> ByOutcome => byOutcome.Value;
 
     private static Lazy<Picture> Make(BadgeStyle style, string name) => new(() => Paint(style, name));
 
     private static Picture Paint(BadgeStyle style, string name)
     {
-        var canvas = new Canvas(Width, Height);
-        float centerY = RibbonCenterY * Height;
-        if (style.RaysColor is Rgba rays)
-        {
-            Burst.Paint(canvas, new Vector2(Width / 2f, centerY - Height * 0.05f), Height * 0.62f, 22, rays);
-        }
-
-        if (style.Confetti)
-        {
-            Confetti.Paint(canvas, new Bounds(Width * 0.08f, Height * 0.04f, Width * 0.92f, Height * 0.96f), 46, Height * 0.018f, name.Length);
-        }
-
-        Emblems.Star(canvas, new Vector2(Width * 0.39f, Height * 0.30f), Height * 0.085f, style.StarColor);
-        Emblems.Star(canvas, new Vector2(Width * 0.61f, Height * 0.30f), Height * 0.085f, style.StarColor);
-        Emblems.Star(canvas, new Vector2(Width * 0.5f, Height * 0.24f), Height * 0.12f, style.StarColor);
-        Ribbon.Paint(canvas, Width * 0.13f, Width * 0.87f, centerY, RibbonHeight * Height, Width * 0.1f, style.Ribbon);
-
+        Canvas canvas = style.Backdrop.Start();
+        Ribbon.Paint(canvas, Width * 0.13f, Width * 0.87f, RibbonCenterY * Height, RibbonHeight * Height, Width * 0.1f, style.Ribbon);
         Picture picture = canvas.ToPicture(name);
         picture.Captions.Add(new PictureCaption(style.Caption, 0.5f, RibbonCenterY, style.CaptionHeight, style.CaptionColor) { Outline = Outline });
         return picture;

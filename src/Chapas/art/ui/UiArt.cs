@@ -87,7 +87,8 @@ public static class UiArt
 
     private static Picture PaintTitleLogo()
     {
-        Picture logo = TitleArt.Paint("title-logo", TitleWidth, TitleHeight);
+        var logo = new Picture("title-logo", TitleWidth, TitleHeight);
+        TitleBackground.Pixels.CopyTo(logo.Pixels, 0);
         logo.Captions.Add(new PictureCaption(GameTitle, 0.5f, 0.5f, 0.42f, Color.White) { Outline = Color.FromHex(0x0B2A12, 235) });
         return logo;
     }

@@ -1,0 +1,152 @@
+using Chapas.Art;
+using Chapas.Match;
+using Chapas.Platform;
+using Chapas.Storage;
+using Chapas.Tests.Scenes;
+
+namespace Chapas.Tests.Match;
+
+/// <summary>The goal limit, the clock's end, the result screen, coins and wins, and the league's keys.</summary>
+[Collection("Scenes")]
+public sealed class MatchEndTests
+{
+    [Fact]
+    public void The_eleventh_goal_ends_the_match_after_its_sequence_and_ten_do_not()
+    {
+        var match = MatchHost.Start();
+        for (int goal = 1; goal <= 10; goal++)
+        {
+            match.Goal("Player");
+        }
+
+        Assert.Equal(10, GlobalGameManager.PlayerGoals);
+        Assert.False(GlobalGameManager.gameIsFinished);
+        Assert.False(match.Manager.gameStatusPlane!.ActiveSelf);
+
+        match.Goal("Player");
+
+        Assert.True(GlobalGameManager.gameIsFinished);
+        Assert.Equal(11, GlobalGameManager.PlayerGoals);
+        Assert.True(match.Manager.gameStatusPlane!.ActiveSelf);
+        Assert.Same(ResultArt.Win, match.Manager.statusTextureObject!.Get<Renderer>()!.Picture);
+        Assert.Equal(100, match.Store.GetInt(StoreKeys.PlayerMoney));
+    }
+
+    [Fact]
+    public void An_own_goal_counts_for_the_other_side_and_gives_the_scorer_the_next_turn()
+    {
+        var match = MatchHost.Start();
+
+        match.Goal("Opponent");
+
+        Assert.Equal(1, GlobalGameManager.OpponentGoals);
+        Assert.Equal(1, GlobalGameManager.round);
+        Assert.True(GlobalGameManager.playersTurn);
+    }
+
+    [Fact]
+    public void A_two_one_win_against_the_computer_pays_one_hundred_coins_and_one_win_and_writes_no_league_key()
+    {
+        var match = MatchHost.Start(store =>
+        {
+            store.SetInt(StoreKeys.PlayerMoney, 40);
+            store.SetInt(StoreKeys.PlayerWins, 2);
+        });
+        match.Goal("Player");
+        match.Goal("Opponent");
+        match.Goal("Player");
+
+        GlobalGameManager.gameIsFinished = true;
+        match.Manager.manageGameFinishState();
+        match.Host.Step(60);
+
+        Assert.Equal(140, match.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal(3, match.Store.GetInt(StoreKeys.PlayerWins));
+        Assert.False(match.Store.HasKey(StoreKeys.PlayerScore));
+        Assert.False(match.Store.HasKey(StoreKeys.TorunamentLevel));
+        Assert.Same(ResultArt.Win, match.Manager.statusTextureObject!.Get<Renderer>()!.Picture);
+        Assert.False(match.Manager.continueTournamentBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_goal_reported_after_the_end_is_ignored_and_the_end_is_handled_once()
+    {
+        var match = MatchHost.Start();
+        match.Host.StepUntil(() => GlobalGameManager.gameIsFinished, 8000, "the clock runs out");
+        var atEnd = (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals);
+        var stored = match.Store.Ints.ToDictionary();
+
+        match.Ball.Get<BallManager>()!.StartRoutine(match.Manager.managePostGoal("Player"));
+        match.Manager.manageGameFinishState();
+        match.Host.Step(400);
+
+        Assert.Equal(atEnd, (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+        Assert.False(GlobalGameManager.goalHappened);
+        Assert.Equal(stored, match.Store.Ints.ToDictionary());
+    }
+
+    public static TheoryData<int, int, int?, bool> LeagueResults => new()
+    {
+        // Side 1's goals, side 2's goals, stored result (null: none), shoot-out button still shown.
+        { 0, 0, null, true },
+        { 1, 3, 0, false },
+        { 2, 1, 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeagueResults))]
+    public void A_league_match_stores_its_score_and_a_decided_one_its_result(int side1, int side2, int? result, bool penaltiesShown)
+    {
+        var match = MatchHost.Start(store =>
+        {
+            store.SetInt(StoreKeys.IsTournament, 1);
+            store.SetInt(StoreKeys.TorunamentLevel, 2);
+        });
+        for (int i = 0; i < side1; i++)
+        {
+            match.Goal("Player");
+        }
+
+        for (int i = 0; i < side2; i++)
+        {
+            match.Goal("Opponent");
+        }
+
+        GlobalGameManager.gameIsFinished = true;
+        match.Manager.manageGameFinishState();
+
+        Assert.Equal(side1, match.Store.GetInt(StoreKeys.PlayerScore, -1));
+        Assert.Equal(side2, match.Store.GetInt(StoreKeys.OpponentScore, -1));
+        Assert.Equal(result.HasValue, match.Store.HasKey(StoreKeys.TorunamentMatchResult));
+        Assert.Equal(result ?? 0, match.Store.GetInt(StoreKeys.TorunamentMatchResult));
+        Assert.Equal(result.HasValue ? 3 : 2, match.Store.GetInt(StoreKeys.TorunamentLevel));
+        Assert.True(match.Manager.continueTournamentBtn!.ActiveSelf);
+        Assert.Equal(penaltiesShown, match.Manager.penaltyKicksBtn!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 4)]
+    [InlineData(1, 2, 3)]
+    [InlineData(2, 0, 2)]
+    public void A_two_player_match_shows_its_picture_and_changes_no_stored_value(int side1, int side2, int picture)
+    {
+        var match = MatchHost.Start(store => store.SetInt(StoreKeys.GameMode, 1));
+        for (int i = 0; i < side1; i++)
+        {
+            match.Goal("Player");
+        }
+
+        for (int i = 0; i < side2; i++)
+        {
+            match.Goal("Opponent");
+        }
+
+        GlobalGameManager.gameIsFinished = true;
+        int keys = match.Store.Ints.Count;
+
+        match.Manager.manageGameFinishState();
+
+        Assert.Same(ResultArt.ByOutcome[picture], match.Manager.statusTextureObject!.Get<Renderer>()!.Picture);
+        Assert.Equal(keys, match.Store.Ints.Count);
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Chapas.Match;
+using Chapas.Opponent;
+using Chapas.Platform;
+using Chapas.Storage;
+using Chapas.Tests.Scenes;
+
+namespace Chapas.Tests.Match;
+
+/// <summary>Turns, shots and goals in a real match scene, with real physics and pointer input.</summary>
+[Collection("Scenes")]
+public sealed class MatchFlowTests
+{
+    [Fact]
+    public void A_dragged_unit_scores_through_the_physics_and_the_side_that_conceded_plays_next()
+    {
+        var match = MatchHost.Start();
+        var shooter = match.Units("Player")[3];
+        MatchHost.Place(match.Units("Opponent")[0], 16f, 7f);
+        MatchHost.Place(shooter, 9f, -0.75f);
+        MatchHost.Place(match.Ball, 12f, -0.75f);
+        match.Host.Step(2);
+
+        match.Shoot(shooter, new Vector3(6f, -0.75f, -0.5f));
+        match.Host.StepUntil(() => GlobalGameManager.goalHappened, 300, "goal");
+
+        Assert.Equal(1, GlobalGameManager.PlayerGoals);
+        Assert.Equal(0, GlobalGameManager.OpponentGoals);
+        Assert.True(match.Ball.Transform.Position.X > PitchFrame.GoalLineX);
+        match.Host.StepUntil(() => !GlobalGameManager.goalHappened, 600, "goal sequence over");
+        Assert.Equal(2, GlobalGameManager.round);
+        Assert.True(GlobalGameManager.opponentsTurn);
+        Assert.False(GlobalGameManager.playersTurn);
+        Assert.Equal(new Vector3(0f, -0.81f, -0.5f), match.Ball.Transform.Position);
+    }
+
+    [Fact]
+    public void A_shot_turns_the_turn_over_after_one_and_a_half_seconds_and_a_second_shot_meanwhile_does_nothing()
+    {
+        var match = MatchHost.Start();
+        var first = match.Units("Player")[3];
+        var second = match.Units("Player")[1];
+        var secondAt = second.Transform.Position;
+
+        match.Shoot(first, first.Transform.Position + new Vector3(-2f, 0f, 0f));
+        Assert.True(GlobalGameManager.shootHappened);
+        Assert.False(playerController.canShoot);
+        match.Shoot(second, secondAt + new Vector3(-3f, 0f, 0f));
+
+        Assert.Equal(Vector3.Zero, second.Get<RigidBody>()!.Velocity);
+        Assert.Equal(secondAt, second.Transform.Position);
+        Assert.Equal(1, GlobalGameManager.round);
+        int frames = match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 200, "computer's turn");
+        Assert.InRange(frames, 70, 80);
+    }
+
+    [Fact]
+    public void A_release_nearer_than_the_cancel_distance_shoots_nothing()
+    {
+        var match = MatchHost.Start();
+        var unit = match.Units("Player")[3];
+
+        match.Shoot(unit, unit.Transform.Position + new Vector3(-0.7f, 0f, 0f));
+
+        Assert.True(playerController.canShoot);
+        Assert.False(GlobalGameManager.shootHappened);
+        Assert.Equal(Vector3.Zero, unit.Get<RigidBody>()!.Velocity);
+        Assert.False(match.Engine.FindWithTag("helperArrow")!.Get<Renderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_tap_on_a_unit_that_shot_before_cancels_instead_of_repeating_the_old_shot()
+    {
+        var match = MatchHost.Start();
+        var unit = match.Units("Player")[3];
+        match.Shoot(unit, unit.Transform.Position + new Vector3(-3f, 0f, 0f));
+        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 200, "computer's turn");
+        match.Host.StepUntil(() => GlobalGameManager.playersTurn, 400, "side 1's turn again");
+        match.Host.StepUntil(() => unit.Get<RigidBody>()!.Velocity.Length() < 0.01f, 600, "unit at rest");
+
+        match.Host.Click(match.Screen(unit.Transform.Position));
+
+        Assert.True(playerController.canShoot);
+        Assert.False(GlobalGameManager.shootHappened);
+        Assert.True(unit.Get<RigidBody>()!.Velocity.Length() < 0.01f);
+    }
+
+    [Fact]
+    public void Both_time_bars_stand_still_during_the_after_shot_wait_and_the_goal_sequence()
+    {
+        var match = MatchHost.Start();
+        var bar1 = match.Manager.p1TimeBar!.Transform;
+        var bar2 = match.Manager.p2TimeBar!.Transform;
+        match.Host.Step(30);
+        Assert.True(bar1.LocalScale.X < 1f);
+
+        var unit = match.Units("Player")[3];
+        match.Shoot(unit, unit.Transform.Position + new Vector3(-2f, 0f, 0f));
+        var during = (bar1.LocalScale, bar2.LocalScale);
+        match.Host.Step(60);
+        Assert.Equal(during, (bar1.LocalScale, bar2.LocalScale));
+
+        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 200, "computer's turn");
+        match.Host.Step(20);
+        Assert.True(bar2.LocalScale.X < 1f);
+        match.Ball.Get<BallManager>()!.StartRoutine(match.Manager.managePostGoal("Opponent"));
+        var inGoal = (bar1.LocalScale, bar2.LocalScale);
+        match.Host.Step(300);
+        Assert.True(GlobalGameManager.goalHappened);
+        Assert.Equal(inGoal, (bar1.LocalScale, bar2.LocalScale));
+    }
+
+    [Fact]
+    public void A_side_that_lets_its_bar_run_out_loses_the_turn_and_the_other_bar_starts_full()
+    {
+        var match = MatchHost.Start(store => store.SetInt(StoreKeys.PlayerFlag, 13));
+        Assert.Equal(6f, match.Manager.p1ShootTime);
+
+        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 400, "turn passes");
+
+        Assert.Equal(2, GlobalGameManager.round);
+        Assert.Equal(1f, match.Manager.p2TimeBar!.Transform.LocalScale.X);
+        Assert.False(playerController.canShoot);
+        Assert.False(OpponentAI.opponentCanShoot);
+    }
+
+    [Fact]
+    public void The_computer_shoots_one_second_into_its_turn_and_once_per_turn()
+    {
+        var match = MatchHost.Start(store => store.SetInt(StoreKeys.PlayerFlag, 13));
+        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 400, "computer's turn");
+        int turnFrame = (int)match.Engine.Time.FrameCount;
+        int shots = 0;
+        int firstShotFrame = -1;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            bool before = GlobalGameManager.shootHappened;
+            match.Host.Step();
+            if (GlobalGameManager.shootHappened && !before)
+            {
+                shots++;
+                firstShotFrame = firstShotFrame < 0 ? (int)match.Engine.Time.FrameCount : firstShotFrame;
+            }
+        }
+
+        Assert.Equal(1, shots);
+        Assert.InRange(firstShotFrame - turnFrame, 59, 61);
+        Assert.True(GlobalGameManager.playersTurn);
+    }
+
+    [Fact]
+    public void In_two_player_mode_side_two_shoots_with_its_own_clubs_power()
+    {
+        var match = MatchHost.Start(store =>
+        {
+            store.SetInt(StoreKeys.GameMode, 1);
+            store.SetInt(StoreKeys.PlayerFlag, 4);
+            store.SetInt(StoreKeys.Player2Flag, 0);
+        });
+        Assert.Empty(match.Units("Opponent"));
+        GlobalGameManager.round = 2;
+        match.Manager.roundTurnManager();
+        var unit = match.Units("Player_2")[3];
+
+        match.Shoot(unit, unit.Transform.Position + new Vector3(3.5f, 0f, 0f));
+
+        Assert.Equal(ShotMath.Strength(36f, 9f), unit.Get<RigidBody>()!.Velocity.Length(), 3);
+        Assert.True(unit.Get<RigidBody>()!.Velocity.X < 0f);
+        match.Host.StepUntil(() => GlobalGameManager.playersTurn, 200, "side 1's turn");
+    }
+
+    [Fact]
+    public void The_ball_brakes_hard_below_half_a_unit_per_second_and_stays_on_the_pitch_plane()
+    {
+        var match = MatchHost.Start();
+        var body = match.Ball.Get<RigidBody>()!;
+
+        body.Velocity = new Vector3(0.4f, 0f, 0f);
+        match.Host.Step();
+        Assert.Equal(BallManager.SlowDrag, body.LinearDrag);
+        body.Velocity = new Vector3(3f, 0f, 0f);
+        match.Ball.Transform.Position = match.Ball.Transform.Position with { Z = -0.2f };
+        match.Host.Step();
+        Assert.Equal(BallManager.RollingDrag, body.LinearDrag);
+        Assert.Equal(-0.5f, match.Ball.Transform.Position.Z);
+    }
+}
