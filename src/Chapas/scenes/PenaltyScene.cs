@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chapas.Ads;
 using Chapas.Art;
 using Chapas.Match;
 using Chapas.Opponent;
@@ -70,9 +71,20 @@ public sealed class PenaltyScene : ISceneSetup
         PenaltySceneHud.Scoreboard(engine, camera, manager, series);
         PenaltySceneHud.ResultScreen(engine, camera, manager);
         var overlay = PenaltySceneHud.PauseControls(engine, camera);
-        engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay });
+        var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
+        engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, adsManager = ads });
+        WireSounds(manager);
         manager.crowd = BuildCrowd(engine);
         manager.goalPlane = BuildBannerTemplate(engine);
+    }
+
+    private static void WireSounds(GlobalGameManager manager)
+    {
+        manager.startWistle = Sounds.StartWhistle;
+        manager.finishWistle = Sounds.FinalWhistle;
+        manager.goalSfx = Sounds.GoalSounds;
+        manager.goalHappenedSfx = Sounds.GoalCheers;
+        manager.crowdChants = Sounds.CrowdChants;
     }
 
     /// <summary>The camera's turn: looking along +x tilted down toward the pitch, up toward −z, the screen's right along −y.</summary>
@@ -104,7 +116,7 @@ public sealed class PenaltyScene : ISceneSetup
         ball.Add(new RigidBody { Mass = BallMass, IsBullet = true });
         ball.Add(new TrailRenderer { Duration = 0.3f, Width = 0.5f });
         ball.Add<AudioSource>();
-        ball.Add(new BallManager());
+        ball.Add(new BallManager { ballHitPost = Sounds.PostHit, holdBeyondX = PenaltyLayout.GoalLineX + PitchFrame.BallRadius });
         return ball;
     }
 
@@ -114,19 +126,19 @@ public sealed class PenaltyScene : ISceneSetup
         var unit = engine.CreateObject(tag + "Unit", tag);
         unit.Transform.Position = spot;
         unit.Transform.LocalScale = new Vector3(UnitScale);
-        unit.Add(new DiscRenderer { Radius = 0.5f, Thickness = 0.12f, Color = ringColour.Scale(0.6f) });
+        unit.Add(new DiscRenderer { Radius = 0.5f, Thickness = 0.12f, RimColor = ringColour.Scale(0.85f) });
         unit.Add(new CircleCollider { Radius = 0.5f, Material = UnitMaterial, Depth = 0.4f / UnitScale });
         unit.Add(new RigidBody { Mass = UnitMass, FreezeRotation = true }).LinearDrag = UnitDrag;
         unit.Add<AudioSource>();
         var ring = BuildRing(engine, unit, ringColour);
         if (tag == GlobalGameManager.Side2Computer)
         {
-            unit.Add(new OpponentUnitController { selectionCircle = ring });
+            unit.Add(new OpponentUnitController { selectionCircle = ring, unitsBallHit = Sounds.BallHit });
         }
         else
         {
             unit.Add(new playerController { selectionCircle = ring });
-            unit.Add(new playerColliderManager());
+            unit.Add(new playerColliderManager { unitsBallHit = Sounds.BallHit });
         }
 
         unit.Add(new GoalKeeperController());
@@ -163,7 +175,7 @@ public sealed class PenaltyScene : ISceneSetup
     private static GameObject BuildCrowd(Engine engine)
     {
         var crowd = engine.CreateObject("Crowd");
-        crowd.Add(new AudioSource { Loop = true, Volume = 0.5f });
+        crowd.Add(new AudioSource { Clip = Sounds.CrowdLoop, Loop = true, Volume = 0.5f });
         return crowd;
     }
 
