@@ -1,3 +1,5 @@
+using Chapas.Autoplay;
+using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Storage;
 
@@ -11,6 +13,8 @@ public static class GameProgram
 
     public static int Execute(string[] args, SceneRegistry scenes) =>
         CommandLine.Build(options => Run(options, scenes)).Parse(args).Invoke();
+
+    static GameProgram() => RunReport.Sections.Add(("match", MatchSummary.Capture));
 
     public static int Run(ProgramOptions options, SceneRegistry scenes)
     {
@@ -32,6 +36,11 @@ public static class GameProgram
         {
             Console.Error.WriteLine($"chapas: {error.Message}");
             return UsageError;
+        }
+
+        if (options.Autoplay)
+        {
+            drivers.Add(new AutoPlayer());
         }
 
         var store = PreferenceStore.Open(options.DataDir ?? PreferenceStore.DefaultFolder());

@@ -1,13 +1,33 @@
+using Chapas.Desktop.Window;
 using Chapas.Platform;
 
 namespace Chapas.Desktop.Cli;
 
-/// <summary>Runs the game in a window.</summary>
+/// <summary>Runs the game in a window with sound, feeding the run's timings to its statistics.</summary>
 public static class WindowMode
 {
     public static int Run(EngineSettings settings, ProgramOptions options, IInputDriver? driver, FrameStats stats, Func<GameHost, int> finish)
     {
-        Console.Error.WriteLine("chapas: this build has no window yet; run with --headless");
-        return 1;
+        using var audio = new RaylibAudioBackend();
+        var host = new GameHost(settings with { AudioBackend = audio }, options.Scene);
+        var window = new WindowOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Driver = driver,
+            OnFrame = timing => Record(stats, timing),
+        };
+        int code = WindowRunner.Run(host, window);
+        int finished = finish(host);
+        return code != 0 ? code : finished;
+    }
+
+    private static void Record(FrameStats stats, FrameTiming timing)
+    {
+        stats.Add(timing.FrameMs, timing.UpdateMs, timing.AllocatedBytes);
+        if (timing.Frame == 1)
+        {
+            stats.FirstFrameMs = ProcessClock.MillisecondsSinceStart();
+        }
     }
 }

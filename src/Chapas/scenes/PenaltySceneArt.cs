@@ -2,7 +2,6 @@ using System.Numerics;
 using Chapas.Art;
 using Chapas.Match;
 using Chapas.Platform;
-using Canvas = Chapas.Art.Canvas;
 using L = Chapas.Scenes.PenaltyLayout;
 
 namespace Chapas.Scenes;
@@ -43,7 +42,7 @@ internal static class PenaltySceneArt
     private static Picture PaintPitch()
     {
         var size = L.PitchSize * PixelsPerUnit;
-        var canvas = new Canvas((int)size.X, (int)size.Y);
+        var canvas = new PaintCanvas((int)size.X, (int)size.Y);
         canvas.Fill(new PenaltyGrassPaint(Pixel(new Vector2(L.GoalLineX, 0f)).X, BandUnits * PixelsPerUnit, PatchUnits * PixelsPerUnit));
         canvas.Fill(Markings(), LineColour);
         return canvas.ToPicture("penalty-pitch");
@@ -79,14 +78,14 @@ internal static class PenaltySceneArt
 
     private static Picture PaintNet()
     {
-        var canvas = new Canvas(NetSize, NetSize);
+        var canvas = new PaintCanvas(NetSize, NetSize);
         canvas.Fill(new NetCordsPaint(NetMesh, NetCordHalfWidth));
         return canvas.ToPicture("penalty-net");
     }
 
     private static Picture PaintBoards()
     {
-        var canvas = new Canvas(BoardWidth, BoardHeight);
+        var canvas = new PaintCanvas(BoardWidth, BoardHeight);
         int panels = BoardWidth / BoardPanel;
         for (int i = 0; i < panels; i++)
         {
@@ -106,7 +105,7 @@ internal static class PenaltySceneArt
 
     private static Picture PaintStand()
     {
-        var canvas = new Canvas(StandWidth, StandHeight);
+        var canvas = new PaintCanvas(StandWidth, StandHeight);
         canvas.Fill(new CrowdPaint(StandHeight / 16f, 18f));
         canvas.Fill(RoundedBox.FromEdges(0f, 0f, StandWidth, StandHeight * 0.06f), Rgba.Hex(0x10161E));
         return canvas.ToPicture("penalty-stand");

@@ -9,11 +9,11 @@ internal static class FlagArt
     /// <summary>Side of every flag picture in pixels.</summary>
     public const int Size = 256;
 
-    private static readonly Lazy<Canvas> capFinish = new(PaintCapFinish);
+    private static readonly Lazy<PaintCanvas> capFinish = new(PaintCapFinish);
 
     public static Picture Paint(FlagDesign design, string name)
     {
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill(new RoundedBox(canvas.Center, canvas.Center), design.Field);
         foreach (FlagMark mark in design.Marks)
         {
@@ -25,9 +25,9 @@ internal static class FlagArt
     }
 
     // A soft highlight, a darker edge and two thin rims make the flat design read as a round cap.
-    private static Canvas PaintCapFinish()
+    private static PaintCanvas PaintCapFinish()
     {
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         Vector2 centre = canvas.Center;
         float radius = Size / 2f;
         var whole = new RoundedBox(centre, centre);

@@ -16,7 +16,7 @@ internal static class GoalArt
     private static readonly Rgba PostRim = Rgba.Hex(0xB9C0C6);
 
     /// <summary>Paints the goal on the left (<paramref name="end"/> −1) or right (+1) goal line.</summary>
-    public static void Paint(Canvas canvas, PitchGeometry g, float end)
+    public static void Paint(PaintCanvas canvas, PitchGeometry g, float end)
     {
         float goalLine = end < 0f ? g.Left : g.Right;
         float back = goalLine + end * g.GoalDepth;

@@ -19,7 +19,7 @@ public static class PitchArt
     /// <summary>Paints a new pitch picture of the given size and layout (not cached).</summary>
     public static Picture Paint(PitchLayout layout, int width, int height)
     {
-        var canvas = new Canvas(width, height);
+        var canvas = new PaintCanvas(width, height);
         canvas.Fill(new GrassPaint(width, height, layout));
         PitchMarkings.Paint(canvas, layout);
         var geometry = new PitchGeometry(layout, width, height);

@@ -13,7 +13,7 @@ internal static class PitchMarkings
 
     private static readonly Rgba LineColor = Rgba.Hex(0xF4F7EF, 0.92f);
 
-    public static void Paint(Canvas canvas, PitchLayout layout)
+    public static void Paint(PaintCanvas canvas, PitchLayout layout)
     {
         var g = new PitchGeometry(layout, canvas.Width, canvas.Height);
         var parts = new List<IShape>

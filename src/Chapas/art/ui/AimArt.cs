@@ -28,7 +28,7 @@ public static class AimArt
 
     private static Picture PaintArrow()
     {
-        var canvas = new Canvas(ArrowWidth, ArrowHeight);
+        var canvas = new PaintCanvas(ArrowWidth, ArrowHeight);
         float cy = ArrowHeight / 2f;
         const float s = ArrowHeight / 256f;
         IShape shape = new Union(
@@ -43,7 +43,7 @@ public static class AimArt
 
     private static Picture PaintPowerCircle()
     {
-        var canvas = new Canvas(CircleSize, CircleSize);
+        var canvas = new PaintCanvas(CircleSize, CircleSize);
         Vector2 c = canvas.Center;
         float radius = CircleSize * 0.44f;
         canvas.Fill(new Circle(c, radius), new RadialGradient(c, radius,

@@ -11,15 +11,15 @@ internal sealed class BadgeBackdrop(Rgba starColor, Rgba? raysColor, bool confet
     // Fixed so the confetti falls the same way every run.
     private const int ConfettiSeed = 9;
 
-    private readonly Lazy<Canvas> canvas = new(() => Paint(starColor, raysColor, confetti));
+    private readonly Lazy<PaintCanvas> canvas = new(() => Paint(starColor, raysColor, confetti));
 
     /// <summary>A fresh copy to paint a badge on.</summary>
-    public Canvas Start() => canvas.Value.Copy();
+    public PaintCanvas Start() => canvas.Value.Copy();
 
-    private static Canvas Paint(Rgba starColor, Rgba? raysColor, bool confetti)
+    private static PaintCanvas Paint(Rgba starColor, Rgba? raysColor, bool confetti)
     {
         const int w = ResultArt.Width, h = ResultArt.Height;
-        var canvas = new Canvas(w, h);
+        var canvas = new PaintCanvas(w, h);
         if (raysColor is Rgba rays)
         {
             Burst.Paint(canvas, new Vector2(w / 2f, h * 0.55f), h * 0.62f, 22, rays);

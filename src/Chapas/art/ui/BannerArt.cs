@@ -22,7 +22,7 @@ public static class BannerArt
 
     private static Picture PaintGoal()
     {
-        var canvas = new Canvas(Width, Height);
+        var canvas = new PaintCanvas(Width, Height);
         float centerY = Height * 0.5f, faceHeight = Height * FaceHeight;
         PaintSpeedLines(canvas, centerY, faceHeight);
         Ribbon.Paint(canvas, Width * 0.12f, Width * 0.88f, centerY, faceHeight, Width * 0.09f, GoalRibbon);
@@ -35,7 +35,7 @@ public static class BannerArt
     }
 
     // Streaks above the ribbon's ends, as if it had just swept in.
-    private static void PaintSpeedLines(Canvas canvas, float centerY, float faceHeight)
+    private static void PaintSpeedLines(PaintCanvas canvas, float centerY, float faceHeight)
     {
         float[] offsets = [-0.66f, -0.55f];
         for (int i = 0; i < offsets.Length; i++)

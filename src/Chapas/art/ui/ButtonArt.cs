@@ -11,7 +11,7 @@ internal static class ButtonArt
 
     public static Picture Paint(Color color, int width, int height)
     {
-        var canvas = new Canvas(width, height);
+        var canvas = new PaintCanvas(width, height);
         Rgba tint = Rgba.From(color);
         float m = height * Margin, lip = height * LipDepth;
         float left = m, right = width - m, top = m * 0.5f, bottom = height - m - lip;

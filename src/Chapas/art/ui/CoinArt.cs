@@ -11,7 +11,7 @@ internal static class CoinArt
 
     public static Picture Paint(int size)
     {
-        var canvas = new Canvas(size, size);
+        var canvas = new PaintCanvas(size, size);
         Vector2 c = canvas.Center;
         float r = size * 0.44f;
         canvas.Glow(new Circle(c + new Vector2(0f, size * 0.03f), r), Rgba.Black.WithAlpha(0.35f), size * 0.05f);

@@ -10,7 +10,7 @@ internal static class Confetti
         Rgba.Hex(0xFFD23F), Rgba.Hex(0xEE4266), Rgba.Hex(0x3BCEAC), Rgba.Hex(0x540D6E), Rgba.Hex(0x0EAD69), Rgba.Hex(0x4D9DE0),
     ];
 
-    public static void Paint(Canvas canvas, Bounds area, int count, float size, int seed)
+    public static void Paint(PaintCanvas canvas, Bounds area, int count, float size, int seed)
     {
         var random = new Random(seed);
         for (int i = 0; i < count; i++)

@@ -6,7 +6,7 @@ namespace Chapas.Art;
 internal static class Emblems
 {
     /// <summary>A five-pointed star with a dark edge, a top-lit gradient and a soft shadow.</summary>
-    public static void Star(Canvas canvas, Vector2 center, float radius, Rgba color)
+    public static void Star(PaintCanvas canvas, Vector2 center, float radius, Rgba color)
     {
         Polygon star = Shapes.Star(center, radius, radius * 0.45f);
         canvas.Glow(new Shifted(star, new Vector2(0f, radius * 0.08f)), Rgba.Black.WithAlpha(0.35f), radius * 0.15f);
@@ -17,7 +17,7 @@ internal static class Emblems
     }
 
     /// <summary>A football seen from above: white leather, a black pentagon in the middle and five at the rim.</summary>
-    public static void Ball(Canvas canvas, Vector2 center, float radius)
+    public static void Ball(PaintCanvas canvas, Vector2 center, float radius)
     {
         var ball = new Circle(center, radius);
         canvas.Glow(new Shifted(ball, new Vector2(radius * 0.05f, radius * 0.1f)), Rgba.Black.WithAlpha(0.4f), radius * 0.2f);

@@ -26,7 +26,7 @@ public static class LightArt
 
     private static Picture Paint(string name, Rgba bright, Rgba deep, bool lit)
     {
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         Vector2 c = canvas.Center;
         float r = Size * FaceRadius;
         if (lit)

@@ -11,7 +11,7 @@ internal static class PanelArt
 
     public static Picture Paint(int width, int height)
     {
-        var canvas = new Canvas(width, height);
+        var canvas = new PaintCanvas(width, height);
         float m = height * 0.04f, corner = height * 0.07f;
         IShape body = RoundedBox.FromEdges(m, m, width - m, height - m, corner);
         canvas.Glow(new Shifted(body, new Vector2(0f, m * 0.3f)), Rgba.Black.WithAlpha(0.4f), m);

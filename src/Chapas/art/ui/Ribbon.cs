@@ -11,7 +11,7 @@ internal static class Ribbon
     private static readonly Rgba ShadowColor = Rgba.Black.WithAlpha(0.35f);
 
     /// <summary>Paints the ribbon with its face between <paramref name="left"/> and <paramref name="right"/>; the tails reach <paramref name="tailReach"/> further out.</summary>
-    public static void Paint(Canvas canvas, float left, float right, float centerY, float height, float tailReach, RibbonColors colors)
+    public static void Paint(PaintCanvas canvas, float left, float right, float centerY, float height, float tailReach, RibbonColors colors)
     {
         float top = centerY - height / 2f, bottom = centerY + height / 2f;
         float drop = height * TailDrop, fold = height * FoldWidth;

@@ -19,7 +19,7 @@ public static class RingArt
 
     private static Picture Paint(Color color)
     {
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         Rgba tint = Rgba.From(color);
         IShape ring = Shapes.Ring(canvas.Center, Size * Radius, Size * HalfWidth);
         canvas.Glow(ring, tint.WithAlpha(tint.A * 0.55f), Size * GlowReach);

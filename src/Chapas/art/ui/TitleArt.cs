@@ -11,7 +11,7 @@ internal static class TitleArt
 
     public static Picture Paint(string name, int width, int height)
     {
-        var canvas = new Canvas(width, height);
+        var canvas = new PaintCanvas(width, height);
         float m = height * 0.08f, corner = height * 0.22f;
         IShape board = RoundedBox.FromEdges(m, m, width - m, height - m, corner);
         canvas.Glow(new Shifted(board, new Vector2(0f, m * 0.25f)), Rgba.Black.WithAlpha(0.45f), m);
@@ -31,7 +31,7 @@ internal static class TitleArt
     }
 
     // A playing piece: a thick disc with a white star, seen slightly from above.
-    private static void Cap(Canvas canvas, Vector2 centre, float radius, Rgba color)
+    private static void Cap(PaintCanvas canvas, Vector2 centre, float radius, Rgba color)
     {
         canvas.Glow(new Circle(centre + new Vector2(0f, radius * 0.25f), radius), Rgba.Black.WithAlpha(0.4f), radius * 0.25f);
         canvas.Fill(new Circle(centre + new Vector2(0f, radius * 0.14f), radius), color.Scale(0.55f));

@@ -11,7 +11,7 @@ internal static class TrophyArt
 
     public static Picture Paint(int size)
     {
-        var canvas = new Canvas(size, size);
+        var canvas = new PaintCanvas(size, size);
         float u = size / 256f;
         var cupCentre = new Vector2(128f, 72f) * u;
         IShape bowl = new Union(RoundedBox.FromEdges(58f * u, 38f * u, 198f * u, 72f * u),

@@ -95,14 +95,14 @@ public static class UiArt
 
     private static Picture PaintStar()
     {
-        var canvas = new Canvas(IconSize, IconSize);
+        var canvas = new PaintCanvas(IconSize, IconSize);
         Emblems.Star(canvas, canvas.Center + new Vector2(0f, 4f), IconSize * 0.44f, Rgba.Hex(0xF5B82E));
         return canvas.ToPicture("icon-star");
     }
 
     private static Picture PaintGlyph(string name, IShape glyph, IShape? overlay = null)
     {
-        var canvas = new Canvas(IconSize, IconSize);
+        var canvas = new PaintCanvas(IconSize, IconSize);
         IShape whole = overlay is null ? glyph : new Union(glyph, overlay);
         canvas.Glow(new Shifted(whole, new Vector2(0f, 3f)), GlyphShadow, 6f);
         canvas.Fill(whole, Glyph);
@@ -111,7 +111,7 @@ public static class UiArt
 
     private static Picture PaintRoundIcon(string name, IShape glyph)
     {
-        var canvas = new Canvas(IconSize, IconSize);
+        var canvas = new PaintCanvas(IconSize, IconSize);
         Vector2 c = canvas.Center;
         float r = IconSize * 0.44f;
         canvas.Glow(new Circle(c + new Vector2(0f, 3f), r), GlyphShadow, 6f);

@@ -21,16 +21,20 @@ public sealed class UiLayer
     public void CollectVisible(List<UiElement> into)
     {
         into.Clear();
-        foreach (var candidate in engine.Objects)
+        // Indexed loops: enumerating the read-only lists would allocate every frame.
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var candidate = objects[i];
             if (!candidate.ActiveInHierarchy)
             {
                 continue;
             }
 
-            foreach (var component in candidate.Components)
+            var components = candidate.Components;
+            for (int j = 0; j < components.Count; j++)
             {
-                if (component is UiElement element)
+                if (components[j] is UiElement element)
                 {
                     into.Add(element);
                 }
@@ -44,8 +48,10 @@ public sealed class UiLayer
     public int HighestBlockingOrder()
     {
         int highest = int.MinValue;
-        foreach (var candidate in engine.Objects)
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var candidate = objects[i];
             if (candidate.ActiveInHierarchy && candidate.Get<Canvas>() is { BlocksBelow: true } canvas)
             {
                 highest = Math.Max(highest, canvas.SortOrder);

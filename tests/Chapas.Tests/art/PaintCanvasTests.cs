@@ -1,11 +1,10 @@
 using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
-using Canvas = Chapas.Art.Canvas;
 
 namespace Chapas.Tests.Art;
 
-public class CanvasTests
+public class PaintCanvasTests
 {
     private const int Size = 200;
 
@@ -35,7 +34,7 @@ public class CanvasTests
     [MemberData(nameof(Areas))]
     public void CoverageAddsUpToTheArea(string shape, double area)
     {
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill(Shapes_[shape], Rgba.White);
         Picture picture = canvas.ToPicture(shape);
 
@@ -51,7 +50,7 @@ public class CanvasTests
     [Fact]
     public void EdgesAreSmoothNotStepped()
     {
-        var canvas = new Canvas(Size, Size);
+        var canvas = new PaintCanvas(Size, Size);
         canvas.Fill(new Circle(new Vector2(100.3f, 100), 50), Rgba.White);
         Picture picture = canvas.ToPicture("edge");
 
@@ -64,7 +63,7 @@ public class CanvasTests
     [Fact]
     public void TranslucentPaintBlendsOverWhatIsThere()
     {
-        var canvas = new Canvas(4, 4);
+        var canvas = new PaintCanvas(4, 4);
         canvas.Fill(RoundedBox.FromEdges(0, 0, 4, 4), Rgba.Hex(0x0000FF));
         canvas.Fill(RoundedBox.FromEdges(0, 0, 4, 4), Rgba.Hex(0xFF0000, 0.5f));
 

@@ -12,7 +12,7 @@ namespace Chapas.Art;
 /// NOTE: the art is painted once at start-up, long before the runtime would re-compile hot
 /// methods, so the pixel loops ask for optimised code straight away.
 /// </remarks>
-internal sealed class Canvas
+internal sealed class PaintCanvas
 {
     // Below this many pixels a fill runs on one thread; above it rows are spread over the cores.
     private const int ParallelArea = 131072;
@@ -22,7 +22,7 @@ internal sealed class Canvas
 
     private readonly float[] pixels;
 
-    public Canvas(int width, int height)
+    public PaintCanvas(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
@@ -31,7 +31,7 @@ internal sealed class Canvas
         pixels = new float[width * height * 4];
     }
 
-    private Canvas(Canvas original)
+    private PaintCanvas(PaintCanvas original)
     {
         Width = original.Width;
         Height = original.Height;
@@ -56,11 +56,11 @@ internal sealed class Canvas
         Paint(shape, new HaloCoverage(reach, inside), new SolidSource(color));
 
     /// <summary>A separate canvas with the same pixels, to paint variations of a shared background.</summary>
-    public Canvas Copy() => new(this);
+    public PaintCanvas Copy() => new(this);
 
     /// <summary>Lays another canvas of the same size over this one.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Compose(Canvas layer)
+    public void Compose(PaintCanvas layer)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(layer.pixels.Length, pixels.Length);
         float[] top = layer.pixels;

@@ -1,0 +1,58 @@
+namespace Chapas.Desktop.Window;
+
+/// <summary>
+/// The game's lettering at two atlas sizes: small text is drawn from the small atlas and
+/// large text from the large one, so neither is blurred by scaling far from its size.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    public const int SmallSize = 48;
+    public const int LargeSize = 128;
+
+    private FontSet(GameFont small, GameFont large, string source)
+    {
+        Small = small;
+        Large = large;
+        Source = source;
+    }
+
+    public GameFont Small { get; }
+
+    public GameFont Large { get; }
+
+    /// <summary>The font file in use, or "built-in".</summary>
+    public string Source { get; }
+
+    /// <summary>Loads the preferred system font; falls back to Raylib's, saying so once on the log.</summary>
+    public static FontSet Load(TextWriter log)
+    {
+        string? path = FontLocator.Find(FontLocator.SystemFolders(), Environment.GetEnvironmentVariable(FontLocator.OverrideVariable));
+        if (path is not null && GameFont.FromFile(path, SmallSize) is { } small)
+        {
+            if (GameFont.FromFile(path, LargeSize) is { } large)
+            {
+                return new FontSet(small, large, path);
+            }
+
+            small.Dispose();
+        }
+
+        log.WriteLine(path is null
+            ? "chapas: no TrueType font found (install fonts-dejavu-core); using the built-in font"
+            : $"chapas: could not read the font '{path}'; using the built-in font");
+        var builtIn = GameFont.BuiltIn();
+        return new FontSet(builtIn, builtIn, "built-in");
+    }
+
+    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> window pixels from.</summary>
+    public GameFont For(float pixelSize) => pixelSize <= SmallSize ? Small : Large;
+
+    public void Dispose()
+    {
+        Small.Dispose();
+        if (!ReferenceEquals(Small, Large))
+        {
+            Large.Dispose();
+        }
+    }
+}

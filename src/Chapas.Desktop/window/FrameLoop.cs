@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Chapas.Platform;
+using Raylib_cs;
+
+namespace Chapas.Desktop.Window;
+
+/// <summary>The window's frames: input, the engine's step, drawing, the swap; timed one by one.</summary>
+internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow window, FrameRenderer renderer)
+{
+    /// <summary>The longest step the engine is given, so a stall (a dragged window) does not fling the physics.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly InputSampler input = new();
+
+    /// <summary>Frames run so far.</summary>
+    public long Frames { get; private set; }
+
+    private bool Done =>
+        window.CloseRequested || host.Engine.QuitRequested || (options.Frames is { } limit && Frames >= limit);
+
+    public void Run()
+    {
+        long previous = Stopwatch.GetTimestamp();
+        while (!Done)
+        {
+            long start = Stopwatch.GetTimestamp();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            float seconds = Frames == 0
+                ? GameHost.FixedFrameSeconds
+                : (float)Math.Min(MaxFrameSeconds, Stopwatch.GetElapsedTime(previous, start).TotalSeconds);
+            previous = start;
+            var frameInput = NextInput();
+
+            long stepStart = Stopwatch.GetTimestamp();
+            host.Step(frameInput, seconds);
+            long drawStart = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            renderer.Draw(window.PixelWidth, window.PixelHeight);
+            long presentStart = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            long end = Stopwatch.GetTimestamp();
+
+            Frames++;
+            options.OnFrame?.Invoke(new FrameTiming(Frames, Milliseconds(start, presentStart), Milliseconds(stepStart, drawStart),
+                Milliseconds(drawStart, presentStart), Milliseconds(presentStart, end), GC.GetAllocatedBytesForCurrentThread() - allocated));
+        }
+    }
+
+    private InputFrame NextInput()
+    {
+        var sampled = input.Sample(window.PointerFrame);
+        var frameInput = options.Driver?.NextFrame(host.Engine, sampled) ?? sampled;
+        if ((frameInput.KeysPressed & Key.F11) != 0)
+        {
+            window.ToggleFullScreen();
+        }
+
+        return frameInput;
+    }
+
+    private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+}

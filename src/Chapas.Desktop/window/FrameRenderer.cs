@@ -1,0 +1,72 @@
+using Chapas.Platform;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Chapas.Desktop.Window;
+
+/// <summary>
+/// Draws one frame of an engine: the world from its main camera, then the interface layer, both
+/// straight at the window's resolution into the letterboxed 16:9 part of the window, so the
+/// picture is as sharp as the window allows. The bars around it stay black.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private static readonly RlColor Bars = new(0, 0, 0, 255);
+
+    private readonly Engine engine;
+    private readonly FontSet fonts;
+    private readonly PictureTextures textures;
+    private readonly WorldRenderer world;
+    private readonly UiRenderer ui;
+
+    public FrameRenderer(Engine engine, TextWriter log)
+    {
+        this.engine = engine;
+        fonts = FontSet.Load(log);
+        textures = new PictureTextures(new CaptionPainter(fonts));
+        world = new WorldRenderer(textures, fonts);
+        ui = new UiRenderer(textures, fonts);
+    }
+
+    /// <summary>Where the last frame was drawn, in window pixels.</summary>
+    public Letterbox Frame { get; private set; }
+
+    /// <summary>Draws the engine's current state between Raylib's begin and end of drawing.</summary>
+    public void Draw(int windowWidth, int windowHeight)
+    {
+        var frame = Letterbox.Fit(windowWidth, windowHeight);
+        Frame = frame;
+        var camera = engine.MainCamera;
+        if (camera is not null)
+        {
+            world.Prepare(engine, camera);
+        }
+
+        ui.Prepare(engine);
+        Raylib.ClearBackground(Bars);
+        // GL counts viewport and scissor rows from the bottom of the window.
+        int bottom = windowHeight - frame.Y - frame.Height;
+        Rlgl.Viewport(frame.X, bottom, frame.Width, frame.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(frame.X, bottom, frame.Width, frame.Height);
+        Raylib.ClearBackground(RaylibSpace.Premultiplied(camera?.Background ?? Chapas.Platform.Color.Black));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (camera is not null)
+        {
+            world.Draw(camera);
+        }
+
+        ui.Draw(engine, frame.Width / Camera.ScreenWidth);
+        Raylib.EndBlendMode();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(ScreenSpace.Pixels(windowWidth, windowHeight)));
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Chapas.Desktop.Window;
+
+/// <summary>
+/// One font atlas with the Latin-1 letters (and the few typographic marks beyond them that
+/// Spanish texts pick up), premultiplied and mipmapped so it stays crisp when scaled down.
+/// Widths come from a table copied out of the atlas once, so measuring costs no native call.
+/// </summary>
+internal sealed unsafe class GameFont : IDisposable
+{
+    private const int FirstCodepoint = 32;
+    private const int LastCodepoint = 255;
+    private const int FallbackCodepoint = '?';
+    private const int InitialCapacity = 128;
+
+    private static readonly int[] Extras = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC];
+
+    private readonly Font font;
+    private readonly bool ownsFont;
+    private readonly float[] advances;
+    private int[] codepoints = new int[InitialCapacity];
+
+    private GameFont(Font font, bool ownsFont)
+    {
+        this.font = font;
+        this.ownsFont = ownsFont;
+        advances = AdvanceTable(font);
+    }
+
+    public int BaseSize => font.BaseSize;
+
+    /// <summary>Rasterises a TrueType file at <paramref name="size"/> pixels; null when it cannot be read.</summary>
+    public static GameFont? FromFile(string path, int size)
+    {
+        int[] wanted = [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. Extras];
+        var loaded = Raylib.LoadFontEx(path, size, wanted, wanted.Length);
+        if (!Raylib.IsFontValid(loaded) || loaded.GlyphCount < wanted.Length)
+        {
+            return null;
+        }
+
+        loaded.Texture = FontAtlas.Premultiplied(loaded.Texture, unloadSource: true);
+        return new GameFont(loaded, ownsFont: true);
+    }
+
+    /// <summary>Raylib's own font, for a machine without a usable TrueType font.</summary>
+    public static GameFont BuiltIn()
+    {
+        var builtIn = Raylib.GetFontDefault();
+        builtIn.Texture = FontAtlas.Premultiplied(builtIn.Texture, unloadSource: false);
+        return new GameFont(builtIn, ownsFont: false);
+    }
+
+    /// <summary>Width of the widest line at <paramref name="size"/> pixels.</summary>
+    public float Measure(ReadOnlySpan<char> text, float size)
+    {
+        float scale = size / font.BaseSize;
+        float widest = 0f;
+        float line = 0f;
+        foreach (char c in text)
+        {
+            if (c == '\n')
+            {
+                widest = MathF.Max(widest, line);
+                line = 0f;
+                continue;
+            }
+
+            line += advances[Slot(c)] * scale;
+        }
+
+        return MathF.Max(widest, line);
+    }
+
+    /// <summary>Draws a line with its top-left corner at <paramref name="topLeft"/>, in the current transform.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color tint)
+    {
+        if (text.Length > codepoints.Length)
+        {
+            codepoints = new int[Math.Max(text.Length, codepoints.Length * 2)];
+        }
+
+        for (int i = 0; i < text.Length; i++)
+        {
+            codepoints[i] = text[i];
+        }
+
+        fixed (int* points = codepoints)
+        {
+            Raylib.DrawTextCodepoints(font, points, text.Length, topLeft, size, 0f, tint);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont)
+        {
+            Raylib.UnloadFont(font);
+        }
+        else
+        {
+            Raylib.UnloadTexture(font.Texture);
+        }
+    }
+
+    /// <summary>Where a character's width sits in the table: Latin-1 first, then the extras, else '?'.</summary>
+    private static int Slot(char c)
+    {
+        if (c is >= (char)FirstCodepoint and <= (char)LastCodepoint)
+        {
+            return c - FirstCodepoint;
+        }
+
+        int extra = Array.IndexOf(Extras, c);
+        return extra >= 0 ? LastCodepoint - FirstCodepoint + 1 + extra : FallbackCodepoint - FirstCodepoint;
+    }
+
+    private static float[] AdvanceTable(Font font)
+    {
+        int latin = LastCodepoint - FirstCodepoint + 1;
+        var table = new float[latin + Extras.Length];
+        for (int slot = 0; slot < table.Length; slot++)
+        {
+            int codepoint = slot < latin ? FirstCodepoint + slot : Extras[slot - latin];
+            int index = Raylib.GetGlyphIndex(font, codepoint);
+            int advance = font.Glyphs[index].AdvanceX;
+            table[slot] = advance != 0 ? advance : font.Recs[index].Width;
+        }
+
+        return table;
+    }
+}

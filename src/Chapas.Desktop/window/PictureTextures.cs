@@ -1,0 +1,91 @@
+using Chapas.Platform;
+using Raylib_cs;
+
+namespace Chapas.Desktop.Window;
+
+/// <summary>
+/// Pictures made in code, uploaded to textures the first time they are drawn and kept by
+/// reference; a picture whose <see cref="Picture.Version"/> moved on is uploaded again. Captions
+/// are drawn into the texture once, at upload. Textures are premultiplied, mipmapped and
+/// filtered trilinearly, so a flag drawn small stays sharp without shimmering.
+/// </summary>
+internal sealed unsafe class PictureTextures(CaptionPainter captions) : IDisposable
+{
+    private readonly Dictionary<Picture, (Texture2D Texture, int Version)> loaded = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Raylib's 1×1 white texture, for shapes drawn in a plain colour.</summary>
+    public static Texture2D White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public Texture2D For(Picture? picture)
+    {
+        if (picture is null)
+        {
+            return White;
+        }
+
+        if (loaded.TryGetValue(picture, out var entry))
+        {
+            if (entry.Version == picture.Version)
+            {
+                return entry.Texture;
+            }
+
+            Raylib.UnloadTexture(entry.Texture);
+        }
+
+        var texture = Upload(picture);
+        loaded[picture] = (texture, picture.Version);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (texture, _) in loaded.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        loaded.Clear();
+    }
+
+    private Texture2D Upload(Picture picture)
+    {
+        var texture = FromPixels(Premultiply(picture.Pixels), picture.Width, picture.Height);
+        if (picture.Captions.Count > 0)
+        {
+            texture = captions.Paint(texture, picture.Captions);
+        }
+
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static byte[] Premultiply(byte[] straight)
+    {
+        var result = new byte[straight.Length];
+        for (int i = 0; i < straight.Length; i += 4)
+        {
+            byte alpha = straight[i + 3];
+            result[i] = RaylibSpace.Premultiply(straight[i], alpha);
+            result[i + 1] = RaylibSpace.Premultiply(straight[i + 1], alpha);
+            result[i + 2] = RaylibSpace.Premultiply(straight[i + 2], alpha);
+            result[i + 3] = alpha;
+        }
+
+        return result;
+    }
+
+    private static Texture2D FromPixels(byte[] rgba, int width, int height)
+    {
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Chapas.Platform;
+
+namespace Chapas.Desktop.Window;
+
+/// <summary>
+/// A line of interface text placed in a rectangle: aligned across it, centred down it, and
+/// snapped to whole window pixels so the letters stay crisp.
+/// </summary>
+internal sealed class UiLabel(FontSet fonts)
+{
+    /// <summary>Window pixels per logical pixel of the frame being drawn.</summary>
+    public float PixelsPerUnit { get; set; } = 1f;
+
+    /// <summary>Width of the text at a size, in logical pixels.</summary>
+    public float Measure(string text, float size) => fonts.For(size * PixelsPerUnit).Measure(text, size);
+
+    public void Draw(string text, ScreenRect rect, float size, Color color, TextAlignment alignment, Color outline)
+    {
+        if (text.Length == 0 || size <= 0f)
+        {
+            return;
+        }
+
+        var font = fonts.For(size * PixelsPerUnit);
+        float width = font.Measure(text, size);
+        float x = alignment switch
+        {
+            TextAlignment.Left => rect.X,
+            TextAlignment.Right => rect.X + rect.Width - width,
+            _ => rect.X + (rect.Width - width) * 0.5f,
+        };
+        float y = rect.Y + (rect.Height - size) * 0.5f;
+        OutlinedText.Draw(font, text, Snap(new Vector2(x, y)), size, RaylibSpace.Premultiplied(color), RaylibSpace.Premultiplied(outline));
+    }
+
+    /// <summary>The size at which the text fits <paramref name="width"/>, at most <paramref name="size"/>.</summary>
+    public float Fitting(string text, float size, float width)
+    {
+        float natural = Measure(text, size);
+        return natural > width && natural > 0f ? size * width / natural : size;
+    }
+
+    private Vector2 Snap(Vector2 logical) =>
+        new(MathF.Round(logical.X * PixelsPerUnit) / PixelsPerUnit, MathF.Round(logical.Y * PixelsPerUnit) / PixelsPerUnit);
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Chapas.Platform;
+using Raylib_cs;
+
+namespace Chapas.Desktop.Window;
+
+/// <summary>
+/// Draws every visible renderer of the active scene from a camera: opaque solids first with
+/// depth writes, then everything see-through (pictures, texts, trails, shadows, translucent
+/// solids) from back to front over them. Lists are kept between frames, so a steady frame
+/// allocates nothing.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private readonly List<Renderer> solids = [];
+    private readonly List<BlendedItem> blended = [];
+    private readonly PictureTextures textures;
+    private readonly SolidDrawer solidDrawer;
+    private readonly FlatDrawer flatDrawer;
+    private readonly WorldTextDrawer textDrawer;
+
+    public WorldRenderer(PictureTextures textures, FontSet fonts)
+    {
+        this.textures = textures;
+        solidDrawer = new SolidDrawer(textures);
+        flatDrawer = new FlatDrawer(textures);
+        textDrawer = new WorldTextDrawer(fonts);
+    }
+
+    /// <summary>Collects what the camera will draw and uploads any picture not yet on the GPU.</summary>
+    public void Prepare(Engine engine, Camera camera)
+    {
+        solids.Clear();
+        blended.Clear();
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var candidate = objects[i];
+            if (!candidate.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            float depth = Vector3.Dot(candidate.Transform.Position - eye, forward);
+            var components = candidate.Components;
+            for (int j = 0; j < components.Count; j++)
+            {
+                Collect(components[j], depth);
+            }
+        }
+
+        DepthOrder.BackToFront(blended);
+    }
+
+    public void Draw(Camera camera)
+    {
+        var matrices = CameraMatrices.For(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(matrices.Projection));
+        Rlgl.SetMatrixModelView(RaylibSpace.ForRaylib(matrices.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        solidDrawer.Begin(matrices);
+        foreach (var solid in solids)
+        {
+            DrawSolid(solid);
+        }
+
+        // See-through things test against the solids but do not hide one another.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var item in blended)
+        {
+            DrawBlended(item, camera.Transform.Forward);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        solidDrawer.Dispose();
+        flatDrawer.Dispose();
+    }
+
+    private void Collect(Component component, float depth)
+    {
+        switch (component)
+        {
+            case TrailRenderer { Enabled: true } trail:
+                blended.Add(new BlendedItem(depth, trail, DrawKind.Trail));
+                break;
+            case Renderer { Enabled: true } renderer:
+                textures.For(renderer.Picture);
+                CollectRenderer(renderer, depth);
+                break;
+        }
+    }
+
+    private void CollectRenderer(Renderer renderer, float depth)
+    {
+        switch (renderer)
+        {
+            case QuadRenderer:
+                blended.Add(new BlendedItem(depth, renderer, DrawKind.Quad));
+                return;
+            case TextRenderer:
+                blended.Add(new BlendedItem(depth, renderer, DrawKind.Text));
+                return;
+            case BoxRenderer box:
+                AddSolid(box, depth);
+                AddBoxFace(box, depth);
+                return;
+            case DiscRenderer:
+                AddSolid(renderer, depth);
+                blended.Add(new BlendedItem(depth - FlatDrawer.ShadowLift, renderer, DrawKind.Shadow));
+                return;
+            case SphereRenderer ball:
+                AddSolid(ball, depth);
+                if (ball.CastsShadow)
+                {
+                    blended.Add(new BlendedItem(depth - FlatDrawer.ShadowLift, ball, DrawKind.Shadow));
+                }
+
+                return;
+        }
+    }
+
+    private void AddSolid(Renderer renderer, float depth)
+    {
+        if (renderer.Color.A == byte.MaxValue)
+        {
+            solids.Add(renderer);
+        }
+        else
+        {
+            blended.Add(new BlendedItem(depth, renderer, DrawKind.Solid));
+        }
+    }
+
+    private void AddBoxFace(BoxRenderer box, float depth)
+    {
+        if (box.Picture is not null)
+        {
+            blended.Add(new BlendedItem(depth, box, DrawKind.BoxFront));
+        }
+
+        if (box.Label.Length > 0)
+        {
+            blended.Add(new BlendedItem(depth, box, DrawKind.BoxLabel));
+        }
+    }
+
+    private void DrawSolid(Renderer solid)
+    {
+        switch (solid)
+        {
+            case DiscRenderer disc:
+                solidDrawer.Disc(disc);
+                break;
+            case SphereRenderer ball:
+                solidDrawer.Sphere(ball);
+                break;
+            case BoxRenderer box:
+                solidDrawer.Box(box);
+                break;
+        }
+    }
+
+    private void DrawBlended(BlendedItem item, Vector3 cameraForward)
+    {
+        switch (item.Kind)
+        {
+            case DrawKind.Quad:
+                flatDrawer.Quad((QuadRenderer)item.Source);
+                break;
+            case DrawKind.Text:
+                textDrawer.Text((TextRenderer)item.Source);
+                break;
+            case DrawKind.Trail:
+                TrailDrawer.Draw((TrailRenderer)item.Source, cameraForward);
+                break;
+            case DrawKind.Shadow:
+                DrawShadow((Renderer)item.Source);
+                break;
+            case DrawKind.BoxFront:
+                flatDrawer.BoxFront((BoxRenderer)item.Source);
+                break;
+            case DrawKind.BoxLabel:
+                textDrawer.BoxLabel((BoxRenderer)item.Source);
+                break;
+            case DrawKind.Solid:
+                // Meshes draw at once while pictures wait in Raylib's batch: flush to keep the order.
+                Rlgl.DrawRenderBatchActive();
+                DrawSolid((Renderer)item.Source);
+                break;
+        }
+    }
+
+    private void DrawShadow(Renderer source)
+    {
+        var scale = source.Transform.LocalScale;
+        float spread = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        float radius = source switch
+        {
+            DiscRenderer disc => disc.Radius,
+            SphereRenderer ball => ball.Radius,
+            _ => 0f,
+        };
+        flatDrawer.Shadow(source.Transform.Position, radius * spread);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Chapas.Ads;
+using Chapas.Art;
+using Chapas.Platform;
+using Chapas.Storage;
+using Chapas.Ui;
+
+namespace Chapas.Scenes;
+
+/// <summary>
+/// The match setup screen: a column per side with the club's flag, name, power and time bars
+/// and its formation, the match length between them, and the back and start buttons.
+/// </summary>
+public sealed class ConfigScene : ISceneSetup
+{
+    /// <summary>Formation names, in formation-index order of the formation table.</summary>
+    public static readonly IReadOnlyList<string> FormationNames = ["2-2", "1-2-1", "2-1-1", "4-0", "Diagonal"];
+
+    /// <summary>Match-length labels, by the match-length index the match turns into seconds.</summary>
+    public static readonly IReadOnlyList<string> MatchLengthLabels = ["2 MIN", "4 MIN", "6 MIN"];
+
+    private const float LeftColumn = 330f;
+    private const float RightColumn = 950f;
+    private const float ArrowOffset = 150f;
+    private const float FlagY = 235f;
+    private const float FlagRadiusPixels = 78f;
+    private const float FlagThicknessPixels = 16f;
+    private const float BarLengthPixels = 250f;
+    private const float BarHeightPixels = 22f;
+    private const float FormationY = 518f;
+    private const float LengthY = 648f;
+    private const float CornerYaw = 12f;
+
+    private static readonly Color Background = Color.FromHex(0x0F3D1E);
+    private static readonly Color Veil = Color.FromHex(0x04150A, 165);
+    private static readonly Color Gold = Color.FromHex(0xFFD84A);
+    private static readonly Color Soft = Color.FromHex(0xD8E6F5);
+    private static readonly Color Green = Color.FromHex(0x2E9E48);
+    private static readonly Color Grey = Color.FromHex(0x5B6775);
+    private static readonly Color PowerColour = Color.FromHex(0xFF8A3D);
+    private static readonly Color TimeColour = Color.FromHex(0x3DC8FF);
+    private static readonly Color Track = Color.FromHex(0x000000, 150);
+    private static readonly Color Plate = Color.FromHex(0x000000, 110);
+
+    public string Name => SceneNames.ConfigScene;
+
+    public void Build(Engine engine)
+    {
+        bool penalty = engine.Store.GetInt(StoreKeys.IsPenalty) == 1;
+        bool twoPlayers = engine.Store.GetInt(StoreKeys.GameMode) == 1;
+        ScreenKit.MainCamera(engine, Background);
+        ScreenKit.Backdrop(engine, PitchArt.Pitch, Veil);
+        ScreenKit.Text(engine, "Heading", penalty ? "PENALES" : twoPlayers ? "DOS JUGADORES" : "UN JUGADOR",
+            new Vector2(640f, 48f), 52f, TextAlignment.Center, Gold);
+
+        var setup = engine.CreateObject("ConfigController");
+        setup.Add(new AudioSource());
+        var controller = setup.Add(new ConfigController
+        {
+            availableTeams = Flags.All,
+            availableFormations = FormationNames,
+            availableTimes = MatchLengthLabels,
+            tapSfx = Sounds.Tap,
+            adsManager = engine.CreateObject("AdsManager").Add(new AdsManager()),
+        });
+
+        Side(engine, controller, 1, "JUGADOR 1", penalty);
+        Side(engine, controller, 2, twoPlayers ? "JUGADOR 2" : "CPU", penalty);
+        Versus(engine);
+        MatchLength(engine, controller);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), Grey), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.StartButton, "JUGAR", ScreenRect.Centered(1130f, LengthY, 240f, 88f), Green), -CornerYaw);
+    }
+
+    private static void Side(Engine engine, ConfigController controller, int side, string heading, bool penalty)
+    {
+        float x = side == 1 ? LeftColumn : RightColumn;
+        string prefix = side == 1 ? "p1" : "p2";
+        float panelBottom = penalty ? 475f : 570f;
+        ScreenKit.Flat(engine, prefix + "Panel", new ScreenRect(x - 250f, 92f, 500f, panelBottom - 92f), ScreenKit.PanelZ)
+            .Require<QuadRenderer>().Picture = UiArt.Panel;
+        ScreenKit.Text(engine, prefix + "Heading", heading, new Vector2(x, 128f), 34f, TextAlignment.Center, Soft);
+
+        var teamSel = engine.CreateObject(prefix + "TeamSel");
+        var flag = engine.CreateObject(prefix + "Team", "Untagged", teamSel);
+        flag.Transform.Position = ScreenKit.At(x, FlagY, ScreenKit.ButtonZ);
+        flag.Add(new DiscRenderer
+        {
+            Radius = ScreenKit.Units(FlagRadiusPixels),
+            Thickness = ScreenKit.Units(FlagThicknessPixels),
+            Picture = Flags.ForTeam(0),
+        });
+        ScreenKit.PictureButton(engine, prefix + "-TBL", UiArt.ArrowLeft, ScreenRect.Centered(x - ArrowOffset, FlagY, 84f, 84f), teamSel);
+        ScreenKit.PictureButton(engine, prefix + "-TBR", UiArt.ArrowRight, ScreenRect.Centered(x + ArrowOffset, FlagY, 84f, 84f), teamSel);
+        var name = ScreenKit.Text(engine, prefix + "TeamName", "", new Vector2(x, 342f), 36f, TextAlignment.Center, Color.White, teamSel);
+        var power = Bar(engine, teamSel, prefix + "PowerBar", "POTENCIA", x, 392f, PowerColour);
+        var time = Bar(engine, teamSel, prefix + "TimeBar", "TIEMPO", x, 428f, TimeColour);
+
+        var formationSel = engine.CreateObject(prefix + "FormationSel");
+        ScreenKit.Text(engine, prefix + "FormationCaption", "FORMACIÓN", new Vector2(x, 474f), 24f, TextAlignment.Center, Soft, formationSel);
+        var formation = Selector(engine, formationSel, prefix + "-FBL", prefix + "-FBR", prefix + "FormationLabel", x, FormationY);
+
+        if (side == 1)
+        {
+            (controller.p1TeamSel, controller.p1FormationSel, controller.p1Team) = (teamSel, formationSel, flag);
+            (controller.p1TeamName, controller.p1PowerBar, controller.p1TimeBar, controller.p1FormationLabel) = (name, power, time, formation);
+        }
+        else
+        {
+            (controller.p2TeamSel, controller.p2FormationSel, controller.p2Team) = (teamSel, formationSel, flag);
+            (controller.p2TeamName, controller.p2PowerBar, controller.p2TimeBar, controller.p2FormationLabel) = (name, power, time, formation);
+        }
+    }
+
+    /// <summary>A caption and a bar that shrinks toward its left end; returns the bar.</summary>
+    private static GameObject Bar(Engine engine, GameObject group, string name, string caption, float x, float y, Color colour)
+    {
+        float left = x - BarLengthPixels / 2f + 40f;
+        ScreenKit.Text(engine, name + "Caption", caption, new Vector2(left - 14f, y), 22f, TextAlignment.Right, Soft, group);
+        var track = engine.CreateObject(name + "Track", "Untagged", group);
+        track.Transform.Position = ScreenKit.At(left, y, ScreenKit.ButtonZ + 0.1f);
+        track.Add(new QuadRenderer { Size = new Vector2(ScreenKit.Units(BarLengthPixels), ScreenKit.Units(BarHeightPixels)), Pivot = new Vector2(0f, 0.5f), Color = Track });
+        var bar = engine.CreateObject(name, "Untagged", group);
+        bar.Transform.Position = ScreenKit.At(left, y, ScreenKit.ButtonZ);
+        bar.Add(new QuadRenderer { Size = new Vector2(ScreenKit.Units(BarLengthPixels), ScreenKit.Units(BarHeightPixels)), Pivot = new Vector2(0f, 0.5f), Color = colour });
+        return bar;
+    }
+
+    /// <summary>Two arrows around a label on a dark plate; returns the label.</summary>
+    private static GameObject Selector(Engine engine, GameObject group, string left, string right, string label, float x, float y)
+    {
+        ScreenKit.PictureButton(engine, left, UiArt.ArrowLeft, ScreenRect.Centered(x - 120f, y, 68f, 68f), group);
+        ScreenKit.PictureButton(engine, right, UiArt.ArrowRight, ScreenRect.Centered(x + 120f, y, 68f, 68f), group);
+        ScreenKit.Flat(engine, label + "Plate", ScreenRect.Centered(x, y, 160f, 58f), ScreenKit.ButtonZ + 0.1f, group)
+            .Require<QuadRenderer>().Color = Plate;
+        return ScreenKit.Text(engine, label, "", new Vector2(x, y), 38f, TextAlignment.Center, Color.White, group);
+    }
+
+    private static void Versus(Engine engine)
+    {
+        var versus = ScreenKit.Text(engine, "Versus", "VS", new Vector2(640f, FlagY), 64f, TextAlignment.Center, Gold);
+        versus.Add(new ScaleAnimator());
+    }
+
+    private static void MatchLength(Engine engine, ConfigController controller)
+    {
+        var timeSel = engine.CreateObject("timeSel");
+        ScreenKit.Text(engine, "LengthCaption", "DURACIÓN", new Vector2(640f, LengthY - 52f), 24f, TextAlignment.Center, Soft, timeSel);
+        controller.gameTimeLabel = Selector(engine, timeSel, "durationBtnLeft", "durationBtnRight", "gameTimeLabel", 640f, LengthY);
+        controller.timeSel = timeSel;
+    }
+}

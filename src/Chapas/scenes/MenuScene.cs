@@ -1,0 +1,144 @@
+using System.Numerics;
+using Chapas.Art;
+using Chapas.Platform;
+using Chapas.Ui;
+
+namespace Chapas.Scenes;
+
+/// <summary>
+/// The main menu, the game's first scene: title, wins and coins, the four mode buttons, the
+/// quit and settings 3D buttons, the league and settings dialogs and the music manager.
+/// </summary>
+public sealed class MenuScene : ISceneSetup
+{
+    private const int DialogSortOrder = 10;
+    private const float CounterTextHeight = 54f;
+    private const float ModeButtonWidth = 400f;
+    private const float ModeButtonHeight = 116f;
+    private const float DialogButtonWidth = 400f;
+    private const float DialogButtonHeight = 96f;
+    private const float MusicVolume = 0.55f;
+    private const float CoinBeat = 1.12f;
+    private const float CornerYaw = 12f;
+
+    private static readonly Color Background = Color.FromHex(0x0F3D1E);
+    private static readonly Color Veil = Color.FromHex(0x04150A, 150);
+    private static readonly Color Gold = Color.FromHex(0xFFD84A);
+    private static readonly Color Green = Color.FromHex(0x2E9E48);
+    private static readonly Color Blue = Color.FromHex(0x2F6FD6);
+    private static readonly Color Orange = Color.FromHex(0xE08A1E);
+    private static readonly Color Red = Color.FromHex(0xD04A3C);
+    private static readonly Color Grey = Color.FromHex(0x5B6775);
+
+    public string Name => SceneNames.MenuScene;
+
+    public void Build(Engine engine)
+    {
+        ScreenKit.MainCamera(engine, Background);
+        ScreenKit.Backdrop(engine, PitchArt.Pitch, Veil);
+        Title(engine);
+        var menu = engine.CreateObject("MenuController");
+        menu.Add(new AudioSource());
+        var controller = menu.Add(new MenuController { tapSfx = Sounds.Tap });
+        (controller.playerWins, _) = Counter(engine, "playerWins", UiArt.Trophy, 40f);
+        (controller.playerMoney, var coin) = Counter(engine, "playerMoney", UiArt.Coin, 960f);
+        coin.Add(new HeartBeatAnimationEffect { intensity = CoinBeat });
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.QuitButton, "SALIR", ScreenRect.Centered(140f, 660f, 210f, 72f), Red), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.SettingsButton, "AJUSTES", ScreenRect.Centered(1140f, 660f, 210f, 72f), Grey), -CornerYaw);
+
+        var canvas = engine.CreateObject("MenuCanvas");
+        canvas.Add(new Platform.Canvas());
+        ModeButtons(engine, canvas, controller);
+        LeagueDialog(engine, canvas, controller);
+        var (musicToggle, soundToggle) = SettingsDialog(engine, canvas, controller);
+
+        controller.musicManager = Music(engine, musicToggle);
+        var sound = engine.CreateObject("SoundManager").Add(new SoundManager { sound = soundToggle.GameObject });
+        musicToggle.OnValueChanged = _ => controller.toggleMusic();
+        soundToggle.OnValueChanged = _ => sound.toggleSound();
+    }
+
+    private static void Title(Engine engine)
+    {
+        var logo = ScreenKit.Flat(engine, "Title", ScreenRect.Centered(640f, 165f, 600f, 225f), ScreenKit.PanelZ);
+        logo.Require<QuadRenderer>().Picture = UiArt.TitleLogo;
+        var star = ScreenKit.Flat(engine, "TitleStar", ScreenRect.Centered(640f, 303f, 54f, 54f), ScreenKit.ButtonZ);
+        star.Require<QuadRenderer>().Picture = UiArt.Star;
+        star.Add(new ScaleAnimator());
+        star.Add(new Rotator());
+    }
+
+    /// <summary>An icon and a number on a dark plate.</summary>
+    private static (GameObject Number, GameObject Icon) Counter(Engine engine, string name, Picture icon, float left)
+    {
+        var plate = ScreenKit.Flat(engine, name + "Plate", new ScreenRect(left, 26f, 280f, 80f), ScreenKit.PanelZ);
+        plate.Require<QuadRenderer>().Picture = UiArt.Panel;
+        var badge = ScreenKit.Flat(engine, name + "Icon", ScreenRect.Centered(left + 42f, 66f, 64f, 64f), ScreenKit.ButtonZ, plate);
+        badge.Require<QuadRenderer>().Picture = icon;
+        return (ScreenKit.Text(engine, name, "0", new Vector2(left + 88f, 66f), CounterTextHeight, TextAlignment.Left, Gold, plate), badge);
+    }
+
+    private static void ModeButtons(Engine engine, GameObject canvas, MenuController controller)
+    {
+        controller.singlePlayer = ModeButton(engine, canvas, "singlePlayer", "UN JUGADOR", 430f, 400f, Green, controller.SinglePlayer);
+        controller.multiPlayer = ModeButton(engine, canvas, "multiPlayer", "DOS JUGADORES", 850f, 400f, Blue, controller.MultiPlayer);
+        controller.league = ModeButton(engine, canvas, "league", "LIGA", 430f, 535f, Orange, controller.League);
+        controller.penaltyKicks = ModeButton(engine, canvas, "penaltyKicks", "PENALES", 850f, 535f, Red, controller.PenaltyKicks);
+    }
+
+    private static GameObject ModeButton(Engine engine, GameObject canvas, string name, string label, float x, float y,
+        Color color, Action onClick) =>
+        ScreenKit.UiButton(engine, canvas, name, label, ScreenRect.Centered(x, y, ModeButtonWidth, ModeButtonHeight),
+            UiArt.ButtonFace(color), onClick);
+
+    private static void LeagueDialog(Engine engine, GameObject canvas, MenuController controller)
+    {
+        var dialog = ScreenKit.Dialog(engine, canvas, "leagueDialog", ScreenRect.Centered(640f, 370f, 620f, 470f), UiArt.Panel, DialogSortOrder);
+        DialogTitle(engine, dialog, "LIGA");
+        controller.createNewLeagueBtn = DialogButton(engine, dialog, "createNewLeagueBtn", "NUEVA LIGA", 305f, Green, controller.createNewLeague);
+        controller.loadLeagueBtn = DialogButton(engine, dialog, "loadLeagueBtn", "CONTINUAR", 415f, Blue, controller.loadLeague);
+        CloseButton(engine, dialog, "closeLeagueDialog", controller.closeLeagueDialog);
+        controller.leagueDialog = dialog;
+        dialog.SetActive(false);
+    }
+
+    private static (UiToggle Music, UiToggle Sound) SettingsDialog(Engine engine, GameObject canvas, MenuController controller)
+    {
+        var dialog = ScreenKit.Dialog(engine, canvas, "settingsDialog", ScreenRect.Centered(640f, 370f, 620f, 470f), UiArt.Panel, DialogSortOrder);
+        DialogTitle(engine, dialog, "AJUSTES");
+        var music = Switch(engine, dialog, "musicToggle", "MÚSICA", 320f, UiArt.Music, UiArt.MusicOff);
+        var sound = Switch(engine, dialog, "soundToggle", "SONIDO", 425f, UiArt.Speaker, UiArt.SpeakerOff);
+        CloseButton(engine, dialog, "closeSettingsDialog", controller.closeSettingsDialog);
+        controller.settingsDialog = dialog;
+        dialog.SetActive(false);
+        return (music, sound);
+    }
+
+    private static void DialogTitle(Engine engine, GameObject dialog, string text) =>
+        engine.CreateObject(dialog.Name + "Title", "Untagged", dialog)
+            .Add(new UiText { Rect = ScreenRect.Centered(640f, 205f, 560f, 80f), Text = text, FontSize = 58f, Color = Gold, Outline = Color.Black });
+
+    private static GameObject DialogButton(Engine engine, GameObject dialog, string name, string label, float y, Color color, Action onClick) =>
+        ScreenKit.UiButton(engine, dialog, name, label, ScreenRect.Centered(640f, y, DialogButtonWidth, DialogButtonHeight),
+            UiArt.ButtonFace(color), onClick);
+
+    private static void CloseButton(Engine engine, GameObject dialog, string name, Action onClick) =>
+        ScreenKit.UiButton(engine, dialog, name, "CERRAR", ScreenRect.Centered(640f, 535f, 260f, 76f), UiArt.ButtonFace(Grey), onClick);
+
+    private static UiToggle Switch(Engine engine, GameObject dialog, string name, string label, float y, Picture on, Picture off)
+    {
+        var toggle = engine.CreateObject(name, "Untagged", dialog)
+            .Add(new UiToggle { Rect = ScreenRect.Centered(690f, y, 300f, 84f), Label = label, FontSize = 34f });
+        var icon = engine.CreateObject(name + "Icon", "Untagged", dialog);
+        icon.Add(new UiImage { Rect = ScreenRect.Centered(470f, y, 80f, 80f), Picture = on });
+        icon.Add(new ToggleIcon { Toggle = toggle, OnPicture = on, OffPicture = off });
+        return toggle;
+    }
+
+    private static MusicManager Music(Engine engine, UiToggle musicToggle)
+    {
+        var music = engine.CreateObject("MusicManager");
+        var source = music.Add(new AudioSource { Clip = Sounds.Music, Loop = true, Volume = MusicVolume });
+        return music.Add(new MusicManager { musicSource = source, musicToggle = musicToggle });
+    }
+}

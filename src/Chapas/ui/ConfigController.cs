@@ -1,0 +1,257 @@
+using System.Collections;
+using Chapas.Ads;
+using Chapas.Platform;
+using Chapas.Storage;
+using Chapas.Teams;
+
+namespace Chapas.Ui;
+
+/// <summary>
+/// The match setup screen: each side steps through the clubs and formations with arrow
+/// buttons, the match length is stepped the same way, and "Btn-Start" stores the choice and
+/// opens the match (or the shoot-out). Every selector wraps at both ends. The back button and
+/// the back key return to the menu. In a shoot-out only the clubs are chosen.
+/// </summary>
+public sealed class ConfigController : TapScreen
+{
+    public const string StartButton = "Btn-Start";
+    public const string BackButton = "Btn-Back";
+
+    /// <summary>Seconds between the start or back tap and the scene load.</summary>
+    public const float LeaveDelaySeconds = 0.5f;
+
+    /// <summary>Seconds after a club arrow before the flag takes its own press animation.</summary>
+    public const float FlagDelaySeconds = 0.07f;
+
+    /// <summary>A bar's x scale per point of the club's rating.</summary>
+    public const float BarScalePerPoint = 0.1f;
+
+    public GameObject? p1TeamSel;
+    public GameObject? p1FormationSel;
+    public GameObject? p2TeamSel;
+    public GameObject? p2FormationSel;
+    public GameObject? timeSel;
+
+    /// <summary>Flag picture of each club, by team index.</summary>
+    public IReadOnlyList<Picture> availableTeams = [];
+
+    /// <summary>Formation names, by formation index.</summary>
+    public IReadOnlyList<string> availableFormations = [];
+
+    /// <summary>Match-length labels, by match-length index.</summary>
+    public IReadOnlyList<string> availableTimes = [];
+
+    public GameObject? p1Team;
+    public GameObject? p1PowerBar;
+    public GameObject? p1TimeBar;
+    public GameObject? p2Team;
+    public GameObject? p2PowerBar;
+    public GameObject? p2TimeBar;
+    public GameObject? p1FormationLabel;
+    public GameObject? p2FormationLabel;
+    public GameObject? gameTimeLabel;
+
+    /// <summary>Texts showing the name of each side's club, if the scene has them.</summary>
+    public GameObject? p1TeamName;
+    public GameObject? p2TeamName;
+
+    public int p1FormationCounter;
+    public int p1TeamCounter;
+    public int p2FormationCounter;
+    public int p2TeamCounter;
+    public int timeCounter;
+
+    /// <summary>Asked for an interstitial at every start.</summary>
+    public AdsManager? adsManager;
+
+    public ConfigController()
+        : base(animationSpeed: 11f, acceptsTapsAtCreation: true, TapSound.HonoursSetting)
+    {
+    }
+
+    /// <summary>Wraps every counter into its own list: past the end to 0, below 0 to the last entry.</summary>
+    public void fixCounterLengths()
+    {
+        p1FormationCounter = Wrap(p1FormationCounter, availableFormations.Count);
+        p2FormationCounter = Wrap(p2FormationCounter, availableFormations.Count);
+        p1TeamCounter = Wrap(p1TeamCounter, availableTeams.Count);
+        p2TeamCounter = Wrap(p2TeamCounter, availableTeams.Count);
+        timeCounter = Wrap(timeCounter, availableTimes.Count);
+    }
+
+    protected override void OnCreated()
+    {
+        if (IsPenalty())
+        {
+            p1FormationSel?.SetActive(false);
+            p2FormationSel?.SetActive(false);
+            timeSel?.SetActive(false);
+        }
+
+        ShowEntry(p1FormationLabel, availableFormations, p1FormationCounter);
+        ShowBars(p1PowerBar, p1TimeBar, p1TeamCounter);
+        ShowEntry(p2FormationLabel, availableFormations, p2FormationCounter);
+        ShowBars(p2PowerBar, p2TimeBar, p2TeamCounter);
+        ShowEntry(gameTimeLabel, availableTimes, timeCounter);
+        ShowName(p1TeamName, p1TeamCounter);
+        ShowName(p2TeamName, p2TeamCounter);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Input.KeyPressed(Key.Back))
+        {
+            Engine.LoadScene(SceneNames.MenuScene);
+        }
+    }
+
+    protected override IEnumerator ButtonTapped(GameObject button)
+    {
+        if (Answer(button.Name) is not { } answer)
+        {
+            yield break;
+        }
+
+        playSfx(tapSfx);
+        StartRoutine(animateButton(button));
+        yield return answer;
+    }
+
+    // Names ending in L step back, in R forward; T marks the club arrows, F the formation arrows.
+    private IEnumerator? Answer(string name) => name switch
+    {
+        "p1-TBL" => ChangeClub(1, -1),
+        "p1-TBR" => ChangeClub(1, 1),
+        "p2-TBL" => ChangeClub(2, -1),
+        "p2-TBR" => ChangeClub(2, 1),
+        "p1-FBL" => ChangeFormation(1, -1),
+        "p1-FBR" => ChangeFormation(1, 1),
+        "p2-FBL" => ChangeFormation(2, -1),
+        "p2-FBR" => ChangeFormation(2, 1),
+        "durationBtnLeft" => ChangeLength(-1),
+        "durationBtnRight" => ChangeLength(1),
+        StartButton => StartMatch(),
+        BackButton => Leave(SceneNames.MenuScene),
+        _ => null,
+    };
+
+    private IEnumerator ChangeClub(int side, int step)
+    {
+        if (side == 1)
+        {
+            p1TeamCounter += step;
+        }
+        else
+        {
+            p2TeamCounter += step;
+        }
+
+        fixCounterLengths();
+        var (flag, power, time, name, club) = side == 1
+            ? (p1Team, p1PowerBar, p1TimeBar, p1TeamName, p1TeamCounter)
+            : (p2Team, p2PowerBar, p2TimeBar, p2TeamName, p2TeamCounter);
+        ShowFlag(flag, club);
+        ShowBars(power, time, club);
+        ShowName(name, club);
+        yield return new Wait(FlagDelaySeconds);
+        if (flag is not null)
+        {
+            StartRoutine(animateButton(flag));
+        }
+    }
+
+    private IEnumerator ChangeFormation(int side, int step)
+    {
+        if (side == 1)
+        {
+            p1FormationCounter += step;
+        }
+        else
+        {
+            p2FormationCounter += step;
+        }
+
+        fixCounterLengths();
+        ShowEntry(side == 1 ? p1FormationLabel : p2FormationLabel, availableFormations,
+            side == 1 ? p1FormationCounter : p2FormationCounter);
+        yield break;
+    }
+
+    private IEnumerator ChangeLength(int step)
+    {
+        timeCounter += step;
+        fixCounterLengths();
+        ShowEntry(gameTimeLabel, availableTimes, timeCounter);
+        yield break;
+    }
+
+    private IEnumerator StartMatch()
+    {
+        // Side 2 goes under both pairs of keys: the match reads the pair its mode needs.
+        Store.SetInt(StoreKeys.PlayerFormation, p1FormationCounter);
+        Store.SetInt(StoreKeys.PlayerFlag, p1TeamCounter);
+        Store.SetInt(StoreKeys.Player2Formation, p2FormationCounter);
+        Store.SetInt(StoreKeys.Player2Flag, p2TeamCounter);
+        Store.SetInt(StoreKeys.OpponentFormation, p2FormationCounter);
+        Store.SetInt(StoreKeys.OpponentFlag, p2TeamCounter);
+        Store.SetInt(StoreKeys.GameTime, timeCounter);
+        adsManager?.ShowAds();
+        yield return Leave(IsPenalty() ? SceneNames.PenaltyScene : SceneNames.GameScene);
+    }
+
+    private IEnumerator Leave(string scene)
+    {
+        yield return new Wait(LeaveDelaySeconds);
+        Engine.LoadScene(scene);
+    }
+
+    private bool IsPenalty() => Store.GetInt(StoreKeys.IsPenalty) == 1;
+
+    private void ShowFlag(GameObject? flag, int club)
+    {
+        if (flag?.Get<Renderer>() is { } renderer && (uint)club < (uint)availableTeams.Count)
+        {
+            renderer.Picture = availableTeams[club];
+        }
+    }
+
+    private static void ShowBars(GameObject? powerBar, GameObject? timeBar, int club)
+    {
+        var team = TeamsManager.getTeamSettings(club);
+        SetWidth(powerBar, team.power);
+        SetWidth(timeBar, team.time);
+    }
+
+    private static void SetWidth(GameObject? bar, float rating)
+    {
+        if (bar is not null)
+        {
+            bar.Transform.LocalScale = bar.Transform.LocalScale with { X = rating * BarScalePerPoint };
+        }
+    }
+
+    private static void ShowName(GameObject? label, int club) =>
+        SetText(label, TeamsManager.getTeamSettings(club).name);
+
+    private static void ShowEntry(GameObject? label, IReadOnlyList<string> entries, int index) =>
+        SetText(label, (uint)index < (uint)entries.Count ? entries[index] : "");
+
+    private static void SetText(GameObject? label, string text)
+    {
+        if (label?.Get<TextRenderer>() is { } renderer)
+        {
+            renderer.Text = text;
+        }
+    }
+
+    private static int Wrap(int counter, int length)
+    {
+        if (counter > length - 1)
+        {
+            return 0;
+        }
+
+        return counter < 0 ? length - 1 : counter;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Collections;
+using System.Globalization;
+using Chapas.Platform;
+using Chapas.Storage;
+
+namespace Chapas.Ui;
+
+/// <summary>
+/// The main menu: shows wins and coins, launches the four modes from its interface buttons,
+/// opens the league and settings dialogs, and quits. Its two 3D buttons, "Btn-03" (quit) and
+/// "Btn-05" (settings), answer taps only from one second after the menu opens and never while a
+/// dialog is open. The menu has no back-key action.
+/// </summary>
+public sealed class MenuController : TapScreen
+{
+    public const string QuitButton = "Btn-03";
+    public const string SettingsButton = "Btn-05";
+
+    /// <summary>Seconds after opening before the 3D buttons answer.</summary>
+    public const float TapDelaySeconds = 1f;
+
+    /// <summary>Seconds between a choice and what it leads to, so the press animation is seen.</summary>
+    public const float ChoiceDelaySeconds = 1f;
+
+    public GameObject? playerWins;
+    public GameObject? playerMoney;
+    public GameObject? createNewLeagueBtn;
+    public GameObject? singlePlayer;
+    public GameObject? multiPlayer;
+    public GameObject? league;
+    public GameObject? penaltyKicks;
+    public GameObject? leagueDialog;
+    public GameObject? loadLeagueBtn;
+    public GameObject? settingsDialog;
+    public int isLeaguePlayed;
+    public MusicManager? musicManager;
+
+    public MenuController()
+        : base(animationSpeed: 9f, acceptsTapsAtCreation: false, TapSound.HonoursSetting)
+    {
+    }
+
+    public void SinglePlayer() => StartRoutine(StartSinglePlayer());
+
+    public void MultiPlayer() => StartRoutine(StartMultiplayer());
+
+    public void League() => StartRoutine(StartLeague());
+
+    public void PenaltyKicks() => StartRoutine(StartPenaltyKicks());
+
+    public void createNewLeague()
+    {
+        playSfx(tapSfx);
+        MatchMode.League.WriteTo(Store);
+        Animate(createNewLeagueBtn);
+        StartRoutine(StartNewLeague());
+    }
+
+    public void loadLeague()
+    {
+        playSfx(tapSfx);
+        Animate(loadLeagueBtn);
+        StartRoutine(StartLoadLeague());
+    }
+
+    public void closeLeagueDialog()
+    {
+        playSfx(tapSfx);
+        leagueDialog?.SetActive(false);
+    }
+
+    public void closeSettingsDialog()
+    {
+        playSfx(tapSfx);
+        settingsDialog?.SetActive(false);
+    }
+
+    public void toggleMusic() => musicManager?.ToggleMusic();
+
+    protected override void OnCreated()
+    {
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = GameTime.DefaultFixedDeltaTime;
+        ShowCount(playerWins, StoreKeys.PlayerWins);
+        ShowCount(playerMoney, StoreKeys.PlayerMoney);
+        isLeaguePlayed = Store.GetInt(StoreKeys.IsLeaguePlayed);
+        if (isLeaguePlayed == 0)
+        {
+            loadLeagueBtn?.SetActive(false);
+        }
+
+        StartRoutine(AcceptTapsAfterOpening());
+    }
+
+    protected override bool TapsBlocked() =>
+        leagueDialog is { ActiveInHierarchy: true } || settingsDialog is { ActiveInHierarchy: true };
+
+    protected override IEnumerator ButtonTapped(GameObject button)
+    {
+        if (button.Name is not (QuitButton or SettingsButton))
+        {
+            yield break;
+        }
+
+        playSfx(tapSfx);
+        Animate(button);
+        yield return new Wait(ChoiceDelaySeconds);
+        if (button.Name == QuitButton)
+        {
+            Engine.Quit();
+        }
+        else
+        {
+            settingsDialog?.SetActive(true);
+        }
+    }
+
+    private IEnumerator StartSinglePlayer() => ChooseMatch(MatchMode.SinglePlayer, singlePlayer);
+
+    private IEnumerator StartMultiplayer() => ChooseMatch(MatchMode.MultiPlayer, multiPlayer);
+
+    private IEnumerator StartPenaltyKicks() => ChooseMatch(MatchMode.PenaltyKicks, penaltyKicks);
+
+    private IEnumerator StartLeague()
+    {
+        playSfx(tapSfx);
+        Animate(league);
+        yield return new Wait(ChoiceDelaySeconds);
+        leagueDialog?.SetActive(true);
+        Store.SetInt(StoreKeys.IsPenaltyPlayed, 0);
+    }
+
+    private IEnumerator StartNewLeague()
+    {
+        yield return new Wait(ChoiceDelaySeconds);
+        leagueDialog?.SetActive(false);
+        Engine.LoadScene(SceneNames.ConfigLeagueScene);
+    }
+
+    private IEnumerator StartLoadLeague()
+    {
+        yield return new Wait(ChoiceDelaySeconds);
+        leagueDialog?.SetActive(false);
+        MatchMode.League.WriteTo(Store);
+        Engine.LoadScene(SceneNames.LeagueScene);
+    }
+
+    private IEnumerator ChooseMatch(MatchMode mode, GameObject? button)
+    {
+        playSfx(tapSfx);
+        mode.WriteTo(Store);
+        Store.SetInt(StoreKeys.IsPenaltyPlayed, 0);
+        Animate(button);
+        yield return new Wait(ChoiceDelaySeconds);
+        Engine.LoadScene(SceneNames.ConfigScene);
+    }
+
+    private IEnumerator AcceptTapsAfterOpening()
+    {
+        yield return new Wait(TapDelaySeconds);
+        canTap = true;
+    }
+
+    private void Animate(GameObject? button)
+    {
+        if (button is not null)
+        {
+            StartRoutine(animateButton(button));
+        }
+    }
+
+    private void ShowCount(GameObject? counter, string key)
+    {
+        if (counter?.Get<TextRenderer>() is { } text)
+        {
+            text.Text = Store.GetInt(key).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Chapas.Ui;
+
+/// <summary>The names the menus load scenes by.</summary>
+public static class SceneNames
+{
+    public const string MenuScene = "MenuScene";
+    public const string ConfigScene = "ConfigScene";
+    public const string ConfigLeagueScene = "ConfigLeagueScene";
+    public const string LeagueScene = "LeagueScene";
+    public const string GameScene = "GameScene";
+    public const string PenaltyScene = "PenaltyScene";
+}

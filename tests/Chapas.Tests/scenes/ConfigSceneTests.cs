@@ -1,0 +1,235 @@
+using System.Numerics;
+using Chapas.Ads;
+using Chapas.Art;
+using Chapas.Platform;
+using Chapas.Scenes;
+using Chapas.Storage;
+using Chapas.Teams;
+using Chapas.Tests.Ads;
+using Chapas.Tests.Support;
+using Chapas.Ui;
+
+namespace Chapas.Tests.Scenes;
+
+[Collection("Scenes")]
+public sealed class ConfigSceneTests
+{
+    private static readonly string[] ArrowsOfTheFormationsAndLength = ["p1-FBL", "p1-FBR", "p2-FBL", "p2-FBR", "durationBtnLeft", "durationBtnRight"];
+
+    private static TestHost Open(PreferenceStore? store = null, FakeAdsSdk? ads = null)
+    {
+        // The real screen, with its ads manager pointed at a fake SDK before it is created.
+        var scene = new LambdaScene(SceneNames.ConfigScene, e =>
+        {
+            new ConfigScene().Build(e);
+            if (ads is not null)
+            {
+                var manager = e.BehavioursOf<AdsManager>().Single();
+                manager.Sdk = ads;
+                manager.Settings = new AdsSettings("key", "unit");
+            }
+        });
+        return TestHost.StartScene(scene, store ?? PreferenceStore.InMemory(), 1,
+            ScreenTaps.Stub(SceneNames.MenuScene), ScreenTaps.Stub(SceneNames.GameScene), ScreenTaps.Stub(SceneNames.PenaltyScene));
+    }
+
+    private static ConfigController Setup(TestHost host) => host.Engine.BehavioursOf<ConfigController>().Single();
+
+    private static string Text(TestHost host, string name) => host.Engine.Find(name)!.Require<TextRenderer>().Text;
+
+    private static float Width(TestHost host, string bar) => host.Engine.Find(bar)!.Transform.LocalScale.X;
+
+    /// <summary>Taps and waits until the screen takes taps again.</summary>
+    private static void Press(TestHost host, string button, int times = 1)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            host.Tap(button);
+            host.StepUntil(() => Setup(host).canTap, 60, "taps open again");
+        }
+    }
+
+    [Fact]
+    public void TheTableHasOneNameForEveryFormationAndOneLabelForEachMatchLength()
+    {
+        Assert.Equal(FormationManager.formations, ConfigScene.FormationNames.Count);
+        Assert.Equal(["2 MIN", "4 MIN", "6 MIN"], ConfigScene.MatchLengthLabels);
+    }
+
+    [Fact]
+    public void TheScreenOpensOnClubZeroFormationZeroAndTwoMinutes()
+    {
+        var host = Open();
+        Assert.Equal(("2-2", "2-2", "2 MIN"), (Text(host, "p1FormationLabel"), Text(host, "p2FormationLabel"), Text(host, "gameTimeLabel")));
+        Assert.Equal(("Independiente", "Independiente"), (Text(host, "p1TeamName"), Text(host, "p2TeamName")));
+        Assert.Equal(0.9f, Width(host, "p1PowerBar"), 5);
+        Assert.Equal(0.8f, Width(host, "p2TimeBar"), 5);
+        Assert.Same(Flags.ForTeam(0), host.Engine.Find("p2Team")!.Require<DiscRenderer>().Picture);
+        Assert.True(Setup(host).canTap);
+    }
+
+    [Theory]
+    [InlineData("p1-TBL", "p1-TBR", nameof(ConfigController.p1TeamCounter), 16)]
+    [InlineData("p2-TBL", "p2-TBR", nameof(ConfigController.p2TeamCounter), 16)]
+    [InlineData("p1-FBL", "p1-FBR", nameof(ConfigController.p1FormationCounter), 5)]
+    [InlineData("p2-FBL", "p2-FBR", nameof(ConfigController.p2FormationCounter), 5)]
+    [InlineData("durationBtnLeft", "durationBtnRight", nameof(ConfigController.timeCounter), 3)]
+    public void EverySelectorWrapsAtBothEnds(string back, string forward, string counter, int entries)
+    {
+        var host = Open();
+        int Counter() => (int)typeof(ConfigController).GetField(counter)!.GetValue(Setup(host))!;
+        Press(host, back);
+        Assert.Equal(entries - 1, Counter());
+        Press(host, forward);
+        Assert.Equal(0, Counter());
+        Press(host, forward, entries - 1);
+        Assert.Equal(entries - 1, Counter());
+        Press(host, forward);
+        Assert.Equal(0, Counter());
+    }
+
+    [Fact]
+    public void FormationAndLengthLabelsFollowTheirArrows()
+    {
+        var host = Open();
+        Press(host, "p1-FBL");
+        Press(host, "p2-FBR", 2);
+        Press(host, "durationBtnRight");
+        Assert.Equal(("Diagonal", "2-1-1", "4 MIN"), (Text(host, "p1FormationLabel"), Text(host, "p2FormationLabel"), Text(host, "gameTimeLabel")));
+    }
+
+    [Fact]
+    public void AClubArrowChangesFlagNameAndBarsAndTheFlagTakesItsOwnPressLater()
+    {
+        var host = Open();
+        var flag = host.Engine.Find("p1Team")!;
+        var rest = flag.Transform.LocalScale;
+        host.Tap("p1-TBL");
+        Assert.Same(Flags.ForTeam(15), flag.Require<DiscRenderer>().Picture);
+        Assert.Equal("Guayaquil City", Text(host, "p1TeamName"));
+        Assert.Equal((0.5f, 0.5f), (Width(host, "p1PowerBar"), Width(host, "p1TimeBar")));
+        Assert.Equal(rest, flag.Transform.LocalScale);
+        Assert.Equal("Independiente", Text(host, "p2TeamName"));
+
+        host.StepSeconds(0.12f);
+        Assert.True(flag.Transform.LocalScale.X > rest.X, "the flag swells after the arrow");
+        host.StepSeconds(0.4f);
+        Assert.Equal(rest, flag.Transform.LocalScale);
+        Assert.True(Setup(host).canTap);
+    }
+
+    [Fact]
+    public void ASecondTapWhileAnArrowAnimatesIsIgnored()
+    {
+        var host = Open();
+        host.Tap("p1-FBR");
+        host.Tap("p1-FBR");
+        host.Tap("p2-FBR");
+        Assert.Equal((1, 0), (Setup(host).p1FormationCounter, Setup(host).p2FormationCounter));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void StartStoresBothSidesUnderBothPairsOfKeysAndOpensTheMatchHalfASecondLater(int gameMode)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.GameMode, gameMode);
+        var ads = new FakeAdsSdk();
+        ads.Ready.Add(AdKind.Interstitial);
+        var host = Open(store, ads);
+        Press(host, "p1-TBL");
+        Press(host, "p1-FBL");
+        Press(host, "p2-TBR", 3);
+        Press(host, "p2-FBR");
+        Press(host, "durationBtnLeft");
+
+        host.Tap(ConfigController.StartButton);
+        Assert.Equal([4, 15, 1, 3, 1, 3, 2], Keys(store));
+        Assert.Contains("show Interstitial unit", ads.Calls);
+        host.StepSeconds(0.45f);
+        Assert.Equal(SceneNames.ConfigScene, host.Engine.ActiveSceneName);
+        host.StepSeconds(0.1f);
+        Assert.Equal(SceneNames.GameScene, host.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void AShootOutChoosesClubsOnlyYetStillStoresTheZerosAndOpensThePenaltyScene()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.IsPenalty, 1);
+        var host = Open(store, new FakeAdsSdk());
+        Assert.All(ArrowsOfTheFormationsAndLength, name => Assert.False(host.Shows(name), name));
+        Assert.False(host.Engine.Find("gameTimeLabel")!.ActiveInHierarchy);
+        Assert.True(host.Shows("p2-TBR"));
+
+        Press(host, "p2-TBR");
+        host.Tap(ConfigController.StartButton);
+        Assert.Equal([0, 0, 0, 1, 0, 1, 0], Keys(store));
+        host.StepSeconds(0.55f);
+        Assert.Equal(SceneNames.PenaltyScene, host.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void StartWithNoAdReadyShowsNothingAndStillOpensTheMatch()
+    {
+        var ads = new FakeAdsSdk();
+        var host = Open(ads: ads);
+        host.Tap(ConfigController.StartButton);
+        host.StepSeconds(0.55f);
+        Assert.DoesNotContain(ads.Calls, call => call.StartsWith("show ", StringComparison.Ordinal));
+        Assert.Equal(SceneNames.GameScene, host.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void TheBackButtonReturnsHalfASecondAfterItsTapAndTheBackKeyAtOnceAndSilently()
+    {
+        var host = Open();
+        host.Tap(ConfigController.BackButton);
+        host.StepSeconds(0.45f);
+        Assert.Equal(SceneNames.ConfigScene, host.Engine.ActiveSceneName);
+        host.StepSeconds(0.1f);
+        Assert.Equal(SceneNames.MenuScene, host.Engine.ActiveSceneName);
+
+        var keyed = Open();
+        keyed.Key(Key.Back);
+        Assert.False(Setup(keyed).GameObject.Require<AudioSource>().IsPlaying);
+        keyed.Step();
+        Assert.Equal(SceneNames.MenuScene, keyed.Engine.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TheTapSoundFollowsTheSoundSwitch(int soundDisabled, bool heard)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.IsSoundDisabled, soundDisabled);
+        var host = Open(store);
+        host.Tap("p1-TBR");
+        Assert.Equal(heard, Setup(host).GameObject.Require<AudioSource>().IsPlaying);
+    }
+
+    [Fact]
+    public void WithEmptyListsAnArrowChangesNothingAndBreaksNothing()
+    {
+        var host = TestHost.Start(e =>
+        {
+            ScreenKit.MainCamera(e, Color.Black);
+            ScreenKit.Button(e, "p1-TBR", "", ScreenRect.Centered(640f, 360f, 100f, 100f), Color.White);
+            e.CreateObject("setup").Add(new ConfigController { p1Team = e.CreateObject("flag") });
+        });
+        host.Tap("p1-TBR");
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, host.Engine.Diagnostics.ExceptionCount);
+        Assert.Equal(Vector3.One, host.Engine.Find("flag")!.Transform.LocalScale);
+    }
+
+    private static int[] Keys(PreferenceStore store) =>
+    [
+        store.GetInt(StoreKeys.PlayerFormation, -1), store.GetInt(StoreKeys.PlayerFlag, -1),
+        store.GetInt(StoreKeys.Player2Formation, -1), store.GetInt(StoreKeys.Player2Flag, -1),
+        store.GetInt(StoreKeys.OpponentFormation, -1), store.GetInt(StoreKeys.OpponentFlag, -1),
+        store.GetInt(StoreKeys.GameTime, -1),
+    ];
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text.Json;
+using Chapas.Desktop.Cli;
+using Chapas.Scenes;
+using Chapas.Storage;
+using Chapas.Ui;
+
+namespace Chapas.Tests.Scenes;
+
+/// <summary>
+/// The whole way from the menu into a match and back, driven through the program's command line
+/// as a script would be: each stage replays the script so far and reads where the next button is
+/// from the run report's objects, then the next stage adds the tap there.
+/// </summary>
+[Collection("Scenes")]
+public sealed class MenuSceneEndToEndTests : IDisposable
+{
+    private const int StoredWins = 4;
+    private const int StoredCoins = 250;
+    private const int CoinsPerWin = 100;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("chapas-e2e-").FullName;
+    private readonly List<string> script = [];
+    private int runs;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("singlePlayer", 0)]
+    [InlineData("multiPlayer", 1)]
+    public void MenuSetupMatchResultAndBackToTheMenu(string mode, int gameMode)
+    {
+        TapAt(60, mode, Run(90));
+        var setup = Run(150);
+        Assert.Equal(SceneNames.ConfigScene, setup.GetProperty("scene").GetString());
+        TapAt(160, "p1-TBR", setup);
+        TapAt(190, "p2-TBL", setup);
+        TapAt(220, "p1-FBR", setup);
+        TapAt(250, ConfigController.StartButton, setup);
+
+        var result = Run(8000);
+        Assert.Equal(SceneNames.GameScene, result.GetProperty("scene").GetString());
+        TapAt(8000, "MenuBtn", result);
+        var back = Run(8150);
+
+        Assert.Equal(SceneNames.MenuScene, back.GetProperty("scene").GetString());
+        Assert.Equal(0, back.GetProperty("exceptions").GetInt32());
+        var store = back.GetProperty("store");
+        int Stored(string key) => store.GetProperty(key).GetInt32();
+        Assert.Equal((gameMode, 0, 0), (Stored(StoreKeys.GameMode), Stored(StoreKeys.IsTournament), Stored(StoreKeys.IsPenalty)));
+        Assert.Equal((1, 1, 15, 15, 0), (Stored(StoreKeys.PlayerFlag), Stored(StoreKeys.PlayerFormation),
+            Stored(StoreKeys.OpponentFlag), Stored(StoreKeys.Player2Flag), Stored(StoreKeys.GameTime)));
+        int won = Stored(StoreKeys.PlayerWins) - StoredWins;
+        Assert.InRange(won, 0, gameMode == 0 ? 1 : 0);
+        Assert.Equal(StoredCoins + won * CoinsPerWin, Stored(StoreKeys.PlayerMoney));
+        Assert.Contains(back.GetProperty("objects").EnumerateArray(), o => o.GetProperty("name").GetString() == mode);
+    }
+
+    /// <summary>Adds a tap on the middle of the named object, as the report placed it.</summary>
+    private void TapAt(int frame, string name, JsonElement report)
+    {
+        var found = report.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("name").GetString() == name).ToList();
+        Assert.True(found.Count == 1, $"'{name}' should show once in the report at frame {report.GetProperty("frames")}");
+        var o = found[0];
+        double x = o.GetProperty("x").GetDouble() + o.GetProperty("w").GetDouble() / 2;
+        double y = o.GetProperty("y").GetDouble() + o.GetProperty("h").GetDouble() / 2;
+        script.Add(string.Create(CultureInfo.InvariantCulture, $"{frame} click {x:0.#} {y:0.#}"));
+    }
+
+    /// <summary>Runs the program headless from the start on a fresh copy of the stored data, replaying the script.</summary>
+    private JsonElement Run(int frames)
+    {
+        string run = Path.Combine(folder, $"run-{runs++}");
+        var store = PreferenceStore.Open(run);
+        store.SetInt(StoreKeys.PlayerWins, StoredWins);
+        store.SetInt(StoreKeys.PlayerMoney, StoredCoins);
+        store.Flush();
+        string input = Path.Combine(run, "script.txt");
+        string report = Path.Combine(run, "report.json");
+        File.WriteAllLines(input, script);
+        int code = GameProgram.Execute(["--headless", "--seed", "3", "--frames", frames.ToString(CultureInfo.InvariantCulture),
+            "--data-dir", run, "--input", input, "--report", report], GameScenes.Registry());
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        return json.RootElement.Clone();
+    }
+}
