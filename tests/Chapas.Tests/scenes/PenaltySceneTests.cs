@@ -160,5 +160,20 @@ public sealed class PenaltySceneTests
         Assert.Single(host.Engine.FindAllWithTag(GlobalGameManager.Side1));
     }
 
+    [Fact]
+    public void The_setup_screen_of_a_shoot_out_opens_the_penalty_scene_with_the_chosen_clubs()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.IsPenalty, 1);
+        var host = TestHost.StartScene(new ConfigScene(), store, 1, new PenaltyScene());
+        host.Tap(Chapas.Ui.ConfigController.StartButton);
+        host.StepSeconds(0.6f);
+
+        Assert.Equal(PenaltyScene.SceneName, host.Engine.ActiveSceneName);
+        Assert.True(GlobalGameManager.isPenaltyKick);
+        Assert.Equal("90 : 00", host.Engine.BehavioursOf<GlobalGameManager>().Single().remainingTime);
+        Assert.Equal(0, host.Engine.Diagnostics.ExceptionCount);
+    }
+
     private static string Text(GameObject? holder) => holder!.Get<TextRenderer>()!.Text;
 }
