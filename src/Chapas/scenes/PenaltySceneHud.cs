@@ -84,10 +84,11 @@ internal static class PenaltySceneHud
         var front = plane.Shifted(Lift);
         var picture = front.Place(engine, "StatusTexture", ResultPictureCentre, panel);
         picture.Add(new QuadRenderer { Size = front.Units(ResultPictureSize), Picture = ResultArt.Win });
+        // The league's continue button takes the middle, so the row stays balanced whether it shows or not.
         Button(engine, front, panel, "RestartBtn", "REINICIAR", new Vector2(410f, ResultButtonsY), ResultButtonSize, ButtonBlue);
-        Button(engine, front, panel, "MenuBtn", "MENÚ", new Vector2(640f, ResultButtonsY), ResultButtonSize, ButtonGrey);
-        var resume = Button(engine, front, panel, "ContinueTournamentBtn", "CONTINUAR", new Vector2(870f, ResultButtonsY),
+        var resume = Button(engine, front, panel, "ContinueTournamentBtn", "CONTINUAR", new Vector2(640f, ResultButtonsY),
             ResultButtonSize, ButtonGreen);
+        Button(engine, front, panel, "MenuBtn", "MENÚ", new Vector2(870f, ResultButtonsY), ResultButtonSize, ButtonGrey);
         manager.gameStatusPlane = panel;
         manager.statusTextureObject = picture;
         manager.statusModes = ResultArt.ByOutcome;
