@@ -20,10 +20,21 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
     public const float DiscRadius = 0.5f;
     public const int PieceCount = 10;
 
+    /// <summary>The piece under the power circle and the arrow, whose face is veiled by them.</summary>
+    public const int AimedPiece = 1;
+
     /// <summary>Pure magenta: nothing else in the scene has this colour.</summary>
     public static readonly Color MarkerColor = new(255, 0, 255);
 
     public static readonly Vector3 MarkerPosition = new(3.2f, -2.7f, -1.6f);
+
+    /// <summary>Pure cyan: the interface layer's marker, also found nowhere else.</summary>
+    public static readonly Color InterfaceMarkerColor = new(0, 255, 255);
+
+    public static readonly ScreenRect InterfaceMarker = new(1180f, 70f, 24f, 24f);
+
+    /// <summary>Where the interface button is, so a test can press it.</summary>
+    public static readonly ScreenRect ButtonRect = new(1010f, 628f, 250f, 76f);
 
     /// <summary>Where piece <paramref name="index"/> (showing flag <paramref name="index"/>) stands.</summary>
     public static Vector3 PiecePosition(int index)
@@ -44,6 +55,9 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
         AddAimingMarks(engine);
         AddButtonAndTexts(engine);
         AddInterface(engine);
+        var speaker = engine.CreateObject("Speaker");
+        speaker.Add(new AudioSource());
+        speaker.Add(new Jingle());
     }
 
     private void AddCamera(Engine engine)
@@ -92,13 +106,13 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
 
     private static void AddAimingMarks(Engine engine)
     {
-        var aimed = PiecePosition(1);
+        var aimed = PiecePosition(AimedPiece);
         AddQuad(engine, "Power Circle", aimed with { Z = -1.4f }, new Vector2(2.6f, 2.6f), TestPictures.PowerCircle());
         var arrow = AddQuad(engine, "Arrow", aimed with { Z = -1.5f }, new Vector2(2.4f, 0.6f), TestPictures.Arrow());
         arrow.Get<QuadRenderer>()!.Pivot = new Vector2(0f, 0.5f);
         arrow.Transform.EulerAngles = new Vector3(0f, 0f, -20f);
 
-        var bar = AddQuad(engine, "Time Bar", new Vector3(-7.6f, 4.45f, -0.8f), new Vector2(6f, 0.3f), TestPictures.Bar());
+        var bar = AddQuad(engine, "Time Bar", new Vector3(-7.6f, -4.5f, -0.8f), new Vector2(6f, 0.3f), TestPictures.Bar());
         bar.Get<QuadRenderer>()!.Pivot = new Vector2(0f, 0.5f);
         bar.Transform.LocalScale = new Vector3(0.6f, 1f, 1f);
 
@@ -137,11 +151,12 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
         });
         AddElement(engine, canvas, new UiButton
         {
-            Rect = new ScreenRect(1010f, 628f, 250f, 76f), Label = "Cumbayá FC ", FontSize = 30f, Icon = Flags.ForTeam(3),
+            Rect = ButtonRect, Label = "Cumbayá FC ", FontSize = 30f, Icon = Flags.ForTeam(3),
         });
         AddElement(engine, canvas, new UiToggle { Rect = new ScreenRect(1010f, 560f, 250f, 50f), Label = "Sonido" }).SetWithoutNotify(true);
         AddElement(engine, canvas, new UiImage { Rect = new ScreenRect(20f, 12f, 300f, 48f), Tint = new Color(0, 0, 0, 140), CornerRadius = 14f });
         AddElement(engine, canvas, new UiText { Rect = new ScreenRect(20f, 12f, 300f, 48f), Text = "¿Listo? ñandú", FontSize = 28f });
+        AddElement(engine, canvas, new UiImage { Rect = InterfaceMarker, Tint = InterfaceMarkerColor });
         for (int i = PieceCount; i < Flags.Count; i++)
         {
             AddElement(engine, canvas, new UiImage

@@ -15,7 +15,6 @@ internal static class DiscMesh
     /// <summary>Radius of the picture face as a fraction of the piece's radius; the rest is the rim.</summary>
     public const float FaceRadius = 0.84f;
 
-    private const int Segments = 64;
     private const float FaceHeight = 0.36f;
     private const float Bottom = -0.5f;
 
@@ -32,41 +31,41 @@ internal static class DiscMesh
         (1f, Bottom, 1f, 0f),
     ];
 
-    public static Mesh Build()
+    public static Mesh Build(int segments)
     {
         var builder = new MeshBuilder();
-        AddFace(builder);
-        AddRim(builder);
+        AddFace(builder, segments);
+        AddRim(builder, segments);
         return builder.Upload();
     }
 
     /// <summary>A fan whose texture coordinates map the picture's square onto the circle.</summary>
-    private static void AddFace(MeshBuilder builder)
+    private static void AddFace(MeshBuilder builder, int segments)
     {
         int centre = builder.Add(new Vertex(new Vector3(0f, 0f, FaceHeight), Vector3.UnitZ, new Vector2(0.5f, 0.5f)));
         int first = centre + 1;
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            var (cos, sin) = Around(i);
+            var (cos, sin) = Around(i, segments);
             // Picture row 0 is its top, so v grows downward while y grows upward.
             var uv = new Vector2(0.5f + cos * 0.5f, 0.5f - sin * 0.5f);
             builder.Add(new Vertex(new Vector3(cos * FaceRadius, sin * FaceRadius, FaceHeight), Vector3.UnitZ, uv));
         }
 
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            builder.Triangle(centre, first + i, first + (i + 1) % Segments);
+            builder.Triangle(centre, first + i, first + (i + 1) % segments);
         }
     }
 
-    private static void AddRim(MeshBuilder builder)
+    private static void AddRim(MeshBuilder builder, int segments)
     {
         int first = -1;
         foreach (var (radius, height, outward, upward) in RimProfile)
         {
-            for (int i = 0; i < Segments; i++)
+            for (int i = 0; i < segments; i++)
             {
-                var (cos, sin) = Around(i);
+                var (cos, sin) = Around(i, segments);
                 var position = new Vector3(cos * radius, sin * radius, height);
                 var normal = new Vector3(cos * outward, sin * outward, upward);
                 int index = builder.Add(new Vertex(position, normal, Vector2.Zero, Face: false));
@@ -76,19 +75,19 @@ internal static class DiscMesh
 
         for (int ring = 0; ring + 1 < RimProfile.Length; ring++)
         {
-            int inner = first + ring * Segments;
-            int outer = inner + Segments;
-            for (int i = 0; i < Segments; i++)
+            int inner = first + ring * segments;
+            int outer = inner + segments;
+            for (int i = 0; i < segments; i++)
             {
-                int next = (i + 1) % Segments;
+                int next = (i + 1) % segments;
                 builder.Quad(inner + i, inner + next, outer + next, outer + i);
             }
         }
     }
 
-    private static (float Cos, float Sin) Around(int segment)
+    private static (float Cos, float Sin) Around(int segment, int segments)
     {
-        float angle = segment * (MathF.Tau / Segments);
+        float angle = segment * (MathF.Tau / segments);
         return (MathF.Cos(angle), MathF.Sin(angle));
     }
 }

@@ -35,10 +35,20 @@ internal sealed unsafe class FlatDrawer : IDisposable
 
     public void Quad(QuadRenderer quad)
     {
-        var size = quad.Size;
-        float left = -quad.Pivot.X * size.X;
-        float bottom = -quad.Pivot.Y * size.Y;
-        Picture(quad.Transform.LocalToWorld, left, bottom, left + size.X, bottom + size.Y, textures.For(quad.Picture), quad.Color);
+        var (left, bottom, right, top) = Extent(quad);
+        Picture(quad.Transform.LocalToWorld, left, bottom, right, top, textures.For(quad.Picture), quad.Color);
+    }
+
+    /// <summary>
+    /// The depth of the quad's farthest corner. A picture lying on the ground in a perspective
+    /// view then sorts behind the small things lying on it, however far its centre is.
+    /// </summary>
+    public static float FarthestDepth(QuadRenderer quad, Vector3 eye, Vector3 forward)
+    {
+        var (left, bottom, right, top) = Extent(quad);
+        var placement = quad.Transform.LocalToWorld;
+        float Depth(float x, float y) => Vector3.Dot(Vector3.Transform(new Vector3(x, y, 0f), placement) - eye, forward);
+        return MathF.Max(MathF.Max(Depth(left, bottom), Depth(right, bottom)), MathF.Max(Depth(right, top), Depth(left, top)));
     }
 
     /// <summary>A soft dark spot behind a round thing of <paramref name="radius"/>, offset away from the light.</summary>
@@ -59,6 +69,14 @@ internal sealed unsafe class FlatDrawer : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadTexture(shadow);
+
+    private static (float Left, float Bottom, float Right, float Top) Extent(QuadRenderer quad)
+    {
+        var size = quad.Size;
+        float left = -quad.Pivot.X * size.X;
+        float bottom = -quad.Pivot.Y * size.Y;
+        return (left, bottom, left + size.X, bottom + size.Y);
+    }
 
     /// <summary>A picture over the rectangle (left, bottom)–(right, top) of a plane placed by <paramref name="placement"/>.</summary>
     private static void Picture(Matrix4x4 placement, float left, float bottom, float right, float top, Texture2D texture, Color color)

@@ -23,7 +23,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         this.engine = engine;
         fonts = FontSet.Load(log);
-        textures = new PictureTextures(new CaptionPainter(fonts));
+        textures = new PictureTextures(new CaptionPainter(fonts), log);
         world = new WorldRenderer(textures, fonts);
         ui = new UiRenderer(textures, fonts);
     }
@@ -53,7 +53,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (camera is not null)
         {
-            world.Draw(camera);
+            world.Draw(camera, frame.Height);
         }
 
         ui.Draw(engine, frame.Width / Camera.ScreenWidth);

@@ -7,6 +7,8 @@ namespace Chapas.Desktop.Window;
 /// Lights solid things (pieces, the ball, boxes) with one fixed light from above left on the
 /// viewer's side, a soft fill and a highlight. A face turned to a camera that looks down +z
 /// keeps its true colour, so flags read exactly as painted. Colours are premultiplied.
+/// Round outlines fade out over their last pixel, where the surface turns away from the viewer:
+/// smooth edges even where the window has no multisampling (a virtual display has none).
 /// </summary>
 internal sealed class LitShader
 {
@@ -24,7 +26,9 @@ internal sealed class LitShader
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         uniform mat4 matNormal;
+        out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out float fragFace;
@@ -32,6 +36,7 @@ internal sealed class LitShader
         {
             fragTexCoord = vertexTexCoord;
             fragFace = vertexColor.r;
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -39,6 +44,7 @@ internal sealed class LitShader
 
     private const string FragmentSource = """
         #version 330
+        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in float fragFace;
@@ -46,7 +52,7 @@ internal sealed class LitShader
         uniform vec4 colDiffuse;
         uniform vec4 rimColor;
         uniform vec3 towardLight;
-        uniform vec3 towardViewer;
+        uniform vec4 viewer;
         uniform vec4 highlight;
         uniform float fill;
         uniform float diffuse;
@@ -54,12 +60,20 @@ internal sealed class LitShader
         void main()
         {
             vec3 normal = normalize(fragNormal);
+            vec3 towardViewer = normalize(viewer.w > 0.5 ? viewer.xyz - fragPosition : viewer.xyz);
+            float facing = dot(normal, towardViewer);
+            float edge = clamp(facing / max(fwidth(facing), 1e-4), 0.0, 1.0);
+            if (edge < 0.02)
+            {
+                discard;
+            }
+
             vec4 base = mix(rimColor, texture(texture0, fragTexCoord) * colDiffuse, fragFace);
             vec2 shineOf = mix(highlight.zw, highlight.xy, fragFace);
             float shade = fill + diffuse * max(dot(normal, towardLight), 0.0);
             vec3 halfway = normalize(towardLight + towardViewer);
             float shine = shineOf.x * pow(max(dot(normal, halfway), 0.0), shineOf.y);
-            finalColor = vec4(base.rgb * shade + vec3(shine) * base.a, base.a);
+            finalColor = vec4(base.rgb * shade + vec3(shine) * base.a, base.a) * edge;
         }
         """;
 
@@ -70,7 +84,7 @@ internal sealed class LitShader
     private LitShader(Shader shader)
     {
         Shader = shader;
-        viewerLocation = Raylib.GetShaderLocation(shader, "towardViewer");
+        viewerLocation = Raylib.GetShaderLocation(shader, "viewer");
         highlightLocation = Raylib.GetShaderLocation(shader, "highlight");
         rimLocation = Raylib.GetShaderLocation(shader, "rimColor");
         float fill = 1f - Diffuse * Vector3.Dot(Vector3.UnitZ, TowardLight);
@@ -84,9 +98,12 @@ internal sealed class LitShader
     /// <summary>Compiles the shader; a machine that cannot gets Raylib's unlit one and still draws.</summary>
     public static LitShader Load() => new(Raylib.LoadShaderFromMemory(VertexSource, FragmentSource));
 
-    /// <summary>Direction to the viewer in Raylib's frame (constant for the frame's camera).</summary>
-    public void SetViewer(Vector3 towardViewer) =>
-        Raylib.SetShaderValue(Shader, viewerLocation, towardViewer, ShaderUniformDataType.Vec3);
+    /// <summary>
+    /// Where the viewer is, in Raylib's frame: for an orthographic camera the direction toward
+    /// it (the same everywhere), for a perspective one its position.
+    /// </summary>
+    public void SetViewer(bool orthographic, Vector3 towardOrAt) =>
+        Raylib.SetShaderValue(Shader, viewerLocation, new Vector4(towardOrAt, orthographic ? 0f : 1f), ShaderUniformDataType.Vec4);
 
     /// <summary>
     /// For the next draw: strength and tightness of the highlight on faces (x, y) and on rims

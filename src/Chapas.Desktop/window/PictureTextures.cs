@@ -9,9 +9,9 @@ namespace Chapas.Desktop.Window;
 /// are drawn into the texture once, at upload. Textures are premultiplied, mipmapped and
 /// filtered trilinearly, so a flag drawn small stays sharp without shimmering.
 /// </summary>
-internal sealed unsafe class PictureTextures(CaptionPainter captions) : IDisposable
+internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter log) : IDisposable
 {
-    private readonly Dictionary<Picture, (Texture2D Texture, int Version)> loaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, (Texture2D Texture, int Version, bool Opaque)> loaded = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Raylib's 1×1 white texture, for shapes drawn in a plain colour.</summary>
     public static Texture2D White => new()
@@ -19,41 +19,67 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions) : IDisposa
         Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    public Texture2D For(Picture? picture)
-    {
-        if (picture is null)
-        {
-            return White;
-        }
+    public Texture2D For(Picture? picture) => picture is null ? White : Entry(picture).Texture;
 
-        if (loaded.TryGetValue(picture, out var entry))
-        {
-            if (entry.Version == picture.Version)
-            {
-                return entry.Texture;
-            }
-
-            Raylib.UnloadTexture(entry.Texture);
-        }
-
-        var texture = Upload(picture);
-        loaded[picture] = (texture, picture.Version);
-        return texture;
-    }
+    /// <summary>Whether every pixel of the picture covers what is behind it (no picture: a plain fill does).</summary>
+    public bool IsOpaque(Picture? picture) => picture is null || Entry(picture).Opaque;
 
     public void Dispose()
     {
-        foreach (var (texture, _) in loaded.Values)
+        foreach (var (texture, _, _) in loaded.Values)
         {
-            Raylib.UnloadTexture(texture);
+            if (texture.Id != White.Id)
+            {
+                Raylib.UnloadTexture(texture);
+            }
         }
 
         loaded.Clear();
     }
 
+    private (Texture2D Texture, int Version, bool Opaque) Entry(Picture picture)
+    {
+        if (loaded.TryGetValue(picture, out var entry))
+        {
+            if (entry.Version == picture.Version)
+            {
+                return entry;
+            }
+
+            if (entry.Texture.Id != White.Id)
+            {
+                Raylib.UnloadTexture(entry.Texture);
+            }
+        }
+
+        entry = (Upload(picture), picture.Version, AllOpaque(picture.Pixels));
+        loaded[picture] = entry;
+        return entry;
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != byte.MaxValue)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private Texture2D Upload(Picture picture)
     {
         var texture = FromPixels(Premultiply(picture.Pixels), picture.Width, picture.Height);
+        if (texture.Id == 0)
+        {
+            // Too large for the GPU, or no memory left for it: shown as a plain fill instead.
+            log.WriteLine($"chapas: could not upload the picture '{picture.Name}' ({picture.Width}×{picture.Height})");
+            return White;
+        }
+
         if (picture.Captions.Count > 0)
         {
             texture = captions.Paint(texture, picture.Captions);

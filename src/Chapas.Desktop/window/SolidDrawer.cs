@@ -18,34 +18,41 @@ internal sealed unsafe class SolidDrawer : IDisposable
 
     private readonly PictureTextures textures;
     private readonly LitShader shader;
-    private readonly Mesh disc;
-    private readonly Mesh sphere;
+    private readonly Mesh[] discs;
+    private readonly Mesh[] spheres;
     private readonly Mesh cube;
     private Material material;
+    private Camera camera = null!;
+    private ScreenScale screenScale;
 
     public SolidDrawer(PictureTextures textures)
     {
         this.textures = textures;
         shader = LitShader.Load();
-        disc = DiscMesh.Build();
-        sphere = SphereMesh.Build();
+        discs = [.. RoundDetail.Segments.Select(DiscMesh.Build)];
+        spheres = [.. RoundDetail.Segments.Select(SphereMesh.Build)];
         cube = Raylib.GenMeshCube(1f, 1f, 1f);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
 
-    public void Begin(CameraMatrices camera) => shader.SetViewer(-camera.Forward);
+    public void Begin(Camera viewer, CameraMatrices matrices, int frameHeightPixels)
+    {
+        camera = viewer;
+        screenScale = ScreenScale.For(viewer, frameHeightPixels);
+        shader.SetViewer(viewer.Orthographic, viewer.Orthographic ? -matrices.Forward : RaylibSpace.Point(viewer.Transform.Position));
+    }
 
     public void Disc(DiscRenderer piece)
     {
         var model = Matrix4x4.CreateScale(piece.Radius, piece.Radius, piece.Thickness) * RaylibSpace.Model(piece.Transform.LocalToWorld);
-        Draw(disc, model, textures.For(piece.Picture), piece.Color, DiscHighlight, piece.RimColor);
+        Draw(discs[Level(piece, piece.Radius)], model, textures.For(piece.Picture), piece.Color, DiscHighlight, piece.RimColor);
     }
 
     public void Sphere(SphereRenderer ball)
     {
         var model = Matrix4x4.CreateScale(ball.Radius) * RaylibSpace.Model(ball.Transform.LocalToWorld);
-        Draw(sphere, model, textures.For(ball.Picture), ball.Color, BallHighlight, ball.Color);
+        Draw(spheres[Level(ball, ball.Radius)], model, textures.For(ball.Picture), ball.Color, BallHighlight, ball.Color);
     }
 
     /// <summary>The box's body; its picture and label are drawn over its front by <see cref="FlatDrawer"/>.</summary>
@@ -57,13 +64,25 @@ internal sealed unsafe class SolidDrawer : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(disc);
-        Raylib.UnloadMesh(sphere);
+        foreach (var mesh in discs.Concat(spheres))
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
         Raylib.UnloadMesh(cube);
         // NOTE: unloading the material unloads its shader and any texture still set on it; the
         // textures belong to the picture cache, so the white one is put back first.
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = PictureTextures.White;
         Raylib.UnloadMaterial(material);
+    }
+
+    /// <summary>The detail level for a round thing of <paramref name="radius"/> as large as it shows now.</summary>
+    private int Level(Renderer round, float radius)
+    {
+        var transform = round.Transform;
+        float spread = MathF.Max(MathF.Abs(transform.LocalScale.X), MathF.Abs(transform.LocalScale.Y));
+        float depth = Vector3.Dot(transform.Position - camera.Transform.Position, camera.Transform.Forward);
+        return RoundDetail.LevelFor(radius * spread * screenScale.At(depth));
     }
 
     private void Draw(Mesh mesh, Matrix4x4 model, Texture2D texture, Color color, Vector4 highlight, Color rim)

@@ -32,15 +32,13 @@ internal sealed class UiRenderer
         engine.Ui.CollectVisible(elements);
         foreach (var element in elements)
         {
-            switch (element)
+            try
             {
-                case UiImage image:
-                    textures.For(image.Picture);
-                    break;
-                case UiButton button:
-                    textures.For(button.Picture);
-                    textures.For(button.Icon);
-                    break;
+                Upload(element);
+            }
+            catch (Exception error)
+            {
+                DrawFailure.Report(element, error);
             }
         }
 
@@ -63,7 +61,14 @@ internal sealed class UiRenderer
                 UiShapes.Rounded(WholeFrame, 0f, backdrops[nextBackdrop++].Backdrop);
             }
 
-            Paint(element, element == hovered);
+            try
+            {
+                Paint(element, element == hovered);
+            }
+            catch (Exception error)
+            {
+                DrawFailure.Report(element, error);
+            }
         }
 
         while (nextBackdrop < backdrops.Count)
@@ -72,6 +77,20 @@ internal sealed class UiRenderer
         }
 
         Rlgl.DrawRenderBatchActive();
+    }
+
+    private void Upload(UiElement element)
+    {
+        switch (element)
+        {
+            case UiImage image:
+                textures.For(image.Picture);
+                break;
+            case UiButton button:
+                textures.For(button.Picture);
+                textures.For(button.Icon);
+                break;
+        }
     }
 
     private void Paint(UiElement element, bool hovered)

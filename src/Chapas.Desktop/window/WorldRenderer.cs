@@ -5,14 +5,17 @@ using Raylib_cs;
 namespace Chapas.Desktop.Window;
 
 /// <summary>
-/// Draws every visible renderer of the active scene from a camera: opaque solids first with
-/// depth writes, then everything see-through (pictures, texts, trails, shadows, translucent
-/// solids) from back to front over them. Lists are kept between frames, so a steady frame
+/// Draws every visible renderer of the active scene from a camera: opaque solids and opaque
+/// pictures (the pitch) first with depth writes, then everything see-through (pictures, texts,
+/// trails, shadows, translucent solids) from back to front over them. Opaque pictures must
+/// write depth: a large one sorted by its centre would otherwise cover the see-through things
+/// lying on it. Lists are kept between frames, so a steady frame
 /// allocates nothing.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private readonly List<Renderer> solids = [];
+    private readonly List<QuadRenderer> opaqueQuads = [];
     private readonly List<BlendedItem> blended = [];
     private readonly PictureTextures textures;
     private readonly SolidDrawer solidDrawer;
@@ -31,6 +34,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Prepare(Engine engine, Camera camera)
     {
         solids.Clear();
+        opaqueQuads.Clear();
         blended.Clear();
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
@@ -47,14 +51,21 @@ internal sealed class WorldRenderer : IDisposable
             var components = candidate.Components;
             for (int j = 0; j < components.Count; j++)
             {
-                Collect(components[j], depth);
+                try
+                {
+                    Collect(components[j], depth, eye, forward);
+                }
+                catch (Exception error)
+                {
+                    DrawFailure.Report(components[j], error);
+                }
             }
         }
 
         DepthOrder.BackToFront(blended);
     }
 
-    public void Draw(Camera camera)
+    public void Draw(Camera camera, int frameHeightPixels)
     {
         var matrices = CameraMatrices.For(camera);
         Rlgl.DrawRenderBatchActive();
@@ -62,19 +73,50 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(RaylibSpace.ForRaylib(matrices.View));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        solidDrawer.Begin(matrices);
-        foreach (var solid in solids)
+        // Opaque pictures (the pitch) go first, so the soft outlines of the solids blend over them.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var quad in opaqueQuads)
         {
-            DrawSolid(solid);
+            try
+            {
+                flatDrawer.Quad(quad);
+            }
+            catch (Exception error)
+            {
+                DrawFailure.Report(quad, error);
+            }
         }
 
-        // See-through things test against the solids but do not hide one another.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        solidDrawer.Begin(camera, matrices, frameHeightPixels);
+        foreach (var solid in solids)
+        {
+            try
+            {
+                DrawSolid(solid);
+            }
+            catch (Exception error)
+            {
+                DrawFailure.Report(solid, error);
+            }
+        }
+
         Rlgl.DisableBackfaceCulling();
+
+        // See-through things test against the solids but do not hide one another.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var item in blended)
         {
-            DrawBlended(item, camera.Transform.Forward);
+            try
+            {
+                DrawBlended(item, camera.Transform.Forward);
+            }
+            catch (Exception error)
+            {
+                DrawFailure.Report(item.Source, error);
+            }
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -89,7 +131,7 @@ internal sealed class WorldRenderer : IDisposable
         flatDrawer.Dispose();
     }
 
-    private void Collect(Component component, float depth)
+    private void Collect(Component component, float depth, Vector3 eye, Vector3 forward)
     {
         switch (component)
         {
@@ -98,7 +140,7 @@ internal sealed class WorldRenderer : IDisposable
                 break;
             case Renderer { Enabled: true } renderer:
                 textures.For(renderer.Picture);
-                CollectRenderer(renderer, depth);
+                CollectRenderer(renderer, renderer is QuadRenderer quad ? FlatDrawer.FarthestDepth(quad, eye, forward) : depth);
                 break;
         }
     }
@@ -107,6 +149,9 @@ internal sealed class WorldRenderer : IDisposable
     {
         switch (renderer)
         {
+            case QuadRenderer quad when quad.Color.A == byte.MaxValue && textures.IsOpaque(quad.Picture):
+                opaqueQuads.Add(quad);
+                return;
             case QuadRenderer:
                 blended.Add(new BlendedItem(depth, renderer, DrawKind.Quad));
                 return;

@@ -73,9 +73,15 @@ internal sealed class WorldTextDrawer(FontSet fonts)
         // onto the plane. y is flipped because the font lays out downward.
         var letters = Matrix4x4.CreateScale(scale, -scale, 0f) * plane;
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(RaylibSpace.ForRaylib(RaylibSpace.ModelFromEngineLocal(letters)));
-        OutlinedText.Draw(font, text, new Vector2(left, -fontSize * 0.5f), fontSize, RaylibSpace.Premultiplied(color),
-            RaylibSpace.Premultiplied(outline));
-        Rlgl.PopMatrix();
+        try
+        {
+            Rlgl.MultMatrixf(RaylibSpace.ForRaylib(RaylibSpace.ModelFromEngineLocal(letters)));
+            OutlinedText.Draw(font, text, new Vector2(left, -fontSize * 0.5f), fontSize, RaylibSpace.Premultiplied(color),
+                RaylibSpace.Premultiplied(outline));
+        }
+        finally
+        {
+            Rlgl.PopMatrix();
+        }
     }
 }
