@@ -171,7 +171,7 @@ public sealed class GoalKeeperController : Behaviour
     /// The y on the goal line under a screen point. The depth rule counts the point's height from
     /// the bottom of the screen, while our screen y runs down from the top.
     /// </summary>
-    public float DragY(Vector2 screen)
+    private float DragY(Vector2 screen)
     {
         if (cam is null)
         {

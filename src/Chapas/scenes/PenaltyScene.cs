@@ -75,7 +75,7 @@ public sealed class PenaltyScene : ISceneSetup
         engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, adsManager = ads });
         WireSounds(manager);
         manager.crowd = BuildCrowd(engine);
-        manager.goalPlane = BuildBannerTemplate(engine);
+        manager.goalPlane = BuildBannerTemplate(engine, camera);
     }
 
     private static void WireSounds(GlobalGameManager manager)
@@ -88,9 +88,9 @@ public sealed class PenaltyScene : ISceneSetup
     }
 
     /// <summary>The camera's turn: looking along +x tilted down toward the pitch, up toward −z, the screen's right along −y.</summary>
-    public static Vector3 CameraTurn => new(0f, 90f - CameraTilt, -90f);
+    private static Vector3 CameraTurn => new(0f, 90f - CameraTilt, -90f);
 
-    public static Vector3 CameraPosition => new(CameraX, GlobalGameManager.penaltyKickGKPosition.Y, UnitZ - CameraHeight);
+    private static Vector3 CameraPosition => new(CameraX, GlobalGameManager.penaltyKickGKPosition.Y, UnitZ - CameraHeight);
 
     private static Camera BuildCamera(Engine engine)
     {
@@ -180,12 +180,12 @@ public sealed class PenaltyScene : ISceneSetup
     }
 
     /// <summary>The goal banner, sliding across the screen in front of the camera.</summary>
-    private static GameObject BuildBannerTemplate(Engine engine)
+    private static GameObject BuildBannerTemplate(Engine engine, Camera camera)
     {
         var banner = engine.CreateObject("GoalBanner");
-        var screenBanner = banner.Add(new ScreenBanner());
-        float worldPerPixel = 2f * MathF.Tan(CameraFieldOfView * 0.5f * (MathF.PI / 180f)) * screenBanner.depth / Camera.ScreenHeight;
-        var size = new Vector2(2f * screenBanner.halfWidthPixels, screenBanner.halfWidthPixels / 2f) * worldPerPixel;
+        var slide = banner.Add(new ScreenBanner());
+        var plane = new HudPlane(camera, slide.depth);
+        var size = plane.Units(new Vector2(2f * slide.halfWidthPixels, slide.halfWidthPixels / 2f));
         banner.Add(new QuadRenderer { Size = size, Picture = BannerArt.Goal });
         banner.SetActive(false);
         return banner;
