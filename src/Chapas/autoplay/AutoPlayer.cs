@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chapas.Match;
+using Chapas.Penalty;
 using Chapas.Platform;
 
 namespace Chapas.Autoplay;
@@ -9,8 +10,10 @@ namespace Chapas.Autoplay;
 /// presses, drags away from it over several frames, holds, releases. Its rule: take the unit
 /// nearest the ball among those behind it and shoot it at the point behind the ball that sends
 /// the ball toward the opposing goal (any unit straight at the ball when none is behind). Its
-/// choices come from the engine's random generator, so a seed replays a match. Outside a match,
-/// or when no human may shoot, it passes the sampled input through.
+/// choices come from the engine's random generator, so a seed replays a match. In a shoot-out it
+/// aims across the goal's mouth rather than at its centre, and keeps the human's goal through
+/// <see cref="AutoKeeper"/>. Outside a match, or when no human may shoot, it passes the sampled
+/// input through.
 /// </summary>
 public sealed class AutoPlayer : IInputDriver
 {
@@ -25,7 +28,11 @@ public sealed class AutoPlayer : IInputDriver
     private const float DragMax = 3.3f;
     private const float DragFloor = 1.0f;
 
+    /// <summary>Share of the half mouth across which a shoot-out kick is aimed.</summary>
+    private const float PenaltyAimShare = 0.6f;
+
     private readonly Queue<InputFrame> plan = new();
+    private readonly AutoKeeper keeper = new();
     private Vector2? pressedAt;
     private int thinkFrames = ThinkFramesMin;
     private Vector2 pointer = new(Camera.ScreenWidth / 2f, Camera.ScreenHeight / 2f);
@@ -40,6 +47,11 @@ public sealed class AutoPlayer : IInputDriver
             }
 
             return Emit(plan.Dequeue());
+        }
+
+        if (keeper.NextFrame(engine, pointer) is { } keeping)
+        {
+            return Emit(keeping);
         }
 
         if (!MatchRunning(engine) || engine.MainCamera is not { } camera || ShootingSide() is not { } side)
@@ -92,17 +104,31 @@ public sealed class AutoPlayer : IInputDriver
         }
 
         var ballAt = ball.Transform.Position;
-        foreach (var unit in Shooters(engine, side.Units, ballAt, goal.Transform.Position))
+        var goalAt = GoalTarget(engine.Random, goal);
+        foreach (var unit in Shooters(engine, side.Units, ballAt, goalAt))
         {
             var press = camera.WorldToScreen(unit.Transform.Position);
             var at = new Vector2(press.X, press.Y);
             if (engine.Physics.Raycast(camera.ScreenPointToRay(at), out var hit) && hit.GameObject == unit)
             {
-                var direction = Jitter(engine.Random, ShotDirection(unit.Transform.Position, ballAt, goal.Transform.Position, unit));
+                var direction = Jitter(engine.Random, ShotDirection(unit.Transform.Position, ballAt, goalAt, unit));
                 Script(at, DragPoint(camera, unit.Transform.Position, direction, engine.Random.Range(DragMin, DragMax)));
                 return;
             }
         }
+    }
+
+    /// <summary>The goal's centre; in a shoot-out, where the keeper stands, a point across the mouth instead.</summary>
+    private static Vector3 GoalTarget(GameRandom random, GameObject goal)
+    {
+        var centre = goal.Transform.Position;
+        if (!GlobalGameManager.isPenaltyKick || goal.Get<BoxCollider>() is not { } mouth)
+        {
+            return centre;
+        }
+
+        float reach = (mouth.Bounds.Max.Y - centre.Y) * PenaltyAimShare;
+        return centre with { Y = centre.Y + random.Range(-reach, reach) };
     }
 
     /// <summary>Units that may shoot, best first: behind the ball nearest to it, then the rest nearest to it.</summary>

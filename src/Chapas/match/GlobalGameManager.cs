@@ -409,6 +409,13 @@ public sealed class GlobalGameManager : Behaviour
         SetBallTrail(true);
         StartGoalLineUps();
         yield return new Wait(LineUpWait);
+
+        // A shoot-out decided by this goal has already ended the match: no second end, no kick-off whistle.
+        if (gameIsFinished)
+        {
+            yield break;
+        }
+
         if (playerGoals > goalLimit || opponentGoals > goalLimit)
         {
             gameIsFinished = true;
@@ -541,6 +548,12 @@ public sealed class GlobalGameManager : Behaviour
         if (Humans is { } humans)
         {
             StartRoutine(humans.goToPosition(PlayerAI.playerTeam, playerDestination, PenaltyWalkSpeed));
+
+            // A second human kicks and keeps goal like the computer: left where it was, it would take its kick from the goal.
+            if (gameMode == 1)
+            {
+                StartRoutine(humans.goToPosition(PlayerAI.player2Team, AIDestination, PenaltyWalkSpeed));
+            }
         }
 
         if (gameMode != 1 && Computer is { } computer)
@@ -644,7 +657,9 @@ public sealed class GlobalGameManager : Behaviour
                 : humans.changeFormation(PlayerAI.playerTeam, Store.GetInt(LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
             if (gameMode == 1)
             {
-                StartRoutine(humans.changeFormation(PlayerAI.player2Team, Store.GetInt(StoreKeys.Player2Formation), GoalWalkSpeed, -1));
+                StartRoutine(isPenaltyKick
+                    ? humans.goToPosition(PlayerAI.player2Team, AIDestination, PenaltyWalkSpeed)
+                    : humans.changeFormation(PlayerAI.player2Team, Store.GetInt(StoreKeys.Player2Formation), GoalWalkSpeed, -1));
             }
         }
 

@@ -21,7 +21,21 @@ public sealed class mouseFollow : Behaviour
             return;
         }
 
-        tmpPosition = camera.ScreenToWorld(Input.PointerPosition, PointerDepth);
+        tmpPosition = camera.Orthographic ? camera.ScreenToWorld(Input.PointerPosition, PointerDepth) : OnPitch(camera);
         Position = tmpPosition with { Z = zOffset };
+    }
+
+    /// <summary>
+    /// A perspective camera (the shoot-out's) sees the pitch at a slant, so no single depth lands on
+    /// it: the pointer's ray is cut with the pitch plane instead. A ray that never meets the plane
+    /// keeps the fixed depth.
+    /// </summary>
+    private Vector3 OnPitch(Camera camera)
+    {
+        var ray = camera.ScreenPointToRay(Input.PointerPosition);
+        float distance = (zOffset - ray.Origin.Z) / ray.Direction.Z;
+        return float.IsFinite(distance) && distance > 0f
+            ? ray.PointAt(distance)
+            : camera.ScreenToWorld(Input.PointerPosition, PointerDepth);
     }
 }

@@ -29,11 +29,16 @@ internal sealed class TestHost
         return host;
     }
 
-    public static TestHost StartScene(ISceneSetup scene, PreferenceStore? store = null, int? seed = 1, params ISceneSetup[] others)
+    public static TestHost StartScene(ISceneSetup scene, PreferenceStore? store = null, int? seed = 1, params ISceneSetup[] others) =>
+        StartScene(scene, null, store, seed, others);
+
+    /// <summary>As above, with a sound device of the test's own (to hear what was played).</summary>
+    public static TestHost StartScene(ISceneSetup scene, IAudioBackend? audio, PreferenceStore? store = null, int? seed = 1,
+        params ISceneSetup[] others)
     {
         var scenes = new SceneRegistry([scene, .. others]);
         var log = new StringWriter();
-        var settings = new EngineSettings(scenes) { Store = store ?? PreferenceStore.InMemory(), Seed = seed, Log = log };
+        var settings = new EngineSettings(scenes) { Store = store ?? PreferenceStore.InMemory(), Seed = seed, Log = log, AudioBackend = audio };
         var host = new TestHost(new GameHost(settings, scene.Name), log);
         host.Step();
         return host;

@@ -1,0 +1,201 @@
+using System.Collections;
+using System.Numerics;
+using Chapas.Match;
+using Chapas.Platform;
+using Chapas.Teams;
+
+namespace Chapas.Penalty;
+
+/// <summary>
+/// Keeps goal with a side's unit in the shoot-out while the other side kicks. The computer's
+/// keeper sways from post to post once the human has let the shot go, the second human's sways
+/// from the moment it stands in goal, and the human's follows the pointer along the goal line
+/// while it is held after a press on the keeper, and goes back to its spot on release.
+/// Outside the shoot-out the component switches itself off.
+/// </summary>
+public sealed class GoalKeeperController : Behaviour
+{
+    /// <summary>Screen points of the drag are taken this deep in front of the camera, plus <see cref="DragDepthRise"/>.</summary>
+    public const float DragDepthBase = 19f;
+
+    /// <summary>Pixels of height above the screen's bottom edge per unit of extra drag depth.</summary>
+    public const float DragDepthRise = 37f;
+
+    /// <summary>Lowest y the human keeper is dragged to.</summary>
+    public const float DragMinY = -4.5f;
+
+    /// <summary>Highest y the human keeper is dragged to; the range is not symmetric.</summary>
+    public const float DragMaxY = 2.8f;
+
+    /// <summary>A dive ends at most this far from the centre line y = 0.</summary>
+    public const float DiveReach = 4f;
+
+    public const float DefaultMoveSpeed = 1.2f;
+    public const float MinMoveSpeed = 0.7f;
+    public const float MaxMoveSpeed = 2.0f;
+
+    /// <summary>True while this unit keeps goal for the current kick; recomputed every frame.</summary>
+    public bool isGoalkeeper;
+
+    /// <summary>Speed of the automatic dive: a dive lasts 1 / moveSpeed seconds.</summary>
+    public float moveSpeed = DefaultMoveSpeed;
+
+    /// <summary>False until the start delay has passed, and while an automatic dive runs.</summary>
+    public bool canMove;
+
+    /// <summary>Delay before the keeper may first move.</summary>
+    public float startDelay;
+
+    /// <summary>The camera of the object tagged "MainCamera", looked up at creation.</summary>
+    public Camera? cam;
+
+    /// <summary>The last hit of the pointer ray.</summary>
+    public RaycastHit hitInfo;
+
+    /// <summary>The last pointer ray.</summary>
+    public Ray ray;
+
+    /// <summary>The last position computed while following the pointer.</summary>
+    public Vector3 _Pos;
+
+    /// <summary>
+    /// The unit is walking to its spot (its walk switches its collider off). A keeper stands still
+    /// until it has arrived: a dive writes the goal line's x, and would pull a unit still on its
+    /// way to goal onto the line in one frame.
+    /// </summary>
+    private bool Walking => GameObject.Get<Collider>() is { Enabled: false };
+
+    protected override void OnCreated() => cam = FindWithTag("MainCamera")?.Get<Camera>();
+
+    protected override void OnStarted()
+    {
+        if (!GlobalGameManager.isPenaltyKick)
+        {
+            Enabled = false;
+        }
+
+        StartRoutine(AllowMovingAfterDelay());
+    }
+
+    protected override void OnFrame()
+    {
+        checkIsGoalKeeper();
+        if (!isGoalkeeper || !canMove || GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished || Walking)
+        {
+            return;
+        }
+
+        if ((Tag == GlobalGameManager.Side2Computer && !playerController.canShoot) || Tag == GlobalGameManager.Side2Human)
+        {
+            StartRoutine(moveGoalkeeper());
+        }
+
+        if (Tag == GlobalGameManager.Side1)
+        {
+            manualGoalkeeper();
+        }
+    }
+
+    /// <summary>Side 1 kicks on odd rounds, with side 2 in goal; side 2 kicks on even rounds, with side 1 in goal.</summary>
+    public void checkIsGoalKeeper()
+    {
+        bool side1Kicks = PenaltyController.penaltyRound % 2 == 1;
+        isGoalkeeper = side1Kicks
+            ? Tag is GlobalGameManager.Side2Computer or GlobalGameManager.Side2Human
+            : Tag == GlobalGameManager.Side1;
+    }
+
+    /// <summary>One automatic dive across the centre line, eased over 1 / moveSpeed seconds.</summary>
+    public IEnumerator moveGoalkeeper()
+    {
+        canMove = false;
+        var start = Transform.Position;
+        var destination = getNewDestination(start);
+        float t = 0f;
+        do
+        {
+            t += Time.DeltaTime * moveSpeed;
+            float h = SmoothStep.Ease(t);
+            Transform.Position = new Vector3(destination.X, start.Y + (destination.Y - start.Y) * h, start.Z);
+            yield return null;
+        }
+        while (t < 1f);
+
+        canMove = true;
+    }
+
+    /// <summary>A point on the goal line on the other side of y = 0 from <paramref name="p"/>, 0 to 4 from it.</summary>
+    public Vector3 getNewDestination(Vector3 p)
+    {
+        float reach = MathF.Abs(Random.Range(-DiveReach, DiveReach));
+        return new Vector3(GlobalGameManager.penaltyKickGKPosition.X, p.Y < 0f ? reach : -reach, p.Z);
+    }
+
+    /// <summary>A press (or a moving touch) on this keeper starts the drag.</summary>
+    public void manualGoalkeeper()
+    {
+        if (cam is null || GrabPoint() is not { } point)
+        {
+            return;
+        }
+
+        ray = cam.ScreenPointToRay(point);
+        if (Engine.Physics.Raycast(ray, out hitInfo) && hitInfo.Tag == GlobalGameManager.Side1 && hitInfo.Name == Name)
+        {
+            StartRoutine(dragGK());
+        }
+    }
+
+    /// <summary>
+    /// Follows the pointer along the goal line while this unit keeps goal; the pointer anywhere on
+    /// screen moves it, and with nothing held it stands on its spot.
+    /// </summary>
+    public IEnumerator dragGK()
+    {
+        while (isGoalkeeper)
+        {
+            _Pos = new Vector3(GlobalGameManager.penaltyKickGKPosition.X, DragY(Input.PointerPosition), BallManager.PitchZ);
+            Transform.Position = _Pos;
+            if (Input.TouchCount == 0 && !Input.PrimaryHeld)
+            {
+                resetGkPosition();
+            }
+
+            yield return null;
+        }
+    }
+
+    public void resetGkPosition() => Transform.Position = GlobalGameManager.penaltyKickGKPosition;
+
+    /// <summary>
+    /// The y on the goal line under a screen point. The depth rule counts the point's height from
+    /// the bottom of the screen, while our screen y runs down from the top.
+    /// </summary>
+    private float DragY(Vector2 screen)
+    {
+        if (cam is null)
+        {
+            return GlobalGameManager.penaltyKickGKPosition.Y;
+        }
+
+        float heightFromBottom = Camera.ScreenHeight - screen.Y;
+        var world = cam.ScreenToWorld(screen, DragDepthBase + heightFromBottom / DragDepthRise);
+        return Math.Clamp(world.Y, DragMinY, DragMaxY);
+    }
+
+    private Vector2? GrabPoint()
+    {
+        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Moved)
+        {
+            return Input.GetTouch(0).Position;
+        }
+
+        return Input.PrimaryPressed ? Input.PointerPosition : null;
+    }
+
+    private IEnumerator AllowMovingAfterDelay()
+    {
+        yield return new Wait(startDelay);
+        canMove = true;
+    }
+}

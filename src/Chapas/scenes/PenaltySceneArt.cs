@@ -1,0 +1,113 @@
+using System.Numerics;
+using Chapas.Art;
+using Chapas.Match;
+using Chapas.Platform;
+using L = Chapas.Scenes.PenaltyLayout;
+
+namespace Chapas.Scenes;
+
+/// <summary>
+/// The shoot-out's pictures: the lined grass of the penalty area, the net's mesh, the ad boards
+/// and the stand behind the goal. Each is painted once, on first use.
+/// </summary>
+internal static class PenaltySceneArt
+{
+    private const int PixelsPerUnit = 40;
+    private const float BandUnits = 2.2f;
+    private const float PatchUnits = 3f;
+    private const int NetSize = 256;
+    private const float NetMesh = 21.3f;
+    private const float NetCordHalfWidth = 1.5f;
+    private const int BoardWidth = 2048, BoardHeight = 64, BoardPanel = 256;
+    private const int StandWidth = 1536, StandHeight = 640;
+
+    private static readonly Rgba LineColour = Rgba.Hex(0xF4F7EF, 0.92f);
+    private static readonly Rgba[] BoardColours = [Rgba.Hex(0x123C8C), Rgba.Hex(0xC8232C), Rgba.Hex(0x1C7A3A), Rgba.Hex(0x202A36)];
+    private static readonly string[] BoardWords = ["CHAPAS", "¡GOL!", "PENALES", "CHAPAS"];
+
+    private static readonly Lazy<Picture> pitch = new(PaintPitch);
+    private static readonly Lazy<Picture> net = new(PaintNet);
+    private static readonly Lazy<Picture> boards = new(PaintBoards);
+    private static readonly Lazy<Picture> stand = new(PaintStand);
+
+    /// <summary>The grass between <see cref="L.PitchMin"/> and <see cref="L.PitchMax"/>, with the goal line and the areas' lines.</summary>
+    public static Picture Pitch => pitch.Value;
+
+    public static Picture Net => net.Value;
+
+    public static Picture Boards => boards.Value;
+
+    public static Picture Stand => stand.Value;
+
+    private static Picture PaintPitch()
+    {
+        var size = L.PitchSize * PixelsPerUnit;
+        var canvas = new PaintCanvas((int)size.X, (int)size.Y);
+        canvas.Fill(new PenaltyGrassPaint(Pixel(new Vector2(L.GoalLineX, 0f)).X, BandUnits * PixelsPerUnit, PatchUnits * PixelsPerUnit));
+        canvas.Fill(Markings(), LineColour);
+        return canvas.ToPicture("penalty-pitch");
+    }
+
+    /// <summary>Goal line, penalty area, goal area, spot and the arc outside the area, in the picture's pixels.</summary>
+    private static Union Markings()
+    {
+        float halfLine = L.LineHalfWidth * PixelsPerUnit;
+        var spot = Pixel(new Vector2(GlobalGameManager.penaltyKickBallPosition.X, L.CentreY));
+        float areaLine = Pixel(new Vector2(L.GoalLineX - L.PenaltyAreaDepth, 0f)).X;
+        var goalLine = Pixel(new Vector2(L.GoalLineX, 0f)).X;
+        var beyondArea = RoundedBox.FromEdges(0f, 0f, areaLine, L.PitchSize.Y * PixelsPerUnit);
+        return new Union(
+            RoundedBox.FromEdges(goalLine - halfLine, 0f, goalLine + halfLine, L.PitchSize.Y * PixelsPerUnit),
+            new Outline(EndBox(L.PenaltyAreaDepth, L.PenaltyAreaHalfWidth), halfLine),
+            new Outline(EndBox(L.GoalAreaDepth, L.GoalAreaHalfWidth), halfLine),
+            new Circle(spot, L.SpotRadius * PixelsPerUnit),
+            new Intersection(Shapes.Ring(spot, L.ArcRadius * PixelsPerUnit, halfLine), beyondArea));
+    }
+
+    /// <summary>A box standing on the goal line, reaching <paramref name="depth"/> into the pitch.</summary>
+    private static RoundedBox EndBox(float depth, float halfWidth)
+    {
+        var topLeft = Pixel(new Vector2(L.GoalLineX - depth, L.CentreY + halfWidth));
+        var bottomRight = Pixel(new Vector2(L.GoalLineX, L.CentreY - halfWidth));
+        return RoundedBox.FromEdges(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
+    }
+
+    /// <summary>The picture's pixel over a world point of the pitch: row 0 is the picture's top, at the largest y.</summary>
+    private static Vector2 Pixel(Vector2 world) =>
+        new((world.X - L.PitchMin.X) * PixelsPerUnit, (L.PitchMax.Y - world.Y) * PixelsPerUnit);
+
+    private static Picture PaintNet()
+    {
+        var canvas = new PaintCanvas(NetSize, NetSize);
+        canvas.Fill(new NetCordsPaint(NetMesh, NetCordHalfWidth));
+        return canvas.ToPicture("penalty-net");
+    }
+
+    private static Picture PaintBoards()
+    {
+        var canvas = new PaintCanvas(BoardWidth, BoardHeight);
+        int panels = BoardWidth / BoardPanel;
+        for (int i = 0; i < panels; i++)
+        {
+            var colour = BoardColours[i % BoardColours.Length];
+            canvas.Fill(RoundedBox.FromEdges(i * BoardPanel, 0f, (i + 1) * BoardPanel, BoardHeight), colour);
+            canvas.Fill(RoundedBox.FromEdges(i * BoardPanel, BoardHeight * 0.82f, (i + 1) * BoardPanel, BoardHeight), colour.Scale(0.7f));
+        }
+
+        var picture = canvas.ToPicture("penalty-boards");
+        for (int i = 0; i < panels; i++)
+        {
+            picture.Captions.Add(new PictureCaption(BoardWords[i % BoardWords.Length], (i + 0.5f) / panels, 0.45f, 0.55f, Color.White));
+        }
+
+        return picture;
+    }
+
+    private static Picture PaintStand()
+    {
+        var canvas = new PaintCanvas(StandWidth, StandHeight);
+        canvas.Fill(new CrowdPaint(StandHeight / 16f, 18f));
+        canvas.Fill(RoundedBox.FromEdges(0f, 0f, StandWidth, StandHeight * 0.06f), Rgba.Hex(0x10161E));
+        return canvas.ToPicture("penalty-stand");
+    }
+}

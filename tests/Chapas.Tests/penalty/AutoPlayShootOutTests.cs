@@ -1,0 +1,71 @@
+using Chapas.Autoplay;
+using Chapas.Match;
+using Chapas.Penalty;
+using Chapas.Platform;
+using Chapas.Scenes;
+using Chapas.Storage;
+using Chapas.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Chapas.Tests.Penalty;
+
+/// <summary>Whole shoot-outs played by the autoplay driver through the pointer, as the headless run does.</summary>
+[Collection("Scenes")]
+public sealed class AutoPlayShootOutTests(ITestOutputHelper output)
+{
+    private const int MaxFrames = 20000;
+    private const int Seeds = 20;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Twenty_seeded_shoot_outs_end_with_a_winner_and_no_exception(int gameMode)
+    {
+        int kicks = 0, side1Goals = 0, side2Goals = 0, keeperTouches = 0;
+        for (int seed = 1; seed <= Seeds; seed++)
+        {
+            var store = PreferenceStore.InMemory();
+            store.SetInt(StoreKeys.GameMode, gameMode);
+            var (host, frames, touches) = Play(seed, store);
+            var series = host.Engine.BehavioursOf<PenaltyController>().Single();
+            output.WriteLine($"seed {seed}: {GlobalGameManager.PlayerGoals}-{GlobalGameManager.OpponentGoals} " +
+                $"after {PenaltyController.penaltyRound - 1} kicks, {frames} frames, keeper touches {touches}");
+
+            Assert.True(GlobalGameManager.gameIsFinished, $"seed {seed} did not finish");
+            Assert.Equal(0, host.Engine.Diagnostics.ExceptionCount);
+            Assert.NotEqual(GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals);
+            Assert.Equal((series.p1Goal, series.p2Goal), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+            Assert.Equal("90 : 00", host.Engine.BehavioursOf<GlobalGameManager>().Single().remainingTime);
+            kicks += PenaltyController.penaltyRound - 1;
+            side1Goals += GlobalGameManager.PlayerGoals;
+            side2Goals += GlobalGameManager.OpponentGoals;
+            keeperTouches += touches;
+        }
+
+        output.WriteLine($"mode {gameMode}: {kicks} kicks, goals {side1Goals}-{side2Goals}, keeper touches {keeperTouches}");
+        Assert.True(side1Goals + side2Goals < kicks, "no kick was ever missed or saved");
+    }
+
+    /// <summary>Plays until the end (and a second more, for the end screen); counts frames on which a keeper met the ball.</summary>
+    private static (TestHost Host, int Frames, int KeeperTouches) Play(int seed, PreferenceStore store)
+    {
+        var host = TestHost.StartScene(new PenaltyScene(), store, seed);
+        var player = new AutoPlayer();
+        int frame = 0, touches = 0;
+        for (; frame < MaxFrames && !GlobalGameManager.gameIsFinished; frame++)
+        {
+            host.Step(player.NextFrame(host.Engine, InputFrame.Idle(host.Engine.Input.PointerPosition)));
+            touches += KeeperTouchesBall(host.Engine) ? 1 : 0;
+        }
+
+        host.StepSeconds(1f);
+        return (host, frame, touches);
+    }
+
+    private static bool KeeperTouchesBall(Engine engine)
+    {
+        var ball = engine.FindWithTag("ball")!.Transform.Position;
+        return engine.BehavioursOf<GoalKeeperController>().Any(k => k.GameObject.ActiveInHierarchy && k.isGoalkeeper
+            && System.Numerics.Vector3.Distance(k.Transform.Position, ball) < PitchFrame.UnitRadius + PitchFrame.BallRadius + 0.05f);
+    }
+}

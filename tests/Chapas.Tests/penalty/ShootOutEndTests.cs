@@ -1,0 +1,62 @@
+using Chapas.Match;
+using Chapas.Storage;
+
+namespace Chapas.Tests.Penalty;
+
+/// <summary>
+/// The end of a shoot-out, played through the match controller's goal and shot sequences: the
+/// series and the goal limit may both end it, and its end (whistle, coins, keys) comes once.
+/// </summary>
+[Collection("Scenes")]
+public sealed class ShootOutEndTests
+{
+    /// <summary>Ten kicks scored by each side: 10–10 after five pairs of sudden death.</summary>
+    private static readonly string TenAll = string.Join(' ', Enumerable.Repeat("P1 O1", 10));
+
+    [Theory]
+    // The computer's eleventh goal is also the deciding kick: series and goal limit both end the match.
+    [InlineData("P0 O1", 10, 11, 0)]
+    // Side 1's eleventh goal ends the match at the goal limit before the computer's answering kick.
+    [InlineData("P1 O1", 11, 10, 1)]
+    public void A_league_shoot_out_ending_at_the_goal_limit_is_closed_once(string last, int side1, int side2, int result)
+    {
+        var fixture = SeriesFixture.Start(store => store.SetInt(StoreKeys.IsTournament, 1));
+        fixture.Play(TenAll + " " + last);
+        fixture.Host.StepSeconds(8f);
+
+        var store = fixture.Engine.Store;
+        Assert.True(GlobalGameManager.gameIsFinished);
+        Assert.Equal((side1, side2), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+        AssertClosedOnce(fixture);
+        Assert.Equal((side1, side2), (store.GetInt(StoreKeys.PlayerScore), store.GetInt(StoreKeys.OpponentScore)));
+        Assert.Equal(1, store.GetInt(StoreKeys.TorunamentLevel));
+        Assert.Equal(result, store.GetInt(StoreKeys.TorunamentMatchResult));
+        Assert.Equal(1, store.GetInt(StoreKeys.IsPenaltyPlayed));
+        Assert.Equal(result * 100, store.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal(result, store.GetInt(StoreKeys.PlayerWins));
+    }
+
+    [Fact]
+    public void A_series_decided_by_a_goal_ends_without_a_kick_off_whistle_after_the_goal()
+    {
+        var fixture = SeriesFixture.Start();
+        fixture.Play("P1 O0 P1 O0 P0 O0 P1");
+        fixture.Host.StepSeconds(8f);
+
+        Assert.True(GlobalGameManager.gameIsFinished);
+        Assert.Equal((3, 0), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+        AssertClosedOnce(fixture);
+        Assert.Equal(100, fixture.Engine.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.False(fixture.Engine.Store.HasKey(StoreKeys.IsPenaltyPlayed), "only a league shoot-out marks itself played");
+    }
+
+    /// <summary>One final whistle, and no kick-off whistle after it.</summary>
+    private static void AssertClosedOnce(SeriesFixture fixture)
+    {
+        var played = fixture.Audio.Played;
+        Assert.Equal(1, fixture.Audio.Count(SeriesFixture.FinalWhistle));
+        int end = played.IndexOf(SeriesFixture.FinalWhistle.Name);
+        Assert.DoesNotContain(SeriesFixture.StartWhistle.Name, played.Skip(end));
+        Assert.True(fixture.ResultScreen.ActiveSelf);
+    }
+}

@@ -1,0 +1,122 @@
+using Chapas.Art;
+using Chapas.Match;
+using Chapas.Penalty;
+using Chapas.Platform;
+using Chapas.Storage;
+using Xunit.Abstractions;
+
+namespace Chapas.Tests.Penalty;
+
+/// <summary>Shoot-outs played through the pointer and real physics in the penalty scene.</summary>
+[Collection("Scenes")]
+public sealed class ShootOutTests(ITestOutputHelper output)
+{
+    /// <summary>Side 1 aims here, low in the goal away from the computer's keeper, whose first dive goes the other way.</summary>
+    private const float KickAimY = -4.5f;
+
+    /// <summary>The computer kicks between 3.5 and 6 s into its turn (a frame either way for the hand-over).</summary>
+    private const float CpuKickEarliest = 3.5f - 2f / 60f;
+    private const float CpuKickLatest = 6f + 2f / 60f;
+
+    [Fact]
+    public void A_league_shoot_out_where_every_kick_scores_and_the_keeper_saves_what_it_reaches()
+    {
+        var host = ShootOutHost.Start(store => store.SetInt(StoreKeys.IsTournament, 1));
+        int side1Kicks = 0, reachable = 0, saved = 0;
+        while (!GlobalGameManager.gameIsFinished && PenaltyController.penaltyRound <= 20)
+        {
+            int round = PenaltyController.penaltyRound;
+            if (round % 2 == 1)
+            {
+                host.WaitForKick(GlobalGameManager.Side1);
+                host.Kick(GlobalGameManager.Side1, KickAimY);
+                side1Kicks++;
+                host.WaitForRecord(round);
+                Assert.Equal(side1Kicks, host.Series.p1Goal);
+                continue;
+            }
+
+            var (crossing, seconds) = KeepGoal(host, round);
+            bool inReach = crossing is >= GoalKeeperController.DragMinY and <= GoalKeeperController.DragMaxY;
+            output.WriteLine($"kick {round}: crossing {crossing:0.00}, taken {seconds:0.00} s into the turn, scored {host.Series.p2Goal}");
+            Assert.InRange(seconds, CpuKickEarliest, CpuKickLatest);
+            reachable += inReach ? 1 : 0;
+            saved += inReach && PenaltyController.p2ResultArray.LastOrDefault(1) == 0 ? 1 : 0;
+        }
+
+        host.Host.StepSeconds(1f);
+        var store = host.Store;
+        Assert.True(GlobalGameManager.gameIsFinished);
+        Assert.True(reachable > 0, "no kick of the computer came within the keeper's reach");
+        Assert.Equal(reachable, saved);
+        Assert.True(host.Series.p1Goal > host.Series.p2Goal);
+        Assert.Equal((host.Series.p1Goal, host.Series.p2Goal), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+        Assert.Same(ResultArt.Win, host.Engine.Find("StatusTexture")!.Get<Renderer>()!.Picture);
+        Assert.True(host.Engine.Find("ContinueTournamentBtn")!.ActiveInHierarchy);
+        Assert.Equal((host.Series.p1Goal, host.Series.p2Goal), (store.GetInt(StoreKeys.PlayerScore), store.GetInt(StoreKeys.OpponentScore)));
+        Assert.Equal((1, 1, 1), (store.GetInt(StoreKeys.IsPenaltyPlayed), store.GetInt(StoreKeys.TorunamentLevel), store.GetInt(StoreKeys.TorunamentMatchResult)));
+        Assert.Equal((100, 1), (store.GetInt(StoreKeys.PlayerMoney), store.GetInt(StoreKeys.PlayerWins)));
+    }
+
+    [Fact]
+    public void In_a_shoot_out_for_two_each_side_walks_to_the_spot_for_its_kick_and_back_into_goal()
+    {
+        var host = ShootOutHost.Start(store => store.SetInt(StoreKeys.GameMode, 1));
+        var side2 = host.Unit(GlobalGameManager.Side2Human);
+
+        // A kick wide of the goal: no goal, so the kick is recorded by the after-shot sequence.
+        host.WaitForKick(GlobalGameManager.Side1);
+        host.Kick(GlobalGameManager.Side1, 14f);
+        host.WaitForRecord(1);
+        Assert.Equal(0, host.Series.p1Goal);
+        host.WaitForKick(GlobalGameManager.Side2Human);
+        host.WaitInGoal(GlobalGameManager.Side1);
+
+        // Side 1's keeper is not touched and stays in the middle: a kick low in the goal scores.
+        host.Kick(GlobalGameManager.Side2Human, KickAimY);
+        host.WaitForRecord(2);
+        Assert.Equal(1, host.Series.p2Goal);
+        host.WaitForKick(GlobalGameManager.Side1);
+        Assert.True(host.StandsOn(side2, GlobalGameManager.penaltyKickGKPosition));
+    }
+
+    /// <summary>
+    /// Holds the human's keeper from before the computer's turn and, once the ball is kicked, moves
+    /// the pointer over where it will cross the goal line. Returns that point and when the kick came.
+    /// </summary>
+    private static (float? Crossing, float Seconds) KeepGoal(ShootOutHost host, int round)
+    {
+        host.WaitInGoal(GlobalGameManager.Side1);
+        var keeper = host.Unit(GlobalGameManager.Side1);
+        var grab = host.Screen(keeper.Transform.Position);
+        host.Host.Step(InputFrame.Idle(grab));
+        host.Host.Press(grab);
+        var pointer = grab;
+        float? crossing = null;
+        float turnStart = float.NaN, kickedAt = float.NaN;
+        while (PenaltyController.penaltyRound == round && !GlobalGameManager.gameIsFinished)
+        {
+            if (float.IsNaN(turnStart) && GlobalGameManager.opponentsTurn)
+            {
+                turnStart = host.Engine.Time.SinceSceneLoad;
+            }
+
+            if (float.IsNaN(kickedAt) && GlobalGameManager.shootHappened)
+            {
+                kickedAt = host.Engine.Time.SinceSceneLoad;
+            }
+
+            crossing ??= host.CrossingY();
+            if (crossing is { } y)
+            {
+                pointer = host.OnGoalLine(Math.Clamp(y, GoalKeeperController.DragMinY, GoalKeeperController.DragMaxY));
+            }
+
+            host.Host.Drag(pointer);
+        }
+
+        host.Host.Release(pointer);
+        host.WaitForRecord(round);
+        return (crossing, kickedAt - turnStart);
+    }
+}
