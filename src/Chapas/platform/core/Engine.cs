@@ -270,6 +270,26 @@ public sealed class Engine
         }
     }
 
+    /// <summary>Like <see cref="Notify(GameObject, Action{Behaviour})"/>, handing each call an argument without a closure.</summary>
+    internal void Notify<T>(GameObject target, T argument, Action<Behaviour, T> call)
+    {
+        var attached = target.Components;
+        for (int i = 0; i < attached.Count; i++)
+        {
+            if (attached[i] is Behaviour behaviour && behaviour.WasCreated && behaviour.IsLive)
+            {
+                try
+                {
+                    call(behaviour, argument);
+                }
+                catch (Exception error)
+                {
+                    Diagnostics.ReportException(error, behaviour);
+                }
+            }
+        }
+    }
+
     internal void Call(Behaviour behaviour, Action<Behaviour> call)
     {
         try

@@ -14,6 +14,9 @@ namespace Chapas.Platform;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    private static readonly Action<Behaviour, Collider> TriggerEntered = static (b, other) => b.InvokeTriggerEntered(other);
+    private static readonly Action<Behaviour, Contact> ContactBegun = static (b, contact) => b.InvokeContactBegin(contact);
+
     private readonly Engine engine;
     private readonly Dictionary<GameObject, BodyLink> links = [];
     private readonly HashSet<GameObject> needBuild = [];
@@ -186,13 +189,13 @@ public sealed class PhysicsWorld
             var (a, b) = begun[i];
             if (a.IsTrigger || b.IsTrigger)
             {
-                engine.Notify(a.GameObject, behaviour => behaviour.InvokeTriggerEntered(b));
-                engine.Notify(b.GameObject, behaviour => behaviour.InvokeTriggerEntered(a));
+                engine.Notify(a.GameObject, b, TriggerEntered);
+                engine.Notify(b.GameObject, a, TriggerEntered);
             }
             else
             {
-                engine.Notify(a.GameObject, behaviour => behaviour.InvokeContactBegin(new Contact(a, b)));
-                engine.Notify(b.GameObject, behaviour => behaviour.InvokeContactBegin(new Contact(b, a)));
+                engine.Notify(a.GameObject, new Contact(a, b), ContactBegun);
+                engine.Notify(b.GameObject, new Contact(b, a), ContactBegun);
             }
         }
 
