@@ -79,6 +79,25 @@ public sealed class PhysicsTests
         }
     }
 
+    [Theory]
+    [InlineData(-0.5f, true)]
+    [InlineData(-0.9f, true)]
+    [InlineData(-2f, false)]
+    public void OnlyCollidersWhoseDepthsOverlapMeet(float wallZ, bool blocks)
+    {
+        GameObject ball = null!;
+        var host = TestHost.Start(e =>
+        {
+            ball = AddBall(e, new Vector3(0, 0, -0.5f), new Vector3(5, 0, 0)).Ball;
+            var button = e.CreateObject("RestartBtn", "button");
+            button.Transform.Position = new Vector3(2f, 0, wallZ);
+            button.Add(new BoxCollider { Size = new Vector3(0.5f, 10f, 0.4f) });
+        });
+
+        host.StepSeconds(1.5f);
+        Assert.Equal(blocks, ball.Transform.Position.X < 2f);
+    }
+
     [Fact]
     public void AMoveByGameCodeMovesTheBodyAndPhysicsMovesTheObject()
     {

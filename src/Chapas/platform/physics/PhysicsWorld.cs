@@ -105,6 +105,7 @@ public sealed class PhysicsWorld
         accumulator = 0;
         world = new AetherWorld(AetherVector2.Zero);
         world.ContactManager.BeginContact = OnBeginContact;
+        world.ContactManager.ContactFilter = OverlapInDepth;
         foreach (var survivor in engine.Objects)
         {
             if (HasPhysics(survivor))
@@ -210,6 +211,22 @@ public sealed class PhysicsWorld
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The world is flat, but things stand at different depths: a 3D button hovering over the
+    /// pitch must not push the pieces under it. Colliders meet only where their depth ranges overlap.
+    /// </summary>
+    private static bool OverlapInDepth(Fixture a, Fixture b)
+    {
+        if (a.Tag is not Collider first || b.Tag is not Collider second)
+        {
+            return true;
+        }
+
+        var (minA, maxA) = first.Bounds;
+        var (minB, maxB) = second.Bounds;
+        return minA.Z <= maxB.Z && minB.Z <= maxA.Z;
     }
 
     private void Build(GameObject owner)
