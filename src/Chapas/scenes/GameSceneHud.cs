@@ -3,6 +3,7 @@ using Chapas.Art;
 using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Storage;
+using Chapas.Ui;
 
 namespace Chapas.Scenes;
 
@@ -31,6 +32,9 @@ internal static class GameSceneHud
     private const float ScoreY = 11.35f;
     private const float ClockY = 10.05f;
     private const float ButtonDepth = 0.6f;
+    private const float ButtonLift = 0.3f;
+    private const float ResultButtonsY = -5.5f;
+    private const float ResultButtonSpacing = 7f;
 
     private static readonly Color StripColour = Color.FromHex(0x0B1A10, 215);
     private static readonly Color BarTrack = Color.FromHex(0x000000, 150);
@@ -68,15 +72,29 @@ internal static class GameSceneHud
         var picture = engine.CreateObject("StatusTexture", "Untagged", plane);
         picture.Transform.Position = new Vector3(0f, 2.5f, ResultZ - 0.1f);
         picture.Add(new QuadRenderer { Size = new Vector2(20f, 10f), Picture = ResultArt.Win });
-        Button(engine, plane, "RestartBtn", "REINICIAR", new Vector2(-10.5f, -5.5f), ResultZ, ButtonBlue);
-        Button(engine, plane, "MenuBtn", "MENÚ", new Vector2(-3.5f, -5.5f), ResultZ, ButtonGrey);
-        var resume = Button(engine, plane, "ContinueTournamentBtn", "CONTINUAR", new Vector2(3.5f, -5.5f), ResultZ, ButtonGreen);
-        var penalties = Button(engine, plane, "PenaltyKicksBtn", "PENALES", new Vector2(10.5f, -5.5f), ResultZ, ButtonOrange);
+        var restart = Button(engine, plane, "RestartBtn", "REINICIAR", Vector2.Zero, ResultZ, ButtonBlue);
+        var menu = Button(engine, plane, "MenuBtn", "MENÚ", Vector2.Zero, ResultZ, ButtonGrey);
+        var resume = Button(engine, plane, "ContinueTournamentBtn", "CONTINUAR", Vector2.Zero, ResultZ, ButtonGreen);
+        var penalties = Button(engine, plane, "PenaltyKicksBtn", "PENALES", Vector2.Zero, ResultZ, ButtonOrange);
+        ResultButtonRow(engine, [restart, menu, resume, penalties]);
         manager.gameStatusPlane = plane;
         manager.statusTextureObject = picture;
         manager.statusModes = ResultArt.ByOutcome;
         manager.continueTournamentBtn = resume;
         manager.penaltyKicksBtn = penalties;
+    }
+
+    /// <summary>
+    /// The result buttons in one row that closes up round the hidden ones. The row's own object
+    /// stays active, so it is laid out in the very frame the match end shows or hides a button.
+    /// </summary>
+    private static void ResultButtonRow(Engine engine, GameObject[] buttons)
+    {
+        var row = engine.CreateObject("ResultButtonRow").Add(new ButtonRow
+        {
+            Buttons = buttons, Centre = new Vector3(0f, ResultButtonsY, ResultZ - ButtonLift), Spacing = ResultButtonSpacing,
+        });
+        row.Arrange();
     }
 
     /// <summary>The pause button, always on screen, and the pause overlay with its three buttons.</summary>
@@ -174,7 +192,7 @@ internal static class GameSceneHud
     {
         var size = new Vector3(6f, 2.2f, ButtonDepth);
         var button = engine.CreateObject(name, "Untagged", parent);
-        button.Transform.Position = new Vector3(at, z - 0.3f);
+        button.Transform.Position = new Vector3(at, z - ButtonLift);
         button.Add(new BoxRenderer { Size = size, Color = colour, Label = label, LabelHeight = 0.42f });
         button.Add(new BoxCollider { Size = size });
         return button;
