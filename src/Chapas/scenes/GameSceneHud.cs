@@ -36,6 +36,8 @@ internal static class GameSceneHud
     private const float ResultButtonsY = -5.5f;
     private const float ResultButtonSpacing = 7f;
 
+    private static readonly Vector2 ButtonFaceSize = new(6.3f, 2.1f);
+
     private static readonly Color StripColour = Color.FromHex(0x0B1A10, 215);
     private static readonly Color BarTrack = Color.FromHex(0x000000, 150);
     private static readonly Color PanelColour = Color.FromHex(0x05100A, 190);
@@ -188,13 +190,16 @@ internal static class GameSceneHud
         return panel;
     }
 
+    /// <summary>
+    /// A glossy button face like the menu's, found by the pause handler's ray cast through its
+    /// collider; the face is a little wider than the collider, as its rounded ends are.
+    /// </summary>
     private static GameObject Button(Engine engine, GameObject parent, string name, string label, Vector2 at, float z, Color colour)
     {
-        var size = new Vector3(6f, 2.2f, ButtonDepth);
         var button = engine.CreateObject(name, "Untagged", parent);
         button.Transform.Position = new Vector3(at, z - ButtonLift);
-        button.Add(new BoxRenderer { Size = size, Color = colour, Label = label, LabelHeight = 0.42f });
-        button.Add(new BoxCollider { Size = size });
+        button.Add(new QuadRenderer { Size = ButtonFaceSize, Picture = UiArt.LabelledButton(colour, label) });
+        button.Add(new BoxCollider { Size = new Vector3(6f, 2.2f, ButtonDepth) });
         return button;
     }
 }

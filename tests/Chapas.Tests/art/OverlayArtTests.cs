@@ -138,6 +138,22 @@ public class OverlayArtTests
         Assert.Same(green, UiArt.ButtonFace(Color.FromHex(0x27AE60)));
     }
 
+    [Fact]
+    public void LabelledButtonsAreTheFaceWithTheirWordsCachedPerColourAndLabel()
+    {
+        Color blue = Color.FromHex(0x2F6FD6);
+        Picture restart = UiArt.LabelledButton(blue, "REINICIAR");
+
+        Assert.Equal(UiArt.ButtonFace(blue).Pixels, restart.Pixels);
+        PictureCaption label = Assert.Single(restart.Captions);
+        Assert.Equal("REINICIAR", label.Text);
+        Assert.True(PictureProbe.IsWhitish(label.Color), $"label shows {label.Color}");
+        Assert.Equal(255, PictureProbe.At(restart, label.CenterX, label.CenterY).A);
+        Assert.Same(restart, UiArt.LabelledButton(blue, "REINICIAR"));
+        Assert.NotSame(restart, UiArt.LabelledButton(blue, "MENÚ"));
+        Assert.Empty(UiArt.ButtonFace(blue).Captions);
+    }
+
     private static Color RingEdge(Picture ring) => PictureProbe.At(ring, 0.5f + 0.38f, 0.5f);
 
     private static int ColumnHeight(Picture picture, float fx)

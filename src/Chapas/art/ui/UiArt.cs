@@ -28,10 +28,14 @@ public static class UiArt
     /// <summary>The game's name as the title logo shows it.</summary>
     public const string GameTitle = "CHAPAS";
 
+    /// <summary>Where a label sits on a button face, as shares of the picture: the middle of the face above its lip.</summary>
+    private const float LabelCenterY = 0.45f, LabelHeight = 0.44f;
+
     private static readonly Rgba Glyph = Rgba.Hex(0xFBFCFD);
     private static readonly Rgba GlyphShadow = Rgba.Black.WithAlpha(0.45f);
 
     private static readonly ConcurrentDictionary<Color, Lazy<Picture>> buttons = new();
+    private static readonly ConcurrentDictionary<(Color, string), Lazy<Picture>> labelledButtons = new();
     private static readonly Lazy<Picture> panel = new(() => PanelArt.Paint(PanelWidth, PanelHeight));
     private static readonly Lazy<Picture> titleBackground = new(() => TitleArt.Paint("title-background", TitleWidth, TitleHeight));
     private static readonly Lazy<Picture> titleLogo = new(PaintTitleLogo);
@@ -84,6 +88,22 @@ public static class UiArt
     /// <summary>A rounded, lit button face in <paramref name="color"/> with a darker lip below it, <see cref="ButtonWidth"/> × <see cref="ButtonHeight"/>.</summary>
     public static Picture ButtonFace(Color color) =>
         buttons.GetOrAdd(color, c => new Lazy<Picture>(() => ButtonArt.Paint(c, ButtonWidth, ButtonHeight))).Value;
+
+    /// <summary>
+    /// <see cref="ButtonFace"/> with <paramref name="label"/> in bold white on it, for buttons
+    /// that stand in the world rather than on an interface canvas.
+    /// </summary>
+    public static Picture LabelledButton(Color color, string label) =>
+        labelledButtons.GetOrAdd((color, label), key => new Lazy<Picture>(() => PaintLabelledButton(key.Item1, key.Item2))).Value;
+
+    private static Picture PaintLabelledButton(Color color, string label)
+    {
+        var face = ButtonFace(color);
+        var button = new Picture($"{face.Name}-{label}", face.Width, face.Height);
+        face.Pixels.CopyTo(button.Pixels, 0);
+        button.Captions.Add(new PictureCaption(label, 0.5f, LabelCenterY, LabelHeight, Color.White));
+        return button;
+    }
 
     private static Picture PaintTitleLogo()
     {
