@@ -33,14 +33,19 @@ internal static class GameSceneHud
     private const float ClockY = 10.05f;
     private const float ButtonDepth = 0.6f;
     private const float ButtonLift = 0.3f;
+    private const float ScreenCentreY = 0.25f;
+    private const float PanelPixelsPerUnit = 32f;
     private const float ResultButtonsY = -5.5f;
     private const float ResultButtonSpacing = 7f;
 
     private static readonly Vector2 ButtonFaceSize = new(6.3f, 2.1f);
 
+    /// <summary>A little more than the whole view, which is 24 units high round y = 0.25.</summary>
+    private static readonly Vector2 ScreenSize = new(44f, 24f);
+
     private static readonly Color StripColour = Color.FromHex(0x0B1A10, 215);
     private static readonly Color BarTrack = Color.FromHex(0x000000, 150);
-    private static readonly Color PanelColour = Color.FromHex(0x05100A, 190);
+    private static readonly Color VeilColour = Color.FromHex(0x05100A, 165);
     private static readonly Color Gold = Color.FromHex(0xFFD84A);
     private static readonly Color ButtonBlue = Color.FromHex(0x2F6FD6);
     private static readonly Color ButtonGreen = Color.FromHex(0x2E9E48);
@@ -106,10 +111,11 @@ internal static class GameSceneHud
         pause.Transform.Position = new Vector3(20.3f, 11.0f, PauseButtonZ);
         pause.Add(new BoxRenderer { Size = new Vector3(1.5f, 1.5f, ButtonDepth), Color = ButtonGrey, Label = "II", LabelHeight = 0.55f });
         pause.Add(new BoxCollider { Size = new Vector3(1.5f, 1.5f, ButtonDepth) });
-        var overlay = Panel(engine, "PausePlane", PauseOverlayZ, new Vector2(44f, 24f), new Vector2(0f, 0.25f));
+        var overlay = Panel(engine, "PausePlane", PauseOverlayZ, new Vector2(14f, 16.5f), new Vector2(0f, 0.95f));
         var title = Text(engine, "PauseTitle", new Vector2(0f, 6.5f), 3f, TextAlignment.Center, overlay);
         title.Transform.Position = title.Transform.Position with { Z = PauseOverlayZ - 0.1f };
         title.Require<TextRenderer>().Text = "PAUSA";
+        title.Require<TextRenderer>().Color = Gold;
         Button(engine, overlay, "ResumeBtn", "CONTINUAR", new Vector2(0f, 2f), PauseOverlayZ, ButtonGreen);
         Button(engine, overlay, "RestartBtn", "REINICIAR", new Vector2(0f, -1.5f), PauseOverlayZ, ButtonBlue);
         Button(engine, overlay, "MenuBtn", "MENÚ", new Vector2(0f, -5f), PauseOverlayZ, ButtonGrey);
@@ -178,14 +184,19 @@ internal static class GameSceneHud
     }
 
     /// <summary>
-    /// A dark panel. A collider would stand in the pitch's physics, so an empty blocking canvas keeps
-    /// presses off the units behind it instead; the pause handler's own ray cast still finds the buttons.
+    /// A veil dimming the whole screen with a rounded panel on it. A collider would stand in the
+    /// pitch's physics, so an empty blocking canvas keeps presses off the units behind it instead;
+    /// the pause handler's own ray cast still finds the buttons.
     /// </summary>
-    private static GameObject Panel(Engine engine, string name, float z, Vector2 size, Vector2 centre)
+    private static GameObject Panel(Engine engine, string name, float z, Vector2 cardSize, Vector2 cardCentre)
     {
         var panel = engine.CreateObject(name);
-        panel.Transform.Position = new Vector3(centre, z + 0.2f);
-        panel.Add(new QuadRenderer { Size = size, Color = PanelColour });
+        panel.Transform.Position = new Vector3(0f, ScreenCentreY, z + 0.2f);
+        panel.Add(new QuadRenderer { Size = ScreenSize, Color = VeilColour });
+        var card = engine.CreateObject(name + "Card", "Untagged", panel);
+        card.Transform.Position = new Vector3(cardCentre, z + 0.1f);
+        var picture = UiArt.PanelSized((int)(cardSize.X * PanelPixelsPerUnit), (int)(cardSize.Y * PanelPixelsPerUnit));
+        card.Add(new QuadRenderer { Size = cardSize, Picture = picture });
         engine.CreateObject(name + "Blocker", "Untagged", panel).Add(new Platform.Canvas { BlocksBelow = true });
         return panel;
     }

@@ -36,7 +36,8 @@ public static class UiArt
 
     private static readonly ConcurrentDictionary<Color, Lazy<Picture>> buttons = new();
     private static readonly ConcurrentDictionary<(Color, string), Lazy<Picture>> labelledButtons = new();
-    private static readonly Lazy<Picture> panel = new(() => PanelArt.Paint(PanelWidth, PanelHeight));
+    private static readonly ConcurrentDictionary<(int, int), Lazy<Picture>> panels = new();
+    private static readonly Lazy<Picture> panel = new(() => PanelArt.Paint("panel", PanelWidth, PanelHeight));
     private static readonly Lazy<Picture> titleBackground = new(() => TitleArt.Paint("title-background", TitleWidth, TitleHeight));
     private static readonly Lazy<Picture> titleLogo = new(PaintTitleLogo);
     private static readonly Lazy<Picture> coin = new(() => CoinArt.Paint(IconSize));
@@ -51,6 +52,13 @@ public static class UiArt
 
     /// <summary>A dark translucent rounded dialog background with a light rim.</summary>
     public static Picture Panel => panel.Value;
+
+    /// <summary>
+    /// <see cref="Panel"/> painted at <paramref name="width"/> × <paramref name="height"/>, for a
+    /// panel of another shape: stretching the 4:3 one would pull its round corners out of shape.
+    /// </summary>
+    public static Picture PanelSized(int width, int height) =>
+        panels.GetOrAdd((width, height), size => new Lazy<Picture>(() => PanelArt.Paint($"panel-{size.Item1}x{size.Item2}", size.Item1, size.Item2))).Value;
 
     /// <summary>A rounded mini-pitch with caps at both ends; its middle (0.25–0.75 across) is left free for the title.</summary>
     public static Picture TitleBackground => titleBackground.Value;
