@@ -159,7 +159,7 @@ public sealed class GameScene : ISceneSetup
     {
         var ball = engine.CreateObject("Ball", "ball");
         ball.Transform.Position = new Vector3(0f, -0.81f, UnitZ);
-        ball.Add(new SphereRenderer { Radius = PitchFrame.BallRadius, Color = Color.White });
+        ball.Add(new SphereRenderer { Radius = PitchFrame.BallRadius, Color = Color.White, Picture = BallArt.Football });
         ball.Add(new CircleCollider { Radius = PitchFrame.BallRadius, Material = BallMaterial, Depth = 2f * PitchFrame.BallRadius });
         ball.Add(new RigidBody { Mass = BallMass, IsBullet = true });
         ball.Add(new TrailRenderer { Duration = 0.3f, Width = 0.5f });
