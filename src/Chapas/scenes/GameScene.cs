@@ -165,6 +165,7 @@ public sealed class GameScene : ISceneSetup
         ball.Add(new TrailRenderer { Duration = 0.3f, Width = 0.5f });
         ball.Add<AudioSource>();
         ball.Add(new BallManager { ballHitPost = Sounds.PostHit, holdBeyondX = PitchFrame.GoalLineX + PitchFrame.BallRadius });
+        ball.Add(new BallRoll());
         return ball;
     }
 
