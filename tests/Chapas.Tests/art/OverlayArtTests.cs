@@ -92,12 +92,13 @@ public class OverlayArtTests
     }
 
     [Fact]
-    public void TheArrowPointsRightAndFadesTowardsItsTail()
+    public void TheArrowPointsRightAndFadesTowardsItsTailYetStaysClearlyVisible()
     {
         Picture arrow = AimArt.Arrow;
         Color tail = PictureProbe.At(arrow, 0.1f, 0.5f), head = PictureProbe.At(arrow, 0.8f, 0.5f);
 
-        Assert.InRange(tail.A, 1, head.A - 1);
+        Assert.InRange(tail.A, 128, head.A - 1);
+        Assert.True(head.A > 240, $"the head shows through at alpha {head.A}");
         Assert.True(ColumnHeight(arrow, 0.65f) > 2 * ColumnHeight(arrow, 0.3f), "the wide head is on the right");
         Assert.Equal(0, PictureProbe.At(arrow, 0.1f, 0.1f).A);
     }
