@@ -109,7 +109,7 @@ internal static class GameSceneHud
     {
         var pause = engine.CreateObject("PauseBtn");
         pause.Transform.Position = new Vector3(20.3f, 11.0f, PauseButtonZ);
-        pause.Add(new BoxRenderer { Size = new Vector3(1.5f, 1.5f, ButtonDepth), Color = ButtonGrey, Label = "II", LabelHeight = 0.55f });
+        pause.Add(new QuadRenderer { Size = new Vector2(1.6f), Picture = UiArt.SquareButton(ButtonGrey, "II") });
         pause.Add(new BoxCollider { Size = new Vector3(1.5f, 1.5f, ButtonDepth) });
         var overlay = Panel(engine, "PausePlane", PauseOverlayZ, new Vector2(14f, 16.5f), new Vector2(0f, 0.95f));
         var title = Text(engine, "PauseTitle", new Vector2(0f, 6.5f), 3f, TextAlignment.Center, overlay);

@@ -157,6 +157,19 @@ public class OverlayArtTests
         Assert.Empty(UiArt.ButtonFace(blue).Captions);
     }
 
+    [Fact]
+    public void SquareButtonsAreLitFacesWithTheirSymbol()
+    {
+        Color grey = Color.FromHex(0x5B6775);
+        Picture pause = UiArt.SquareButton(grey, "II");
+
+        Assert.Equal((UiArt.ButtonHeight, UiArt.ButtonHeight), (pause.Width, pause.Height));
+        Assert.Equal("II", Assert.Single(pause.Captions).Text);
+        Assert.Equal(255, PictureProbe.At(pause, 0.5f, 0.5f).A);
+        Assert.Equal(0, pause.GetPixel(0, 0).A);
+        Assert.Same(pause, UiArt.SquareButton(grey, "II"));
+    }
+
     private static Color RingEdge(Picture ring) => PictureProbe.At(ring, 0.5f + 0.38f, 0.5f);
 
     private static int ColumnHeight(Picture picture, float fx)

@@ -36,6 +36,7 @@ public static class UiArt
 
     private static readonly ConcurrentDictionary<Color, Lazy<Picture>> buttons = new();
     private static readonly ConcurrentDictionary<(Color, string), Lazy<Picture>> labelledButtons = new();
+    private static readonly ConcurrentDictionary<(Color, string), Lazy<Picture>> squareButtons = new();
     private static readonly ConcurrentDictionary<(int, int), Lazy<Picture>> panels = new();
     private static readonly Lazy<Picture> panel = new(() => PanelArt.Paint("panel", PanelWidth, PanelHeight));
     private static readonly Lazy<Picture> titleBackground = new(() => TitleArt.Paint("title-background", TitleWidth, TitleHeight));
@@ -104,10 +105,16 @@ public static class UiArt
     public static Picture LabelledButton(Color color, string label) =>
         labelledButtons.GetOrAdd((color, label), key => new Lazy<Picture>(() => PaintLabelledButton(key.Item1, key.Item2))).Value;
 
-    private static Picture PaintLabelledButton(Color color, string label)
+    /// <summary>A square button face, <see cref="ButtonHeight"/> on a side, with a short <paramref name="label"/> (a symbol) on it.</summary>
+    public static Picture SquareButton(Color color, string label) =>
+        squareButtons.GetOrAdd((color, label), key => new Lazy<Picture>(() =>
+            Labelled(ButtonArt.Paint(key.Item1, ButtonHeight, ButtonHeight), "square-", key.Item2))).Value;
+
+    private static Picture PaintLabelledButton(Color color, string label) => Labelled(ButtonFace(color), "", label);
+
+    private static Picture Labelled(Picture face, string prefix, string label)
     {
-        var face = ButtonFace(color);
-        var button = new Picture($"{face.Name}-{label}", face.Width, face.Height);
+        var button = new Picture($"{prefix}{face.Name}-{label}", face.Width, face.Height);
         face.Pixels.CopyTo(button.Pixels, 0);
         button.Captions.Add(new PictureCaption(label, 0.5f, LabelCenterY, LabelHeight, Color.White));
         return button;
