@@ -38,6 +38,7 @@ internal static class GameSceneHud
     private const float ResultButtonsY = -5.5f;
     private const float ResultButtonSpacing = 7f;
 
+    private static readonly Vector3 ButtonSize = new(6f, 2.2f, ButtonDepth);
     private static readonly Vector2 ButtonFaceSize = new(6.3f, 2.1f);
 
     /// <summary>A little more than the whole view, which is 24 units high round y = 0.25.</summary>
@@ -72,7 +73,7 @@ internal static class GameSceneHud
         manager.p2TimeBar = TimeBar(engine, "P2TimeBar", BarInnerX, ClubColour(side2Flag));
     }
 
-    /// <summary>The result picture and the four buttons Part of the match end offers; hidden until the end.</summary>
+    /// <summary>The result picture and the four buttons the match end offers, on a panel; hidden until the end.</summary>
     public static void ResultScreen(Engine engine, GlobalGameManager manager)
     {
         var plane = Panel(engine, "GameStatusPlane", ResultZ, new Vector2(30f, 16f), new Vector2(0f, -0.75f));
@@ -210,7 +211,7 @@ internal static class GameSceneHud
         var button = engine.CreateObject(name, "Untagged", parent);
         button.Transform.Position = new Vector3(at, z - ButtonLift);
         button.Add(new QuadRenderer { Size = ButtonFaceSize, Picture = UiArt.LabelledButton(colour, label) });
-        button.Add(new BoxCollider { Size = new Vector3(6f, 2.2f, ButtonDepth) });
+        button.Add(new BoxCollider { Size = ButtonSize });
         return button;
     }
 }
