@@ -14,6 +14,7 @@ public static class ArtPreload
         () => _ = Flags.Fallback,
         () => _ = ResultArt.ByOutcome,
         () => _ = BannerArt.Goal,
+        () => _ = BallArt.Football,
         () => _ = AimArt.Arrow,
         () => _ = AimArt.PowerCircle,
         () => _ = LightArt.States,

@@ -43,6 +43,9 @@ public sealed class GameScene : ISceneSetup
     private static readonly Color Side2Ring = Color.FromHex(0x5CE1FF);
     private static readonly Color Grass = Color.FromHex(0x1F5A26);
 
+    /// <summary>The arrow's size before the drag scales it: a short drag must still show a clear arrow.</summary>
+    private static readonly Vector2 ArrowSize = new(1.1f, 0.55f);
+
     public string Name => SceneName;
 
     public void Build(Engine engine)
@@ -159,12 +162,13 @@ public sealed class GameScene : ISceneSetup
     {
         var ball = engine.CreateObject("Ball", "ball");
         ball.Transform.Position = new Vector3(0f, -0.81f, UnitZ);
-        ball.Add(new SphereRenderer { Radius = PitchFrame.BallRadius, Color = Color.White });
+        ball.Add(new SphereRenderer { Radius = PitchFrame.BallRadius, Color = Color.White, Picture = BallArt.Football });
         ball.Add(new CircleCollider { Radius = PitchFrame.BallRadius, Material = BallMaterial, Depth = 2f * PitchFrame.BallRadius });
         ball.Add(new RigidBody { Mass = BallMass, IsBullet = true });
         ball.Add(new TrailRenderer { Duration = 0.3f, Width = 0.5f });
         ball.Add<AudioSource>();
         ball.Add(new BallManager { ballHitPost = Sounds.PostHit, holdBeyondX = PitchFrame.GoalLineX + PitchFrame.BallRadius });
+        ball.Add(new BallRoll());
         return ball;
     }
 
@@ -209,7 +213,7 @@ public sealed class GameScene : ISceneSetup
         engine.CreateObject("MouseHelperBegin", "mouseHelperBegin").Add(new mouseFollow());
         engine.CreateObject("MouseHelperEnd", "mouseHelperEnd");
         var arrow = engine.CreateObject("HelperArrow", "helperArrow");
-        arrow.Add(new QuadRenderer { Size = new Vector2(0.8f, 0.4f), Pivot = new Vector2(1f, 0.5f), Picture = AimArt.Arrow });
+        arrow.Add(new QuadRenderer { Size = ArrowSize, Pivot = new Vector2(1f, 0.5f), Picture = AimArt.Arrow });
         var circle = engine.CreateObject("ShootCircle", "shootCircle");
         circle.Add(new QuadRenderer { Size = new Vector2(0.7f), Picture = AimArt.PowerCircle });
     }

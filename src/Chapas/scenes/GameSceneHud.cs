@@ -3,6 +3,7 @@ using Chapas.Art;
 using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Storage;
+using Chapas.Ui;
 
 namespace Chapas.Scenes;
 
@@ -31,10 +32,21 @@ internal static class GameSceneHud
     private const float ScoreY = 11.35f;
     private const float ClockY = 10.05f;
     private const float ButtonDepth = 0.6f;
+    private const float ButtonLift = 0.3f;
+    private const float ScreenCentreY = 0.25f;
+    private const float PanelPixelsPerUnit = 32f;
+    private const float ResultButtonsY = -5.5f;
+    private const float ResultButtonSpacing = 7f;
+
+    private static readonly Vector3 ButtonSize = new(6f, 2.2f, ButtonDepth);
+    private static readonly Vector2 ButtonFaceSize = new(6.3f, 2.1f);
+
+    /// <summary>A little more than the whole view, which is 24 units high round y = 0.25.</summary>
+    private static readonly Vector2 ScreenSize = new(44f, 24f);
 
     private static readonly Color StripColour = Color.FromHex(0x0B1A10, 215);
     private static readonly Color BarTrack = Color.FromHex(0x000000, 150);
-    private static readonly Color PanelColour = Color.FromHex(0x05100A, 190);
+    private static readonly Color VeilColour = Color.FromHex(0x05100A, 165);
     private static readonly Color Gold = Color.FromHex(0xFFD84A);
     private static readonly Color ButtonBlue = Color.FromHex(0x2F6FD6);
     private static readonly Color ButtonGreen = Color.FromHex(0x2E9E48);
@@ -61,17 +73,18 @@ internal static class GameSceneHud
         manager.p2TimeBar = TimeBar(engine, "P2TimeBar", BarInnerX, ClubColour(side2Flag));
     }
 
-    /// <summary>The result picture and the four buttons Part of the match end offers; hidden until the end.</summary>
+    /// <summary>The result picture and the four buttons the match end offers, on a panel; hidden until the end.</summary>
     public static void ResultScreen(Engine engine, GlobalGameManager manager)
     {
         var plane = Panel(engine, "GameStatusPlane", ResultZ, new Vector2(30f, 16f), new Vector2(0f, -0.75f));
         var picture = engine.CreateObject("StatusTexture", "Untagged", plane);
         picture.Transform.Position = new Vector3(0f, 2.5f, ResultZ - 0.1f);
         picture.Add(new QuadRenderer { Size = new Vector2(20f, 10f), Picture = ResultArt.Win });
-        Button(engine, plane, "RestartBtn", "REINICIAR", new Vector2(-10.5f, -5.5f), ResultZ, ButtonBlue);
-        Button(engine, plane, "MenuBtn", "MENÚ", new Vector2(-3.5f, -5.5f), ResultZ, ButtonGrey);
-        var resume = Button(engine, plane, "ContinueTournamentBtn", "CONTINUAR", new Vector2(3.5f, -5.5f), ResultZ, ButtonGreen);
-        var penalties = Button(engine, plane, "PenaltyKicksBtn", "PENALES", new Vector2(10.5f, -5.5f), ResultZ, ButtonOrange);
+        var restart = Button(engine, plane, "RestartBtn", "REINICIAR", Vector2.Zero, ResultZ, ButtonBlue);
+        var menu = Button(engine, plane, "MenuBtn", "MENÚ", Vector2.Zero, ResultZ, ButtonGrey);
+        var resume = Button(engine, plane, "ContinueTournamentBtn", "CONTINUAR", Vector2.Zero, ResultZ, ButtonGreen);
+        var penalties = Button(engine, plane, "PenaltyKicksBtn", "PENALES", Vector2.Zero, ResultZ, ButtonOrange);
+        ResultButtonRow(engine, [restart, menu, resume, penalties]);
         manager.gameStatusPlane = plane;
         manager.statusTextureObject = picture;
         manager.statusModes = ResultArt.ByOutcome;
@@ -79,17 +92,31 @@ internal static class GameSceneHud
         manager.penaltyKicksBtn = penalties;
     }
 
+    /// <summary>
+    /// The result buttons in one row that closes up round the hidden ones. The row's own object
+    /// stays active, so it is laid out in the very frame the match end shows or hides a button.
+    /// </summary>
+    private static void ResultButtonRow(Engine engine, GameObject[] buttons)
+    {
+        var row = engine.CreateObject("ResultButtonRow").Add(new ButtonRow
+        {
+            Buttons = buttons, Centre = new Vector3(0f, ResultButtonsY, ResultZ - ButtonLift), Spacing = ResultButtonSpacing,
+        });
+        row.Arrange();
+    }
+
     /// <summary>The pause button, always on screen, and the pause overlay with its three buttons.</summary>
     public static GameObject PauseControls(Engine engine)
     {
         var pause = engine.CreateObject("PauseBtn");
         pause.Transform.Position = new Vector3(20.3f, 11.0f, PauseButtonZ);
-        pause.Add(new BoxRenderer { Size = new Vector3(1.5f, 1.5f, ButtonDepth), Color = ButtonGrey, Label = "II", LabelHeight = 0.55f });
+        pause.Add(new QuadRenderer { Size = new Vector2(1.6f), Picture = UiArt.SquareButton(ButtonGrey, "II") });
         pause.Add(new BoxCollider { Size = new Vector3(1.5f, 1.5f, ButtonDepth) });
-        var overlay = Panel(engine, "PausePlane", PauseOverlayZ, new Vector2(44f, 24f), new Vector2(0f, 0.25f));
+        var overlay = Panel(engine, "PausePlane", PauseOverlayZ, new Vector2(14f, 16.5f), new Vector2(0f, 0.95f));
         var title = Text(engine, "PauseTitle", new Vector2(0f, 6.5f), 3f, TextAlignment.Center, overlay);
         title.Transform.Position = title.Transform.Position with { Z = PauseOverlayZ - 0.1f };
         title.Require<TextRenderer>().Text = "PAUSA";
+        title.Require<TextRenderer>().Color = Gold;
         Button(engine, overlay, "ResumeBtn", "CONTINUAR", new Vector2(0f, 2f), PauseOverlayZ, ButtonGreen);
         Button(engine, overlay, "RestartBtn", "REINICIAR", new Vector2(0f, -1.5f), PauseOverlayZ, ButtonBlue);
         Button(engine, overlay, "MenuBtn", "MENÚ", new Vector2(0f, -5f), PauseOverlayZ, ButtonGrey);
@@ -158,25 +185,33 @@ internal static class GameSceneHud
     }
 
     /// <summary>
-    /// A dark panel. A collider would stand in the pitch's physics, so an empty blocking canvas keeps
-    /// presses off the units behind it instead; the pause handler's own ray cast still finds the buttons.
+    /// A veil dimming the whole screen with a rounded panel on it. A collider would stand in the
+    /// pitch's physics, so an empty blocking canvas keeps presses off the units behind it instead;
+    /// the pause handler's own ray cast still finds the buttons.
     /// </summary>
-    private static GameObject Panel(Engine engine, string name, float z, Vector2 size, Vector2 centre)
+    private static GameObject Panel(Engine engine, string name, float z, Vector2 cardSize, Vector2 cardCentre)
     {
         var panel = engine.CreateObject(name);
-        panel.Transform.Position = new Vector3(centre, z + 0.2f);
-        panel.Add(new QuadRenderer { Size = size, Color = PanelColour });
+        panel.Transform.Position = new Vector3(0f, ScreenCentreY, z + 0.2f);
+        panel.Add(new QuadRenderer { Size = ScreenSize, Color = VeilColour });
+        var card = engine.CreateObject(name + "Card", "Untagged", panel);
+        card.Transform.Position = new Vector3(cardCentre, z + 0.1f);
+        var picture = UiArt.PanelSized((int)(cardSize.X * PanelPixelsPerUnit), (int)(cardSize.Y * PanelPixelsPerUnit));
+        card.Add(new QuadRenderer { Size = cardSize, Picture = picture });
         engine.CreateObject(name + "Blocker", "Untagged", panel).Add(new Platform.Canvas { BlocksBelow = true });
         return panel;
     }
 
+    /// <summary>
+    /// A glossy button face like the menu's, found by the pause handler's ray cast through its
+    /// collider; the face is a little wider than the collider, as its rounded ends are.
+    /// </summary>
     private static GameObject Button(Engine engine, GameObject parent, string name, string label, Vector2 at, float z, Color colour)
     {
-        var size = new Vector3(6f, 2.2f, ButtonDepth);
         var button = engine.CreateObject(name, "Untagged", parent);
-        button.Transform.Position = new Vector3(at, z - 0.3f);
-        button.Add(new BoxRenderer { Size = size, Color = colour, Label = label, LabelHeight = 0.42f });
-        button.Add(new BoxCollider { Size = size });
+        button.Transform.Position = new Vector3(at, z - ButtonLift);
+        button.Add(new QuadRenderer { Size = ButtonFaceSize, Picture = UiArt.LabelledButton(colour, label) });
+        button.Add(new BoxCollider { Size = ButtonSize });
         return button;
     }
 }

@@ -18,6 +18,7 @@ public class OverlayArtTests
         { "aim-power-circle", AimArt.CircleSize, AimArt.CircleSize },
         { "light-not-taken", LightArt.Size, LightArt.Size },
         { "panel", UiArt.PanelWidth, UiArt.PanelHeight },
+        { "panel-960x512", 960, 512 },
         { "title-logo", UiArt.TitleWidth, UiArt.TitleHeight },
         { "title-background", UiArt.TitleWidth, UiArt.TitleHeight },
         { "icon-coin", UiArt.IconSize, UiArt.IconSize },
@@ -40,6 +41,7 @@ public class OverlayArtTests
         ["aim-power-circle"] = () => AimArt.PowerCircle,
         ["light-not-taken"] = () => LightArt.NotTaken,
         ["panel"] = () => UiArt.Panel,
+        ["panel-960x512"] = () => UiArt.PanelSized(960, 512),
         ["title-logo"] = () => UiArt.TitleLogo,
         ["title-background"] = () => UiArt.TitleBackground,
         ["icon-coin"] = () => UiArt.Coin,
@@ -90,12 +92,13 @@ public class OverlayArtTests
     }
 
     [Fact]
-    public void TheArrowPointsRightAndFadesTowardsItsTail()
+    public void TheArrowPointsRightAndFadesTowardsItsTailYetStaysClearlyVisible()
     {
         Picture arrow = AimArt.Arrow;
         Color tail = PictureProbe.At(arrow, 0.1f, 0.5f), head = PictureProbe.At(arrow, 0.8f, 0.5f);
 
-        Assert.InRange(tail.A, 1, head.A - 1);
+        Assert.InRange(tail.A, 128, head.A - 1);
+        Assert.True(head.A > 240, $"the head shows through at alpha {head.A}");
         Assert.True(ColumnHeight(arrow, 0.65f) > 2 * ColumnHeight(arrow, 0.3f), "the wide head is on the right");
         Assert.Equal(0, PictureProbe.At(arrow, 0.1f, 0.1f).A);
     }
@@ -136,6 +139,35 @@ public class OverlayArtTests
         Assert.Equal((UiArt.ButtonWidth, UiArt.ButtonHeight), (green.Width, green.Height));
         Assert.True(middle.G > middle.R + 40 && middle.G > middle.B + 20, $"button shows {middle}");
         Assert.Same(green, UiArt.ButtonFace(Color.FromHex(0x27AE60)));
+    }
+
+    [Fact]
+    public void LabelledButtonsAreTheFaceWithTheirWordsCachedPerColourAndLabel()
+    {
+        Color blue = Color.FromHex(0x2F6FD6);
+        Picture restart = UiArt.LabelledButton(blue, "REINICIAR");
+
+        Assert.Equal(UiArt.ButtonFace(blue).Pixels, restart.Pixels);
+        PictureCaption label = Assert.Single(restart.Captions);
+        Assert.Equal("REINICIAR", label.Text);
+        Assert.True(PictureProbe.IsWhitish(label.Color), $"label shows {label.Color}");
+        Assert.Equal(255, PictureProbe.At(restart, label.CenterX, label.CenterY).A);
+        Assert.Same(restart, UiArt.LabelledButton(blue, "REINICIAR"));
+        Assert.NotSame(restart, UiArt.LabelledButton(blue, "MENÚ"));
+        Assert.Empty(UiArt.ButtonFace(blue).Captions);
+    }
+
+    [Fact]
+    public void SquareButtonsAreLitFacesWithTheirSymbol()
+    {
+        Color grey = Color.FromHex(0x5B6775);
+        Picture pause = UiArt.SquareButton(grey, "II");
+
+        Assert.Equal((UiArt.ButtonHeight, UiArt.ButtonHeight), (pause.Width, pause.Height));
+        Assert.Equal("II", Assert.Single(pause.Captions).Text);
+        Assert.Equal(255, PictureProbe.At(pause, 0.5f, 0.5f).A);
+        Assert.Equal(0, pause.GetPixel(0, 0).A);
+        Assert.Same(pause, UiArt.SquareButton(grey, "II"));
     }
 
     private static Color RingEdge(Picture ring) => PictureProbe.At(ring, 0.5f + 0.38f, 0.5f);

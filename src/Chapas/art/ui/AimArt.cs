@@ -12,15 +12,18 @@ public static class AimArt
     /// <summary>Side of <see cref="PowerCircle"/>.</summary>
     public const int CircleSize = 512;
 
-    private static readonly Rgba ArrowTail = Rgba.White.WithAlpha(0.15f);
-    private static readonly Rgba ArrowMiddle = Rgba.Hex(0xFFF1A8, 0.7f);
-    private static readonly Rgba ArrowTip = Rgba.Hex(0xFFB02E, 0.95f);
-    private static readonly Rgba Halo = Rgba.Hex(0x10240C, 0.35f);
+    // Opaque enough to read over the flags of the units a short arrow lies on, with a dark halo
+    // and rim that part it from the white pitch lines.
+    private static readonly Rgba ArrowTail = Rgba.Hex(0xFFF6CC, 0.6f);
+    private static readonly Rgba ArrowMiddle = Rgba.Hex(0xFFE066, 0.95f);
+    private static readonly Rgba ArrowTip = Rgba.Hex(0xFF9A1F);
+    private static readonly Rgba Halo = Rgba.Hex(0x0A1A08, 0.6f);
+    private static readonly Rgba Rim = Rgba.Hex(0x5A2E00, 0.85f);
 
     private static readonly Lazy<Picture> arrow = new(PaintArrow);
     private static readonly Lazy<Picture> powerCircle = new(PaintPowerCircle);
 
-    /// <summary>A semi-transparent arrow pointing along +x (to the right), fading towards its tail; its tip touches the right edge.</summary>
+    /// <summary>A bright arrow pointing along +x (to the right), fading a little towards its tail; its tip touches the right edge.</summary>
     public static Picture Arrow => arrow.Value;
 
     /// <summary>A soft white ring with a faint fill, the ring's centre line at 0.44 of the side from the centre.</summary>
@@ -34,9 +37,10 @@ public static class AimArt
         IShape shape = new Union(
             new Polygon(new(20f * s, cy - 9f * s), new(352f * s, cy - 26f * s), new(352f * s, cy + 26f * s), new(20f * s, cy + 9f * s)),
             new Polygon(new(300f * s, cy - 96f * s), new(500f * s, cy), new(300f * s, cy + 96f * s), new(346f * s, cy)));
-        canvas.Glow(shape, Halo, 10f * s, inside: false);
+        canvas.Glow(shape, Halo, 16f * s, inside: false);
         canvas.Fill(shape, new LinearGradient(new(20f * s, cy), new(500f * s, cy),
             new GradientStops((0f, ArrowTail), (0.55f, ArrowMiddle), (1f, ArrowTip))));
+        canvas.Fill(new Outline(shape, 3f * s), Rim);
         canvas.Fill(new Intersection(shape, RoundedBox.FromEdges(0f, 0f, ArrowWidth, cy)), Rgba.White.WithAlpha(0.18f));
         return canvas.ToPicture("aim-arrow");
     }

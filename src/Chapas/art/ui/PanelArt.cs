@@ -9,7 +9,7 @@ internal static class PanelArt
     private static readonly Rgba Top = Rgba.Hex(0x1F3B66, 0.95f);
     private static readonly Rgba Bottom = Rgba.Hex(0x0C1A31, 0.95f);
 
-    public static Picture Paint(int width, int height)
+    public static Picture Paint(string name, int width, int height)
     {
         var canvas = new PaintCanvas(width, height);
         float m = height * 0.04f, corner = height * 0.07f;
@@ -20,6 +20,6 @@ internal static class PanelArt
         canvas.Fill(new Outline(new Inflated(body, -m * 0.35f), 1f), Rgba.White.WithAlpha(0.12f));
         canvas.Fill(new Intersection(body, RoundedBox.FromEdges(0f, 0f, width, height * 0.3f)),
             new LinearGradient(new(0f, m), new(0f, height * 0.3f), new GradientStops(Rgba.White.WithAlpha(0.08f), Rgba.White.WithAlpha(0f))));
-        return canvas.ToPicture("panel");
+        return canvas.ToPicture(name);
     }
 }

@@ -28,11 +28,17 @@ public static class UiArt
     /// <summary>The game's name as the title logo shows it.</summary>
     public const string GameTitle = "CHAPAS";
 
+    /// <summary>Where a label sits on a button face, as shares of the picture: the middle of the face above its lip.</summary>
+    private const float LabelCenterY = 0.45f, LabelHeight = 0.44f;
+
     private static readonly Rgba Glyph = Rgba.Hex(0xFBFCFD);
     private static readonly Rgba GlyphShadow = Rgba.Black.WithAlpha(0.45f);
 
     private static readonly ConcurrentDictionary<Color, Lazy<Picture>> buttons = new();
-    private static readonly Lazy<Picture> panel = new(() => PanelArt.Paint(PanelWidth, PanelHeight));
+    private static readonly ConcurrentDictionary<(Color, string), Lazy<Picture>> labelledButtons = new();
+    private static readonly ConcurrentDictionary<(Color, string), Lazy<Picture>> squareButtons = new();
+    private static readonly ConcurrentDictionary<(int, int), Lazy<Picture>> panels = new();
+    private static readonly Lazy<Picture> panel = new(() => PanelArt.Paint("panel", PanelWidth, PanelHeight));
     private static readonly Lazy<Picture> titleBackground = new(() => TitleArt.Paint("title-background", TitleWidth, TitleHeight));
     private static readonly Lazy<Picture> titleLogo = new(PaintTitleLogo);
     private static readonly Lazy<Picture> coin = new(() => CoinArt.Paint(IconSize));
@@ -47,6 +53,13 @@ public static class UiArt
 
     /// <summary>A dark translucent rounded dialog background with a light rim.</summary>
     public static Picture Panel => panel.Value;
+
+    /// <summary>
+    /// <see cref="Panel"/> painted at <paramref name="width"/> × <paramref name="height"/>, for a
+    /// panel of another shape: stretching the 4:3 one would pull its round corners out of shape.
+    /// </summary>
+    public static Picture PanelSized(int width, int height) =>
+        panels.GetOrAdd((width, height), size => new Lazy<Picture>(() => PanelArt.Paint($"panel-{size.Item1}x{size.Item2}", size.Item1, size.Item2))).Value;
 
     /// <summary>A rounded mini-pitch with caps at both ends; its middle (0.25–0.75 across) is left free for the title.</summary>
     public static Picture TitleBackground => titleBackground.Value;
@@ -84,6 +97,28 @@ public static class UiArt
     /// <summary>A rounded, lit button face in <paramref name="color"/> with a darker lip below it, <see cref="ButtonWidth"/> × <see cref="ButtonHeight"/>.</summary>
     public static Picture ButtonFace(Color color) =>
         buttons.GetOrAdd(color, c => new Lazy<Picture>(() => ButtonArt.Paint(c, ButtonWidth, ButtonHeight))).Value;
+
+    /// <summary>
+    /// <see cref="ButtonFace"/> with <paramref name="label"/> in bold white on it, for buttons
+    /// that stand in the world rather than on an interface canvas.
+    /// </summary>
+    public static Picture LabelledButton(Color color, string label) =>
+        labelledButtons.GetOrAdd((color, label), key => new Lazy<Picture>(() => PaintLabelledButton(key.Item1, key.Item2))).Value;
+
+    /// <summary>A square button face, <see cref="ButtonHeight"/> on a side, with a short <paramref name="label"/> (a symbol) on it.</summary>
+    public static Picture SquareButton(Color color, string label) =>
+        squareButtons.GetOrAdd((color, label), key => new Lazy<Picture>(() =>
+            Labelled(ButtonArt.Paint(key.Item1, ButtonHeight, ButtonHeight), "square-", key.Item2))).Value;
+
+    private static Picture PaintLabelledButton(Color color, string label) => Labelled(ButtonFace(color), "", label);
+
+    private static Picture Labelled(Picture face, string prefix, string label)
+    {
+        var button = new Picture($"{prefix}{face.Name}-{label}", face.Width, face.Height);
+        face.Pixels.CopyTo(button.Pixels, 0);
+        button.Captions.Add(new PictureCaption(label, 0.5f, LabelCenterY, LabelHeight, Color.White));
+        return button;
+    }
 
     private static Picture PaintTitleLogo()
     {
