@@ -10,6 +10,9 @@ namespace Chapas.Scenes;
 /// </summary>
 internal sealed class HudPlane(Camera camera, float depth)
 {
+    /// <summary>Distance of the plane in front of the camera.</summary>
+    public float Depth => depth;
+
     private float UnitsPerPixel =>
         camera.Orthographic
             ? 2f * camera.OrthographicSize / Camera.ScreenHeight

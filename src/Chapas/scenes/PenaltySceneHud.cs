@@ -3,6 +3,7 @@ using Chapas.Art;
 using Chapas.Match;
 using Chapas.Penalty;
 using Chapas.Platform;
+using Chapas.Ui;
 using Chapas.Storage;
 
 namespace Chapas.Scenes;
@@ -44,6 +45,10 @@ internal static class PenaltySceneHud
     private static readonly Vector2 ResultPictureCentre = new(640f, 330f);
     private static readonly Vector2 ResultPictureSize = new(640f, 320f);
     private const float ResultButtonsY = 588f;
+    private const float ResultButtonSpacing = 240f;
+
+    /// <summary>Wider than this many heights a button gets the long glossy face, else the square one.</summary>
+    private const float SquareFaceRatio = 1.5f;
     private static readonly Vector2 ResultButtonSize = new(210f, 66f);
     private static readonly Vector2 OverlayButtonSize = new(280f, 70f);
 
@@ -84,15 +89,31 @@ internal static class PenaltySceneHud
         var front = plane.Shifted(Lift);
         var picture = front.Place(engine, "StatusTexture", ResultPictureCentre, panel);
         picture.Add(new QuadRenderer { Size = front.Units(ResultPictureSize), Picture = ResultArt.Win });
-        // The league's continue button takes the middle, so the row stays balanced whether it shows or not.
-        Button(engine, front, panel, "RestartBtn", "REINICIAR", new Vector2(410f, ResultButtonsY), ResultButtonSize, ButtonBlue);
-        var resume = Button(engine, front, panel, "ContinueTournamentBtn", "CONTINUAR", new Vector2(640f, ResultButtonsY),
-            ResultButtonSize, ButtonGreen);
-        Button(engine, front, panel, "MenuBtn", "MENÚ", new Vector2(870f, ResultButtonsY), ResultButtonSize, ButtonGrey);
+        var rowCentre = new Vector2(Camera.ScreenWidth / 2f, ResultButtonsY);
+        var restart = Button(engine, front, panel, "RestartBtn", "REINICIAR", rowCentre, ResultButtonSize, ButtonBlue);
+        var menu = Button(engine, front, panel, "MenuBtn", "MENÚ", rowCentre, ResultButtonSize, ButtonGrey);
+        var resume = Button(engine, front, panel, "ContinueTournamentBtn", "CONTINUAR", rowCentre, ResultButtonSize, ButtonGreen);
+        ResultButtonRow(engine, camera, front, rowCentre, [restart, menu, resume]);
         manager.gameStatusPlane = panel;
         manager.statusTextureObject = picture;
         manager.statusModes = ResultArt.ByOutcome;
         manager.continueTournamentBtn = resume;
+    }
+
+    /// <summary>
+    /// The result buttons in one row that closes up round the hidden continue button; the row's own
+    /// object stays active, so it is laid out in the very frame the match end shows or hides a button.
+    /// </summary>
+    private static void ResultButtonRow(Engine engine, Camera camera, HudPlane plane, Vector2 centre, GameObject[] buttons)
+    {
+        var row = engine.CreateObject("ResultButtonRow").Add(new ButtonRow
+        {
+            Buttons = buttons,
+            Centre = camera.ScreenToWorld(centre, plane.Depth),
+            Spacing = plane.Units(ResultButtonSpacing),
+            Axis = camera.Transform.Right,
+        });
+        row.Arrange();
     }
 
     /// <summary>The pause button, always on screen, and the pause overlay with its three buttons.</summary>
@@ -169,7 +190,8 @@ internal static class PenaltySceneHud
     {
         var size = new Vector3(plane.Units(pixels), plane.Units(ButtonThickness));
         var button = plane.Place(engine, name, centre, parent);
-        button.Add(new BoxRenderer { Size = size, Color = colour, Label = label, LabelHeight = 0.42f });
+        var face = pixels.X > pixels.Y * SquareFaceRatio ? UiArt.LabelledButton(colour, label) : UiArt.SquareButton(colour, label);
+        button.Add(new QuadRenderer { Size = plane.Units(pixels), Picture = face });
         button.Add(new BoxCollider { Size = plane.ColliderSize(size) });
         return button;
     }

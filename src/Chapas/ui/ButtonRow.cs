@@ -14,11 +14,14 @@ public sealed class ButtonRow : Behaviour
     /// <summary>The row's buttons, left to right; the hidden ones (not active themselves) are skipped.</summary>
     public IReadOnlyList<GameObject> Buttons { get; set; } = [];
 
-    /// <summary>Middle of the row; every button is put at its y and z.</summary>
+    /// <summary>Middle of the row; the buttons are put along <see cref="Axis"/> through it.</summary>
     public Vector3 Centre { get; set; }
 
     /// <summary>Distance between the centres of neighbouring buttons.</summary>
     public float Spacing { get; set; }
+
+    /// <summary>Unit direction the row runs in, left to right: world x, or a camera's right axis.</summary>
+    public Vector3 Axis { get; set; } = Vector3.UnitX;
 
     protected override void OnAfterFrame() => Arrange();
 
@@ -31,7 +34,7 @@ public sealed class ButtonRow : Behaviour
             shown += Buttons[i].ActiveSelf ? 1 : 0;
         }
 
-        float x = Centre.X - (shown - 1) * Spacing / 2f;
+        float offset = -(shown - 1) * Spacing / 2f;
         for (int i = 0; i < Buttons.Count; i++)
         {
             var button = Buttons[i];
@@ -40,13 +43,13 @@ public sealed class ButtonRow : Behaviour
                 continue;
             }
 
-            var place = Centre with { X = x };
+            var place = Centre + Axis * offset;
             if (button.Transform.Position != place)
             {
                 button.Transform.Position = place;
             }
 
-            x += Spacing;
+            offset += Spacing;
         }
     }
 }

@@ -61,6 +61,24 @@ public sealed class ButtonRowTests
         Assert.Equal([-3.5f, 3.5f], new[] { buttons[0], buttons[2] }.Select(button => button.Transform.Position.X));
     }
 
+    [Fact]
+    public void A_row_along_a_turned_axis_closes_up_along_that_axis()
+    {
+        var axis = Vector3.Normalize(new Vector3(0f, -1f, 0.3f));
+        GameObject[] buttons = [];
+        var host = TestHost.Start(engine =>
+        {
+            buttons = [engine.CreateObject("Restart"), engine.CreateObject("Menu"), engine.CreateObject("Continue")];
+            buttons[2].SetActive(false);
+            engine.CreateObject("Row").Add(new ButtonRow { Buttons = buttons, Centre = Centre, Spacing = Spacing, Axis = axis });
+        });
+
+        host.Step();
+
+        Assert.Equal(Centre - axis * (Spacing / 2f), buttons[0].Transform.Position);
+        Assert.Equal(Centre + axis * (Spacing / 2f), buttons[1].Transform.Position);
+    }
+
     private static System.Collections.IEnumerator HideOnNextFrame(GameObject button)
     {
         yield return null;
