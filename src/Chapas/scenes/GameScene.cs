@@ -26,25 +26,13 @@ public sealed class GameScene : ISceneSetup
     private const float CameraCentreY = 0.25f;
     private const float PitchPictureZ = -0.3f;
     private const float RingZ = -0.38f;
-    private const float UnitZ = -0.5f;
-    private const float UnitScale = 1.8f;
     private const float WallThickness = 3f;
     private const int UnitsPerSide = 5;
 
-    private const float UnitMass = 1f;
-    private const float UnitDrag = 1.3f;
-    private const float BallMass = 0.6f;
-    private static readonly PhysicsMaterial UnitMaterial = new(0.2f, 0.55f);
-    private static readonly PhysicsMaterial BallMaterial = new(0.1f, 0.8f);
     private static readonly PhysicsMaterial WallMaterial = new(0.1f, 0.65f);
     private static readonly PhysicsMaterial PostMaterial = new(0.1f, 0.75f);
 
-    private static readonly Color Side1Ring = Color.FromHex(0xFFE14D);
-    private static readonly Color Side2Ring = Color.FromHex(0x5CE1FF);
     private static readonly Color Grass = Color.FromHex(0x1F5A26);
-
-    /// <summary>The arrow's size before the drag scales it: a short drag must still show a clear arrow.</summary>
-    private static readonly Vector2 ArrowSize = new(1.1f, 0.55f);
 
     public string Name => SceneName;
 
@@ -55,30 +43,21 @@ public sealed class GameScene : ISceneSetup
         var manager = controller.Add(new GlobalGameManager());
         BuildCamera(engine);
         BuildPitch(engine);
-        var ball = BuildBall(engine);
-        BuildUnits(engine, GlobalGameManager.Side1, -1f, Side1Ring);
-        BuildUnits(engine, GlobalGameManager.Side2Computer, +1f, Side2Ring);
-        BuildUnits(engine, GlobalGameManager.Side2Human, +1f, Side2Ring);
-        BuildAimHelpers(engine);
-        BuildSides(engine);
+        var ball = MatchSceneParts.Ball(engine, new Vector3(0f, -0.81f, MatchSceneParts.UnitZ), PitchFrame.GoalLineX + PitchFrame.BallRadius);
+        BuildUnits(engine, GlobalGameManager.Side1, -1f, MatchSceneParts.Side1Ring);
+        BuildUnits(engine, GlobalGameManager.Side2Computer, +1f, MatchSceneParts.Side2Ring);
+        BuildUnits(engine, GlobalGameManager.Side2Human, +1f, MatchSceneParts.Side2Ring);
+        MatchSceneParts.AimHelpers(engine);
+        MatchSceneParts.Sides(engine);
         GameSceneHud.Scoreboard(engine, manager);
         GameSceneHud.ResultScreen(engine, manager);
         var overlay = GameSceneHud.PauseControls(engine);
         var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
         engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, adsManager = ads });
-        WireSounds(manager);
-        manager.crowd = BuildCrowd(engine);
+        MatchSceneParts.WireSounds(manager);
+        manager.crowd = MatchSceneParts.Crowd(engine);
         manager.goalPlane = BuildBannerTemplate(engine);
         manager.ball = ball;
-    }
-
-    private static void WireSounds(GlobalGameManager manager)
-    {
-        manager.startWistle = Sounds.StartWhistle;
-        manager.finishWistle = Sounds.FinalWhistle;
-        manager.goalSfx = Sounds.GoalSounds;
-        manager.goalHappenedSfx = Sounds.GoalCheers;
-        manager.crowdChants = Sounds.CrowdChants;
     }
 
     private static void BuildCamera(Engine engine)
@@ -97,7 +76,7 @@ public sealed class GameScene : ISceneSetup
         BuildGoal(engine, -1f, "PlayerGate", "playerGoalTrigger");
         BuildGoal(engine, +1f, "OpponentGate", "opponentGoalTrigger");
         var basketCentre = engine.CreateObject("PlayerBasketCenter", "PlayerBasketCenter");
-        basketCentre.Transform.Position = PitchFrame.OnPitch(-(PitchFrame.GoalLineX + PitchFrame.GoalBackX) / 2f, 0f, UnitZ);
+        basketCentre.Transform.Position = PitchFrame.OnPitch(-(PitchFrame.GoalLineX + PitchFrame.GoalBackX) / 2f, 0f, MatchSceneParts.UnitZ);
     }
 
     /// <summary>Touch-line walls over the whole length, and end walls from each post to the corner.</summary>
@@ -129,7 +108,7 @@ public sealed class GameScene : ISceneSetup
         foreach (float y in new[] { -PitchFrame.PostOffset, PitchFrame.PostOffset })
         {
             var post = engine.CreateObject("Post", "gatePost");
-            post.Transform.Position = PitchFrame.OnPitch(side * lineX, y, UnitZ);
+            post.Transform.Position = PitchFrame.OnPitch(side * lineX, y, MatchSceneParts.UnitZ);
             post.Add(new CircleCollider { Radius = PitchFrame.PostRadius, Material = PostMaterial });
             float netSideY = y + MathF.Sign(y) * WallThickness / 2f;
             Wall(engine, "Net", new Vector2(side * (lineX + backX) / 2f, netSideY), new Vector2(backX - lineX, WallThickness));
@@ -147,29 +126,15 @@ public sealed class GameScene : ISceneSetup
     private static void Wall(Engine engine, string name, Vector2 centre, Vector2 size)
     {
         var wall = engine.CreateObject(name, "wall");
-        wall.Transform.Position = PitchFrame.OnPitch(centre.X, centre.Y, UnitZ);
+        wall.Transform.Position = PitchFrame.OnPitch(centre.X, centre.Y, MatchSceneParts.UnitZ);
         wall.Add(new BoxCollider { Size = new Vector3(size, 0.4f), Material = WallMaterial });
     }
 
     private static void Volume(Engine engine, string tag, Vector2 centre, Vector2 size)
     {
         var volume = engine.CreateObject(tag, tag);
-        volume.Transform.Position = PitchFrame.OnPitch(centre.X, centre.Y, UnitZ);
+        volume.Transform.Position = PitchFrame.OnPitch(centre.X, centre.Y, MatchSceneParts.UnitZ);
         volume.Add(new BoxCollider { Size = new Vector3(size, 0.4f), IsTrigger = true });
-    }
-
-    private static GameObject BuildBall(Engine engine)
-    {
-        var ball = engine.CreateObject("Ball", "ball");
-        ball.Transform.Position = new Vector3(0f, -0.81f, UnitZ);
-        ball.Add(new SphereRenderer { Radius = PitchFrame.BallRadius, Color = Color.White, Picture = BallArt.Football });
-        ball.Add(new CircleCollider { Radius = PitchFrame.BallRadius, Material = BallMaterial, Depth = 2f * PitchFrame.BallRadius });
-        ball.Add(new RigidBody { Mass = BallMass, IsBullet = true });
-        ball.Add(new TrailRenderer { Duration = 0.3f, Width = 0.5f });
-        ball.Add<AudioSource>();
-        ball.Add(new BallManager { ballHitPost = Sounds.PostHit, holdBeyondX = PitchFrame.GoalLineX + PitchFrame.BallRadius });
-        ball.Add(new BallRoll());
-        return ball;
     }
 
     /// <summary>Five units of one side, standing on the halfway line until their line-up walks them out.</summary>
@@ -177,60 +142,8 @@ public sealed class GameScene : ISceneSetup
     {
         for (int i = 0; i < UnitsPerSide; i++)
         {
-            var unit = engine.CreateObject(tag + "Unit", tag);
-            unit.Transform.Position = PitchFrame.OnPitch(half * 1.5f, (i - 2) * 3f, UnitZ);
-            unit.Transform.LocalScale = new Vector3(UnitScale);
-            unit.Add(new DiscRenderer { Radius = 0.5f, Thickness = 0.12f, RimColor = ringColour.Scale(0.85f) });
-            unit.Add(new CircleCollider { Radius = 0.5f, Material = UnitMaterial, Depth = 0.4f / UnitScale });
-            unit.Add(new RigidBody { Mass = UnitMass, FreezeRotation = true }).LinearDrag = UnitDrag;
-            unit.Add<AudioSource>();
-            var ring = BuildRing(engine, unit, ringColour);
-            if (tag == GlobalGameManager.Side2Computer)
-            {
-                unit.Add(new OpponentUnitController { selectionCircle = ring, unitsBallHit = Sounds.BallHit });
-            }
-            else
-            {
-                unit.Add(new playerController { selectionCircle = ring });
-                unit.Add(new playerColliderManager { unitsBallHit = Sounds.BallHit });
-            }
+            MatchSceneParts.Unit(engine, tag, PitchFrame.OnPitch(half * 1.5f, (i - 2) * 3f, MatchSceneParts.UnitZ), ringColour, RingZ);
         }
-    }
-
-    /// <summary>The ring is a child only for activity: it goes when its unit's side is switched off.</summary>
-    private static GameObject BuildRing(Engine engine, GameObject unit, Color colour)
-    {
-        var ring = engine.CreateObject("SelectionRing", "Untagged", unit);
-        var offset = new Vector3(0f, 0f, RingZ - UnitZ);
-        ring.Transform.Position = unit.Transform.Position + offset;
-        ring.Add(new QuadRenderer { Size = new Vector2(2.9f), Picture = RingArt.Selection(colour), Enabled = false });
-        ring.Add(new FollowUnit { unit = unit, offset = offset });
-        return ring;
-    }
-
-    private static void BuildAimHelpers(Engine engine)
-    {
-        engine.CreateObject("MouseHelperBegin", "mouseHelperBegin").Add(new mouseFollow());
-        engine.CreateObject("MouseHelperEnd", "mouseHelperEnd");
-        var arrow = engine.CreateObject("HelperArrow", "helperArrow");
-        arrow.Add(new QuadRenderer { Size = ArrowSize, Pivot = new Vector2(1f, 0.5f), Picture = AimArt.Arrow });
-        var circle = engine.CreateObject("ShootCircle", "shootCircle");
-        circle.Add(new QuadRenderer { Size = new Vector2(0.7f), Picture = AimArt.PowerCircle });
-    }
-
-    /// <summary>The line-up of the human sides and the computer's side, each dressing its units in the club's flag.</summary>
-    private static void BuildSides(Engine engine)
-    {
-        var flags = Flags.All;
-        engine.CreateObject("PlayerAI", "playerAI").Add(new PlayerAI { availableFlags = flags, fallbackFlag = Flags.Fallback });
-        engine.CreateObject("OpponentAI", "opponentAI").Add(new OpponentAI { availableFlags = flags, fallbackFlag = Flags.Fallback });
-    }
-
-    private static GameObject BuildCrowd(Engine engine)
-    {
-        var crowd = engine.CreateObject("Crowd");
-        crowd.Add(new AudioSource { Clip = Sounds.CrowdLoop, Loop = true, Volume = 0.5f });
-        return crowd;
     }
 
     private static GameObject BuildBannerTemplate(Engine engine)
