@@ -7,7 +7,7 @@ namespace Chapas.Desktop.Cli;
 /// <summary>
 /// A replayed script of frame-stamped pointer and key events in logical pixels, one per line:
 /// <c>FRAME down X Y</c>, <c>FRAME move X Y</c>, <c>FRAME up X Y</c>, <c>FRAME click X Y</c> (down and
-/// up in one frame), <c>FRAME key NAME</c>. Frames count from 0 at the program's start; <c>#</c>
+/// up in one frame), <c>FRAME key NAME</c> (pressed and released in one frame). Frames count from 0 at the program's start; <c>#</c>
 /// starts a comment. Between events the pointer stays where it was and stays held after a down.
 /// </summary>
 public sealed class InputScript : IInputDriver
@@ -92,6 +92,7 @@ public sealed class InputScript : IInputDriver
             PrimaryHeld = held,
             PrimaryReleased = released,
             KeysPressed = sampled.KeysPressed | keys,
+            KeysReleased = sampled.KeysReleased | keys,
         };
     }
 

@@ -50,14 +50,17 @@ public sealed class ProgramTests : IDisposable
     public void AnInputScriptClickLandsOnTheObjectUnderIt()
     {
         string script = Path.Combine(folder, "taps.txt");
-        File.WriteAllLines(script, ["# press the button twice", "10 click 640 360", "20 down 640 360", "21 move 700 380", "22 up 700 380"]);
+        File.WriteAllLines(script, ["# press the button twice", "10 click 640 360", "20 down 640 360", "21 move 700 380", "22 up 700 380",
+            "25 key Escape"]);
         string report = Path.Combine(folder, "r.json");
         int code = GameProgram.Execute(
             ["--headless", "--scene", "Pitch", "--frames", "30", "--data-dir", folder, "--input", script, "--report", report], Scenes());
 
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
-        Assert.Equal(2, json.RootElement.GetProperty("store").GetProperty("releases").GetInt32());
+        var store = json.RootElement.GetProperty("store");
+        Assert.Equal(2, store.GetProperty("releases").GetInt32());
+        Assert.Equal(1, store.GetProperty("back taps").GetInt32());
     }
 
     [Theory]
@@ -84,10 +87,17 @@ public sealed class ProgramTests : IDisposable
             ["--headless", "--scene", "NoSuchScene", "--data-dir", folder], Scenes()));
     }
 
-    /// <summary>Counts frames and pointer releases into the store, where the report shows them.</summary>
+    /// <summary>Counts frames, pointer releases and back-key taps into the store, where the report shows them.</summary>
     private sealed class Counter : Behaviour
     {
-        protected override void OnFrame() => Store.SetInt("frames seen", Store.GetInt("frames seen") + 1);
+        protected override void OnFrame()
+        {
+            Store.SetInt("frames seen", Store.GetInt("frames seen") + 1);
+            if (Input.KeyPressed(Key.Back) && Input.KeyReleased(Key.Back))
+            {
+                Store.SetInt("back taps", Store.GetInt("back taps") + 1);
+            }
+        }
 
         protected override void OnPointerReleased() => Store.SetInt("releases", Store.GetInt("releases") + 1);
     }
