@@ -20,6 +20,9 @@ public sealed class MenuSceneEndToEndTests : IDisposable
     private const int StoredCoins = 250;
     private const int CoinsPerWin = 100;
 
+    /// <summary>Enough frames for the seeded built-in players to settle a whole shoot-out.</summary>
+    private const int ShootOutFrames = 12000;
+
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-e2e-").FullName;
     private readonly List<string> script = [];
     private int runs;
@@ -60,6 +63,37 @@ public sealed class MenuSceneEndToEndTests : IDisposable
         Assert.Equal(StoredWins + won, Stored(StoreKeys.PlayerWins));
         Assert.Equal(StoredCoins + won * CoinsPerWin, Stored(StoreKeys.PlayerMoney));
         Assert.Contains(back.GetProperty("objects").EnumerateArray(), o => o.GetProperty("name").GetString() == mode);
+    }
+
+    [Fact]
+    public void MenuShootOutSetupAShootOutAndBackToTheMenu()
+    {
+        TapAt(60, "penaltyKicks", Run(90));
+        var setup = Run(150);
+        Assert.Equal(SceneNames.ConfigScene, setup.GetProperty("scene").GetString());
+        Assert.DoesNotContain(setup.GetProperty("objects").EnumerateArray(), o => o.GetProperty("name").GetString() == "p1-FBR");
+        TapAt(160, "p1-TBL", setup);
+        TapAt(190, ConfigController.StartButton, setup);
+
+        var result = Run(ShootOutFrames);
+        Assert.Equal(SceneNames.PenaltyScene, result.GetProperty("scene").GetString());
+        var match = result.GetProperty("match");
+        Assert.True(match.GetProperty("gameIsFinished").GetBoolean());
+        int goalsFor = match.GetProperty("playerGoals").GetInt32();
+        int goalsAgainst = match.GetProperty("opponentGoals").GetInt32();
+        Assert.NotEqual(goalsFor, goalsAgainst);
+        TapAt(ShootOutFrames, "MenuBtn", result);
+        var back = Run(ShootOutFrames + 150);
+
+        Assert.Equal(SceneNames.MenuScene, back.GetProperty("scene").GetString());
+        Assert.Equal(0, back.GetProperty("exceptions").GetInt32());
+        var store = back.GetProperty("store");
+        int Stored(string key) => store.GetProperty(key).GetInt32();
+        // The shoot-out's menu button clears the penalty flag on the way out.
+        Assert.Equal((0, 0, 0, 15), (Stored(StoreKeys.GameMode), Stored(StoreKeys.IsTournament), Stored(StoreKeys.IsPenalty), Stored(StoreKeys.PlayerFlag)));
+        int won = goalsFor > goalsAgainst ? 1 : 0;
+        Assert.Equal(StoredWins + won, Stored(StoreKeys.PlayerWins));
+        Assert.Equal(StoredCoins + won * CoinsPerWin, Stored(StoreKeys.PlayerMoney));
     }
 
     /// <summary>Adds a tap on the middle of the named object, as the report placed it.</summary>
