@@ -1,3 +1,4 @@
+using Chapas.Art;
 using Chapas.Autoplay;
 using Chapas.Match;
 using Chapas.Platform;
@@ -24,6 +25,8 @@ public static class GameProgram
             return UsageError;
         }
 
+        // Pictures and sounds are painted on worker threads while the store loads and the window opens.
+        _ = ArtPreload.StartAsync();
         var drivers = new List<IInputDriver>();
         try
         {
