@@ -11,6 +11,7 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
     public const float MaxFrameSeconds = 0.1f;
 
     private readonly InputSampler input = new();
+    private bool wasAway;
 
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
@@ -30,6 +31,7 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
                 : (float)Math.Min(MaxFrameSeconds, Stopwatch.GetElapsedTime(previous, start).TotalSeconds);
             previous = start;
             var frameInput = NextInput();
+            WatchForeground();
 
             long stepStart = Stopwatch.GetTimestamp();
             host.Step(frameInput, seconds);
@@ -56,6 +58,18 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
         }
 
         return frameInput;
+    }
+
+    /// <summary>Tells the game when the window comes back after being minimised or losing focus.</summary>
+    private void WatchForeground()
+    {
+        bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (wasAway && !away)
+        {
+            host.Engine.ReturnToForeground();
+        }
+
+        wasAway = away;
     }
 
     private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
