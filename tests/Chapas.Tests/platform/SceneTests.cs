@@ -20,6 +20,23 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void AnObjectHiddenBetweenItsCreationAndItsStartIsStartedWhenItComesBack()
+    {
+        Probe late = null!;
+        var host = TestHost.Start(e =>
+        {
+            late = e.CreateObject("late").Add(new Probe());
+            e.CreateObject("hider").Add(new Probe { Created = _ => late.GameObject.SetActive(false) });
+        });
+
+        Assert.Equal(["created"], late.Calls);
+        late.GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(["created", "started"], late.Calls);
+        Assert.Equal(1, late.Frames);
+    }
+
+    [Fact]
     public void CreationSeesEveryObjectOfTheScene()
     {
         GameObject? seen = null;

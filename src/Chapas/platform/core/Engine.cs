@@ -199,14 +199,11 @@ public sealed class Engine
             awaitingStart.Clear();
             foreach (var behaviour in starting)
             {
+                // A behaviour whose object went inactive before its start is started when the object comes back.
                 if (!behaviour.WasStarted && behaviour.IsLive)
                 {
                     behaviour.WasStarted = true;
                     Call(behaviour, static b => b.InvokeStarted());
-                }
-                else if (!behaviour.WasStarted && !behaviour.GameObject.IsDestroyed)
-                {
-                    behaviour.WasStarted = false;
                 }
             }
         }
@@ -333,6 +330,10 @@ public sealed class Engine
             if (!behaviour.WasCreated && batchDepth == 0)
             {
                 Create(behaviour);
+            }
+            else if (behaviour.WasCreated && !behaviour.WasStarted && !awaitingStart.Contains(behaviour))
+            {
+                awaitingStart.Add(behaviour);
             }
         }
     }
