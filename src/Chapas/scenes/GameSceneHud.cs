@@ -47,11 +47,6 @@ internal static class GameSceneHud
     private static readonly Color StripColour = Color.FromHex(0x0B1A10, 215);
     private static readonly Color BarTrack = Color.FromHex(0x000000, 150);
     private static readonly Color VeilColour = Color.FromHex(0x05100A, 165);
-    private static readonly Color Gold = Color.FromHex(0xFFD84A);
-    private static readonly Color ButtonBlue = Color.FromHex(0x2F6FD6);
-    private static readonly Color ButtonGreen = Color.FromHex(0x2E9E48);
-    private static readonly Color ButtonOrange = Color.FromHex(0xE08A1E);
-    private static readonly Color ButtonGrey = Color.FromHex(0x5B6775);
 
     /// <summary>Club names, flags, score, clock and the two time bars in club colours.</summary>
     public static void Scoreboard(Engine engine, GlobalGameManager manager)
@@ -68,7 +63,7 @@ internal static class GameSceneHud
         manager.opponentGoalsText = Text(engine, "OpponentGoals", new Vector2(ScoreX, ScoreY), 1.7f, TextAlignment.Center);
         Text(engine, "ScoreDash", new Vector2(0f, ScoreY), 1.4f, TextAlignment.Center).Require<TextRenderer>().Text = "-";
         manager.timeText = Text(engine, "Clock", new Vector2(0f, ClockY), 0.95f, TextAlignment.Center);
-        manager.timeText.Require<TextRenderer>().Color = Gold;
+        manager.timeText.Require<TextRenderer>().Color = HudColours.Gold;
         manager.p1TimeBar = TimeBar(engine, "P1TimeBar", -BarInnerX - BarLength, ClubColour(side1Flag));
         manager.p2TimeBar = TimeBar(engine, "P2TimeBar", BarInnerX, ClubColour(side2Flag));
     }
@@ -80,10 +75,10 @@ internal static class GameSceneHud
         var picture = engine.CreateObject("StatusTexture", "Untagged", plane);
         picture.Transform.Position = new Vector3(0f, 2.5f, ResultZ - 0.1f);
         picture.Add(new QuadRenderer { Size = new Vector2(20f, 10f), Picture = ResultArt.Win });
-        var restart = Button(engine, plane, "RestartBtn", "REINICIAR", Vector2.Zero, ResultZ, ButtonBlue);
-        var menu = Button(engine, plane, "MenuBtn", "MENÚ", Vector2.Zero, ResultZ, ButtonGrey);
-        var resume = Button(engine, plane, "ContinueTournamentBtn", "CONTINUAR", Vector2.Zero, ResultZ, ButtonGreen);
-        var penalties = Button(engine, plane, "PenaltyKicksBtn", "PENALES", Vector2.Zero, ResultZ, ButtonOrange);
+        var restart = Button(engine, plane, "RestartBtn", "REINICIAR", Vector2.Zero, ResultZ, HudColours.ButtonBlue);
+        var menu = Button(engine, plane, "MenuBtn", "MENÚ", Vector2.Zero, ResultZ, HudColours.ButtonGrey);
+        var resume = Button(engine, plane, "ContinueTournamentBtn", "CONTINUAR", Vector2.Zero, ResultZ, HudColours.ButtonGreen);
+        var penalties = Button(engine, plane, "PenaltyKicksBtn", "PENALES", Vector2.Zero, ResultZ, HudColours.ButtonOrange);
         ResultButtonRow(engine, [restart, menu, resume, penalties]);
         manager.gameStatusPlane = plane;
         manager.statusTextureObject = picture;
@@ -110,16 +105,16 @@ internal static class GameSceneHud
     {
         var pause = engine.CreateObject("PauseBtn");
         pause.Transform.Position = new Vector3(20.3f, 11.0f, PauseButtonZ);
-        pause.Add(new QuadRenderer { Size = new Vector2(1.6f), Picture = UiArt.SquareButton(ButtonGrey, "II") });
+        pause.Add(new QuadRenderer { Size = new Vector2(1.6f), Picture = UiArt.SquareButton(HudColours.ButtonGrey, "II") });
         pause.Add(new BoxCollider { Size = new Vector3(1.5f, 1.5f, ButtonDepth) });
         var overlay = Panel(engine, "PausePlane", PauseOverlayZ, new Vector2(14f, 16.5f), new Vector2(0f, 0.95f));
         var title = Text(engine, "PauseTitle", new Vector2(0f, 6.5f), 3f, TextAlignment.Center, overlay);
         title.Transform.Position = title.Transform.Position with { Z = PauseOverlayZ - 0.1f };
         title.Require<TextRenderer>().Text = "PAUSA";
-        title.Require<TextRenderer>().Color = Gold;
-        Button(engine, overlay, "ResumeBtn", "CONTINUAR", new Vector2(0f, 2f), PauseOverlayZ, ButtonGreen);
-        Button(engine, overlay, "RestartBtn", "REINICIAR", new Vector2(0f, -1.5f), PauseOverlayZ, ButtonBlue);
-        Button(engine, overlay, "MenuBtn", "MENÚ", new Vector2(0f, -5f), PauseOverlayZ, ButtonGrey);
+        title.Require<TextRenderer>().Color = HudColours.Gold;
+        Button(engine, overlay, "ResumeBtn", "CONTINUAR", new Vector2(0f, 2f), PauseOverlayZ, HudColours.ButtonGreen);
+        Button(engine, overlay, "RestartBtn", "REINICIAR", new Vector2(0f, -1.5f), PauseOverlayZ, HudColours.ButtonBlue);
+        Button(engine, overlay, "MenuBtn", "MENÚ", new Vector2(0f, -5f), PauseOverlayZ, HudColours.ButtonGrey);
         return overlay;
     }
 
