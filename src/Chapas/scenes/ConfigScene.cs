@@ -33,10 +33,7 @@ public sealed class ConfigScene : ISceneSetup
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 165);
-    private static readonly Color Gold = Color.FromHex(0xFFD84A);
     private static readonly Color Soft = Color.FromHex(0xD8E6F5);
-    private static readonly Color Green = Color.FromHex(0x2E9E48);
-    private static readonly Color Grey = Color.FromHex(0x5B6775);
     private static readonly Color PowerColour = Color.FromHex(0xFF8A3D);
     private static readonly Color TimeColour = Color.FromHex(0x3DC8FF);
     private static readonly Color Track = Color.FromHex(0x000000, 150);
@@ -51,7 +48,7 @@ public sealed class ConfigScene : ISceneSetup
         ScreenKit.MainCamera(engine, Background);
         ScreenKit.Backdrop(engine, PitchArt.Pitch, Veil);
         ScreenKit.Text(engine, "Heading", penalty ? "PENALES" : twoPlayers ? "DOS JUGADORES" : "UN JUGADOR",
-            new Vector2(640f, 48f), 52f, TextAlignment.Center, Gold);
+            new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
 
         var setup = engine.CreateObject("ConfigController");
         setup.Add(new AudioSource());
@@ -68,8 +65,8 @@ public sealed class ConfigScene : ISceneSetup
         Side(engine, controller, 2, twoPlayers ? "JUGADOR 2" : "CPU", penalty);
         Versus(engine);
         MatchLength(engine, controller);
-        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), Grey), CornerYaw);
-        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.StartButton, "JUGAR", ScreenRect.Centered(1130f, LengthY, 240f, 88f), Green), -CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.StartButton, "JUGAR", ScreenRect.Centered(1130f, LengthY, 240f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
     }
 
     private static void Side(Engine engine, ConfigController controller, int side, string heading, bool penalty)
@@ -138,7 +135,7 @@ public sealed class ConfigScene : ISceneSetup
 
     private static void Versus(Engine engine)
     {
-        var versus = ScreenKit.Text(engine, "Versus", "VS", new Vector2(640f, FlagY), 64f, TextAlignment.Center, Gold);
+        var versus = ScreenKit.Text(engine, "Versus", "VS", new Vector2(640f, FlagY), 64f, TextAlignment.Center, ScreenColours.Gold);
         versus.Add(new ScaleAnimator());
     }
 

@@ -63,7 +63,7 @@ internal static class GameSceneHud
         manager.opponentGoalsText = Text(engine, "OpponentGoals", new Vector2(ScoreX, ScoreY), 1.7f, TextAlignment.Center);
         Text(engine, "ScoreDash", new Vector2(0f, ScoreY), 1.4f, TextAlignment.Center).Require<TextRenderer>().Text = "-";
         manager.timeText = Text(engine, "Clock", new Vector2(0f, ClockY), 0.95f, TextAlignment.Center);
-        manager.timeText.Require<TextRenderer>().Color = HudColours.Gold;
+        manager.timeText.Require<TextRenderer>().Color = ScreenColours.Gold;
         manager.p1TimeBar = TimeBar(engine, "P1TimeBar", -BarInnerX - BarLength, ClubColour(side1Flag));
         manager.p2TimeBar = TimeBar(engine, "P2TimeBar", BarInnerX, ClubColour(side2Flag));
     }
@@ -75,10 +75,10 @@ internal static class GameSceneHud
         var picture = engine.CreateObject("StatusTexture", "Untagged", plane);
         picture.Transform.Position = new Vector3(0f, 2.5f, ResultZ - 0.1f);
         picture.Add(new QuadRenderer { Size = new Vector2(20f, 10f), Picture = ResultArt.Win });
-        var restart = Button(engine, plane, "RestartBtn", "REINICIAR", Vector2.Zero, ResultZ, HudColours.ButtonBlue);
-        var menu = Button(engine, plane, "MenuBtn", "MENÚ", Vector2.Zero, ResultZ, HudColours.ButtonGrey);
-        var resume = Button(engine, plane, "ContinueTournamentBtn", "CONTINUAR", Vector2.Zero, ResultZ, HudColours.ButtonGreen);
-        var penalties = Button(engine, plane, "PenaltyKicksBtn", "PENALES", Vector2.Zero, ResultZ, HudColours.ButtonOrange);
+        var restart = Button(engine, plane, "RestartBtn", "REINICIAR", Vector2.Zero, ResultZ, ScreenColours.ButtonBlue);
+        var menu = Button(engine, plane, "MenuBtn", "MENÚ", Vector2.Zero, ResultZ, ScreenColours.ButtonGrey);
+        var resume = Button(engine, plane, "ContinueTournamentBtn", "CONTINUAR", Vector2.Zero, ResultZ, ScreenColours.ButtonGreen);
+        var penalties = Button(engine, plane, "PenaltyKicksBtn", "PENALES", Vector2.Zero, ResultZ, ScreenColours.ButtonOrange);
         ResultButtonRow(engine, [restart, menu, resume, penalties]);
         manager.gameStatusPlane = plane;
         manager.statusTextureObject = picture;
@@ -105,16 +105,16 @@ internal static class GameSceneHud
     {
         var pause = engine.CreateObject("PauseBtn");
         pause.Transform.Position = new Vector3(20.3f, 11.0f, PauseButtonZ);
-        pause.Add(new QuadRenderer { Size = new Vector2(1.6f), Picture = UiArt.SquareButton(HudColours.ButtonGrey, "II") });
+        pause.Add(new QuadRenderer { Size = new Vector2(1.6f), Picture = UiArt.SquareButton(ScreenColours.ButtonGrey, "II") });
         pause.Add(new BoxCollider { Size = new Vector3(1.5f, 1.5f, ButtonDepth) });
         var overlay = Panel(engine, "PausePlane", PauseOverlayZ, new Vector2(14f, 16.5f), new Vector2(0f, 0.95f));
         var title = Text(engine, "PauseTitle", new Vector2(0f, 6.5f), 3f, TextAlignment.Center, overlay);
         title.Transform.Position = title.Transform.Position with { Z = PauseOverlayZ - 0.1f };
         title.Require<TextRenderer>().Text = "PAUSA";
-        title.Require<TextRenderer>().Color = HudColours.Gold;
-        Button(engine, overlay, "ResumeBtn", "CONTINUAR", new Vector2(0f, 2f), PauseOverlayZ, HudColours.ButtonGreen);
-        Button(engine, overlay, "RestartBtn", "REINICIAR", new Vector2(0f, -1.5f), PauseOverlayZ, HudColours.ButtonBlue);
-        Button(engine, overlay, "MenuBtn", "MENÚ", new Vector2(0f, -5f), PauseOverlayZ, HudColours.ButtonGrey);
+        title.Require<TextRenderer>().Color = ScreenColours.Gold;
+        Button(engine, overlay, "ResumeBtn", "CONTINUAR", new Vector2(0f, 2f), PauseOverlayZ, ScreenColours.ButtonGreen);
+        Button(engine, overlay, "RestartBtn", "REINICIAR", new Vector2(0f, -1.5f), PauseOverlayZ, ScreenColours.ButtonBlue);
+        Button(engine, overlay, "MenuBtn", "MENÚ", new Vector2(0f, -5f), PauseOverlayZ, ScreenColours.ButtonGrey);
         return overlay;
     }
 

@@ -23,12 +23,6 @@ public sealed class MenuScene : ISceneSetup
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 150);
-    private static readonly Color Gold = Color.FromHex(0xFFD84A);
-    private static readonly Color Green = Color.FromHex(0x2E9E48);
-    private static readonly Color Blue = Color.FromHex(0x2F6FD6);
-    private static readonly Color Orange = Color.FromHex(0xE08A1E);
-    private static readonly Color Red = Color.FromHex(0xD04A3C);
-    private static readonly Color Grey = Color.FromHex(0x5B6775);
 
     public string Name => SceneNames.MenuScene;
 
@@ -43,8 +37,8 @@ public sealed class MenuScene : ISceneSetup
         (controller.playerWins, _) = Counter(engine, "playerWins", UiArt.Trophy, 40f);
         (controller.playerMoney, var coin) = Counter(engine, "playerMoney", UiArt.Coin, 960f);
         coin.Add(new HeartBeatAnimationEffect { intensity = CoinBeat });
-        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.QuitButton, "SALIR", ScreenRect.Centered(140f, 660f, 210f, 72f), Red), CornerYaw);
-        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.SettingsButton, "AJUSTES", ScreenRect.Centered(1140f, 660f, 210f, 72f), Grey), -CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.QuitButton, "SALIR", ScreenRect.Centered(140f, 660f, 210f, 72f), ScreenColours.ButtonRed), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.SettingsButton, "AJUSTES", ScreenRect.Centered(1140f, 660f, 210f, 72f), ScreenColours.ButtonGrey), -CornerYaw);
 
         var canvas = engine.CreateObject("MenuCanvas");
         canvas.Add(new Platform.Canvas());
@@ -75,15 +69,15 @@ public sealed class MenuScene : ISceneSetup
         plate.Require<QuadRenderer>().Picture = UiArt.Panel;
         var badge = ScreenKit.Flat(engine, name + "Icon", ScreenRect.Centered(left + 42f, 66f, 64f, 64f), ScreenKit.ButtonZ, plate);
         badge.Require<QuadRenderer>().Picture = icon;
-        return (ScreenKit.Text(engine, name, "0", new Vector2(left + 88f, 66f), CounterTextHeight, TextAlignment.Left, Gold, plate), badge);
+        return (ScreenKit.Text(engine, name, "0", new Vector2(left + 88f, 66f), CounterTextHeight, TextAlignment.Left, ScreenColours.Gold, plate), badge);
     }
 
     private static void ModeButtons(Engine engine, GameObject canvas, MenuController controller)
     {
-        controller.singlePlayer = ModeButton(engine, canvas, "singlePlayer", "UN JUGADOR", 430f, 400f, Green, controller.SinglePlayer);
-        controller.multiPlayer = ModeButton(engine, canvas, "multiPlayer", "DOS JUGADORES", 850f, 400f, Blue, controller.MultiPlayer);
-        controller.league = ModeButton(engine, canvas, "league", "LIGA", 430f, 535f, Orange, controller.League);
-        controller.penaltyKicks = ModeButton(engine, canvas, "penaltyKicks", "PENALES", 850f, 535f, Red, controller.PenaltyKicks);
+        controller.singlePlayer = ModeButton(engine, canvas, "singlePlayer", "UN JUGADOR", 430f, 400f, ScreenColours.ButtonGreen, controller.SinglePlayer);
+        controller.multiPlayer = ModeButton(engine, canvas, "multiPlayer", "DOS JUGADORES", 850f, 400f, ScreenColours.ButtonBlue, controller.MultiPlayer);
+        controller.league = ModeButton(engine, canvas, "league", "LIGA", 430f, 535f, ScreenColours.ButtonOrange, controller.League);
+        controller.penaltyKicks = ModeButton(engine, canvas, "penaltyKicks", "PENALES", 850f, 535f, ScreenColours.ButtonRed, controller.PenaltyKicks);
     }
 
     private static GameObject ModeButton(Engine engine, GameObject canvas, string name, string label, float x, float y,
@@ -95,8 +89,8 @@ public sealed class MenuScene : ISceneSetup
     {
         var dialog = ScreenKit.Dialog(engine, canvas, "leagueDialog", ScreenRect.Centered(640f, 370f, 620f, 470f), UiArt.Panel, DialogSortOrder);
         DialogTitle(engine, dialog, "LIGA");
-        controller.createNewLeagueBtn = DialogButton(engine, dialog, "createNewLeagueBtn", "NUEVA LIGA", 305f, Green, controller.createNewLeague);
-        controller.loadLeagueBtn = DialogButton(engine, dialog, "loadLeagueBtn", "CONTINUAR", 415f, Blue, controller.loadLeague);
+        controller.createNewLeagueBtn = DialogButton(engine, dialog, "createNewLeagueBtn", "NUEVA LIGA", 305f, ScreenColours.ButtonGreen, controller.createNewLeague);
+        controller.loadLeagueBtn = DialogButton(engine, dialog, "loadLeagueBtn", "CONTINUAR", 415f, ScreenColours.ButtonBlue, controller.loadLeague);
         CloseButton(engine, dialog, "closeLeagueDialog", controller.closeLeagueDialog);
         controller.leagueDialog = dialog;
         dialog.SetActive(false);
@@ -116,14 +110,14 @@ public sealed class MenuScene : ISceneSetup
 
     private static void DialogTitle(Engine engine, GameObject dialog, string text) =>
         engine.CreateObject(dialog.Name + "Title", "Untagged", dialog)
-            .Add(new UiText { Rect = ScreenRect.Centered(640f, 205f, 560f, 80f), Text = text, FontSize = 58f, Color = Gold, Outline = Color.Black });
+            .Add(new UiText { Rect = ScreenRect.Centered(640f, 205f, 560f, 80f), Text = text, FontSize = 58f, Color = ScreenColours.Gold, Outline = Color.Black });
 
     private static GameObject DialogButton(Engine engine, GameObject dialog, string name, string label, float y, Color color, Action onClick) =>
         ScreenKit.UiButton(engine, dialog, name, label, ScreenRect.Centered(640f, y, DialogButtonWidth, DialogButtonHeight),
             UiArt.ButtonFace(color), onClick);
 
     private static void CloseButton(Engine engine, GameObject dialog, string name, Action onClick) =>
-        ScreenKit.UiButton(engine, dialog, name, "CERRAR", ScreenRect.Centered(640f, 535f, 260f, 76f), UiArt.ButtonFace(Grey), onClick);
+        ScreenKit.UiButton(engine, dialog, name, "CERRAR", ScreenRect.Centered(640f, 535f, 260f, 76f), UiArt.ButtonFace(ScreenColours.ButtonGrey), onClick);
 
     private static UiToggle Switch(Engine engine, GameObject dialog, string name, string label, float y, Picture on, Picture off)
     {

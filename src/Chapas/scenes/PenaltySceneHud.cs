@@ -71,7 +71,7 @@ internal static class PenaltySceneHud
         manager.playerGoalsText = Text(engine, front, "PlayerGoals", new Vector2(GoalsX, RowY[0]), GoalsHeight, TextAlignment.Right);
         manager.opponentGoalsText = Text(engine, front, "OpponentGoals", new Vector2(GoalsX, RowY[1]), GoalsHeight, TextAlignment.Right);
         manager.timeText = Text(engine, front, "Clock", ClockCentre, ClockHeight, TextAlignment.Center);
-        manager.timeText.Require<TextRenderer>().Color = HudColours.Gold;
+        manager.timeText.Require<TextRenderer>().Color = ScreenColours.Gold;
         series.player1Lights = Lights(engine, front, "Player1Light", RowY[0]);
         series.player2Lights = Lights(engine, front, "Player2Light", RowY[1]);
         series.resultMat = LightArt.States;
@@ -86,9 +86,9 @@ internal static class PenaltySceneHud
         var picture = front.Place(engine, "StatusTexture", ResultPictureCentre, panel);
         picture.Add(new QuadRenderer { Size = front.Units(ResultPictureSize), Picture = ResultArt.Win });
         var rowCentre = new Vector2(Camera.ScreenWidth / 2f, ResultButtonsY);
-        var restart = Button(engine, front, panel, "RestartBtn", "REINICIAR", rowCentre, ResultButtonSize, HudColours.ButtonBlue);
-        var menu = Button(engine, front, panel, "MenuBtn", "MENÚ", rowCentre, ResultButtonSize, HudColours.ButtonGrey);
-        var resume = Button(engine, front, panel, "ContinueTournamentBtn", "CONTINUAR", rowCentre, ResultButtonSize, HudColours.ButtonGreen);
+        var restart = Button(engine, front, panel, "RestartBtn", "REINICIAR", rowCentre, ResultButtonSize, ScreenColours.ButtonBlue);
+        var menu = Button(engine, front, panel, "MenuBtn", "MENÚ", rowCentre, ResultButtonSize, ScreenColours.ButtonGrey);
+        var resume = Button(engine, front, panel, "ContinueTournamentBtn", "CONTINUAR", rowCentre, ResultButtonSize, ScreenColours.ButtonGreen);
         ResultButtonRow(engine, camera, front, rowCentre, [restart, menu, resume]);
         manager.gameStatusPlane = panel;
         manager.statusTextureObject = picture;
@@ -116,16 +116,16 @@ internal static class PenaltySceneHud
     public static GameObject PauseControls(Engine engine, Camera camera)
     {
         var board = new HudPlane(camera, BoardDepth).Shifted(2f * Lift);
-        Button(engine, board, null, "PauseBtn", "II", PauseCentre, PauseSize, HudColours.ButtonGrey);
+        Button(engine, board, null, "PauseBtn", "II", PauseCentre, PauseSize, ScreenColours.ButtonGrey);
         var plane = new HudPlane(camera, OverlayDepth);
         var overlay = Panel(engine, plane, "PausePlane", new Vector2(Camera.ScreenWidth, Camera.ScreenHeight) / 2f,
             new Vector2(Camera.ScreenWidth, Camera.ScreenHeight) * 1.1f, null, OverlayColour);
         var front = plane.Shifted(Lift);
         var title = Text(engine, front, "PauseTitle", new Vector2(640f, 200f), 96f, TextAlignment.Center, overlay);
         title.Require<TextRenderer>().Text = "PAUSA";
-        Button(engine, front, overlay, "ResumeBtn", "CONTINUAR", new Vector2(640f, 330f), OverlayButtonSize, HudColours.ButtonGreen);
-        Button(engine, front, overlay, "RestartBtn", "REINICIAR", new Vector2(640f, 425f), OverlayButtonSize, HudColours.ButtonBlue);
-        Button(engine, front, overlay, "MenuBtn", "MENÚ", new Vector2(640f, 520f), OverlayButtonSize, HudColours.ButtonGrey);
+        Button(engine, front, overlay, "ResumeBtn", "CONTINUAR", new Vector2(640f, 330f), OverlayButtonSize, ScreenColours.ButtonGreen);
+        Button(engine, front, overlay, "RestartBtn", "REINICIAR", new Vector2(640f, 425f), OverlayButtonSize, ScreenColours.ButtonBlue);
+        Button(engine, front, overlay, "MenuBtn", "MENÚ", new Vector2(640f, 520f), OverlayButtonSize, ScreenColours.ButtonGrey);
         return overlay;
     }
 
