@@ -128,7 +128,10 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
         button.Add(new BoxCollider { Size = new Vector3(3f, 1f, 0.5f) });
         button.Add(new BoxRenderer
         {
-            Size = new Vector3(3f, 1f, 0.5f), Color = Color.FromHex(0x1565C0), Label = "JUGAR", LabelColor = Color.White,
+            Size = new Vector3(3f, 1f, 0.5f),
+            Color = Color.FromHex(0x1565C0),
+            Label = "JUGAR",
+            LabelColor = Color.White,
         });
 
         var title = engine.CreateObject("Title Text");
@@ -142,16 +145,25 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
         canvas.Add(new Canvas { SortOrder = 1 });
         AddElement(engine, canvas, new UiText
         {
-            Rect = new ScreenRect(24f, 640f, 500f, 56f), Text = "PRÓXIMA: Delfín SC", FontSize = 34f,
-            Alignment = TextAlignment.Left, Outline = Color.Black,
+            Rect = new ScreenRect(24f, 640f, 500f, 56f),
+            Text = "PRÓXIMA: Delfín SC",
+            FontSize = 34f,
+            Alignment = TextAlignment.Left,
+            Outline = Color.Black,
         });
         AddElement(engine, canvas, new UiText
         {
-            Rect = new ScreenRect(1000f, 12f, 264f, 40f), Text = "2 - 1   03:45", FontSize = 30f, Alignment = TextAlignment.Right,
+            Rect = new ScreenRect(1000f, 12f, 264f, 40f),
+            Text = "2 - 1   03:45",
+            FontSize = 30f,
+            Alignment = TextAlignment.Right,
         });
         AddElement(engine, canvas, new UiButton
         {
-            Rect = ButtonRect, Label = "Cumbayá FC ", FontSize = 30f, Icon = Flags.ForTeam(3),
+            Rect = ButtonRect,
+            Label = "Cumbayá FC ",
+            FontSize = 30f,
+            Icon = Flags.ForTeam(3),
         });
         AddElement(engine, canvas, new UiToggle { Rect = new ScreenRect(1010f, 560f, 250f, 50f), Label = "Sonido" }).SetWithoutNotify(true);
         AddElement(engine, canvas, new UiImage { Rect = new ScreenRect(20f, 12f, 300f, 48f), Tint = new Color(0, 0, 0, 140), CornerRadius = 14f });
@@ -161,7 +173,8 @@ public sealed class VisualTestScene(bool perspective = false) : ISceneSetup
         {
             AddElement(engine, canvas, new UiImage
             {
-                Rect = new ScreenRect(560f + (i - PieceCount) * 64f, 650f, 56f, 56f), Picture = Flags.ForTeam(i),
+                Rect = new ScreenRect(560f + (i - PieceCount) * 64f, 650f, 56f, 56f),
+                Picture = Flags.ForTeam(i),
             });
         }
     }

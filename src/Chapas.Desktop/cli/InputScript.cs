@@ -14,8 +14,13 @@ public sealed class InputScript : IInputDriver
 {
     private static readonly Dictionary<string, Key> KeyNames = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["back"] = Key.Back, ["escape"] = Key.Back, ["p"] = Key.P, ["r"] = Key.R,
-        ["w"] = Key.W, ["l"] = Key.L, ["f11"] = Key.F11,
+        ["back"] = Key.Back,
+        ["escape"] = Key.Back,
+        ["p"] = Key.P,
+        ["r"] = Key.R,
+        ["w"] = Key.W,
+        ["l"] = Key.L,
+        ["f11"] = Key.F11,
     };
 
     private readonly Dictionary<long, List<ScriptEvent>> byFrame;

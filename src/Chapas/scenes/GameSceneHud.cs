@@ -95,7 +95,9 @@ internal static class GameSceneHud
     {
         var row = engine.CreateObject("ResultButtonRow").Add(new ButtonRow
         {
-            Buttons = buttons, Centre = new Vector3(0f, ResultButtonsY, ResultZ - ButtonLift), Spacing = ResultButtonSpacing,
+            Buttons = buttons,
+            Centre = new Vector3(0f, ResultButtonsY, ResultZ - ButtonLift),
+            Spacing = ResultButtonSpacing,
         });
         row.Arrange();
     }

@@ -1,3 +1,4 @@
+using Chapas.Art;
 using System.Numerics;
 using Chapas.Match;
 using Chapas.Platform;
@@ -127,7 +128,9 @@ internal static class PenaltyGround
         face.Transform.EulerAngles = FacingBack;
         face.Add(new QuadRenderer
         {
-            Size = new Vector2(2f * L.BoardsHalfLength, L.BoardsHeight), Pivot = new Vector2(0.5f, 0f), Picture = PenaltySceneArt.Boards,
+            Size = new Vector2(2f * L.BoardsHalfLength, L.BoardsHeight),
+            Pivot = new Vector2(0.5f, 0f),
+            Picture = PenaltySceneArt.Boards,
         });
         Wall(engine, "BoardsWall", new Vector2(L.BoardsX + WallThickness / 2f, L.CentreY),
             new Vector2(WallThickness, 2f * L.BoardsHalfLength));
@@ -136,7 +139,9 @@ internal static class PenaltyGround
         stand.Transform.EulerAngles = FacingBack;
         stand.Add(new QuadRenderer
         {
-            Size = new Vector2(2f * L.StandHalfLength, L.StandHeight), Pivot = new Vector2(0.5f, 0f), Picture = PenaltySceneArt.Stand,
+            Size = new Vector2(2f * L.StandHalfLength, L.StandHeight),
+            Pivot = new Vector2(0.5f, 0f),
+            Picture = PenaltySceneArt.Stand,
         });
     }
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Chapas.Art;
 
-namespace Chapas.Scenes;
+namespace Chapas.Art;
 
 /// <summary>
 /// The stand behind the goal: tiers of seats, each with a row of spectators whose heads and

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Chapas.Art;
 using Chapas.Match;
 using Chapas.Platform;
 using L = Chapas.Scenes.PenaltyLayout;
 
-namespace Chapas.Scenes;
+namespace Chapas.Art;
 
 /// <summary>
 /// The shoot-out's pictures: the lined grass of the penalty area, the net's mesh, the ad boards

@@ -1,8 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Chapas.Art;
 
-namespace Chapas.Scenes;
+namespace Chapas.Art;
 
 /// <summary>
 /// Mown grass for the shoot-out's end of the pitch: bands parallel to the goal line in two

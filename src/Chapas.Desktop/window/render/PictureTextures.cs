@@ -16,7 +16,11 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
     /// <summary>Raylib's 1×1 white texture, for shapes drawn in a plain colour.</summary>
     public static Texture2D White => new()
     {
-        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
     public Texture2D For(Picture? picture) => picture is null ? White : Entry(picture).Texture;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Chapas.Match;
+using Chapas.Penalty;
 using Chapas.Platform;
 
-namespace Chapas.Penalty;
+namespace Chapas.Autoplay;
 
 /// <summary>
 /// Keeps goal for the human against the computer's kicks, through the pointer as a person

@@ -1,8 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Chapas.Art;
 
-namespace Chapas.Scenes;
+namespace Chapas.Art;
 
 /// <summary>A goal net seen from the side: a square mesh of cords with the stands showing between them.</summary>
 internal sealed class NetCordsPaint(float mesh, float cordHalfWidth) : IPaint

@@ -18,7 +18,10 @@ internal sealed unsafe class SoundClip : IVoiceDevice<Sound>, IDisposable
         {
             var wave = new Wave
             {
-                SampleCount = (uint)clip.Samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = FloatBits, Channels = 1,
+                SampleCount = (uint)clip.Samples.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = FloatBits,
+                Channels = 1,
                 Data = samples,
             };
             sound = Raylib.LoadSoundFromWave(wave);
