@@ -686,8 +686,8 @@ public sealed class GlobalGameManager : Behaviour
     {
         if (outcome == MatchOutcome.Won)
         {
-            Store.SetInt(StoreKeys.PlayerWins, Store.GetInt(StoreKeys.PlayerWins) + 1);
-            Store.SetInt(StoreKeys.PlayerMoney, Store.GetInt(StoreKeys.PlayerMoney) + WinCoins);
+            Store.AddToInt(StoreKeys.PlayerWins, 1);
+            Store.AddToInt(StoreKeys.PlayerMoney, WinCoins);
         }
 
         if (isTournament != 1)
@@ -702,7 +702,7 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         Store.SetInt(StoreKeys.TorunamentMatchResult, outcome == MatchOutcome.Won ? 1 : 0);
-        Store.SetInt(StoreKeys.TorunamentLevel, Store.GetInt(StoreKeys.TorunamentLevel, 0) + 1);
+        Store.AddToInt(StoreKeys.TorunamentLevel, 1);
         if (isPenaltyKick)
         {
             Store.SetInt(StoreKeys.IsPenaltyPlayed, 1);

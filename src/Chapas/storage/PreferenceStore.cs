@@ -69,6 +69,17 @@ public sealed class PreferenceStore
     /// <summary>Stores the integer, replacing any earlier value of either type.</summary>
     public void SetInt(string key, int value) => Changed(values.SetInt(key, value));
 
+    /// <summary>
+    /// Adds to a stored count and returns the new total. The sum saturates at the ends of the
+    /// int range, so a count at int.MaxValue stays there instead of wrapping negative.
+    /// </summary>
+    public int AddToInt(string key, int amount, int defaultValue = 0)
+    {
+        var total = SaturatingCount.Add(GetInt(key, defaultValue), amount);
+        SetInt(key, total);
+        return total;
+    }
+
     /// <summary>Stores the text, replacing any earlier value of either type.</summary>
     public void SetString(string key, string value)
     {

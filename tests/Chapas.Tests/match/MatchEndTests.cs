@@ -69,6 +69,24 @@ public sealed class MatchEndTests
     }
 
     [Fact]
+    public void A_win_at_the_int_limit_keeps_coins_and_wins_at_the_limit_instead_of_wrapping()
+    {
+        var match = MatchHost.Start(store =>
+        {
+            store.SetInt(StoreKeys.PlayerMoney, int.MaxValue - 10);
+            store.SetInt(StoreKeys.PlayerWins, int.MaxValue);
+        });
+        match.Goal("Player");
+
+        GlobalGameManager.gameIsFinished = true;
+        match.Manager.manageGameFinishState();
+        match.Host.Step(60);
+
+        Assert.Equal(int.MaxValue, match.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.Equal(int.MaxValue, match.Store.GetInt(StoreKeys.PlayerWins));
+    }
+
+    [Fact]
     public void A_goal_reported_after_the_end_is_ignored_and_the_end_is_handled_once()
     {
         var match = MatchHost.Start();
