@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Chapas.Autoplay;
+using Chapas.Match;
+using Chapas.Opponent;
+using Chapas.Platform;
+using Chapas.Scenes;
+using Chapas.Storage;
+using Chapas.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Chapas.Tests.Opponent;
+
+/// <summary>NORMAL is the computer as it always played: same shooters, same impulses, same match.</summary>
+[Collection("Scenes")]
+public sealed class NormalLevelTests(ITestOutputHelper output)
+{
+    private const int MatchFrames = 7500;
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(-3)]
+    public void Normal_and_unknown_levels_take_the_same_shots_as_before_levels_existed(int? stored)
+    {
+        var store = PreferenceStore.InMemory();
+        if (stored is { } level)
+        {
+            store.SetInt("Difficulty", level);
+        }
+
+        var (shots, digest, score) = Play(11, store);
+        output.WriteLine(string.Join("\n", shots.Take(4)));
+        output.WriteLine($"{shots.Count} shots, score {score}, digest {digest}");
+
+        // Taken from this seed's match before the levels existed: the shots and the final resting places.
+        Assert.Equal("247 Opponent-Player-5 -33.713875 -37.228012", shots[0]);
+        Assert.Equal(24, shots.Count);
+        Assert.Equal("0-1", score);
+        Assert.Equal("9C217849193E31E7", digest);
+    }
+
+    private static (List<string> Shots, string Digest, string Score) Play(int seed, PreferenceStore store)
+    {
+        var host = TestHost.StartScene(new GameScene(), store, seed);
+        var player = new AutoPlayer();
+        var shots = new List<string>();
+        bool wasShot = false;
+        for (int frame = 0; frame < MatchFrames; frame++)
+        {
+            host.Step(player.NextFrame(host.Engine, InputFrame.Idle(host.Engine.Input.PointerPosition)));
+            bool shot = GlobalGameManager.shootHappened && GlobalGameManager.opponentsTurn;
+            if (shot && !wasShot && host.Engine.FindWithTag("opponentAI")?.Get<OpponentAI>()?.bestShooter is { } shooter)
+            {
+                var v = shooter.Get<RigidBody>()!.Velocity;
+                shots.Add(string.Create(CultureInfo.InvariantCulture, $"{frame} {shooter.Name} {v.X:R} {v.Y:R}"));
+            }
+
+            wasShot = shot;
+        }
+
+        var bodies = host.Engine.Objects.Where(o => o.ActiveInHierarchy && o.Get<RigidBody>() is not null)
+            .Select(o => string.Create(CultureInfo.InvariantCulture, $"{o.Name} {o.Transform.Position.X:R} {o.Transform.Position.Y:R}"));
+        var digest = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join("\n", shots.Concat(bodies)))))[..16];
+        return (shots, digest, $"{GlobalGameManager.PlayerGoals}-{GlobalGameManager.OpponentGoals}");
+    }
+}
