@@ -12,6 +12,9 @@ public static class StoreKeys
     public const string IsMusicOn = "IsMusicOn";
     public const string IsSoundDisabled = "IsSoundDisabled";
 
+    /// <summary>The computer's level: 0 FÁCIL, 1 NORMAL, 2 DIFÍCIL; any other value plays NORMAL.</summary>
+    public const string Difficulty = "Difficulty";
+
     // Player progress.
     public const string PlayerMoney = "PlayerMoney";
     public const string PlayerWins = "PlayerWins";
