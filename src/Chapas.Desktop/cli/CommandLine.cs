@@ -16,9 +16,11 @@ public static class CommandLine
         var input = new Option<string?>("--input") { Description = "Replay a script of frame-stamped pointer and key events" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last drawn frame as PNG before quitting" };
         var report = new Option<string?>("--report") { Description = "Write a JSON summary of the run at exit" };
+        var record = new Option<string?>("--record") { Description = "Write a recording of the run (seed, store, every frame's input and time step) at exit" };
+        var replay = new Option<string?>("--replay") { Description = "Play a recording back exactly, in the window or headless" };
         var root = new RootCommand("Chapas: table football with flat round pieces")
         {
-            dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report,
+            dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report, record, replay,
         };
         root.SetAction(parsed => run(new ProgramOptions
         {
@@ -31,6 +33,8 @@ public static class CommandLine
             InputPath = parsed.GetValue(input),
             ScreenshotPath = parsed.GetValue(screenshot),
             ReportPath = parsed.GetValue(report),
+            RecordPath = parsed.GetValue(record),
+            ReplayPath = parsed.GetValue(replay),
         }));
         return root;
     }

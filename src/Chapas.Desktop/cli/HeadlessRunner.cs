@@ -19,7 +19,7 @@ public static class HeadlessRunner
             clock.Restart();
             var idle = InputFrame.Idle(engine.Input.PointerPosition);
             var frame = driver?.NextFrame(engine, idle) ?? idle;
-            host.Step(frame);
+            host.Step(frame, driver?.FrameSeconds ?? GameHost.FixedFrameSeconds);
             double ms = clock.Elapsed.TotalMilliseconds;
             stats.Add(ms, ms, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (stats.Frames == 1)

@@ -20,4 +20,10 @@ public sealed record ProgramOptions
     public string? ScreenshotPath { get; init; }
 
     public string? ReportPath { get; init; }
+
+    /// <summary>Where to write the run's recording at exit.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play back instead of live input.</summary>
+    public string? ReplayPath { get; init; }
 }

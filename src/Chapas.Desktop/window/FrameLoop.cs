@@ -31,6 +31,7 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
                 : (float)Math.Min(MaxFrameSeconds, Stopwatch.GetElapsedTime(previous, start).TotalSeconds);
             previous = start;
             var frameInput = NextInput();
+            seconds = options.Driver?.FrameSeconds ?? seconds;
             WatchForeground();
 
             long stepStart = Stopwatch.GetTimestamp();

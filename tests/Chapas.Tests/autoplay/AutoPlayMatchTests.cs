@@ -69,7 +69,7 @@ public sealed class AutoPlayMatchTests(ITestOutputHelper output)
     private static (MatchReport Report, TestHost Host, MatchWatch Watch) Play(int seed, PreferenceStore store)
     {
         var host = TestHost.StartScene(new GameScene(), store, seed);
-        var player = new AutoPlayer();
+        var player = new AutoPlayer(seed);
         var watch = new MatchWatch(host.Engine);
         for (int frame = 0; frame < MatchFrames; frame++)
         {

@@ -35,17 +35,18 @@ public sealed class NormalLevelTests(ITestOutputHelper output)
         output.WriteLine(string.Join("\n", shots.Take(4)));
         output.WriteLine($"{shots.Count} shots, score {score}, digest {digest}");
 
-        // Taken from this seed's match before the levels existed: the shots and the final resting places.
-        Assert.Equal("247 Opponent-Player-5 -33.713875 -37.228012", shots[0]);
+        // This seed's match as the computer played it before there were levels (the figures were taken
+        // again when the built-in player got a generator of its own): the shots and the final resting places.
+        Assert.Equal("247 Opponent-Player-5 -40.585262 29.58695", shots[0]);
         Assert.Equal(24, shots.Count);
-        Assert.Equal("0-1", score);
-        Assert.Equal("9C217849193E31E7", digest);
+        Assert.Equal("1-1", score);
+        Assert.Equal("5FDEFD9357C01EC8", digest);
     }
 
     private static (List<string> Shots, string Digest, string Score) Play(int seed, PreferenceStore store)
     {
         var host = TestHost.StartScene(new GameScene(), store, seed);
-        var player = new AutoPlayer();
+        var player = new AutoPlayer(seed);
         var shots = new List<string>();
         bool wasShot = false;
         for (int frame = 0; frame < MatchFrames; frame++)
