@@ -4,6 +4,7 @@ using Chapas.Art;
 using Chapas.Match;
 using Chapas.Opponent;
 using Chapas.Platform;
+using Chapas.Replay;
 using Chapas.Storage;
 using Chapas.Teams;
 using Chapas.Ui;
@@ -58,6 +59,7 @@ public sealed class GameScene : ISceneSetup
         manager.crowd = MatchSceneParts.Crowd(engine);
         manager.goalPlane = BuildBannerTemplate(engine);
         manager.ball = ball;
+        controller.Add(new GoalReplay { caption = GameSceneHud.ReplayCaption(engine) });
     }
 
     private static void BuildCamera(Engine engine)

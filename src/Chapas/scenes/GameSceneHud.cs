@@ -34,6 +34,8 @@ internal static class GameSceneHud
     private const float ButtonDepth = 0.6f;
     private const float ButtonLift = 0.3f;
     private const float ScreenCentreY = 0.25f;
+    private const float ReplayCaptionY = 7.6f;
+    private const float ReplayCaptionSize = 1.5f;
     private const float PanelPixelsPerUnit = 32f;
     private const float ResultButtonsY = -5.5f;
     private const float ResultButtonSpacing = 7f;
@@ -43,6 +45,7 @@ internal static class GameSceneHud
 
     /// <summary>A little more than the whole view, which is 24 units high round y = 0.25.</summary>
     private static readonly Vector2 ScreenSize = new(44f, 24f);
+    private static readonly Vector2 ReplayBandSize = new(12f, 2.2f);
 
     private static readonly Color StripColour = Color.FromHex(0x0B1A10, 215);
     private static readonly Color BarTrack = Color.FromHex(0x000000, 150);
@@ -170,6 +173,18 @@ internal static class GameSceneHud
         bar.Transform.Position = new Vector3(leftX, BarY, StripTextZ);
         bar.Add(new QuadRenderer { Size = new Vector2(BarLength, BarHeight), Pivot = new Vector2(0f, 0.5f), Color = colour });
         return bar;
+    }
+
+    /// <summary>The instant replay's "REPETICIÓN" caption on a dark band, over the pitch below the scoreboard.</summary>
+    public static GameObject ReplayCaption(Engine engine)
+    {
+        var band = engine.CreateObject("ReplayCaption");
+        band.Transform.Position = new Vector3(0f, ReplayCaptionY, StripZ);
+        band.Add(new QuadRenderer { Size = ReplayBandSize, Color = StripColour });
+        var text = Text(engine, "ReplayCaptionText", new Vector2(0f, ReplayCaptionY), ReplayCaptionSize, TextAlignment.Center, band);
+        text.Require<TextRenderer>().Text = "REPETICIÓN";
+        text.Require<TextRenderer>().Color = ScreenColours.Gold;
+        return band;
     }
 
     private static GameObject Text(Engine engine, string name, Vector2 at, float size, TextAlignment alignment,

@@ -12,7 +12,8 @@ namespace Chapas.Tests.Autoplay;
 [Collection("Scenes")]
 public sealed class AutoPlayMatchTests(ITestOutputHelper output)
 {
-    private const int MatchFrames = 7500;
+    /// <summary>A 2-minute match with its goal sequences and instant replays, the clock standing still through these.</summary>
+    private const int MatchFrames = 9000;
     private const int Seeds = 20;
 
     [Theory]

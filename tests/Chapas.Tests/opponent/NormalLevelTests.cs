@@ -25,7 +25,9 @@ public sealed class NormalLevelTests(ITestOutputHelper output)
     [InlineData(-3)]
     public void Normal_and_unknown_levels_take_the_same_shots_as_before_levels_existed(int? stored)
     {
+        // The goal replays, which came later, stretch the match; the computer's own play is what is compared.
         var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.IsReplayOn, 0);
         if (stored is { } level)
         {
             store.SetInt("Difficulty", level);
