@@ -26,6 +26,7 @@ public sealed class playerController : Behaviour
     public float safeDistance;
     public float pwr = 0.1f;
     public Vector3 shootDirectionVector;
+    private mouseFollow? pointerFollow;
 
     /// <summary>
     /// The disc lies with its top face toward the viewer, so, seen from the piece, its right hand
@@ -43,6 +44,7 @@ public sealed class playerController : Behaviour
     protected override void OnCreated()
     {
         helperBegin = FindWithTag("mouseHelperBegin");
+        pointerFollow = helperBegin?.Get<mouseFollow>();
         helperEnd = FindWithTag("mouseHelperEnd");
         arrowPlane = FindWithTag("helperArrow");
         shootCircle = FindWithTag("shootCircle");
@@ -63,37 +65,33 @@ public sealed class playerController : Behaviour
     }
 
     /// <summary>
-    /// A new press starts a new aim: a tap must cancel, not fire again with the distance and
-    /// direction left from this unit's last shot.
+    /// A new press starts a new aim at the press point itself: a tap must cancel, not fire with the
+    /// distance left from this unit's last shot or toward where the pointer was the frame before.
     /// </summary>
-    protected override void OnPointerPressed() => currentDistance = 0f;
-
-    protected override void OnPointerDrag()
+    protected override void OnPointerPressed()
     {
-        if (!canShoot || !MyTurn || helperBegin is null)
-        {
-            return;
-        }
-
-        var unit = Transform.Position;
-        var drag = helperBegin.Transform.Position;
-        currentDistance = Vector3.Distance(drag, unit);
-        safeDistance = ShotMath.SafeDistance(currentDistance, GlobalGameManager.maxDistance);
-        pwr = ShotMath.Power(safeDistance);
-        manageArrowTransform(unit, drag);
-        if (helperEnd is not null)
-        {
-            helperEnd.Transform.Position = (unit - ShotMath.Direction(unit, drag) * currentDistance) with { Z = -0.5f };
-        }
-
-        shootDirectionVector = ShotMath.Direction(unit, drag);
+        currentDistance = 0f;
+        AimIfAllowed();
     }
 
+    protected override void OnPointerDrag() => AimIfAllowed();
+
+    /// <summary>
+    /// The release point is the last aim: wherever the pointer went before, letting go on the
+    /// piece itself cancels.
+    /// </summary>
     protected override void OnPointerReleased()
     {
         bool wrongSide = (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side2Human)
             || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side1);
-        if (wrongSide || currentDistance < ShotMath.CancelDistance)
+        if (wrongSide)
+        {
+            ShowAimHelpers(false);
+            return;
+        }
+
+        AimIfAllowed();
+        if (currentDistance < ShotMath.CancelDistance)
         {
             ShowAimHelpers(false);
             return;
@@ -109,6 +107,29 @@ public sealed class playerController : Behaviour
         float strength = ShotMath.Strength(pwr, ClubPower());
         GameObject.Get<RigidBody>()?.AddImpulse(-shootDirectionVector * strength);
         StartAfterShot();
+    }
+
+    /// <summary>Measures the drag to this frame's pointer and shows it, when this unit may shoot now.</summary>
+    private void AimIfAllowed()
+    {
+        if (!canShoot || !MyTurn || helperBegin is null)
+        {
+            return;
+        }
+
+        pointerFollow?.Follow();
+        var unit = Transform.Position;
+        var drag = helperBegin.Transform.Position;
+        currentDistance = Vector3.Distance(drag, unit);
+        safeDistance = ShotMath.SafeDistance(currentDistance, GlobalGameManager.maxDistance);
+        pwr = ShotMath.Power(safeDistance);
+        manageArrowTransform(unit, drag);
+        if (helperEnd is not null)
+        {
+            helperEnd.Transform.Position = (unit - ShotMath.Direction(unit, drag) * currentDistance) with { Z = -0.5f };
+        }
+
+        shootDirectionVector = ShotMath.Direction(unit, drag);
     }
 
     /// <summary>Shows the arrow at the mirrored drag point, turned and sized by the drag, and the circle round the unit.</summary>

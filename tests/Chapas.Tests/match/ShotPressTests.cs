@@ -1,0 +1,75 @@
+using System.Numerics;
+using Chapas.Match;
+using Chapas.Platform;
+using Chapas.Tests.Scenes;
+
+namespace Chapas.Tests.Match;
+
+/// <summary>Presses and releases on the pitch as people make them: quick taps, fast moves, presses near a piece's edge.</summary>
+[Collection("Scenes")]
+public sealed class ShotPressTests
+{
+    /// <summary>The pointer rests far from the piece, then a press and a release on the piece's centre follow.</summary>
+    public enum Gesture
+    {
+        /// <summary>Press on one frame, release on the next, both on the piece.</summary>
+        TapOverTwoFrames,
+
+        /// <summary>Press and release in the same frame.</summary>
+        ClickInOneFrame,
+
+        /// <summary>A full pull away, then back onto the piece and let go in one fast move.</summary>
+        PullThenSnapBackAndRelease,
+    }
+
+    [Theory]
+    [InlineData(Gesture.TapOverTwoFrames)]
+    [InlineData(Gesture.ClickInOneFrame)]
+    [InlineData(Gesture.PullThenSnapBackAndRelease)]
+    public void A_release_on_the_piece_itself_shoots_nothing_whatever_the_pointer_did_before(Gesture gesture)
+    {
+        var match = MatchHost.Start();
+        var unit = match.Engine.Find("PlayerUnit-4")!;
+        var at = unit.Transform.Position;
+        var onUnit = match.Screen(at);
+        var farAway = new Vector2(900f, 600f);
+
+        match.Host.Step(InputFrame.Idle(farAway));
+        switch (gesture)
+        {
+            case Gesture.TapOverTwoFrames:
+                match.Host.Press(onUnit);
+                match.Host.Release(onUnit);
+                break;
+            case Gesture.ClickInOneFrame:
+                match.Host.Click(onUnit);
+                break;
+            case Gesture.PullThenSnapBackAndRelease:
+                match.Host.Press(onUnit);
+                match.Host.Drag(match.Screen(at + new Vector3(-3f, 0f, 0f)));
+                match.Host.Drag(match.Screen(at + new Vector3(-3f, 0f, 0f)));
+                match.Host.Release(onUnit);
+                break;
+        }
+
+        match.Host.Step(10);
+        Assert.True(playerController.canShoot, "the tap used up the turn's shot");
+        Assert.False(GlobalGameManager.shootHappened);
+        Assert.Equal(at, unit.Transform.Position);
+        Assert.False(match.Engine.FindWithTag("helperArrow")!.Get<Renderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_aim_starts_at_the_press_point_not_where_the_pointer_was_the_frame_before()
+    {
+        var match = MatchHost.Start();
+        var unit = match.Engine.Find("PlayerUnit-4")!;
+        var controller = unit.Get<playerController>()!;
+
+        match.Host.Step(InputFrame.Idle(new Vector2(900f, 600f)));
+        match.Host.Press(match.Screen(unit.Transform.Position + new Vector3(-0.3f, 0f, 0f)));
+
+        Assert.Equal(0.3f, controller.currentDistance, 3);
+        Assert.Equal(-1f, controller.shootDirectionVector.X, 3);
+    }
+}
