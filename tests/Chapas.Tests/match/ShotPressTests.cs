@@ -72,4 +72,34 @@ public sealed class ShotPressTests
         Assert.Equal(0.3f, controller.currentDistance, 3);
         Assert.Equal(-1f, controller.shootDirectionVector.X, 3);
     }
+
+    /// <summary>
+    /// A press near a piece's edge, toward a neighbour standing diagonally: inside the pressed disc,
+    /// outside the neighbour's, yet inside the neighbour's square bounds; then a pull over the
+    /// neighbour, which sends the unit away from it.
+    /// </summary>
+    [Theory]
+    [InlineData("PlayerUnit-2", 1.84f)]
+    [InlineData("Ball", PitchFrame.UnitRadius + PitchFrame.BallRadius)]
+    public void A_press_near_the_edge_toward_a_diagonal_neighbour_shoots_the_piece_pressed(string neighbourName, float apart)
+    {
+        var match = MatchHost.Start();
+        var unit = match.Engine.Find("PlayerUnit-4")!;
+        var neighbour = match.Engine.Find(neighbourName)!;
+        var diagonal = Vector3.Normalize(new Vector3(1f, 1f, 0f));
+        MatchHost.Place(unit, -4f, 2f);
+        var at = unit.Transform.Position;
+        MatchHost.Place(neighbour, at.X + diagonal.X * apart, at.Y + diagonal.Y * apart);
+        var neighbourAt = neighbour.Transform.Position;
+        match.Host.Step();
+
+        var press = match.Screen(at + diagonal * 0.78f);
+        var pull = match.Screen(at + diagonal * 2.5f);
+        match.Host.Step(InputFrame.Idle(press));
+        match.Host.DragAndRelease(press, pull);
+
+        Assert.True(GlobalGameManager.shootHappened, $"pressing {neighbourName}'s side of the unit shot nothing");
+        Assert.True(Vector3.Dot(unit.Get<RigidBody>()!.Velocity, -diagonal) > 10f, "the unit pressed was not shot away from its neighbour");
+        Assert.Equal(neighbourAt, neighbour.Transform.Position);
+    }
 }
