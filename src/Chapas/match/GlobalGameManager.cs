@@ -35,6 +35,9 @@ public sealed class GlobalGameManager : Behaviour
     public static bool playersTurn;
     public static bool opponentsTurn;
 
+    /// <summary>Turns started since the program began; it only grows, so a held press can tell that its turn is over.</summary>
+    public static int turnsStarted;
+
     /// <summary>Length of the after-shot wait; 3.0 from creation in penalty mode.</summary>
     public static float timeStepToAdvanceRound;
     public static bool goalHappened;
@@ -309,6 +312,7 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         shootHappened = false;
+        turnsStarted++;
         if (!isPenaltyKick)
         {
             fillTimeBar(1);

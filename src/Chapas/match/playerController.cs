@@ -28,6 +28,9 @@ public sealed class playerController : Behaviour
     public Vector3 shootDirectionVector;
     private mouseFollow? pointerFollow;
 
+    /// <summary>The turn the press now held on this unit began in (see <see cref="GlobalGameManager.turnsStarted"/>).</summary>
+    private int pressTurn;
+
     /// <summary>
     /// The disc lies with its top face toward the viewer, so, seen from the piece, its right hand
     /// is the viewer's left (−x) and its head (forward) is the viewer's up (+y). With these axes the
@@ -40,6 +43,12 @@ public sealed class playerController : Behaviour
     private bool MyTurn =>
         (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side1)
         || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side2Human);
+
+    /// <summary>
+    /// A press belongs to the turn it began in. Held across a change of turn (in the shoot-out also a
+    /// change of role, keeper to kicker) it is dropped: it neither aims nor shoots.
+    /// </summary>
+    private bool PressOutlivedItsTurn => pressTurn != GlobalGameManager.turnsStarted;
 
     protected override void OnCreated()
     {
@@ -70,11 +79,21 @@ public sealed class playerController : Behaviour
     /// </summary>
     protected override void OnPointerPressed()
     {
+        pressTurn = GlobalGameManager.turnsStarted;
         currentDistance = 0f;
         AimIfAllowed();
     }
 
-    protected override void OnPointerDrag() => AimIfAllowed();
+    protected override void OnPointerDrag()
+    {
+        if (PressOutlivedItsTurn)
+        {
+            ShowAimHelpers(false);
+            return;
+        }
+
+        AimIfAllowed();
+    }
 
     /// <summary>
     /// The release point is the last aim: wherever the pointer went before, letting go on the
@@ -84,7 +103,7 @@ public sealed class playerController : Behaviour
     {
         bool wrongSide = (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side2Human)
             || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side1);
-        if (wrongSide)
+        if (wrongSide || PressOutlivedItsTurn)
         {
             ShowAimHelpers(false);
             return;

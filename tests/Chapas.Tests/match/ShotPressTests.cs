@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Storage;
 using Chapas.Tests.Scenes;
 
 namespace Chapas.Tests.Match;
@@ -101,5 +102,29 @@ public sealed class ShotPressTests
         Assert.True(GlobalGameManager.shootHappened, $"pressing {neighbourName}'s side of the unit shot nothing");
         Assert.True(Vector3.Dot(unit.Get<RigidBody>()!.Velocity, -diagonal) > 10f, "the unit pressed was not shot away from its neighbour");
         Assert.Equal(neighbourAt, neighbour.Transform.Position);
+    }
+
+    [Fact]
+    public void A_press_held_from_the_computers_turn_into_side_ones_is_dropped_and_its_release_shoots_nothing()
+    {
+        var match = MatchHost.Start(store => store.SetInt(StoreKeys.PlayerFlag, 13));
+        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 400, "computer's turn");
+        var unit = match.Engine.Find("PlayerUnit-4")!;
+        var held = match.Screen(unit.Transform.Position);
+        match.Host.Press(held);
+        var pull = match.Screen(unit.Transform.Position + new Vector3(-3f, 0f, 0f));
+        for (int frame = 0; !GlobalGameManager.playersTurn; frame++)
+        {
+            Assert.True(frame < 900, "side 1's turn never came");
+            match.Host.Drag(pull);
+        }
+
+        var at = unit.Transform.Position;
+        match.Host.Drag(pull);
+        match.Host.Release(pull);
+
+        Assert.True(playerController.canShoot, "the dropped press used up the turn's shot");
+        Assert.False(GlobalGameManager.shootHappened);
+        Assert.Equal(at, unit.Transform.Position);
     }
 }
