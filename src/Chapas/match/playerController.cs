@@ -123,8 +123,7 @@ public sealed class playerController : Behaviour
 
         canShoot = false;
         ShowAimHelpers(false);
-        float strength = ShotMath.Strength(pwr, ClubPower());
-        GameObject.Get<RigidBody>()?.AddImpulse(-shootDirectionVector * strength);
+        GameObject.Get<RigidBody>()?.AddImpulse(-shootDirectionVector * ShotStrength());
         StartAfterShot();
     }
 
@@ -151,11 +150,14 @@ public sealed class playerController : Behaviour
         shootDirectionVector = ShotMath.Direction(unit, drag);
     }
 
-    /// <summary>Shows the arrow at the mirrored drag point, turned and sized by the drag, and the circle round the unit.</summary>
+    /// <summary>
+    /// Shows the arrow at the mirrored drag point, turned by the drag, and the circle round the unit,
+    /// both sized by the strength the shot would have, which stops growing at a full pull's.
+    /// </summary>
     public void manageArrowTransform(Vector3 unit, Vector3 drag)
     {
         ShowAimHelpers(true);
-        float g = ShotMath.Growth(safeDistance);
+        float g = ShotMath.Growth(ShotMath.ShownDistance(ShotStrength(), ClubPower()));
         if (arrowPlane is not null)
         {
             arrowPlane.Transform.Position = ShotMath.ArrowPosition(unit, drag, currentDistance, GlobalGameManager.maxDistance);
@@ -169,6 +171,8 @@ public sealed class playerController : Behaviour
             shootCircle.Transform.LocalScale = ShotMath.CircleScale(g);
         }
     }
+
+    private float ShotStrength() => ShotMath.Strength(pwr, ClubPower(), GlobalGameManager.maxDistance);
 
     /// <summary>
     /// The shooting side's own club power: side 2's units in a two-player match use "Player2Flag"
