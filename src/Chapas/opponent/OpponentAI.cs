@@ -50,7 +50,7 @@ public sealed class OpponentAI : Behaviour
         opponentCanShoot = true;
         canChangeFormation = true;
         league = Store.GetInt(StoreKeys.IsTournament) == 1 ? StoreKeys.LeagueSuffix : "";
-        opponentFormation = Store.HasKey(StoreKeys.OpponentFormation) ? Store.GetInt(StoreKeys.OpponentFormation) : 0;
+        opponentFormation = FormationManager.StoredFormation(Store, StoreKeys.OpponentFormation);
         myTeam = FindAllWithTag(GlobalGameManager.Side2Computer);
         var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Store.GetInt(StoreKeys.OpponentFlag + league, DefaultFlag));
         for (int i = 0; i < myTeam.Count; i++)

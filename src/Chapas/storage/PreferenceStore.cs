@@ -66,6 +66,16 @@ public sealed class PreferenceStore
         values.Ints.TryGetValue(key, out var value) ? value : defaultValue;
 
     /// <summary>
+    /// The stored integer when it is an index into a table of <paramref name="count"/> entries;
+    /// 0, the table's first entry, for any other value and when missing.
+    /// </summary>
+    public int GetIndex(string key, int count)
+    {
+        var value = GetInt(key);
+        return value >= 0 && value < count ? value : 0;
+    }
+
+    /// <summary>
     /// The stored text; <paramref name="defaultValue"/> when missing, holding an integer, or
     /// holding a value kept from the file that is not a text.
     /// </summary>
