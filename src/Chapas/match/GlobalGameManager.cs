@@ -151,7 +151,7 @@ public sealed class GlobalGameManager : Behaviour
 
         setDestinationForPenaltyMode();
         isTournament = Store.GetInt(StoreKeys.IsTournament);
-        league = isTournament == 1 ? StoreKeys.LeagueSuffix : "";
+        league = StoreKeys.LeagueSuffixOf(Store);
         gameMode = Store.GetIndex(StoreKeys.GameMode, GameModes);
         p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(LineUp(StoreKeys.PlayerFlag))).time;
         p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(Side2TeamIndex()).time;
