@@ -59,6 +59,8 @@ public sealed class GlobalGameManager : Behaviour
     private const float OpeningWhistleDelay = 1.5f;
     private const float DefaultMatchSeconds = 120f;
     private const int PenaltyClockMinutes = 90;
+    // "GameMode" 0 is against the computer, 1 two people on one device; anything else reads as 0.
+    private const int GameModes = 2;
     private const int ChantPauseMin = 15;
     private const int ChantPauseMaxExcluded = 35;
     private const float BannerStartX = 30f;
@@ -152,8 +154,8 @@ public sealed class GlobalGameManager : Behaviour
 
         setDestinationForPenaltyMode();
         isTournament = Store.GetInt(StoreKeys.IsTournament);
-        league = isTournament == 1 ? StoreKeys.LeagueSuffix : "";
-        gameMode = Store.HasKey(StoreKeys.GameMode) ? Store.GetInt(StoreKeys.GameMode) : 0;
+        league = StoreKeys.LeagueSuffixOf(Store);
+        gameMode = Store.GetIndex(StoreKeys.GameMode, GameModes);
         p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(LineUp(StoreKeys.PlayerFlag))).time;
         p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(Side2TeamIndex()).time;
         gameStatusPlane?.SetActive(false);
@@ -658,12 +660,12 @@ public sealed class GlobalGameManager : Behaviour
         {
             StartRoutine(isPenaltyKick
                 ? humans.goToPosition(PlayerAI.playerTeam, playerDestination, PenaltyWalkSpeed)
-                : humans.changeFormation(PlayerAI.playerTeam, Store.GetInt(LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
+                : humans.changeFormation(PlayerAI.playerTeam, FormationManager.StoredFormation(Store, LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
             if (gameMode == 1)
             {
                 StartRoutine(isPenaltyKick
                     ? humans.goToPosition(PlayerAI.player2Team, AIDestination, PenaltyWalkSpeed)
-                    : humans.changeFormation(PlayerAI.player2Team, Store.GetInt(StoreKeys.Player2Formation), GoalWalkSpeed, -1));
+                    : humans.changeFormation(PlayerAI.player2Team, FormationManager.StoredFormation(Store, StoreKeys.Player2Formation), GoalWalkSpeed, -1));
             }
         }
 
