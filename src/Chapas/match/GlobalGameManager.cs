@@ -137,7 +137,7 @@ public sealed class GlobalGameManager : Behaviour
     protected override void OnCreated()
     {
         audioSource = GameObject.Get<AudioSource>();
-        if (!SfxPlayer.SoundDisabled(Store))
+        if (!SoundSetting.IsDisabled(Store))
         {
             crowd?.Get<AudioSource>()?.Play();
         }
@@ -187,7 +187,7 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         // A chant routine would end at once while the last chant's pause runs, so none is started then.
-        if (canPlayCrowdChants && !SfxPlayer.SoundDisabled(Store))
+        if (canPlayCrowdChants && !SoundSetting.IsDisabled(Store))
         {
             StartRoutine(playCrowdChants());
         }
@@ -335,7 +335,7 @@ public sealed class GlobalGameManager : Behaviour
     /// <summary>One crowd chant, then a pause of 15 to 34 whole seconds before the next may start.</summary>
     public IEnumerator playCrowdChants()
     {
-        if (!canPlayCrowdChants || SfxPlayer.SoundDisabled(Store))
+        if (!canPlayCrowdChants || SoundSetting.IsDisabled(Store))
         {
             yield break;
         }
@@ -581,7 +581,7 @@ public sealed class GlobalGameManager : Behaviour
     private void PlayGoalSounds()
     {
         playSfx(SfxPlayer.Pick(Random, goalSfx));
-        if (!SfxPlayer.SoundDisabled(Store) && SfxPlayer.Pick(Random, goalHappenedSfx) is { } cheer)
+        if (!SoundSetting.IsDisabled(Store) && SfxPlayer.Pick(Random, goalHappenedSfx) is { } cheer)
         {
             audioSource?.PlayOneShot(cheer, 1f);
         }
