@@ -45,8 +45,8 @@ internal sealed class PrefsReader
             keptMembers = values is null ? [] : reader.KeptMembers();
             return values;
         }
-        // Bad syntax throws the first; an escape that is not valid UTF-16 (an unpaired
-        // surrogate) in a name or a text the second, when it is read.
+        // The first for bad syntax; the second when a name or text read holds an escape that is
+        // not valid UTF-16 (an unpaired surrogate), which parsing alone lets through.
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return null;

@@ -116,6 +116,21 @@ public sealed class StoreKeptMemberTests : IDisposable
             saved.RootElement.GetRawText());
     }
 
+    [Fact]
+    public void A_key_repeated_in_one_member_keeps_its_last_value()
+    {
+        File.WriteAllText(folder.File(Primary), """{"ints":{"A":1,"A":2.5,"B":1.5,"B":3},"texts":{"T":1,"T":"x"}}""");
+        var store = Open();
+
+        Assert.Equal(-1, store.GetInt("A", -1));
+        Assert.Equal(3, store.GetInt("B"));
+        Assert.Equal("x", store.GetString("T"));
+        store.SetInt("C", 1);
+        store.Flush();
+
+        Assert.Equal("""{"ints":{"A":2.5,"B":3,"C":1},"texts":{"T":"x"}}""", File.ReadAllText(folder.File(Primary)));
+    }
+
     public static TheoryData<string> DeepPlaces => new() { "ints", "texts", "" };
 
     [Theory]
