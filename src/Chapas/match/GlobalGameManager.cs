@@ -35,6 +35,9 @@ public sealed class GlobalGameManager : Behaviour
     public static bool playersTurn;
     public static bool opponentsTurn;
 
+    /// <summary>Turns started since the program began; it only grows, so a held press can tell that its turn is over.</summary>
+    public static int turnsStarted;
+
     /// <summary>Length of the after-shot wait; 3.0 from creation in penalty mode.</summary>
     public static float timeStepToAdvanceRound;
     public static bool goalHappened;
@@ -56,6 +59,8 @@ public sealed class GlobalGameManager : Behaviour
     private const float OpeningWhistleDelay = 1.5f;
     private const float DefaultMatchSeconds = 120f;
     private const int PenaltyClockMinutes = 90;
+    // "GameMode" 0 is against the computer, 1 two people on one device; anything else reads as 0.
+    private const int GameModes = 2;
     private const int ChantPauseMin = 15;
     private const int ChantPauseMaxExcluded = 35;
     private const float BannerStartX = 30f;
@@ -149,8 +154,8 @@ public sealed class GlobalGameManager : Behaviour
 
         setDestinationForPenaltyMode();
         isTournament = Store.GetInt(StoreKeys.IsTournament);
-        league = isTournament == 1 ? StoreKeys.LeagueSuffix : "";
-        gameMode = Store.HasKey(StoreKeys.GameMode) ? Store.GetInt(StoreKeys.GameMode) : 0;
+        league = StoreKeys.LeagueSuffixOf(Store);
+        gameMode = Store.GetIndex(StoreKeys.GameMode, GameModes);
         p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(LineUp(StoreKeys.PlayerFlag))).time;
         p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(Side2TeamIndex()).time;
         gameStatusPlane?.SetActive(false);
@@ -309,6 +314,7 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         shootHappened = false;
+        turnsStarted++;
         if (!isPenaltyKick)
         {
             fillTimeBar(1);
@@ -654,12 +660,12 @@ public sealed class GlobalGameManager : Behaviour
         {
             StartRoutine(isPenaltyKick
                 ? humans.goToPosition(PlayerAI.playerTeam, playerDestination, PenaltyWalkSpeed)
-                : humans.changeFormation(PlayerAI.playerTeam, Store.GetInt(LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
+                : humans.changeFormation(PlayerAI.playerTeam, FormationManager.StoredFormation(Store, LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
             if (gameMode == 1)
             {
                 StartRoutine(isPenaltyKick
                     ? humans.goToPosition(PlayerAI.player2Team, AIDestination, PenaltyWalkSpeed)
-                    : humans.changeFormation(PlayerAI.player2Team, Store.GetInt(StoreKeys.Player2Formation), GoalWalkSpeed, -1));
+                    : humans.changeFormation(PlayerAI.player2Team, FormationManager.StoredFormation(Store, StoreKeys.Player2Formation), GoalWalkSpeed, -1));
             }
         }
 
