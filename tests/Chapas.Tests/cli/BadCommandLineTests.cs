@@ -17,6 +17,8 @@ public sealed class BadCommandLineTests : IDisposable
     [InlineData("--screenshot {dir}/x.png", 2, "--screenshot")]
     [InlineData("--report {file}/r.json", 2, "--report")]
     [InlineData("--report {dir}", 2, "--report")]
+    [InlineData("--input {empty}", 2, "--input")]
+    [InlineData("--headless yes", 2, "yes")]
     [InlineData("--frams 10", 2, "--frams")]
     [InlineData("--scene NoSuchScene", 2, "NoSuchScene")]
     public void ABadCommandLineSaysWhatIsWrongAndExitsWithTwo(string line, int code, string named)
