@@ -102,8 +102,8 @@ internal static class GameSceneHud
         row.Arrange();
     }
 
-    /// <summary>The pause button, always on screen, and the pause overlay with its three buttons.</summary>
-    public static GameObject PauseControls(Engine engine)
+    /// <summary>The pause button, on screen while the match is played, and the pause overlay with its three buttons.</summary>
+    public static (GameObject Button, GameObject Overlay) PauseControls(Engine engine)
     {
         var pause = engine.CreateObject("PauseBtn");
         pause.Transform.Position = new Vector3(20.3f, 11.0f, PauseButtonZ);
@@ -117,7 +117,7 @@ internal static class GameSceneHud
         Button(engine, overlay, "ResumeBtn", "CONTINUAR", new Vector2(0f, 2f), PauseOverlayZ, ScreenColours.ButtonGreen);
         Button(engine, overlay, "RestartBtn", "REINICIAR", new Vector2(0f, -1.5f), PauseOverlayZ, ScreenColours.ButtonBlue);
         Button(engine, overlay, "MenuBtn", "MENÚ", new Vector2(0f, -5f), PauseOverlayZ, ScreenColours.ButtonGrey);
-        return overlay;
+        return (pause, overlay);
     }
 
     /// <summary>Side 1's flag and side 2's, as the line-ups will dress the units (side 2 defaults to club 1).</summary>
