@@ -21,28 +21,14 @@ public sealed class KeyTapWindowTests : IDisposable
     [SkippableFact]
     public void APTappedBetweenTwoFramesPausesTheMatch()
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "the tap is typed through X11");
-        string? missing = XTestKeyboard.Unavailable();
+        string? missing = VirtualDisplay.Unavailable() ?? XTestKeyboard.Unavailable();
         Skip.If(missing is not null, missing);
-        Skip.If(!File.Exists("/usr/bin/Xvfb"), "Xvfb is not installed (apt-get install xvfb)");
-        string display = ":" + Enumerable.Range(6000 + Environment.ProcessId % 500 * 4, 2000)
-            .First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", $"{display} -screen 0 1920x1080x24 -nolisten tcp -noreset")
-        {
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        })!;
-        try
-        {
-            var report = TapPDuringAMatch(display);
-            var buttons = report.RootElement.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("name").GetString());
-            Assert.Contains("ResumeBtn", buttons);
-        }
-        finally
-        {
-            server.Kill();
-            server.WaitForExit();
-        }
+        using var display = VirtualDisplay.Start();
+
+        var report = TapPDuringAMatch(display.Name);
+
+        var buttons = report.RootElement.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("name").GetString());
+        Assert.Contains("ResumeBtn", buttons);
     }
 
     private JsonDocument TapPDuringAMatch(string display)
