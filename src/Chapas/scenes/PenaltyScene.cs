@@ -2,10 +2,8 @@ using System.Numerics;
 using Chapas.Ads;
 using Chapas.Art;
 using Chapas.Match;
-using Chapas.Opponent;
 using Chapas.Penalty;
 using Chapas.Platform;
-using Chapas.Teams;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -60,8 +58,8 @@ public sealed class PenaltyScene : ISceneSetup
         MatchSceneParts.AimHelpers(engine);
         MatchSceneParts.Sides(engine);
         PenaltySceneHud.Scoreboard(engine, camera, manager, series);
-        PenaltySceneHud.ResultScreen(engine, camera, manager);
-        var (pauseButton, overlay) = PenaltySceneHud.PauseControls(engine, camera);
+        MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.ShootOut, manager);
+        var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.ShootOut);
         var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
         engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, pauseButton = pauseButton, adsManager = ads });
         MatchSceneParts.WireSounds(manager);
