@@ -26,6 +26,10 @@ public sealed class GameScene : ISceneSetup
     private const float WallThickness = 3f;
     private const int UnitsPerSide = 5;
 
+    /// <summary>The first-shot hint stands over the pieces and under the scoreboard strip.</summary>
+    private const float HintDepth = 8.2f;
+    private static readonly Vector2 HintTextAt = new(640f, 130f);
+
     private static readonly PhysicsMaterial WallMaterial = new(0.1f, 0.65f);
     private static readonly PhysicsMaterial PostMaterial = new(0.1f, 0.75f);
 
@@ -47,6 +51,7 @@ public sealed class GameScene : ISceneSetup
         MatchSceneParts.AimHelpers(engine);
         MatchSceneParts.Sides(engine);
         GameSceneHud.Scoreboard(engine, manager);
+        ShotHintView.Build(engine, camera, HintDepth, HintTextAt);
         MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.Match, manager);
         var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.Match);
         var ads = engine.CreateObject("AdsManager").Add(new AdsManager());

@@ -30,6 +30,10 @@ public sealed class PenaltyScene : ISceneSetup
     public const float CameraTilt = 20.8f;
     public const float CameraFieldOfView = 28f;
 
+    /// <summary>The first-shot hint stands behind the series board and in front of everything on the pitch.</summary>
+    private const float HintDepth = 5f;
+    private static readonly Vector2 HintTextAt = new(640f, 330f);
+
     /// <summary>Rings lie on the grass around their unit.</summary>
     private const float RingZ = PenaltyLayout.GroundZ - 0.01f;
 
@@ -58,6 +62,7 @@ public sealed class PenaltyScene : ISceneSetup
         MatchSceneParts.AimHelpers(engine);
         MatchSceneParts.Sides(engine);
         PenaltySceneHud.Scoreboard(engine, camera, manager, series);
+        ShotHintView.Build(engine, camera, HintDepth, HintTextAt);
         MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.ShootOut, manager);
         var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.ShootOut);
         var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
