@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Chapas.Match;
 using Chapas.Platform;
-using Chapas.Teams;
 
 namespace Chapas.Penalty;
 

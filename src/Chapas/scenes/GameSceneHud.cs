@@ -44,8 +44,8 @@ internal static class GameSceneHud
         Text(engine, "ScoreDash", new Vector2(0f, ScoreY), 1.4f, TextAlignment.Center).Require<TextRenderer>().Text = "-";
         manager.timeText = Text(engine, "Clock", new Vector2(0f, ClockY), 0.95f, TextAlignment.Center);
         manager.timeText.Require<TextRenderer>().Color = ScreenColours.Gold;
-        manager.p1TimeBar = TimeBar(engine, "P1TimeBar", -BarInnerX - BarLength, ClubColour(side1Flag));
-        manager.p2TimeBar = TimeBar(engine, "P2TimeBar", BarInnerX, ClubColour(side2Flag));
+        manager.p1TimeBar = TimeBar(engine, "P1TimeBar", -1f, ClubColour(side1Flag));
+        manager.p2TimeBar = TimeBar(engine, "P2TimeBar", 1f, ClubColour(side2Flag));
     }
 
     /// <summary>The flag's strongest colour: the average of its most saturated pixels, or of all of them for a plain flag.</summary>
@@ -80,14 +80,22 @@ internal static class GameSceneHud
         disc.Add(new DiscRenderer { Radius = 1.05f, Thickness = 0.1f, Picture = flag });
     }
 
-    private static GameObject TimeBar(Engine engine, string name, float leftX, Color colour)
+    /// <summary>
+    /// A side's time bar on its half of the band (<paramref name="side"/> −1 left, +1 right). It is
+    /// pivoted at its outer end, so it shrinks toward that end and empties toward the centre, the
+    /// two bars mirroring each other.
+    /// </summary>
+    private static GameObject TimeBar(Engine engine, string name, float side, Color colour)
     {
+        var outerEnd = new Vector2(side * (BarInnerX + BarLength), BarY);
+        var pivot = new Vector2(side < 0f ? 0f : 1f, 0.5f);
+        var size = new Vector2(BarLength, BarHeight);
         var track = engine.CreateObject(name + "Track");
-        track.Transform.Position = new Vector3(leftX, BarY, StripTextZ + 0.05f);
-        track.Add(new QuadRenderer { Size = new Vector2(BarLength, BarHeight), Pivot = new Vector2(0f, 0.5f), Color = BarTrack });
+        track.Transform.Position = new Vector3(outerEnd, StripTextZ + 0.05f);
+        track.Add(new QuadRenderer { Size = size, Pivot = pivot, Color = BarTrack });
         var bar = engine.CreateObject(name);
-        bar.Transform.Position = new Vector3(leftX, BarY, StripTextZ);
-        bar.Add(new QuadRenderer { Size = new Vector2(BarLength, BarHeight), Pivot = new Vector2(0f, 0.5f), Color = colour });
+        bar.Transform.Position = new Vector3(outerEnd, StripTextZ);
+        bar.Add(new QuadRenderer { Size = size, Pivot = pivot, Color = colour });
         return bar;
     }
 
