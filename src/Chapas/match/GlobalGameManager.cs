@@ -20,9 +20,9 @@ public sealed class GlobalGameManager : Behaviour
     public const string Side2Computer = "Opponent";
 
     // Shared match state; it lives across scene loads, the marked fields are reset at creation.
-    public static Vector3 penaltyKickStartPosition = new(0f, -1f, -0.5f);
-    public static Vector3 penaltyKickGKPosition = new(14f, -1f, -0.5f);
-    public static Vector3 penaltyKickBallPosition = new(5f, -1f, -0.5f);
+    public static readonly Vector3 penaltyKickStartPosition = new(0f, -1f, -0.5f);
+    public static readonly Vector3 penaltyKickGKPosition = new(14f, -1f, -0.5f);
+    public static readonly Vector3 penaltyKickBallPosition = new(5f, -1f, -0.5f);
     public static Vector3 playerDestination;
     public static Vector3 AIDestination;
     public static int gameMode;
@@ -30,10 +30,13 @@ public sealed class GlobalGameManager : Behaviour
 
     /// <summary>Whose turn: odd side 1, even side 2. Reset to 1 at creation.</summary>
     public static int round;
-    public static float baseShootTime = 2.0f;
-    public static float maxDistance = 3.0f;
+    public const float baseShootTime = 2.0f;
+    public const float maxDistance = 3.0f;
     public static bool playersTurn;
     public static bool opponentsTurn;
+
+    /// <summary>Turns started since the program began; it only grows, so a held press can tell that its turn is over.</summary>
+    public static int turnsStarted;
 
     /// <summary>Length of the after-shot wait; 3.0 from creation in penalty mode.</summary>
     public static float timeStepToAdvanceRound;
@@ -42,7 +45,7 @@ public sealed class GlobalGameManager : Behaviour
     public static bool gameIsFinished;
 
     /// <summary>A side whose goal count exceeds this ends the match.</summary>
-    public static int goalLimit = 10;
+    public const int goalLimit = 10;
 
     /// <summary>Match length in seconds.</summary>
     public static float gameTimer;
@@ -56,6 +59,8 @@ public sealed class GlobalGameManager : Behaviour
     private const float OpeningWhistleDelay = 1.5f;
     private const float DefaultMatchSeconds = 120f;
     private const int PenaltyClockMinutes = 90;
+    // "GameMode" 0 is against the computer, 1 two people on one device; anything else reads as 0.
+    private const int GameModes = 2;
     private const int ChantPauseMin = 15;
     private const int ChantPauseMaxExcluded = 35;
     private const float BannerStartX = 30f;
@@ -132,7 +137,7 @@ public sealed class GlobalGameManager : Behaviour
     protected override void OnCreated()
     {
         audioSource = GameObject.Get<AudioSource>();
-        if (!SfxPlayer.SoundDisabled(Store))
+        if (!SoundSetting.IsDisabled(Store))
         {
             crowd?.Get<AudioSource>()?.Play();
         }
@@ -149,8 +154,8 @@ public sealed class GlobalGameManager : Behaviour
 
         setDestinationForPenaltyMode();
         isTournament = Store.GetInt(StoreKeys.IsTournament);
-        league = isTournament == 1 ? StoreKeys.LeagueSuffix : "";
-        gameMode = Store.HasKey(StoreKeys.GameMode) ? Store.GetInt(StoreKeys.GameMode) : 0;
+        league = StoreKeys.LeagueSuffixOf(Store);
+        gameMode = Store.GetIndex(StoreKeys.GameMode, GameModes);
         p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(LineUp(StoreKeys.PlayerFlag))).time;
         p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(Side2TeamIndex()).time;
         gameStatusPlane?.SetActive(false);
@@ -182,7 +187,7 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         // A chant routine would end at once while the last chant's pause runs, so none is started then.
-        if (canPlayCrowdChants && !SfxPlayer.SoundDisabled(Store))
+        if (canPlayCrowdChants && !SoundSetting.IsDisabled(Store))
         {
             StartRoutine(playCrowdChants());
         }
@@ -309,6 +314,7 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         shootHappened = false;
+        turnsStarted++;
         if (!isPenaltyKick)
         {
             fillTimeBar(1);
@@ -329,7 +335,7 @@ public sealed class GlobalGameManager : Behaviour
     /// <summary>One crowd chant, then a pause of 15 to 34 whole seconds before the next may start.</summary>
     public IEnumerator playCrowdChants()
     {
-        if (!canPlayCrowdChants || SfxPlayer.SoundDisabled(Store))
+        if (!canPlayCrowdChants || SoundSetting.IsDisabled(Store))
         {
             yield break;
         }
@@ -580,7 +586,7 @@ public sealed class GlobalGameManager : Behaviour
     private void PlayGoalSounds()
     {
         playSfx(SfxPlayer.Pick(Random, goalSfx));
-        if (!SfxPlayer.SoundDisabled(Store) && SfxPlayer.Pick(Random, goalHappenedSfx) is { } cheer)
+        if (!SoundSetting.IsDisabled(Store) && SfxPlayer.Pick(Random, goalHappenedSfx) is { } cheer)
         {
             audioSource?.PlayOneShot(cheer, 1f);
         }
@@ -661,12 +667,12 @@ public sealed class GlobalGameManager : Behaviour
         {
             StartRoutine(isPenaltyKick
                 ? humans.goToPosition(PlayerAI.playerTeam, playerDestination, PenaltyWalkSpeed)
-                : humans.changeFormation(PlayerAI.playerTeam, Store.GetInt(LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
+                : humans.changeFormation(PlayerAI.playerTeam, FormationManager.StoredFormation(Store, LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
             if (gameMode == 1)
             {
                 StartRoutine(isPenaltyKick
                     ? humans.goToPosition(PlayerAI.player2Team, AIDestination, PenaltyWalkSpeed)
-                    : humans.changeFormation(PlayerAI.player2Team, Store.GetInt(StoreKeys.Player2Formation), GoalWalkSpeed, -1));
+                    : humans.changeFormation(PlayerAI.player2Team, FormationManager.StoredFormation(Store, StoreKeys.Player2Formation), GoalWalkSpeed, -1));
             }
         }
 

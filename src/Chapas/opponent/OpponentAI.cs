@@ -55,8 +55,6 @@ public sealed class OpponentAI : Behaviour
     /// <summary>DIFÍCIL's search of the current turn; null outside it.</summary>
     public ShotSearch? search;
 
-    private string league = "";
-
     protected override void OnCreated()
     {
         gameController = FindWithTag("GameController");
@@ -64,11 +62,10 @@ public sealed class OpponentAI : Behaviour
         PlayerBasketCenter = FindWithTag("PlayerBasketCenter");
         opponentCanShoot = true;
         canChangeFormation = true;
-        league = Store.GetInt(StoreKeys.IsTournament) == 1 ? StoreKeys.LeagueSuffix : "";
-        opponentFormation = Store.HasKey(StoreKeys.OpponentFormation) ? Store.GetInt(StoreKeys.OpponentFormation) : 0;
+        opponentFormation = FormationManager.StoredFormation(Store, StoreKeys.OpponentFormation);
         level = OpponentLevels.Read(Store);
         myTeam = FindAllWithTag(GlobalGameManager.Side2Computer);
-        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Store.GetInt(StoreKeys.OpponentFlag + league, DefaultFlag));
+        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag), DefaultFlag));
         for (int i = 0; i < myTeam.Count; i++)
         {
             int n = i + 1;
@@ -196,7 +193,7 @@ public sealed class OpponentAI : Behaviour
 
     private List<Vector3> Positions() => myTeam.Select(unit => unit.Transform.Position).ToList();
 
-    private float ClubPower() => TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.OpponentFlag + league)).power;
+    private float ClubPower() => TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag))).power;
 
     private static Vector3 Mirrored(int formationIndex, int unitIndex)
     {

@@ -37,12 +37,13 @@ public sealed class NormalLevelTests(ITestOutputHelper output)
         output.WriteLine(string.Join("\n", shots.Take(4)));
         output.WriteLine($"{shots.Count} shots, score {score}, digest {digest}");
 
-        // This seed's match as the computer played it before there were levels (the figures were taken
-        // again when the built-in player got a generator of its own): the shots and the final resting places.
+        // This seed's match as the computer without levels plays it (the same figures come out of that
+        // code): its shots and the final resting places. A meant change elsewhere (the built-in player,
+        // the pick of a press) records new figures; NORMAL itself must never move them.
         Assert.Equal("247 Opponent-Player-5 -40.585262 29.58695", shots[0]);
-        Assert.Equal(24, shots.Count);
+        Assert.Equal(23, shots.Count);
         Assert.Equal("1-1", score);
-        Assert.Equal("5FDEFD9357C01EC8", digest);
+        Assert.Equal("4B72C4FCC80F3E5C", digest);
     }
 
     private static (List<string> Shots, string Digest, string Score) Play(int seed, PreferenceStore store)
