@@ -23,6 +23,8 @@ public static class RunReport
         json.WriteNumber("firstFrameMs", Math.Round(stats.FirstFrameMs, 3));
         WritePercentiles(json, "frameMs", stats.FrameMs);
         WritePercentiles(json, "updateMs", stats.UpdateMs);
+        WritePercentiles(json, "wallMs", stats.WallMs);
+        json.WriteNumber("cpuMsPerFrame", Math.Round(stats.CpuMsPerFrame, 4));
         json.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
         foreach (var (name, capture) in Sections)
         {

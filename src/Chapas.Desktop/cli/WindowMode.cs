@@ -24,7 +24,7 @@ public static class WindowMode
 
     private static void Record(FrameStats stats, FrameTiming timing)
     {
-        stats.Add(timing.FrameMs, timing.UpdateMs, timing.AllocatedBytes);
+        stats.Add(timing.FrameMs, timing.UpdateMs, timing.WallMs, timing.AllocatedBytes);
         if (timing.Frame == 1)
         {
             stats.FirstFrameMs = ProcessClock.MillisecondsSinceStart();

@@ -22,6 +22,7 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
     public void Run()
     {
         long previous = Stopwatch.GetTimestamp();
+        long previousEnd = previous;
         while (!Done)
         {
             long start = Stopwatch.GetTimestamp();
@@ -44,7 +45,9 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
 
             Frames++;
             options.OnFrame?.Invoke(new FrameTiming(Frames, Milliseconds(start, presentStart), Milliseconds(stepStart, drawStart),
-                Milliseconds(drawStart, presentStart), Milliseconds(presentStart, end), GC.GetAllocatedBytesForCurrentThread() - allocated));
+                Milliseconds(drawStart, presentStart), Milliseconds(presentStart, end), GC.GetAllocatedBytesForCurrentThread() - allocated,
+                Milliseconds(Frames == 1 ? start : previousEnd, end)));
+            previousEnd = end;
         }
     }
 
