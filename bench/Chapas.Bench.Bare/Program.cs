@@ -2,13 +2,14 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Json;
 using Chapas.Desktop.Cli;
+using Chapas.Desktop.Window;
 using Raylib_cs;
 
 namespace Chapas.Bench.Bare;
 
 /// <summary>
 /// Draws the bare scene for --frames N frames in a 1280×720 window with the game's window
-/// settings and
+/// settings (vsync, the game's frame cap, multisampling off on a software renderer) and
 /// measures it with the game's own frame statistics: frame = everything before the buffer
 /// swap, wall = frame to frame, both after the warm-up frames.
 /// </summary>
@@ -37,9 +38,17 @@ internal static class Program
     private static int Run(int frames, string? font, string? reportPath)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Chapas bare benchmark");
+        Open(ConfigFlags.Msaa4xHint);
+        if (GlRenderer.IsSoftware(GlRenderer.Name()))
+        {
+            // As the game chooses by default: no multisampling on a renderer that draws on the CPU.
+            using var hold = DisplayHold.Open();
+            Raylib.CloseWindow();
+            Open(0);
+        }
+
         var stats = new FrameStats();
+        var cap = new FrameCap(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         using (var scene = new BareScene(font))
         {
             var clock = Stopwatch.StartNew();
@@ -53,6 +62,7 @@ internal static class Program
                 Rlgl.DrawRenderBatchActive();
                 long swap = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
+                cap.Wait();
                 long end = Stopwatch.GetTimestamp();
                 double cpu = Stopwatch.GetElapsedTime(start, swap).TotalMilliseconds;
                 stats.Add(cpu, cpu, Stopwatch.GetElapsedTime(frame == 0 ? start : previousEnd, end).TotalMilliseconds,
@@ -75,6 +85,12 @@ internal static class Program
         }
 
         return 0;
+    }
+
+    private static void Open(ConfigFlags extra)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | extra);
+        Raylib.InitWindow(1280, 720, "Chapas bare benchmark");
     }
 
     private static void Print(string name, Percentiles values) =>

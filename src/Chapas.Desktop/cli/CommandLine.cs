@@ -16,9 +16,13 @@ public static class CommandLine
         var input = new Option<string?>("--input") { Description = "Replay a script of frame-stamped pointer and key events" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last drawn frame as PNG before quitting" };
         var report = new Option<string?>("--report") { Description = "Write a JSON summary of the run at exit" };
+        var multisampling = new Option<Window.Multisampling?>("--multisampling")
+        {
+            Description = "Smooth edges: on, off or auto (off on software renderers; default: the stored setting, else auto)",
+        };
         var root = new RootCommand("Chapas: table football with flat round pieces")
         {
-            dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report,
+            dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report, multisampling,
         };
         root.SetAction(parsed => run(new ProgramOptions
         {
@@ -31,6 +35,7 @@ public static class CommandLine
             InputPath = parsed.GetValue(input),
             ScreenshotPath = parsed.GetValue(screenshot),
             ReportPath = parsed.GetValue(report),
+            Multisampling = parsed.GetValue(multisampling),
         }));
         return root;
     }

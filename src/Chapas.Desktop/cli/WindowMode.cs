@@ -16,6 +16,7 @@ public static class WindowMode
             ScreenshotPath = options.ScreenshotPath,
             Driver = driver,
             OnFrame = timing => Record(stats, timing),
+            Multisampling = options.Multisampling ?? MultisamplingSetting.Read(host.Engine.Store),
         };
         int code = WindowRunner.Run(host, window);
         int finished = finish(host);

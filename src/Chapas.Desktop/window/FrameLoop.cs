@@ -11,6 +11,7 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
     public const float MaxFrameSeconds = 0.1f;
 
     private readonly InputSampler input = new();
+    private readonly FrameCap cap = new(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
     private bool wasAway;
 
     /// <summary>Frames run so far.</summary>
@@ -41,6 +42,7 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
             renderer.Draw(window.PixelWidth, window.PixelHeight);
             long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            cap.Wait();
             long end = Stopwatch.GetTimestamp();
 
             Frames++;
