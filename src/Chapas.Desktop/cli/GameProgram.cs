@@ -19,6 +19,21 @@ public static class GameProgram
 
     public static int Run(ProgramOptions options, SceneRegistry scenes)
     {
+        // Nothing is drawn headless: pictures keep their sizes and skip their pixels.
+        bool sizesOnly = PaintMode.SizesOnly;
+        PaintMode.SizesOnly = options.Headless;
+        try
+        {
+            return RunScenes(options, scenes);
+        }
+        finally
+        {
+            PaintMode.SizesOnly = sizesOnly;
+        }
+    }
+
+    private static int RunScenes(ProgramOptions options, SceneRegistry scenes)
+    {
         if (!scenes.Contains(options.Scene))
         {
             Console.Error.WriteLine($"chapas: unknown scene '{options.Scene}'. Known scenes: {string.Join(", ", scenes.Names)}");
