@@ -19,16 +19,16 @@ public static class GameProgram
 
     public static int Run(ProgramOptions options, SceneRegistry scenes)
     {
-        // Nothing is drawn headless: pictures keep their sizes and skip their pixels.
-        bool sizesOnly = PaintMode.SizesOnly;
-        PaintMode.SizesOnly = options.Headless;
+        // Each scene's pictures are painted for its first frame; headless, where nothing is drawn, never.
+        bool deferred = PaintMode.Deferred;
+        PaintMode.Deferred = true;
         try
         {
             return RunScenes(options, scenes);
         }
         finally
         {
-            PaintMode.SizesOnly = sizesOnly;
+            PaintMode.Deferred = deferred;
         }
     }
 
@@ -40,7 +40,7 @@ public static class GameProgram
             return UsageError;
         }
 
-        // Pictures and sounds are painted on worker threads while the store loads and the window opens.
+        // Sounds are made on worker threads while the store loads and the window opens.
         _ = ArtPreload.StartAsync();
         var drivers = new List<IInputDriver>();
         try

@@ -1,3 +1,4 @@
+using Chapas.Art;
 using Chapas.Desktop.Window;
 using Chapas.Platform;
 
@@ -10,6 +11,9 @@ public static class WindowMode
     {
         using var audio = new RaylibAudioBackend();
         var host = new GameHost(settings with { AudioBackend = audio }, options.Scene);
+
+        // The first scene's pictures are painted while the window opens.
+        PendingPictures.StartPainting();
         var window = new WindowOptions
         {
             Frames = options.Frames,

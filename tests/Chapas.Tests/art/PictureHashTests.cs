@@ -94,14 +94,14 @@ public sealed class PictureHashTests
     public void AMeasuredOnlyPictureHasItsSizeAtOnceAndPaintsTheSamePixelsWhenAskedForThem()
     {
         Picture[] measured;
-        PaintMode.SizesOnly = true;
+        PaintMode.Deferred = true;
         try
         {
             measured = [.. Painters.Select(paint => paint())];
         }
         finally
         {
-            PaintMode.SizesOnly = false;
+            PaintMode.Deferred = false;
         }
 
         foreach (var (paint, late) in Painters.Zip(measured))

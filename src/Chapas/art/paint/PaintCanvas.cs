@@ -31,7 +31,7 @@ internal sealed class PaintCanvas
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Width = width;
         Height = height;
-        if (PaintMode.SizesOnly)
+        if (PaintMode.Deferred)
         {
             pixels = [];
             later = [];
@@ -111,6 +111,7 @@ internal sealed class PaintCanvas
         {
             var steps = later.ToArray();
             picture.PaintOnFirstUse(() => new PaintCanvas(Width, Height, steps).CopyTo(new byte[Width * Height * 4]));
+            PendingPictures.Add(picture);
             return picture;
         }
 
