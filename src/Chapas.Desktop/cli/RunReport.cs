@@ -31,7 +31,15 @@ public static class RunReport
             if (capture(engine) is { } section)
             {
                 json.WritePropertyName(name);
-                JsonSerializer.Serialize(json, section, section.GetType());
+                if (RunReportJson.Default.GetTypeInfo(section.GetType()) is { } shape)
+                {
+                    JsonSerializer.Serialize(json, section, shape);
+                }
+                else
+                {
+                    Console.Error.WriteLine($"chapas: the report has no JSON shape for its '{name}' section ({section.GetType().Name})");
+                    json.WriteNullValue();
+                }
             }
         }
 
