@@ -18,9 +18,13 @@ public static class CommandLine
         var input = PathOption("--input", "Replay a script of frame-stamped pointer and key events", "a file");
         var screenshot = PathOption("--screenshot", "Save the last drawn frame as PNG before quitting (needs a window)", "a file");
         var report = PathOption("--report", "Write a JSON summary of the run at exit", "a file");
+        var multisampling = new Option<Window.Multisampling?>("--multisampling")
+        {
+            Description = "Smooth edges: on, off or auto (off on software renderers; default: the stored setting, else auto)",
+        };
         var root = new RootCommand("Chapas: table football with flat round pieces")
         {
-            dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report,
+            dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report, multisampling,
         };
         root.SetAction(parsed => run(new ProgramOptions
         {
@@ -33,6 +37,7 @@ public static class CommandLine
             InputPath = parsed.GetValue(input),
             ScreenshotPath = parsed.GetValue(screenshot),
             ReportPath = parsed.GetValue(report),
+            Multisampling = parsed.GetValue(multisampling),
         }));
         return root;
     }
