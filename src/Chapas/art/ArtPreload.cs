@@ -12,6 +12,7 @@ public static class ArtPreload
         () => _ = PitchArt.Pitch,
         () => _ = Flags.All,
         () => _ = Flags.Fallback,
+        () => _ = Flags.Badges,
         () => _ = ResultArt.ByOutcome,
         () => _ = BannerArt.Goal,
         () => _ = BallArt.Football,

@@ -232,8 +232,10 @@ public sealed class LeagueManager : ButtonScreen
         for (int f = 0; f < listFixtures.GetRoundSize(); f++)
         {
             int home = listFixtures.GetHome(week, f), away = listFixtures.GetAway(week, f);
-            var (x, y) = home == playerIndex ? GetPlayersResult()
-                : home == opponentIndex ? Swap(GetPlayersResult())
+            // Only the human's own match takes the stored score: a club with no fixture this
+            // round leaves an opponent of 0, whose match must still be played out.
+            var (x, y) = home == playerIndex && away == opponentIndex ? GetPlayersResult()
+                : home == opponentIndex && away == playerIndex ? Swap(GetPlayersResult())
                 : calculator.GetResult(home, away, true);
             teams.Enter(home, away, x, y);
         }
