@@ -24,6 +24,9 @@ public sealed class LeagueManager : ButtonScreen
     public const string RoundTitle = "RONDA ";
     public const string VersusText = "VS";
     public const string ScoreSeparator = " - ";
+    public const string FixturesTitle = "PARTIDOS";
+    public const string ResultsTitle = "RESULTADOS";
+    public const string PlacePrefix = "TU PUESTO: ";
 
     /// <summary>Seconds between a start or exit tap and what it leads to, so the press and the advert are seen.</summary>
     public const float LeaveDelaySeconds = 0.5f;
@@ -81,6 +84,12 @@ public sealed class LeagueManager : ButtonScreen
     public GameObject? flagWinner;
     public GameObject? nameWinner;
     public GameObject? nextMatch;
+
+    /// <summary>Title of the fixture canvas, if the scene has one: the matches to come, or their results.</summary>
+    public GameObject? fixturesTitle;
+
+    /// <summary>The human's place in the table, if the scene shows it.</summary>
+    public GameObject? playerPlace;
 
     /// <summary>Flag pictures by team index.</summary>
     public IReadOnlyList<Picture> availableFlags = [];
@@ -378,6 +387,8 @@ public sealed class LeagueManager : ButtonScreen
         SetText(namePlayer, ClubName(playerIndex));
         SetText(round, RoundTitle + Number(week + 1));
         SetText(roundFixtures, Number(week + 1));
+        SetText(fixturesTitle, showFixturesResult == 1 ? ResultsTitle : FixturesTitle);
+        SetText(playerPlace, PlacePrefix + Number(RankOfPlayer()) + "º");
         if (teams.team.Count > 0)
         {
             SetText(nameWinner, ClubName(teams.team[0].index));
@@ -422,6 +433,14 @@ public sealed class LeagueManager : ButtonScreen
             SetPicture(At(flagAway, f), Flag(away));
             SetText(vs[f], showFixturesResult == 1 ? Score(home, away) : VersusText, ScoreColour);
         }
+    }
+
+    // Places count from 1 in ranking order, whichever order the list is in now.
+    private int RankOfPlayer()
+    {
+        var ranked = new List<Team>(teams.team);
+        ranked.Sort(Teams.RankingOrder);
+        return ranked.FindIndex(row => row.index == playerIndex) + 1;
     }
 
     private string Score(int home, int away) =>

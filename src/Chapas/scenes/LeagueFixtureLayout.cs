@@ -22,7 +22,7 @@ internal static class LeagueFixtureLayout
     {
         var panel = LeagueScene.ListPanel;
         LeagueUi.Panel(engine, canvas, "FixturesPanel", panel);
-        LeagueUi.Text(engine, canvas, "FixturesTitle", "PARTIDOS", ScreenRect.Centered(panel.Center.X, LeagueScene.TitleY, panel.Width, 56f),
+        manager.fixturesTitle = LeagueUi.Text(engine, canvas, "fixturesTitle", LeagueManager.FixturesTitle, ScreenRect.Centered(panel.Center.X, LeagueScene.TitleY, panel.Width, 56f),
             44f, TextAlignment.Center, ScreenColours.Gold);
         LeagueUi.Text(engine, canvas, "FixturesHeadHome", "LOCAL", new ScreenRect(panel.Center.X - NameGap - NameWidth, 106f, NameWidth, 26f), 18f,
             TextAlignment.Right, LeagueUi.Caption);

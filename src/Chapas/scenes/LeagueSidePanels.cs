@@ -15,6 +15,9 @@ internal static class LeagueSidePanels
     private const float NameWidth = 180f;
     private const float RoundLineY = 356f;
 
+    /// <summary>Where the start button stood before the season ended.</summary>
+    private const float SeasonOverY = 500f;
+
     /// <summary>Both flags and names of the human's next match, with the round's number.</summary>
     public static void NextMatch(Engine engine, GameObject canvas, LeagueManager manager)
     {
@@ -37,10 +40,14 @@ internal static class LeagueSidePanels
     {
         var panel = Group(engine, canvas, "winner");
         Caption(engine, panel, "winnerTitle", "¡CAMPEÓN!");
-        LeagueUi.Image(engine, panel, "winnerCup", ScreenRect.Centered(LeftFlagX - 10f, FlagY + 26f, 120f, 120f), UiArt.Trophy);
-        manager.flagWinner = LeagueUi.Image(engine, panel, "flagWinner", ScreenRect.Centered(RightFlagX - 10f, FlagY + 26f, 140f, 140f), null);
-        manager.nameWinner = LeagueUi.Text(engine, panel, "nameWinner", "", ScreenRect.Centered(LeagueScene.SideCentreX, 346f, 360f, 44f), 34f,
+        LeagueUi.Image(engine, panel, "winnerCup", ScreenRect.Centered(LeftFlagX - 6f, FlagY, 116f, 116f), UiArt.Trophy);
+        manager.flagWinner = LeagueUi.Image(engine, panel, "flagWinner", ScreenRect.Centered(RightFlagX - 6f, FlagY, 126f, 126f), null);
+        manager.nameWinner = LeagueUi.Text(engine, panel, "nameWinner", "", ScreenRect.Centered(LeagueScene.SideCentreX, NameY + 12f, 360f, 44f), 34f,
             TextAlignment.Center, Color.White);
+        manager.playerPlace = LeagueUi.Text(engine, panel, "playerPlace", "", ScreenRect.Centered(LeagueScene.SideCentreX, RoundLineY + 4f, 360f, 36f), 24f,
+            TextAlignment.Center, LeagueManager.PlayerColour);
+        LeagueUi.Text(engine, panel, "seasonOver", "TEMPORADA TERMINADA", ScreenRect.Centered(LeagueScene.SideCentreX, SeasonOverY, 380f, 44f), 30f,
+            TextAlignment.Center, ScreenColours.Gold);
         manager.winner = panel;
         panel.SetActive(false);
     }

@@ -130,6 +130,7 @@ public sealed class LeagueSceneTests
         Assert.Equal(1, store.GetInt(StoreKeys.IsMatchsSimulated));
         Assert.True(League(host).fixturesCanvas!.ActiveSelf);
         Assert.Equal(LeagueManager.NextRoundLabel, Label(host));
+        Assert.Equal(LeagueManager.ResultsTitle, Text(host, "fixturesTitle").Text);
         Assert.False(host.Shows("btnBack"));
 
         // Coming back before "PRÓXIMA" shows the same round without entering it again.
@@ -200,6 +201,7 @@ public sealed class LeagueSceneTests
         var leader = StoredTable(store).team.OrderBy(r => r, Comparer<LeagueManager.Team>.Create(LeagueTable.RankingOrder)).First();
         Assert.Equal(HumanClub, leader.index);
         Assert.Equal("U.Católica", Text(host, "nameWinner").Text);
+        Assert.Equal("TU PUESTO: 1º", Text(host, "playerPlace").Text);
         Assert.Same(league.availableFlags[HumanClub], host.Engine.Find("flagWinner")!.Require<UiImage>().Picture);
 
         var later = Open(store);
