@@ -27,6 +27,8 @@ public sealed class LeagueManager : ButtonScreen
     public const string FixturesTitle = "PARTIDOS";
     public const string ResultsTitle = "RESULTADOS";
     public const string PlacePrefix = "TU PUESTO: ";
+    public const string HomeVenue = "JUEGAS DE LOCAL";
+    public const string AwayVenue = "JUEGAS DE VISITANTE";
 
     /// <summary>Seconds between a start or exit tap and what it leads to, so the press and the advert are seen.</summary>
     public const float LeaveDelaySeconds = 0.5f;
@@ -68,6 +70,9 @@ public sealed class LeagueManager : ButtonScreen
     public GameObject? namePlayer;
     public GameObject? nameOpponent;
     public GameObject? matchDay;
+
+    /// <summary>Whether the human plays this round at home, if the scene shows it.</summary>
+    public GameObject? venue;
 
     public GameObject? rankingCanvas;
     public GameObject? fixturesCanvas;
@@ -279,6 +284,24 @@ public sealed class LeagueManager : ButtonScreen
         updateGameObjectsData();
     }
 
+    // The back key steps back as the buttons do: from the round's matches to the table, else to the menu.
+    protected override void OnFrame()
+    {
+        if (!Input.KeyPressed(Key.Back))
+        {
+            return;
+        }
+
+        if (btnBack is { ActiveInHierarchy: true })
+        {
+            backScreen();
+        }
+        else
+        {
+            exit();
+        }
+    }
+
     private void BeginSeason()
     {
         isNewLeague = 0;
@@ -385,6 +408,7 @@ public sealed class LeagueManager : ButtonScreen
         SetPicture(flagPlayer, Flag(playerIndex));
         SetText(nameOpponent, ClubName(opponentIndex));
         SetText(namePlayer, ClubName(playerIndex));
+        SetText(venue, PlaysAtHome() ? HomeVenue : AwayVenue);
         SetText(round, RoundTitle + Number(week + 1));
         SetText(roundFixtures, Number(week + 1));
         SetText(fixturesTitle, showFixturesResult == 1 ? ResultsTitle : FixturesTitle);
@@ -434,6 +458,9 @@ public sealed class LeagueManager : ButtonScreen
             SetText(vs[f], showFixturesResult == 1 ? Score(home, away) : VersusText, ScoreColour);
         }
     }
+
+    private bool PlaysAtHome() =>
+        Enumerable.Range(0, listFixtures.GetRoundSize()).Any(f => listFixtures.GetHome(week, f) == playerIndex);
 
     // Places count from 1 in ranking order, whichever order the list is in now.
     private int RankOfPlayer()

@@ -11,9 +11,10 @@ internal static class LeagueSidePanels
     private const float RightFlagX = LeagueScene.SideCentreX + 100f;
     private const float FlagY = 208f;
     private const float FlagSize = 112f;
-    private const float NameY = 284f;
+    private const float NameY = 280f;
     private const float NameWidth = 180f;
-    private const float RoundLineY = 356f;
+    private const float RoundLineY = 360f;
+    private const float VenueY = 318f;
 
     /// <summary>Where the start button stood before the season ended.</summary>
     private const float SeasonOverY = 500f;
@@ -31,6 +32,8 @@ internal static class LeagueSidePanels
             TextAlignment.Center, LeagueManager.PlayerColour);
         manager.nameOpponent = LeagueUi.Text(engine, panel, "nameOpponent", "", ScreenRect.Centered(RightFlagX, NameY, NameWidth, 30f), 20f,
             TextAlignment.Center, Color.White);
+        manager.venue = LeagueUi.Text(engine, panel, "venue", "", ScreenRect.Centered(LeagueScene.SideCentreX, VenueY, 360f, 28f), 18f,
+            TextAlignment.Center, LeagueUi.Caption);
         manager.matchDay = RoundLine(engine, panel, "matchDay");
         manager.nextMatch = panel;
     }

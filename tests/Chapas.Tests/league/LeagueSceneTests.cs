@@ -63,6 +63,9 @@ public sealed class LeagueSceneTests
         Assert.Equal("RONDA 1", Text(host, "round").Text);
         Assert.Equal("1", Text(host, "roundFixtures").Text);
         Assert.Equal("1", Text(host, "matchDay").Text);
+        var schedule = league.listFixtures;
+        bool home = Enumerable.Range(0, 8).Any(f => schedule.GetHome(0, f) == HumanClub && schedule.GetAway(0, f) == league.opponentIndex);
+        Assert.Equal(home ? LeagueManager.HomeVenue : LeagueManager.AwayVenue, Text(host, "venue").Text);
         Assert.Equal(LeagueManager.PlayLabel, Label(host));
         Assert.True(host.Shows("btnNext") && host.Shows("btnStart") && host.Shows("btnExit"));
         Assert.False(host.Shows("btnBack"));
@@ -275,6 +278,21 @@ public sealed class LeagueSceneTests
         Assert.Equal(0, league.opponentIndex);
         Assert.Same(league.fallbackFlag, host.Engine.Find("flagPlayer")!.Require<UiImage>().Picture);
         Assert.Equal(StoredTable(store).team.Sum(r => r.g), StoredTable(store).team.Sum(r => r.og));
+    }
+
+    [Fact]
+    public void TheBackKeyLeavesTheRoundsMatchesForTheTableAndTheTableForTheMenu()
+    {
+        var host = Open(NewSeason());
+        var league = League(host);
+        host.Tap("btnNext");
+        host.Key(Key.Back);
+        Assert.True(league.rankingCanvas!.ActiveSelf);
+        Assert.False(league.fixturesCanvas!.ActiveSelf);
+
+        host.Key(Key.Back);
+        host.StepSeconds(1f);
+        Assert.Equal(SceneNames.MenuScene, host.Engine.ActiveSceneName);
     }
 
     [Fact]
