@@ -295,6 +295,18 @@ public sealed class LeagueSceneTests
         Assert.Equal(SceneNames.MenuScene, host.Engine.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void TheMusicFollowsTheStoredSwitch(int musicOn, bool playing)
+    {
+        var store = NewSeason();
+        store.SetInt(StoreKeys.IsMusicOn, musicOn);
+        var host = Open(store);
+        Assert.Equal(playing, MusicManager.instance!.musicSource!.IsPlaying);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+    }
+
     [Fact]
     public void ExitGoesBackToTheMenu()
     {
