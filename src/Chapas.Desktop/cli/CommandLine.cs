@@ -9,15 +9,15 @@ public static class CommandLine
 {
     public static RootCommand Build(Func<ProgramOptions, int> run)
     {
-        var dataDir = Path("--data-dir", "Folder of the preference store (default: $XDG_DATA_HOME/chapas or ~/.local/share/chapas)", "a folder");
+        var dataDir = PathOption("--data-dir", "Folder of the preference store (default: $XDG_DATA_HOME/chapas or ~/.local/share/chapas)", "a folder");
         var scene = new Option<string>("--scene") { Description = "First scene to load", DefaultValueFactory = _ => Chapas.Scenes.GameScenes.First };
         var seed = new Option<int?>("--seed") { Description = "Seed the random generator for a reproducible run", CustomParser = WholeNumber(int.MinValue, "a whole number") };
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames", CustomParser = WholeNumber(1, "a whole number of frames, 1 or more") };
         var headless = Flag("--headless", "No window and no sound device; fixed 1/60 s frames as fast as possible");
         var autoplay = Flag("--autoplay", "A built-in player plays the human side(s) through the pointer");
-        var input = Path("--input", "Replay a script of frame-stamped pointer and key events", "a file");
-        var screenshot = Path("--screenshot", "Save the last drawn frame as PNG before quitting (needs a window)", "a file");
-        var report = Path("--report", "Write a JSON summary of the run at exit", "a file");
+        var input = PathOption("--input", "Replay a script of frame-stamped pointer and key events", "a file");
+        var screenshot = PathOption("--screenshot", "Save the last drawn frame as PNG before quitting (needs a window)", "a file");
+        var report = PathOption("--report", "Write a JSON summary of the run at exit", "a file");
         var root = new RootCommand("Chapas: table football with flat round pieces")
         {
             dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report,
@@ -42,7 +42,7 @@ public static class CommandLine
         new(name) { Description = description, Arity = ArgumentArity.Zero };
 
     /// <summary>A path option that refuses an empty value.</summary>
-    private static Option<string?> Path(string name, string description, string what)
+    private static Option<string?> PathOption(string name, string description, string what)
     {
         var option = new Option<string?>(name) { Description = description };
         option.Validators.Add(result =>

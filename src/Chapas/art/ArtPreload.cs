@@ -18,6 +18,7 @@ public static class ArtPreload
         () => _ = BallArt.Football,
         () => _ = AimArt.Arrow,
         () => _ = AimArt.PowerCircle,
+        () => _ = new[] { HintArt.Hand, HintArt.HandFromAbove, HintArt.Dot },
         () => _ = LightArt.States,
         () => _ = UiArt.Panel,
         () => _ = UiArt.TitleLogo,

@@ -34,6 +34,19 @@ public sealed class DisplayCheckTests
     }
 
     [SkippableFact]
+    public void ADisplayWithoutOpenGlIsRefusedBeforeTheWindowLibraryStarts()
+    {
+        Skip.If(VirtualDisplay.Unavailable() is not null, VirtualDisplay.Unavailable());
+        using var display = VirtualDisplay.Start("-extension GLX");
+        string data = Directory.CreateTempSubdirectory("chapas-display-").FullName;
+        var result = ProgramProcess.Run(["--frames", "5", "--data-dir", data], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        Directory.Delete(data, recursive: true);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains($"could not open a window (the display {display.Name} offers no OpenGL (GLX)); try --headless", result.Errors);
+    }
+
+    [SkippableFact]
     public void ADisplayThatDoesNotAnswerIsNamedInTheReason()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display check is for X11 desktops");
