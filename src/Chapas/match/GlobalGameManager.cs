@@ -709,8 +709,7 @@ public sealed class GlobalGameManager : Behaviour
             return;
         }
 
-        Store.SetInt(StoreKeys.TorunamentMatchResult, outcome == MatchOutcome.Won ? 1 : 0);
-        Store.AddToInt(StoreKeys.TorunamentLevel, 1);
+        // The cup's result keys are not the league's: the league reads its score alone.
         if (isPenaltyKick)
         {
             Store.SetInt(StoreKeys.IsPenaltyPlayed, 1);
