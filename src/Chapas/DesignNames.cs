@@ -4,6 +4,9 @@ using System.Diagnostics.CodeAnalysis;
 // (`playerController`, `roundTurnManager`, `canTap`); the code keeps those names, so the naming
 // rule does not apply inside these types. A new type that takes lower-case names from the
 // design is added here; everything else follows .editorconfig.
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.League.ConfigLeagueController", Justification = "Names from the game's design")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.League.LeagueManager", Justification = "Names from the game's design")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.League.LeagueManager.Fixtures", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Match.BallManager", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Match.GlobalGameManager", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Match.IPenaltySeries", Justification = "Names from the game's design")]

@@ -41,6 +41,21 @@ public static class GameProgram
 
     public static int Run(ProgramOptions options, SceneRegistry scenes)
     {
+        // Each scene's pictures are painted for its first frame; headless, where nothing is drawn, never.
+        bool deferred = PaintMode.Deferred;
+        PaintMode.Deferred = true;
+        try
+        {
+            return RunScenes(options, scenes);
+        }
+        finally
+        {
+            PaintMode.Deferred = deferred;
+        }
+    }
+
+    private static int RunScenes(ProgramOptions options, SceneRegistry scenes)
+    {
         (Recording Recording, PreferenceStore Store)? replay = null;
         if (options.ReplayPath is { } replayPath)
         {
@@ -75,7 +90,7 @@ public static class GameProgram
             return UsageError;
         }
 
-        // Pictures and sounds are painted on worker threads while the store loads and the window opens.
+        // Sounds are made on worker threads while the store loads and the window opens.
         _ = ArtPreload.StartAsync();
         var drivers = new List<IInputDriver>();
         try

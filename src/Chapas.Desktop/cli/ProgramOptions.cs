@@ -26,4 +26,7 @@ public sealed record ProgramOptions
 
     /// <summary>A recording to play back instead of live input.</summary>
     public string? ReplayPath { get; init; }
+
+    /// <summary>Null leaves the choice to the stored setting, else to the renderer.</summary>
+    public Window.Multisampling? Multisampling { get; init; }
 }

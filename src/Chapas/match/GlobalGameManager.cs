@@ -127,6 +127,8 @@ public sealed class GlobalGameManager : Behaviour
     // The end of a match is handled once, whichever of clock, goal limit or penalty series comes first.
     private bool finishHandled;
     private AudioSource? audioSource;
+    private readonly ShownTeamName side1Name = new();
+    private readonly ShownTeamName side2Name = new();
 
     /// <summary>Side 1's goals in the current match.</summary>
     public static int PlayerGoals => playerGoals;
@@ -235,8 +237,8 @@ public sealed class GlobalGameManager : Behaviour
         SetText(timeText, remainingTime);
         SetText(playerGoalsText, playerGoals.ToString());
         SetText(opponentGoalsText, opponentGoals.ToString());
-        SetText(playerOneName, TeamsManager.getTeamSettings(Store.GetInt(LineUp(StoreKeys.PlayerFlag))).name);
-        SetText(playerTwoName, TeamsManager.getTeamSettings(Side2TeamIndex()).name);
+        SetText(playerOneName, side1Name.For(Store.GetInt(LineUp(StoreKeys.PlayerFlag))));
+        SetText(playerTwoName, side2Name.For(Side2TeamIndex()));
     }
 
     /// <summary>Drains the bar of the side to play; an empty bar passes the turn without a shot.</summary>
@@ -714,8 +716,7 @@ public sealed class GlobalGameManager : Behaviour
             return;
         }
 
-        Store.SetInt(StoreKeys.TorunamentMatchResult, outcome == MatchOutcome.Won ? 1 : 0);
-        Store.AddToInt(StoreKeys.TorunamentLevel, 1);
+        // The cup's result keys are not the league's: the league reads its score alone.
         if (isPenaltyKick)
         {
             Store.SetInt(StoreKeys.IsPenaltyPlayed, 1);

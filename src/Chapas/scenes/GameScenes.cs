@@ -9,5 +9,5 @@ public static class GameScenes
 
     public static SceneRegistry Registry() => new(All());
 
-    private static IEnumerable<ISceneSetup> All() => [new MenuScene(), new ConfigScene(), new GameScene(), new PenaltyScene()];
+    private static IEnumerable<ISceneSetup> All() => [new MenuScene(), new ConfigScene(), new GameScene(), new PenaltyScene(), new ConfigLeagueScene(), new LeagueScene()];
 }

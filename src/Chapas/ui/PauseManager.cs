@@ -129,7 +129,8 @@ public sealed class PauseManager : Behaviour
                 SwitchPage();
                 break;
             case "RestartBtn":
-                Leave(Engine.ActiveSceneName, Store.GetInt(StoreKeys.IsPenaltyPlayed, 0));
+                // Only a shoot-out restarts as one: the match scene would become a shoot-out whose clock never ends.
+                Leave(Engine.ActiveSceneName, Engine.ActiveSceneName == PenaltySceneName ? Store.GetInt(StoreKeys.IsPenaltyPlayed, 0) : 0);
                 break;
             case "MenuBtn":
                 Leave(MenuSceneName, 0);

@@ -29,8 +29,7 @@ public sealed class ShootOutEndTests
         Assert.Equal((side1, side2), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
         AssertClosedOnce(fixture);
         Assert.Equal((side1, side2), (store.GetInt(StoreKeys.PlayerScore), store.GetInt(StoreKeys.OpponentScore)));
-        Assert.Equal(1, store.GetInt(StoreKeys.TorunamentLevel));
-        Assert.Equal(result, store.GetInt(StoreKeys.TorunamentMatchResult));
+        Assert.False(store.HasKey(StoreKeys.TorunamentLevel) || store.HasKey(StoreKeys.TorunamentMatchResult), "the cup's keys are not the league's");
         Assert.Equal(1, store.GetInt(StoreKeys.IsPenaltyPlayed));
         Assert.Equal(result * 100, store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(result, store.GetInt(StoreKeys.PlayerWins));

@@ -57,7 +57,8 @@ public sealed class ShootOutTests(ITestOutputHelper output)
         Assert.Same(ResultArt.Win, host.Engine.Find("StatusTexture")!.Get<Renderer>()!.Picture);
         Assert.True(host.Engine.Find("ContinueTournamentBtn")!.ActiveInHierarchy);
         Assert.Equal((host.Series.p1Goal, host.Series.p2Goal), (store.GetInt(StoreKeys.PlayerScore), store.GetInt(StoreKeys.OpponentScore)));
-        Assert.Equal((1, 1, 1), (store.GetInt(StoreKeys.IsPenaltyPlayed), store.GetInt(StoreKeys.TorunamentLevel), store.GetInt(StoreKeys.TorunamentMatchResult)));
+        Assert.Equal(1, store.GetInt(StoreKeys.IsPenaltyPlayed));
+        Assert.False(store.HasKey(StoreKeys.TorunamentLevel) || store.HasKey(StoreKeys.TorunamentMatchResult), "the cup's keys are not the league's");
         Assert.Equal((100, 1), (store.GetInt(StoreKeys.PlayerMoney), store.GetInt(StoreKeys.PlayerWins)));
     }
 

@@ -2,6 +2,7 @@ using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Scenes;
 using Chapas.Storage;
+using Chapas.Tests.Penalty;
 using Chapas.Tests.Scenes;
 using Chapas.Tests.Support;
 using Chapas.Ui;
@@ -82,20 +83,37 @@ public sealed class PauseManagerTests
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(0, 0)]
-    public void Restart_copies_the_penalty_played_flag_and_reloads_the_match(int played, int penalty)
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Restart_in_the_match_reloads_a_match_even_after_a_league_shoot_out(int played)
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsPenaltyPlayed, played));
         match.Goal("Player");
         match.Host.Key(Key.P);
 
         match.Press(OverlayButton(match, "RestartBtn"));
-        match.Host.Step();
+        match.Host.Step(120);
 
-        Assert.Equal(penalty, match.Store.GetInt(StoreKeys.IsPenalty, -1));
+        Assert.Equal(0, match.Store.GetInt(StoreKeys.IsPenalty, -1));
         Assert.Equal("GameScene", match.Engine.ActiveSceneName);
         Assert.Equal(0, GlobalGameManager.PlayerGoals);
+        Assert.False(GlobalGameManager.isPenaltyKick);
+        Assert.StartsWith("01 : 5", match.Manager.remainingTime);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void Restart_in_a_shoot_out_copies_the_penalty_played_flag(int played, int penalty)
+    {
+        var shootOut = ShootOutHost.Start(store => store.SetInt(StoreKeys.IsPenaltyPlayed, played));
+        shootOut.Host.Key(Key.P);
+        shootOut.Host.Tap("RestartBtn");
+        shootOut.Host.Step();
+
+        Assert.Equal(penalty, shootOut.Store.GetInt(StoreKeys.IsPenalty, -1));
+        Assert.Equal("PenaltyScene", shootOut.Engine.ActiveSceneName);
+        Assert.True(GlobalGameManager.isPenaltyKick);
     }
 
     [Fact]
