@@ -17,9 +17,10 @@ public sealed class GoalReplayTests(ITestOutputHelper output)
 
     private sealed class Match
     {
-        public Match(PreferenceStore store)
+        public Match(PreferenceStore store, IAudioBackend? audio = null)
         {
-            Host = new GameHost(new EngineSettings(GameScenes.Registry()) { Store = store, Seed = Seed, Log = TextWriter.Null }, GameScene.SceneName);
+            var settings = new EngineSettings(GameScenes.Registry()) { Store = store, Seed = Seed, Log = TextWriter.Null, AudioBackend = audio };
+            Host = new GameHost(settings, GameScene.SceneName);
             Player = new AutoPlayer(Seed);
             Step();
         }
@@ -87,6 +88,20 @@ public sealed class GoalReplayTests(ITestOutputHelper output)
         Assert.Equal(score, (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
         Assert.Equal(store, System.Text.Encoding.UTF8.GetString(match.Host.Engine.Store.Serialize()));
         match.StepUntil(() => !GlobalGameManager.goalHappened);
+    }
+
+    [Fact]
+    public void No_sound_starts_while_the_replay_runs_and_the_whistle_comes_once_after_it()
+    {
+        var audio = new Chapas.Tests.Penalty.RecordingAudio();
+        var match = new Match(PreferenceStore.InMemory(), audio);
+        match.StepUntil(() => match.Replay.IsPlaying);
+        int before = audio.Played.Count;
+        match.StepUntil(() => !match.Replay.IsPlaying);
+
+        Assert.Equal(before, audio.Played.Count);
+        match.StepUntil(() => !GlobalGameManager.goalHappened);
+        Assert.Single(audio.Played.Skip(before), name => name == Chapas.Art.Sounds.StartWhistle.Name);
     }
 
     public static TheoryData<string, InputFrame> Skips => new()
