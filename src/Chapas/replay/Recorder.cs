@@ -13,12 +13,19 @@ public sealed class Recorder
     /// <summary>The file name of the last match's recording in the data folder.</summary>
     public const string LastMatchFile = "last-match.replay";
 
-    private readonly List<RecordedFrame> frames = [];
+    /// <summary>Time steps are kept in blocks of this many frames, so recording allocates little and rarely.</summary>
+    private const int BlockFrames = 8192;
+
+    private readonly List<float[]> steps = [];
+
+    // The frames whose input differs from the frame before, with that input; most frames repeat it.
+    private readonly List<(int Frame, InputFrame Input)> changes = [];
     private readonly int seed;
     private readonly string scene;
     private readonly byte[] store;
     private readonly TextWriter log;
-    private bool matchWasOver;
+    private bool matchWasOver = GlobalGameManager.gameIsFinished;
+    private int count;
 
     /// <summary>Starts recording <paramref name="host"/> before its first frame.</summary>
     public Recorder(GameHost host, int seed, string scene, string? lastMatchPath, TextWriter log)
@@ -28,25 +35,55 @@ public sealed class Recorder
         this.log = log;
         store = host.Engine.Store.Serialize();
         LastMatchPath = lastMatchPath;
-        host.Stepping = (input, seconds) => Frame(host.Engine, input, seconds);
+        host.Stepping = Frame;
     }
 
     public string? LastMatchPath { get; }
 
     /// <summary>The run recorded so far.</summary>
-    public Recording Current => new(seed, scene, store, frames.ToArray());
+    public Recording Current
+    {
+        get
+        {
+            var frames = new RecordedFrame[count];
+            int change = 0;
+            var input = default(InputFrame);
+            for (int i = 0; i < count; i++)
+            {
+                if (change < changes.Count && changes[change].Frame == i)
+                {
+                    input = changes[change++].Input;
+                }
 
-    private void Frame(Engine engine, InputFrame input, float seconds)
+                frames[i] = new RecordedFrame(steps[i / BlockFrames][i % BlockFrames], input);
+            }
+
+            return new Recording(seed, scene, store, frames);
+        }
+    }
+
+    private void Frame(InputFrame input, float seconds)
     {
         // Checked before the frame runs, so the kept recording ends with the frame that ended the match.
-        bool over = GlobalGameManager.gameIsFinished && engine.BehavioursOf<GlobalGameManager>().Any();
+        bool over = GlobalGameManager.gameIsFinished;
         if (over && !matchWasOver)
         {
             KeepLastMatch();
         }
 
         matchWasOver = over;
-        frames.Add(new RecordedFrame(seconds, input));
+        if (count % BlockFrames == 0)
+        {
+            steps.Add(new float[BlockFrames]);
+        }
+
+        steps[^1][count % BlockFrames] = seconds;
+        if (count == 0 || input != changes[^1].Input)
+        {
+            changes.Add((count, input));
+        }
+
+        count++;
     }
 
     private void KeepLastMatch()
