@@ -56,7 +56,7 @@ public sealed class MenuScene : ISceneSetup
         musicToggle.OnValueChanged = _ => controller.toggleMusic();
         soundToggle.OnValueChanged = _ => sound.toggleSound();
         var replay = engine.CreateObject("ReplaySwitch").Add(new ReplaySwitch { replay = replayToggle.GameObject });
-        replayToggle.OnValueChanged = _ => replay.toggleReplay();
+        replayToggle.OnValueChanged = _ => replay.ToggleReplay();
     }
 
     private static void Title(Engine engine)

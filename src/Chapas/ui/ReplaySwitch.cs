@@ -9,7 +9,7 @@ public sealed class ReplaySwitch : Behaviour
     /// <summary>The object carrying the switch.</summary>
     public GameObject? replay;
 
-    public void toggleReplay()
+    public void ToggleReplay()
     {
         if (Switch() is { } toggle)
         {
