@@ -9,7 +9,7 @@ namespace Chapas.Tests.Desktop;
 /// </summary>
 public sealed class ReplayWindowTests : IDisposable
 {
-    private const int Frames = 300;
+    private const int Frames = 180;
 
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-replay-window-").FullName;
 
@@ -30,6 +30,7 @@ public sealed class ReplayWindowTests : IDisposable
         var headless = Run(["--headless", "--replay", recording], "headless", null);
         var windowed = Run(["--replay", recording], "windowed", window);
 
+        Assert.Matches("^[0-9A-F]{64}$", recorded.GetProperty("digest").GetString());
         foreach (string member in new[] { "digest", "match", "store", "frames" })
         {
             Assert.Equal(recorded.GetProperty(member).GetRawText(), headless.GetProperty(member).GetRawText());

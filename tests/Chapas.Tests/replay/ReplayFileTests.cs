@@ -74,6 +74,7 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(["prefs.json"], Directory.GetFiles(playDir).Select(Path.GetFileName));
         using var first = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "a.json")));
         using var second = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "b.json")));
+        Assert.Matches("^[0-9A-F]{64}$", first.RootElement.GetProperty("digest").GetString());
         foreach (string member in new[] { "digest", "match", "store", "frames" })
         {
             Assert.Equal(first.RootElement.GetProperty(member).GetRawText(), second.RootElement.GetProperty(member).GetRawText());
