@@ -74,7 +74,7 @@ public sealed class ShotSearch
         }
     }
 
-    /// <summary>Runs the whole search at once (tests and the benchmark).</summary>
+    /// <summary>Runs the whole search at once, as a test of a position does.</summary>
     public CandidateShot? RunToEnd()
     {
         while (!Done)
