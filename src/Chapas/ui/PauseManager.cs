@@ -1,6 +1,7 @@
 using Chapas.Ads;
 using Chapas.Platform;
 using Chapas.Storage;
+using Chapas.Tournament;
 
 namespace Chapas.Ui;
 
@@ -115,6 +116,10 @@ public sealed class PauseManager : Behaviour
                 break;
             case "MenuBtn":
                 Leave(MenuSceneName, 0);
+                break;
+            case "ContinueTournamentBtn" when CupMatch.IsCupMatch(Store):
+                Store.SetInt(StoreKeys.IsPenalty, 0);
+                Leave(SceneNames.TournamentScene, null);
                 break;
             case "ContinueTournamentBtn":
                 Store.SetInt(StoreKeys.IsPenalty, 0);

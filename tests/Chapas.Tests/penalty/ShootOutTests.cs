@@ -54,7 +54,8 @@ public sealed class ShootOutTests(ITestOutputHelper output)
         Assert.Same(ResultArt.Win, host.Engine.Find("StatusTexture")!.Get<Renderer>()!.Picture);
         Assert.True(host.Engine.Find("ContinueTournamentBtn")!.ActiveInHierarchy);
         Assert.Equal((host.Series.p1Goal, host.Series.p2Goal), (store.GetInt(StoreKeys.PlayerScore), store.GetInt(StoreKeys.OpponentScore)));
-        Assert.Equal((1, 1, 1), (store.GetInt(StoreKeys.IsPenaltyPlayed), store.GetInt(StoreKeys.TorunamentLevel), store.GetInt(StoreKeys.TorunamentMatchResult)));
+        Assert.Equal(1, store.GetInt(StoreKeys.IsPenaltyPlayed));
+        Assert.False(store.HasKey(StoreKeys.TorunamentLevel) || store.HasKey(StoreKeys.TorunamentMatchResult), "a league shoot-out must not move the cup");
         Assert.Equal((100, 1), (store.GetInt(StoreKeys.PlayerMoney), store.GetInt(StoreKeys.PlayerWins)));
     }
 
