@@ -39,14 +39,15 @@ public sealed class CoinScene : ISceneSetup
     private static void Pile(Engine engine, string name, float x, int rows)
     {
         const float coin = 70f;
-        float bottom = ShopScreens.CardTop + 210f;
+        float rise = coin * 0.62f;
+        float bottom = ShopScreens.CardTop + 150f + (rows - 1) * rise / 2f;
         for (int row = 0; row < rows; row++)
         {
             int count = rows - row;
             for (int k = 0; k < count; k++)
             {
                 float cx = x + (k - (count - 1) / 2f) * coin * 0.8f;
-                float cy = bottom - row * coin * 0.62f;
+                float cy = bottom - row * rise;
                 ShopScreens.Picture(engine, name + "Coin", UiArt.Coin, ScreenRect.Centered(cx, cy, coin, coin));
             }
         }

@@ -24,6 +24,9 @@ internal static class ShopScreens
 
     public static readonly Color Soft = Color.FromHex(0xD8E6F5);
 
+    /// <summary>A price the coins do not cover.</summary>
+    private static readonly Color TooDear = Color.FromHex(0xFF7A6A);
+
     public static void Frame(Engine engine, string title)
     {
         ScreenKit.MainCamera(engine, Background);
@@ -97,7 +100,13 @@ internal static class ShopScreens
         Frame(engine, title);
         var shop = engine.CreateObject("ShopController");
         shop.Add(new AudioSource());
-        var controller = shop.Add(new ShopController { coinsCheckout = Sounds.Coin, playerMoney = Coins(engine) });
+        var controller = shop.Add(new ShopController
+        {
+            coinsCheckout = Sounds.Coin,
+            playerMoney = Coins(engine),
+            affordableColour = ScreenColours.Gold,
+            unaffordableColour = TooDear,
+        });
         var cards = new List<GameObject>();
         for (int i = 0; i < items.Count; i++)
         {

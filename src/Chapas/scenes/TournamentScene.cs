@@ -145,8 +145,11 @@ public sealed class TournamentScene : ISceneSetup
     {
         var start = ScreenKit.Button(engine, TournamentManager.StartButton, "", ScreenRect.Centered(CentreX, 640f, 300f, 92f), ScreenColours.ButtonGreen);
         ScreenKit.Tilted(start, 0f);
+        // Shown by the ladder when its stage gives the button something to do.
         start.Require<Collider>().Enabled = false;
+        start.SetActive(false);
         ladder.btnStart = start;
+        ladder.closingColour = ScreenColours.ButtonRed;
         ladder.btnStartText = ScreenKit.Text(engine, "BtnStartText", "", new Vector2(CentreX, 636f), 42f, TextAlignment.Center, Color.White);
         ladder.btnExit = ScreenKit.Tilted(ScreenKit.Button(engine, TournamentManager.ExitButton, "ABANDONAR",
             ScreenRect.Centered(150f, 660f, 230f, 72f), ScreenColours.ButtonRed), CornerYaw);

@@ -21,8 +21,8 @@ public sealed class ShopController : TapScreen
     /// <summary>Seconds between a tap on the back button and the hub.</summary>
     public const float BackDelaySeconds = 1f;
 
-    /// <summary>The colour of a bought item.</summary>
-    public static readonly Color BoughtColour = new(0, 255, 0, 255);
+    /// <summary>The colour of a bought item: the game's own button green, which sits better with the cards than a pure green.</summary>
+    public static readonly Color BoughtColour = Color.FromHex(0x2E9E48);
 
     private static readonly HashSet<string> SaleSlots = new(StringComparer.Ordinal) { "shopItem_1", "shopItem_2", "shopItem_3" };
 
@@ -40,6 +40,10 @@ public sealed class ShopController : TapScreen
 
     /// <summary>The purchase key of the last purchase; empty until one is made.</summary>
     public string saveName = "";
+
+    /// <summary>Colours of a price the coins cover and of one they do not; null leaves the prices as built.</summary>
+    public Color? affordableColour;
+    public Color? unaffordableColour;
 
     public ShopController()
         : base(animationSpeed: 9f, acceptsTapsAtCreation: true, TapSound.Always)
@@ -60,6 +64,8 @@ public sealed class ShopController : TapScreen
                 MarkBought(item, properties);
             }
         }
+
+        ShowAffordable();
     }
 
     protected override void OnFrame()
@@ -93,9 +99,31 @@ public sealed class ShopController : TapScreen
         // Marked at once, so the same item cannot be paid for twice before the screen reopens.
         MarkBought(button, item);
         ShopMoney.Show(playerMoney, availableMoney);
+        ShowAffordable();
         playSfx(coinsCheckout);
         yield return new Wait(ReloadDelaySeconds);
         Engine.LoadScene(Engine.ActiveSceneName);
+    }
+
+    /// <summary>Tints each price by whether the coins cover it, so the player sees what a tap can buy.</summary>
+    private void ShowAffordable()
+    {
+        foreach (var item in totalItemsForSale)
+        {
+            if (item.Get<ShopItemProperties>() is not { priceTag: { } tag } properties)
+            {
+                continue;
+            }
+
+            var colour = availableMoney >= properties.itemPrice ? affordableColour : unaffordableColour;
+            foreach (var text in tag.Children.Select(child => child.Get<TextRenderer>()))
+            {
+                if (text is not null && colour is { } tint)
+                {
+                    text.Color = tint;
+                }
+            }
+        }
     }
 
     private static void MarkBought(GameObject item, ShopItemProperties properties)

@@ -64,6 +64,9 @@ public sealed class TournamentManager : TapScreen
     /// <summary>A text naming the human's next match, if the scene has one.</summary>
     public GameObject? matchText;
 
+    /// <summary>The start button's colour when it closes the cup after a defeat; null leaves it as built.</summary>
+    public Color? closingColour;
+
     public TournamentManager()
         : base(animationSpeed: 11f, acceptsTapsAtCreation: true, TapSound.Always)
     {
@@ -183,6 +186,11 @@ public sealed class TournamentManager : TapScreen
         bool won = Result() == 1;
         Show(LevelDTeams, 0, Store.GetInt(StoreKeys.WinnersLevelB(won ? 0 : 1)));
         SetStart(won ? FinishLabel : LostFinalLabel);
+        if (!won)
+        {
+            Closing();
+        }
+
         btnExit?.SetActive(false);
     }
 
@@ -322,14 +330,20 @@ public sealed class TournamentManager : TapScreen
             0 => ("CUARTOS DE FINAL", (StoreKeys.TournamentTeams(0), StoreKeys.TournamentTeams(1))),
             1 when won => ("SEMIFINAL", (StoreKeys.WinnersLevelA(0), StoreKeys.WinnersLevelA(1))),
             2 when won => ("FINAL", (StoreKeys.WinnersLevelB(0), StoreKeys.WinnersLevelB(1))),
-            1 or 2 => ("ELIMINADO", ((string, string)?)null),
+            1 => ("ELIMINADO EN CUARTOS", ((string, string)?)null),
+            2 => ("ELIMINADO EN SEMIFINALES", null),
             3 => (won ? "¡CAMPEÓN!" : "SUBCAMPEÓN", null),
             _ => ("TORNEO NO VÁLIDO", null),
         };
         SetText(stageText, stage);
         SetText(matchText, next is var (human, opponent)
             ? TeamsManager.getTeamSettings(Store.GetInt(human)).name.Trim() + "  vs  " + TeamsManager.getTeamSettings(Store.GetInt(opponent)).name.Trim()
-            : torunamentLevel == 3 && won ? "PREMIO: " + ChampionPrize + " MONEDAS" : "");
+            : torunamentLevel switch
+            {
+                3 when won => "PREMIO: " + ChampionPrize + " MONEDAS",
+                >= 0 and <= 3 => "",
+                _ => "PULSA ABANDONAR PARA EMPEZAR OTRA",
+            });
     }
 
     private static void SetText(GameObject? target, string text)
@@ -383,13 +397,23 @@ public sealed class TournamentManager : TapScreen
         else
         {
             SetStart(ExitLabel);
+            Closing();
             btnExit?.SetActive(false);
+        }
+    }
+
+    private void Closing()
+    {
+        if (closingColour is { } colour && btnStart?.Get<Renderer>() is { } renderer)
+        {
+            renderer.Color = colour;
         }
     }
 
     private void SetStart(string label)
     {
         SetText(btnStartText, label);
+        btnStart?.SetActive(true);
         if (btnStart?.Get<Collider>() is { } collider)
         {
             collider.Enabled = true;
