@@ -35,6 +35,9 @@ public sealed class GlobalGameManager : Behaviour
     public static bool playersTurn;
     public static bool opponentsTurn;
 
+    /// <summary>Turns started since the program began; it only grows, so a held press can tell that its turn is over.</summary>
+    public static int turnsStarted;
+
     /// <summary>Length of the after-shot wait; 3.0 from creation in penalty mode.</summary>
     public static float timeStepToAdvanceRound;
     public static bool goalHappened;
@@ -56,6 +59,8 @@ public sealed class GlobalGameManager : Behaviour
     private const float OpeningWhistleDelay = 1.5f;
     private const float DefaultMatchSeconds = 120f;
     private const int PenaltyClockMinutes = 90;
+    // "GameMode" 0 is against the computer, 1 two people on one device; anything else reads as 0.
+    private const int GameModes = 2;
     private const int ChantPauseMin = 15;
     private const int ChantPauseMaxExcluded = 35;
     private const float BannerStartX = 30f;
@@ -137,7 +142,7 @@ public sealed class GlobalGameManager : Behaviour
     protected override void OnCreated()
     {
         audioSource = GameObject.Get<AudioSource>();
-        if (!SfxPlayer.SoundDisabled(Store))
+        if (!SoundSetting.IsDisabled(Store))
         {
             crowd?.Get<AudioSource>()?.Play();
         }
@@ -154,9 +159,9 @@ public sealed class GlobalGameManager : Behaviour
 
         setDestinationForPenaltyMode();
         isTournament = Store.GetInt(StoreKeys.IsTournament);
-        league = isTournament == 1 ? StoreKeys.LeagueSuffix : "";
+        league = StoreKeys.LeagueSuffixOf(Store);
         isCup = Store.GetInt(StoreKeys.IsCup) == 1 && isTournament != 1 ? 1 : 0;
-        gameMode = Store.HasKey(StoreKeys.GameMode) ? Store.GetInt(StoreKeys.GameMode) : 0;
+        gameMode = Store.GetIndex(StoreKeys.GameMode, GameModes);
         p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(LineUp(StoreKeys.PlayerFlag))).time;
         p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(Side2TeamIndex()).time;
         gameStatusPlane?.SetActive(false);
@@ -188,7 +193,7 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         // A chant routine would end at once while the last chant's pause runs, so none is started then.
-        if (canPlayCrowdChants && !SfxPlayer.SoundDisabled(Store))
+        if (canPlayCrowdChants && !SoundSetting.IsDisabled(Store))
         {
             StartRoutine(playCrowdChants());
         }
@@ -315,6 +320,7 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         shootHappened = false;
+        turnsStarted++;
         if (!isPenaltyKick)
         {
             fillTimeBar(1);
@@ -335,7 +341,7 @@ public sealed class GlobalGameManager : Behaviour
     /// <summary>One crowd chant, then a pause of 15 to 34 whole seconds before the next may start.</summary>
     public IEnumerator playCrowdChants()
     {
-        if (!canPlayCrowdChants || SfxPlayer.SoundDisabled(Store))
+        if (!canPlayCrowdChants || SoundSetting.IsDisabled(Store))
         {
             yield break;
         }
@@ -581,7 +587,7 @@ public sealed class GlobalGameManager : Behaviour
     private void PlayGoalSounds()
     {
         playSfx(SfxPlayer.Pick(Random, goalSfx));
-        if (!SfxPlayer.SoundDisabled(Store) && SfxPlayer.Pick(Random, goalHappenedSfx) is { } cheer)
+        if (!SoundSetting.IsDisabled(Store) && SfxPlayer.Pick(Random, goalHappenedSfx) is { } cheer)
         {
             audioSource?.PlayOneShot(cheer, 1f);
         }
@@ -660,12 +666,12 @@ public sealed class GlobalGameManager : Behaviour
         {
             StartRoutine(isPenaltyKick
                 ? humans.goToPosition(PlayerAI.playerTeam, playerDestination, PenaltyWalkSpeed)
-                : humans.changeFormation(PlayerAI.playerTeam, Store.GetInt(LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
+                : humans.changeFormation(PlayerAI.playerTeam, FormationManager.StoredFormation(Store, LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
             if (gameMode == 1)
             {
                 StartRoutine(isPenaltyKick
                     ? humans.goToPosition(PlayerAI.player2Team, AIDestination, PenaltyWalkSpeed)
-                    : humans.changeFormation(PlayerAI.player2Team, Store.GetInt(StoreKeys.Player2Formation), GoalWalkSpeed, -1));
+                    : humans.changeFormation(PlayerAI.player2Team, FormationManager.StoredFormation(Store, StoreKeys.Player2Formation), GoalWalkSpeed, -1));
             }
         }
 

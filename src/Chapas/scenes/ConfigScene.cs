@@ -85,7 +85,7 @@ public sealed class ConfigScene : ISceneSetup
         {
             Radius = ScreenKit.Units(FlagRadiusPixels),
             Thickness = ScreenKit.Units(FlagThicknessPixels),
-            Picture = Flags.ForTeam(0),
+            Picture = Flags.ForTeam(side == 1 ? controller.p1TeamCounter : controller.p2TeamCounter),
         });
         ScreenKit.PictureButton(engine, prefix + "-TBL", UiArt.ArrowLeft, ScreenRect.Centered(x - ArrowOffset, FlagY, 84f, 84f), teamSel);
         ScreenKit.PictureButton(engine, prefix + "-TBR", UiArt.ArrowRight, ScreenRect.Centered(x + ArrowOffset, FlagY, 84f, 84f), teamSel);

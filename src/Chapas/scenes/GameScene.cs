@@ -51,9 +51,9 @@ public sealed class GameScene : ISceneSetup
         MatchSceneParts.Sides(engine);
         GameSceneHud.Scoreboard(engine, manager);
         GameSceneHud.ResultScreen(engine, manager);
-        var overlay = GameSceneHud.PauseControls(engine);
+        var (pauseButton, overlay) = GameSceneHud.PauseControls(engine);
         var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
-        engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, adsManager = ads });
+        engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, pauseButton = pauseButton, adsManager = ads });
         MatchSceneParts.WireSounds(manager);
         manager.crowd = MatchSceneParts.Crowd(engine);
         manager.goalPlane = BuildBannerTemplate(engine);

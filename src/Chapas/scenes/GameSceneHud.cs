@@ -64,8 +64,8 @@ internal static class GameSceneHud
         Text(engine, "ScoreDash", new Vector2(0f, ScoreY), 1.4f, TextAlignment.Center).Require<TextRenderer>().Text = "-";
         manager.timeText = Text(engine, "Clock", new Vector2(0f, ClockY), 0.95f, TextAlignment.Center);
         manager.timeText.Require<TextRenderer>().Color = ScreenColours.Gold;
-        manager.p1TimeBar = TimeBar(engine, "P1TimeBar", -BarInnerX - BarLength, ClubColour(side1Flag));
-        manager.p2TimeBar = TimeBar(engine, "P2TimeBar", BarInnerX, ClubColour(side2Flag));
+        manager.p1TimeBar = TimeBar(engine, "P1TimeBar", -1f, ClubColour(side1Flag));
+        manager.p2TimeBar = TimeBar(engine, "P2TimeBar", 1f, ClubColour(side2Flag));
     }
 
     /// <summary>The result picture and the four buttons the match end offers, on a panel; hidden until the end.</summary>
@@ -102,8 +102,8 @@ internal static class GameSceneHud
         row.Arrange();
     }
 
-    /// <summary>The pause button, always on screen, and the pause overlay with its three buttons.</summary>
-    public static GameObject PauseControls(Engine engine)
+    /// <summary>The pause button, on screen while the match is played, and the pause overlay with its three buttons.</summary>
+    public static (GameObject Button, GameObject Overlay) PauseControls(Engine engine)
     {
         var pause = engine.CreateObject("PauseBtn");
         pause.Transform.Position = new Vector3(20.3f, 11.0f, PauseButtonZ);
@@ -117,7 +117,7 @@ internal static class GameSceneHud
         Button(engine, overlay, "ResumeBtn", "CONTINUAR", new Vector2(0f, 2f), PauseOverlayZ, ScreenColours.ButtonGreen);
         Button(engine, overlay, "RestartBtn", "REINICIAR", new Vector2(0f, -1.5f), PauseOverlayZ, ScreenColours.ButtonBlue);
         Button(engine, overlay, "MenuBtn", "MENÚ", new Vector2(0f, -5f), PauseOverlayZ, ScreenColours.ButtonGrey);
-        return overlay;
+        return (pause, overlay);
     }
 
     /// <summary>Side 1's flag and side 2's, as the line-ups will dress the units (side 2 defaults to club 1).</summary>
@@ -161,14 +161,22 @@ internal static class GameSceneHud
         disc.Add(new DiscRenderer { Radius = 1.05f, Thickness = 0.1f, Picture = flag });
     }
 
-    private static GameObject TimeBar(Engine engine, string name, float leftX, Color colour)
+    /// <summary>
+    /// A side's time bar on its half of the band (<paramref name="side"/> −1 left, +1 right). It is
+    /// pivoted at its outer end, so it shrinks toward that end and empties toward the centre, the
+    /// two bars mirroring each other.
+    /// </summary>
+    private static GameObject TimeBar(Engine engine, string name, float side, Color colour)
     {
+        var outerEnd = new Vector2(side * (BarInnerX + BarLength), BarY);
+        var pivot = new Vector2(side < 0f ? 0f : 1f, 0.5f);
+        var size = new Vector2(BarLength, BarHeight);
         var track = engine.CreateObject(name + "Track");
-        track.Transform.Position = new Vector3(leftX, BarY, StripTextZ + 0.05f);
-        track.Add(new QuadRenderer { Size = new Vector2(BarLength, BarHeight), Pivot = new Vector2(0f, 0.5f), Color = BarTrack });
+        track.Transform.Position = new Vector3(outerEnd, StripTextZ + 0.05f);
+        track.Add(new QuadRenderer { Size = size, Pivot = pivot, Color = BarTrack });
         var bar = engine.CreateObject(name);
-        bar.Transform.Position = new Vector3(leftX, BarY, StripTextZ);
-        bar.Add(new QuadRenderer { Size = new Vector2(BarLength, BarHeight), Pivot = new Vector2(0f, 0.5f), Color = colour });
+        bar.Transform.Position = new Vector3(outerEnd, StripTextZ);
+        bar.Add(new QuadRenderer { Size = size, Pivot = pivot, Color = colour });
         return bar;
     }
 

@@ -61,9 +61,9 @@ public sealed class PenaltyScene : ISceneSetup
         MatchSceneParts.Sides(engine);
         PenaltySceneHud.Scoreboard(engine, camera, manager, series);
         PenaltySceneHud.ResultScreen(engine, camera, manager);
-        var overlay = PenaltySceneHud.PauseControls(engine, camera);
+        var (pauseButton, overlay) = PenaltySceneHud.PauseControls(engine, camera);
         var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
-        engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, adsManager = ads });
+        engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, pauseButton = pauseButton, adsManager = ads });
         MatchSceneParts.WireSounds(manager);
         manager.crowd = MatchSceneParts.Crowd(engine);
         manager.goalPlane = BuildBannerTemplate(engine, camera);

@@ -50,10 +50,19 @@ internal static class PenaltySceneHud
     /// <summary>Wider than this many heights a button gets the long glossy face, else the square one.</summary>
     private const float SquareFaceRatio = 1.5f;
     private static readonly Vector2 ResultButtonSize = new(210f, 66f);
-    private static readonly Vector2 OverlayButtonSize = new(280f, 70f);
+
+    // The pause overlay is the match's, in pixels: a card on the veil, a gold title and three buttons.
+    private static readonly Vector2 PauseCardCentre = new(640f, 339f);
+    private static readonly Vector2 PauseCardSize = new(420f, 495f);
+    private const float PanelPixelScale = 32f / 30f;
+    private const float PauseTitleY = 172.5f;
+    private const float PauseTitlePixels = 90f;
+    private static readonly float[] PauseButtonsY = [307.5f, 412.5f, 517.5f];
+    private static readonly Vector2 OverlayButtonSize = new(189f, 63f);
+    private static readonly Vector2 OverlayButtonHit = new(180f, 66f);
 
     private static readonly Color BoardColour = Color.FromHex(0x0B1A10, 200);
-    private static readonly Color OverlayColour = Color.FromHex(0x05100A, 205);
+    private static readonly Color OverlayColour = Color.FromHex(0x05100A, 165);
     private static readonly Color TextOutline = Color.FromHex(0x000000, 200);
 
     /// <summary>The series board and the clock; the lights go to the series, the texts to the match controller.</summary>
@@ -112,21 +121,25 @@ internal static class PenaltySceneHud
         row.Arrange();
     }
 
-    /// <summary>The pause button, always on screen, and the pause overlay with its three buttons.</summary>
-    public static GameObject PauseControls(Engine engine, Camera camera)
+    /// <summary>The pause button, on screen while the match is played, and the pause overlay with its three buttons.</summary>
+    public static (GameObject Button, GameObject Overlay) PauseControls(Engine engine, Camera camera)
     {
         var board = new HudPlane(camera, BoardDepth).Shifted(2f * Lift);
-        Button(engine, board, null, "PauseBtn", "II", PauseCentre, PauseSize, ScreenColours.ButtonGrey);
+        var pause = Button(engine, board, null, "PauseBtn", "II", PauseCentre, PauseSize, ScreenColours.ButtonGrey);
         var plane = new HudPlane(camera, OverlayDepth);
         var overlay = Panel(engine, plane, "PausePlane", new Vector2(Camera.ScreenWidth, Camera.ScreenHeight) / 2f,
             new Vector2(Camera.ScreenWidth, Camera.ScreenHeight) * 1.1f, null, OverlayColour);
+        var card = plane.Shifted(Lift / 2f).Place(engine, "PausePlaneCard", PauseCardCentre, overlay);
+        var cardPicture = UiArt.PanelSized((int)(PauseCardSize.X * PanelPixelScale), (int)(PauseCardSize.Y * PanelPixelScale));
+        card.Add(new QuadRenderer { Size = plane.Units(PauseCardSize), Picture = cardPicture });
         var front = plane.Shifted(Lift);
-        var title = Text(engine, front, "PauseTitle", new Vector2(640f, 200f), 96f, TextAlignment.Center, overlay);
+        var title = Text(engine, front, "PauseTitle", new Vector2(640f, PauseTitleY), PauseTitlePixels, TextAlignment.Center, overlay);
         title.Require<TextRenderer>().Text = "PAUSA";
-        Button(engine, front, overlay, "ResumeBtn", "CONTINUAR", new Vector2(640f, 330f), OverlayButtonSize, ScreenColours.ButtonGreen);
-        Button(engine, front, overlay, "RestartBtn", "REINICIAR", new Vector2(640f, 425f), OverlayButtonSize, ScreenColours.ButtonBlue);
-        Button(engine, front, overlay, "MenuBtn", "MENÚ", new Vector2(640f, 520f), OverlayButtonSize, ScreenColours.ButtonGrey);
-        return overlay;
+        title.Require<TextRenderer>().Color = ScreenColours.Gold;
+        Button(engine, front, overlay, "ResumeBtn", "CONTINUAR", new Vector2(640f, PauseButtonsY[0]), OverlayButtonSize, ScreenColours.ButtonGreen, OverlayButtonHit);
+        Button(engine, front, overlay, "RestartBtn", "REINICIAR", new Vector2(640f, PauseButtonsY[1]), OverlayButtonSize, ScreenColours.ButtonBlue, OverlayButtonHit);
+        Button(engine, front, overlay, "MenuBtn", "MENÚ", new Vector2(640f, PauseButtonsY[2]), OverlayButtonSize, ScreenColours.ButtonGrey, OverlayButtonHit);
+        return (pause, overlay);
     }
 
     /// <summary>Side 1's flag and side 2's, as the line-ups dress the units (side 2 defaults to club 1).</summary>
@@ -182,9 +195,9 @@ internal static class PenaltySceneHud
     }
 
     private static GameObject Button(Engine engine, HudPlane plane, GameObject? parent, string name, string label, Vector2 centre,
-        Vector2 pixels, Color colour)
+        Vector2 pixels, Color colour, Vector2? hitPixels = null)
     {
-        var size = new Vector3(plane.Units(pixels), plane.Units(ButtonThickness));
+        var size = new Vector3(plane.Units(hitPixels ?? pixels), plane.Units(ButtonThickness));
         var button = plane.Place(engine, name, centre, parent);
         var face = pixels.X > pixels.Y * SquareFaceRatio ? UiArt.LabelledButton(colour, label) : UiArt.SquareButton(colour, label);
         button.Add(new QuadRenderer { Size = plane.Units(pixels), Picture = face });

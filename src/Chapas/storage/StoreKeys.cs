@@ -93,7 +93,10 @@ public static class StoreKeys
     /// otherwise <paramref name="baseKey"/> itself.
     /// </summary>
     public static string LineUpKey(PreferenceStore store, string baseKey) =>
-        LeagueVariantKeys.Contains(baseKey) && store.GetInt(IsTournament) == 1 ? baseKey + LeagueSuffix : baseKey;
+        LeagueVariantKeys.Contains(baseKey) ? baseKey + LeagueSuffixOf(store) : baseKey;
+
+    /// <summary>"League" while the stored "IsTournament" is 1 (a league match), otherwise empty.</summary>
+    public static string LeagueSuffixOf(PreferenceStore store) => store.GetInt(IsTournament) == 1 ? LeagueSuffix : "";
 
     private static string Numbered(string prefix, int index) => prefix + index.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chapas.Storage;
 
 namespace Chapas.Teams;
 
@@ -26,6 +27,9 @@ public static class FormationManager
         [new(-16, 0), new(-12, 5.5f), new(-12, 2), new(-12, -2), new(-12, -5.5f)],
         [new(-16, 0), new(-13.5f, 2.5f), new(-10, 4.5f), new(-6, 5.5f), new(-2.5f, 5.5f)],
     ];
+
+    /// <summary>The formation index stored under the key; formation 0 when missing or outside the table.</summary>
+    public static int StoredFormation(PreferenceStore store, string key) => store.GetIndex(key, Slots.Length);
 
     /// <summary>Side 1's position of a unit in a formation; (0, 0, 0) when either index is outside 0..4.</summary>
     public static Vector3 getPositionInFormation(int formationIndex, int unitIndex)

@@ -9,8 +9,8 @@ namespace Chapas.Ui;
 /// The main menu: shows wins and coins, launches the four modes from its interface buttons,
 /// opens the league and settings dialogs, and quits. Its 3D buttons, "Btn-03" (quit), "Btn-05"
 /// (settings) and the three that open the cup, the shop and the coin screen, answer taps only
-/// from one second after the menu opens and never while a dialog is open. The menu has no
-/// back-key action.
+/// from one second after the menu opens and never while a dialog is open. The back key closes an
+/// open dialog and does nothing on the bare menu.
 /// </summary>
 public sealed class MenuController : TapScreen
 {
@@ -104,6 +104,15 @@ public sealed class MenuController : TapScreen
         StartRoutine(AcceptTapsAfterOpening());
     }
 
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Input.KeyPressed(Key.Back))
+        {
+            CloseOpenDialog();
+        }
+    }
+
     protected override bool TapsBlocked() =>
         leagueDialog is { ActiveInHierarchy: true } || settingsDialog is { ActiveInHierarchy: true };
 
@@ -129,6 +138,18 @@ public sealed class MenuController : TapScreen
         else
         {
             settingsDialog?.SetActive(true);
+        }
+    }
+
+    private void CloseOpenDialog()
+    {
+        if (leagueDialog is { ActiveSelf: true })
+        {
+            closeLeagueDialog();
+        }
+        else if (settingsDialog is { ActiveSelf: true })
+        {
+            closeSettingsDialog();
         }
     }
 
