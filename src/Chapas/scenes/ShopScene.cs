@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
 using Chapas.Shop;
+using Chapas.Storage;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -31,11 +33,21 @@ public sealed class ShopScene : ISceneSetup
             ShopScreens.Flag(engine, "ClubsPicture", Flags.ForTeam(club), CardX[1] + (i - 1) * 110f, ShopScreens.CardTop + 150f + (i == 1 ? -20f : 20f), 62f);
         }
 
-        foreach (float x in CardX)
-        {
-            ScreenKit.Text(engine, "CardHint", "3 A LA VENTA", new Vector2(x, ShopScreens.CardTop + 370f), 24f, TextAlignment.Center, ShopScreens.Soft);
-        }
+        Hint(engine, CardX[0], Progress(engine.Store, ShopCatalogue.Formations, "COMPRADAS"));
+        Hint(engine, CardX[1], Progress(engine.Store, ShopCatalogue.Clubs, "COMPRADOS"));
 
         ShopScreens.Back(engine);
     }
+
+    /// <summary>How much of a shop is bought: "3 A LA VENTA" before the first purchase, then "1 DE 3 COMPRADAS" and so on.</summary>
+    private static string Progress(PreferenceStore store, IReadOnlyList<ShopCatalogue.Item> items, string bought)
+    {
+        int count = items.Count(item => ShopController.IsBought(store, item.Index));
+        return count == 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{items.Count} A LA VENTA")
+            : string.Create(CultureInfo.InvariantCulture, $"{count} DE {items.Count} {bought}");
+    }
+
+    private static void Hint(Engine engine, float x, string text) =>
+        ScreenKit.Text(engine, "CardHint", text, new Vector2(x, ShopScreens.CardTop + 370f), 24f, TextAlignment.Center, ShopScreens.Soft);
 }
