@@ -1,65 +1,119 @@
+using System.CommandLine;
 using System.Diagnostics;
+using System.Text.Json;
+using Chapas.Desktop.Cli;
+using Chapas.Desktop.Window;
 using Raylib_cs;
 
 namespace Chapas.Bench.Bare;
 
 /// <summary>
-/// Draws the bare scene for --frames N frames (default 600) in a 1280×720 window with the
-/// game's window settings and prints the frame times after 120 frames of warm-up, measured
-/// as the game's window measures them: frame = everything before the buffer swap, wall =
-/// the whole loop. Optional --font FILE (a TTF; DejaVu Sans Bold when present).
+/// Draws the bare scene for --frames N frames in a 1280×720 window with the game's window
+/// settings (vsync, the game's frame cap, multisampling off on a software renderer) and
+/// measures it with the game's own frame statistics: frame = everything before the buffer
+/// swap, wall = frame to frame, both after the warm-up frames.
 /// </summary>
 internal static class Program
 {
-    private const int WarmUp = 120;
     private const string DefaultFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
     private static int Main(string[] args)
     {
-        int frames = Option(args, "--frames") is { } text && int.TryParse(text, out int n) ? n : 600;
-        string? font = Option(args, "--font") ?? (File.Exists(DefaultFont) ? DefaultFont : null);
+        var frames = new Option<int>("--frames") { Description = "Frames to draw", DefaultValueFactory = _ => 600 };
+        var font = new Option<string?>("--font") { Description = "A TrueType file (default: DejaVu Sans Bold when present)" };
+        var report = new Option<string?>("--report") { Description = "Write the figures as JSON, with the game's report names" };
+        var root = new RootCommand("Chapas bare benchmark: the measured scene straight against Raylib") { frames, font, report };
+        frames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1)
+            {
+                result.AddError("--frames must be at least 1");
+            }
+        });
+        root.SetAction(parsed => Run(parsed.GetValue(frames), parsed.GetValue(font) ?? (File.Exists(DefaultFont) ? DefaultFont : null),
+            parsed.GetValue(report)));
+        return root.Parse(args).Invoke();
+    }
+
+    private static int Run(int frames, string? font, string? reportPath)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Chapas bare benchmark");
-        var cpu = new List<double>(frames);
-        var wall = new List<double>(frames);
+        Open(ConfigFlags.Msaa4xHint);
+        if (GlRenderer.IsSoftware(GlRenderer.Name()))
+        {
+            // As the game chooses by default: no multisampling on a renderer that draws on the CPU.
+            using var hold = DisplayHold.Open();
+            Raylib.CloseWindow();
+            Open(0);
+        }
+
+        var stats = new FrameStats();
+        var cap = new FrameCap(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         using (var scene = new BareScene(font))
         {
             var clock = Stopwatch.StartNew();
+            long previousEnd = Stopwatch.GetTimestamp();
             for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
             {
+                long allocated = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 scene.Draw(clock.Elapsed.TotalSeconds);
                 Rlgl.DrawRenderBatchActive();
                 long swap = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
-                cpu.Add(Stopwatch.GetElapsedTime(start, swap).TotalMilliseconds);
-                wall.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                cap.Wait();
+                long end = Stopwatch.GetTimestamp();
+                double cpu = Stopwatch.GetElapsedTime(start, swap).TotalMilliseconds;
+                stats.Add(cpu, cpu, Stopwatch.GetElapsedTime(frame == 0 ? start : previousEnd, end).TotalMilliseconds,
+                    GC.GetAllocatedBytesForCurrentThread() - allocated);
+                previousEnd = end;
+                if (frame == 0)
+                {
+                    stats.FirstFrameMs = ProcessClock.MillisecondsSinceStart();
+                }
             }
         }
 
         Raylib.CloseWindow();
-        Print("frameMs", cpu);
-        Print("wallMs", wall);
+        Print("frameMs", stats.FrameMs);
+        Print("wallMs", stats.WallMs);
+        Console.WriteLine($"firstFrameMs {stats.FirstFrameMs:F1} cpuMsPerFrame {stats.CpuMsPerFrame:F3} allocatedBytesPerFrame {stats.AllocatedBytesPerFrame:F1}");
+        if (reportPath is not null)
+        {
+            Write(reportPath, stats);
+        }
+
         return 0;
     }
 
-    private static void Print(string name, List<double> times)
+    private static void Open(ConfigFlags extra)
     {
-        var steady = times.Skip(Math.Min(WarmUp, Math.Max(0, times.Count - 1))).Order().ToArray();
-        if (steady.Length == 0)
-        {
-            return;
-        }
-
-        double At(double q) => steady[(int)Math.Min(steady.Length - 1, q * steady.Length)];
-        Console.WriteLine($"{name} p50 {At(0.5):F3} p99 {At(0.99):F3} max {steady[^1]:F3} ({steady.Length} frames)");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | extra);
+        Raylib.InitWindow(1280, 720, "Chapas bare benchmark");
     }
 
-    private static string? Option(string[] args, string name)
+    private static void Print(string name, Percentiles values) =>
+        Console.WriteLine($"{name} p50 {values.P50:F3} p99 {values.P99:F3} max {values.Max:F3}");
+
+    private static void Write(string path, FrameStats stats)
     {
-        int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        using var stream = File.Create(path);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteNumber("frames", stats.Frames);
+        json.WriteNumber("firstFrameMs", Math.Round(stats.FirstFrameMs, 3));
+        foreach (var (name, values) in new[] { ("frameMs", stats.FrameMs), ("wallMs", stats.WallMs) })
+        {
+            json.WriteStartObject(name);
+            json.WriteNumber("p50", Math.Round(values.P50, 4));
+            json.WriteNumber("p99", Math.Round(values.P99, 4));
+            json.WriteNumber("max", Math.Round(values.Max, 4));
+            json.WriteEndObject();
+        }
+
+        json.WriteNumber("cpuMsPerFrame", Math.Round(stats.CpuMsPerFrame, 4));
+        json.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
+        json.WriteEndObject();
     }
 }

@@ -1,13 +1,13 @@
+using System.CommandLine;
+using System.Numerics;
 using Chapas.Desktop.Window;
 using Chapas.Platform;
 
 namespace Chapas.VisualScene;
 
 /// <summary>
-/// Shows the visual test scene in a window. Options: --frames N, --screenshot FILE,
-/// --whole-window (screenshot with the bars), --width W, --height H, --perspective,
-/// --timings (print frame-time figures at the end), --sound (play through the audio device and
-/// say whether one was opened; with --mute at volume 0), --hold X Y (press the pointer there, in logical pixels, and hold it).
+/// Shows the visual test scene in a window (<c>--help</c> lists the options). An unknown option
+/// or a bad value is an error (exit code 2), never silently ignored.
 /// </summary>
 internal static class Program
 {
@@ -16,16 +16,43 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        var options = new Dictionary<string, string?>();
-        for (int i = 0; i < args.Length; i++)
+        var frames = new Option<int>("--frames") { Description = "Quit after this many frames", DefaultValueFactory = _ => DefaultFrames };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last drawn frame as PNG" };
+        var wholeWindow = new Option<bool>("--whole-window") { Description = "Screenshot the whole window, bars included" };
+        var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 };
+        var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 };
+        var perspective = new Option<bool>("--perspective") { Description = "Look through a perspective camera" };
+        var timings = new Option<bool>("--timings") { Description = "Print frame-time figures at the end" };
+        var sound = new Option<bool>("--sound") { Description = "Play through the audio device and say whether one was opened" };
+        var mute = new Option<bool>("--mute") { Description = "With --sound: play at volume 0" };
+        var hold = new Option<float[]>("--hold")
         {
-            bool takesValue = args[i] is "--frames" or "--screenshot" or "--width" or "--height";
-            bool takesPoint = args[i] is "--hold" && i + 2 < args.Length;
-            options[args[i]] = takesPoint ? $"{args[++i]} {args[++i]}" : takesValue && i + 1 < args.Length ? args[++i] : null;
+            Description = "Press the pointer at X Y (logical pixels) and hold it",
+            Arity = new ArgumentArity(2, 2),
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var root = new RootCommand("Chapas visual test scene") { frames, screenshot, wholeWindow, width, height, perspective, timings, sound, mute, hold };
+        foreach (var positive in new[] { frames, width, height })
+        {
+            positive.Validators.Add(result =>
+            {
+                if (result.GetValueOrDefault<int>() < 1)
+                {
+                    result.AddError($"{positive.Name} must be at least 1");
+                }
+            });
         }
+        root.SetAction(parsed => Run(new SceneOptions(
+            parsed.GetValue(frames), parsed.GetValue(screenshot), parsed.GetValue(wholeWindow), parsed.GetValue(width), parsed.GetValue(height),
+            parsed.GetValue(perspective), parsed.GetValue(timings), parsed.GetValue(sound), parsed.GetValue(mute),
+            parsed.GetValue(hold) is [float x, float y] ? new Vector2(x, y) : null)));
+        return root.Parse(args).Invoke();
+    }
 
-        var scene = new VisualTestScene(options.ContainsKey("--perspective"));
-        using var audio = options.ContainsKey("--sound") ? new RaylibAudioBackend() : null;
+    private static int Run(SceneOptions options)
+    {
+        var scene = new VisualTestScene(options.Perspective);
+        using var audio = options.Sound ? new RaylibAudioBackend() : null;
         if (audio is not null)
         {
             Console.WriteLine(audio.IsAudible ? "audio device open" : "no audio device");
@@ -33,24 +60,24 @@ internal static class Program
 
         var settings = new EngineSettings(new SceneRegistry([scene])) { Seed = 1, AudioBackend = audio };
         var host = new GameHost(settings, scene.Name);
-        if (options.ContainsKey("--mute"))
+        if (options.Mute)
         {
             host.Engine.Audio.MasterVolume = 0f;
         }
 
-        var summary = new TimingSummary(WarmUpFrames);
+        var summary = new TimingSummary(WarmUpFrames, options.Frames);
         var window = new WindowOptions
         {
-            Frames = Number(options, "--frames") ?? DefaultFrames,
-            ScreenshotPath = options.GetValueOrDefault("--screenshot"),
-            ScreenshotWholeWindow = options.ContainsKey("--whole-window"),
-            Width = Number(options, "--width") ?? 1280,
-            Height = Number(options, "--height") ?? 720,
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            ScreenshotWholeWindow = options.WholeWindow,
+            Width = options.Width,
+            Height = options.Height,
             OnFrame = summary.Add,
-            Driver = Point(options.GetValueOrDefault("--hold")) is { } held ? new HoldDriver(held) : null,
+            Driver = options.Hold is { } held ? new HoldDriver(held) : null,
         };
         int result = WindowRunner.Run(host, window);
-        if (options.ContainsKey("--timings"))
+        if (options.Timings)
         {
             summary.Print(Console.Out);
         }
@@ -58,11 +85,6 @@ internal static class Program
         return result;
     }
 
-    private static System.Numerics.Vector2? Point(string? text) =>
-        text?.Split(' ') is [var x, var y] && float.TryParse(x, out float px) && float.TryParse(y, out float py)
-            ? new System.Numerics.Vector2(px, py)
-            : null;
-
-    private static int? Number(Dictionary<string, string?> options, string name) =>
-        options.GetValueOrDefault(name) is { } text && int.TryParse(text, out int value) ? value : null;
+    private sealed record SceneOptions(
+        int Frames, string? Screenshot, bool WholeWindow, int Width, int Height, bool Perspective, bool Timings, bool Sound, bool Mute, Vector2? Hold);
 }

@@ -1,38 +1,64 @@
 namespace Chapas.Desktop.Cli;
 
 /// <summary>
-/// Per-frame timings and allocations of a run, kept in preallocated arrays so measuring does
-/// not itself allocate. Allocations count only after the warm-up frames.
+/// Per-frame timings and allocations of a run. The timings keep only the last
+/// <see cref="KeptFrames"/> frames, in rings allocated once, so measuring never allocates and an
+/// hour-long run holds no more than a minute-long one. Every figure leaves out the warm-up
+/// frames, unless the run had no others.
 /// </summary>
 public sealed class FrameStats
 {
-    /// <summary>Frames left out of the allocation figure: scene set-up, first uploads, JIT.</summary>
+    /// <summary>Frames left out of every figure: scene set-up, first uploads, JIT.</summary>
     public const int WarmUpFrames = 120;
 
-    private readonly List<double> frameMs = new(4096);
-    private readonly List<double> updateMs = new(4096);
+    /// <summary>Frames whose timings are kept: over four minutes at 60 frames a second.</summary>
+    public const int KeptFrames = 1 << 14;
+
+    private const double TicksPerMillisecond = TimeSpan.TicksPerMillisecond;
+
+    private readonly FrameSeries frameMs = new(KeptFrames);
+    private readonly FrameSeries updateMs = new(KeptFrames);
+    private readonly FrameSeries wallMs = new(KeptFrames);
     private long allocatedAfterWarmUp;
-    private long framesAfterWarmUp;
+    private TimeSpan cpuAtWarmUp;
+    private TimeSpan cpuAtLast;
 
     public long Frames { get; private set; }
 
     public double FirstFrameMs { get; set; }
 
-    public void Add(double wholeFrameMs, double engineMs, long allocatedBytes)
+    /// <summary>Records one frame: its CPU-side time, the engine's part of it, frame-to-frame time and managed bytes.</summary>
+    public void Add(double wholeFrameMs, double engineMs, double frameToFrameMs, long allocatedBytes)
     {
         Frames++;
         frameMs.Add(wholeFrameMs);
         updateMs.Add(engineMs);
-        if (Frames > WarmUpFrames)
+        wallMs.Add(frameToFrameMs);
+        var cpu = Environment.CpuUsage.TotalTime;
+        if (Frames == WarmUpFrames)
+        {
+            cpuAtWarmUp = cpu;
+        }
+        else if (Frames > WarmUpFrames)
         {
             allocatedAfterWarmUp += allocatedBytes;
-            framesAfterWarmUp++;
         }
+
+        cpuAtLast = cpu;
     }
 
-    public double AllocatedBytesPerFrame => framesAfterWarmUp == 0 ? 0 : allocatedAfterWarmUp / (double)framesAfterWarmUp;
+    private long SteadyFrames => Math.Max(0, Frames - WarmUpFrames);
 
-    public Percentiles FrameMs => Percentiles.Of(frameMs);
+    private long Measured => SteadyFrames > 0 ? SteadyFrames : Frames;
 
-    public Percentiles UpdateMs => Percentiles.Of(updateMs);
+    public double AllocatedBytesPerFrame => SteadyFrames == 0 ? 0 : allocatedAfterWarmUp / (double)SteadyFrames;
+
+    /// <summary>CPU time of the whole process (every thread, the driver's too) per frame after the warm-up.</summary>
+    public double CpuMsPerFrame => SteadyFrames == 0 ? 0 : (cpuAtLast - cpuAtWarmUp).Ticks / TicksPerMillisecond / SteadyFrames;
+
+    public Percentiles FrameMs => frameMs.Percentiles(Measured);
+
+    public Percentiles UpdateMs => updateMs.Percentiles(Measured);
+
+    public Percentiles WallMs => wallMs.Percentiles(Measured);
 }

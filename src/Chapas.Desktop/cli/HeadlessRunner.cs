@@ -12,16 +12,18 @@ public static class HeadlessRunner
     public static void Run(GameHost host, IInputDriver? driver, int? frameLimit, FrameStats stats)
     {
         var engine = host.Engine;
-        var clock = new Stopwatch();
+        long previous = Stopwatch.GetTimestamp();
         while (frameLimit is not { } limit || stats.Frames < limit)
         {
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
+            long start = Stopwatch.GetTimestamp();
             var idle = InputFrame.Idle(engine.Input.PointerPosition);
             var frame = driver?.NextFrame(engine, idle) ?? idle;
             host.Step(frame);
-            double ms = clock.Elapsed.TotalMilliseconds;
-            stats.Add(ms, ms, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            long end = Stopwatch.GetTimestamp();
+            double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+            stats.Add(ms, ms, Stopwatch.GetElapsedTime(previous, end).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            previous = end;
             if (stats.Frames == 1)
             {
                 stats.FirstFrameMs = ProcessClock.MillisecondsSinceStart();

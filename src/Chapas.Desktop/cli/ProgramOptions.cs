@@ -20,4 +20,7 @@ public sealed record ProgramOptions
     public string? ScreenshotPath { get; init; }
 
     public string? ReportPath { get; init; }
+
+    /// <summary>Null leaves the choice to the stored setting, else to the renderer.</summary>
+    public Window.Multisampling? Multisampling { get; init; }
 }

@@ -23,13 +23,23 @@ public static class RunReport
         json.WriteNumber("firstFrameMs", Math.Round(stats.FirstFrameMs, 3));
         WritePercentiles(json, "frameMs", stats.FrameMs);
         WritePercentiles(json, "updateMs", stats.UpdateMs);
+        WritePercentiles(json, "wallMs", stats.WallMs);
+        json.WriteNumber("cpuMsPerFrame", Math.Round(stats.CpuMsPerFrame, 4));
         json.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
         foreach (var (name, capture) in Sections)
         {
             if (capture(engine) is { } section)
             {
                 json.WritePropertyName(name);
-                JsonSerializer.Serialize(json, section, section.GetType());
+                if (RunReportJson.Default.GetTypeInfo(section.GetType()) is { } shape)
+                {
+                    JsonSerializer.Serialize(json, section, shape);
+                }
+                else
+                {
+                    Console.Error.WriteLine($"chapas: the report has no JSON shape for its '{name}' section ({section.GetType().Name})");
+                    json.WriteNullValue();
+                }
             }
         }
 

@@ -1,3 +1,4 @@
+using Chapas.Art;
 using Chapas.Desktop.Window;
 using Chapas.Platform;
 
@@ -10,12 +11,16 @@ public static class WindowMode
     {
         using var audio = new RaylibAudioBackend();
         var host = new GameHost(settings with { AudioBackend = audio }, options.Scene);
+
+        // The first scene's pictures are painted while the window opens.
+        PendingPictures.StartPainting();
         var window = new WindowOptions
         {
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Driver = driver,
             OnFrame = timing => Record(stats, timing),
+            Multisampling = options.Multisampling ?? MultisamplingSetting.Read(host.Engine.Store),
         };
         int code = WindowRunner.Run(host, window);
         int finished = finish(host);
@@ -24,7 +29,7 @@ public static class WindowMode
 
     private static void Record(FrameStats stats, FrameTiming timing)
     {
-        stats.Add(timing.FrameMs, timing.UpdateMs, timing.AllocatedBytes);
+        stats.Add(timing.FrameMs, timing.UpdateMs, timing.WallMs, timing.AllocatedBytes);
         if (timing.Frame == 1)
         {
             stats.FirstFrameMs = ProcessClock.MillisecondsSinceStart();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Chapas.Platform;
 using Raylib_cs;
 
@@ -11,6 +12,7 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
     public const float MaxFrameSeconds = 0.1f;
 
     private readonly InputSampler input = new();
+    private readonly FrameCap cap = new(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
     private bool wasAway;
 
     /// <summary>Frames run so far.</summary>
@@ -21,7 +23,13 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
 
     public void Run()
     {
+        // Start-up leaves its garbage (painting canvases, uploads' copies) behind: one compacting
+        // collection before the first frame gives the memory back instead of carrying it all run.
+        renderer.PrepareScene();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         long previous = Stopwatch.GetTimestamp();
+        long previousEnd = previous;
         while (!Done)
         {
             long start = Stopwatch.GetTimestamp();
@@ -40,11 +48,14 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
             renderer.Draw(window.PixelWidth, window.PixelHeight);
             long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            cap.Wait();
             long end = Stopwatch.GetTimestamp();
 
             Frames++;
             options.OnFrame?.Invoke(new FrameTiming(Frames, Milliseconds(start, presentStart), Milliseconds(stepStart, drawStart),
-                Milliseconds(drawStart, presentStart), Milliseconds(presentStart, end), GC.GetAllocatedBytesForCurrentThread() - allocated));
+                Milliseconds(drawStart, presentStart), Milliseconds(presentStart, end), GC.GetAllocatedBytesForCurrentThread() - allocated,
+                Milliseconds(Frames == 1 ? start : previousEnd, end)));
+            previousEnd = end;
         }
     }
 

@@ -7,7 +7,8 @@ namespace Chapas.Desktop.Window;
 /// <param name="FrameMs">The whole frame (input, engine, drawing) without the buffer swap, where vsync waits.</param>
 /// <param name="UpdateMs">The engine's own work: <c>GameHost.Step</c>.</param>
 /// <param name="DrawMs">Building and submitting the frame's drawing.</param>
-/// <param name="PresentMs">The buffer swap, the vsync wait and the event poll, left out of <paramref name="FrameMs"/>.</param>
+/// <param name="PresentMs">The buffer swap, the vsync wait, the frame cap's wait and the event poll, left out of <paramref name="FrameMs"/>.</param>
 /// <param name="AllocatedBytes">Managed bytes this thread allocated during the frame.</param>
+/// <param name="WallMs">From the end of the previous frame to the end of this one (the first: from its start).</param>
 public readonly record struct FrameTiming(
-    long Frame, double FrameMs, double UpdateMs, double DrawMs, double PresentMs, long AllocatedBytes);
+    long Frame, double FrameMs, double UpdateMs, double DrawMs, double PresentMs, long AllocatedBytes, double WallMs);

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Chapas.Desktop.Window;
 
 /// <summary>
-/// The native window: resizable, vsynced, titled "Chapas", multisampled where the driver
-/// offers it. Escape belongs to the game (the back key), so it does not close the window.
+/// The native window: resizable, vsynced, titled "Chapas", multisampled as asked (by default
+/// where the driver offers it and draws on a GPU). Escape belongs to the game (the back key), so it does not close the window.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -18,20 +18,18 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window, or returns null (with one line on the log) when no display can show one.</summary>
-    public static GameWindow? Open(int width, int height, TextWriter log)
+    public static GameWindow? Open(int width, int height, Multisampling multisampling, TextWriter log)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        const ConfigFlags Basic = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(Basic | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
+        // The window library crashes the process when it cannot reach a display, so ask first.
+        using var display = DisplayCheck.Connect(out string? problem);
+        if (problem is not null)
         {
-            // Some drivers refuse a multisampled surface; a plain one still shows the game.
-            Raylib.SetConfigFlags(Basic);
-            Raylib.InitWindow(width, height, Title);
+            log.WriteLine($"chapas: could not open a window ({problem}); try --headless");
+            return null;
         }
 
-        if (!Raylib.IsWindowReady())
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!OpenNative(width, height, multisampling))
         {
             log.WriteLine("chapas: could not open a window (is a display available? try --headless)");
             return null;
@@ -55,4 +53,35 @@ internal sealed class GameWindow : IDisposable
     public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
     public void Dispose() => Raylib.CloseWindow();
+
+    private static bool OpenNative(int width, int height, Multisampling multisampling)
+    {
+        if (multisampling == Multisampling.Off)
+        {
+            return Init(width, height, 0);
+        }
+
+        if (!Init(width, height, ConfigFlags.Msaa4xHint))
+        {
+            // Some drivers refuse a multisampled surface; a plain one still shows the game.
+            return Init(width, height, 0);
+        }
+
+        if (multisampling == Multisampling.On || !GlRenderer.IsSoftware(GlRenderer.Name()))
+        {
+            return true;
+        }
+
+        // The renderer is only known once a context exists; on the CPU, edges are not worth the doubled frame.
+        using var hold = DisplayHold.Open();
+        Raylib.CloseWindow();
+        return Init(width, height, 0);
+    }
+
+    private static bool Init(int width, int height, ConfigFlags extra)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | extra);
+        Raylib.InitWindow(width, height, Title);
+        return Raylib.IsWindowReady();
+    }
 }

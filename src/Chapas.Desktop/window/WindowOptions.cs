@@ -23,6 +23,9 @@ public sealed record WindowOptions
     /// <summary>Called after every frame with what it cost.</summary>
     public Action<FrameTiming>? OnFrame { get; init; }
 
+    /// <summary>Whether edges are smoothed by multisampling; by default not on a renderer that draws on the CPU.</summary>
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
+
     /// <summary>Initial size of the window in pixels; the window can be resized afterwards.</summary>
     public int Width { get; init; } = 1280;
 

@@ -19,7 +19,7 @@ public static class WindowRunner
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         var log = options.Log ?? Console.Error;
-        using var window = GameWindow.Open(options.Width, options.Height, log);
+        using var window = GameWindow.Open(options.Width, options.Height, options.Multisampling, log);
         if (window is null)
         {
             return Failed;

@@ -50,7 +50,7 @@ public sealed class AutoKeeper
     private static bool KeepingGoal(Engine engine) =>
         GlobalGameManager.isPenaltyKick && GlobalGameManager.gameMode == 0 && !GlobalGameManager.gameIsFinished
         && !GlobalGameManager.goalHappened && PenaltyController.penaltyRound % 2 == 0 && engine.Time.TimeScale > 0f
-        && engine.BehavioursOf<PenaltyController>().Any(series => series.GameObject.ActiveInHierarchy);
+        && engine.HasActiveBehaviour<PenaltyController>();
 
     /// <summary>The human's unit, once it stands in goal (its walk there switches its collider off).</summary>
     private static GameObject? Keeper(Engine engine) =>

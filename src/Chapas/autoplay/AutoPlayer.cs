@@ -70,7 +70,7 @@ public sealed class AutoPlayer : IInputDriver
     }
 
     private static bool MatchRunning(Engine engine) =>
-        engine.BehavioursOf<GlobalGameManager>().Any(m => m.GameObject.ActiveInHierarchy)
+        engine.HasActiveBehaviour<GlobalGameManager>()
         && !GlobalGameManager.gameIsFinished && !GlobalGameManager.goalHappened && !GlobalGameManager.shootHappened
         && playerController.canShoot && engine.Time.TimeScale > 0f;
 

@@ -20,9 +20,9 @@ public sealed class GlobalGameManager : Behaviour
     public const string Side2Computer = "Opponent";
 
     // Shared match state; it lives across scene loads, the marked fields are reset at creation.
-    public static Vector3 penaltyKickStartPosition = new(0f, -1f, -0.5f);
-    public static Vector3 penaltyKickGKPosition = new(14f, -1f, -0.5f);
-    public static Vector3 penaltyKickBallPosition = new(5f, -1f, -0.5f);
+    public static readonly Vector3 penaltyKickStartPosition = new(0f, -1f, -0.5f);
+    public static readonly Vector3 penaltyKickGKPosition = new(14f, -1f, -0.5f);
+    public static readonly Vector3 penaltyKickBallPosition = new(5f, -1f, -0.5f);
     public static Vector3 playerDestination;
     public static Vector3 AIDestination;
     public static int gameMode;
@@ -30,8 +30,8 @@ public sealed class GlobalGameManager : Behaviour
 
     /// <summary>Whose turn: odd side 1, even side 2. Reset to 1 at creation.</summary>
     public static int round;
-    public static float baseShootTime = 2.0f;
-    public static float maxDistance = 3.0f;
+    public const float baseShootTime = 2.0f;
+    public const float maxDistance = 3.0f;
     public static bool playersTurn;
     public static bool opponentsTurn;
 
@@ -45,7 +45,7 @@ public sealed class GlobalGameManager : Behaviour
     public static bool gameIsFinished;
 
     /// <summary>A side whose goal count exceeds this ends the match.</summary>
-    public static int goalLimit = 10;
+    public const int goalLimit = 10;
 
     /// <summary>Match length in seconds.</summary>
     public static float gameTimer;
@@ -132,6 +132,8 @@ public sealed class GlobalGameManager : Behaviour
     // The end of a match is handled once, whichever of clock, goal limit or penalty series comes first.
     private bool finishHandled;
     private AudioSource? audioSource;
+    private readonly ShownTeamName side1Name = new();
+    private readonly ShownTeamName side2Name = new();
 
     /// <summary>Side 1's goals in the current match.</summary>
     public static int PlayerGoals => playerGoals;
@@ -241,8 +243,8 @@ public sealed class GlobalGameManager : Behaviour
         SetText(timeText, remainingTime);
         SetText(playerGoalsText, playerGoals.ToString());
         SetText(opponentGoalsText, opponentGoals.ToString());
-        SetText(playerOneName, TeamsManager.getTeamSettings(Store.GetInt(LineUp(StoreKeys.PlayerFlag))).name);
-        SetText(playerTwoName, TeamsManager.getTeamSettings(Side2TeamIndex()).name);
+        SetText(playerOneName, side1Name.For(Store.GetInt(LineUp(StoreKeys.PlayerFlag))));
+        SetText(playerTwoName, side2Name.For(Side2TeamIndex()));
     }
 
     /// <summary>Drains the bar of the side to play; an empty bar passes the turn without a shot.</summary>

@@ -15,6 +15,9 @@ public static class StoreKeys
     // Player progress.
     public const string PlayerMoney = "PlayerMoney";
     public const string PlayerWins = "PlayerWins";
+
+    /// <summary>1 once a player has shot for the first time; until then each match shows how to shoot.</summary>
+    public const string IsFirstShotTaken = "IsFirstShotTaken";
     public const string ShopItemPrefix = "shopItem-";
 
     // Mode of the next match.

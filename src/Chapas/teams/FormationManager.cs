@@ -10,13 +10,13 @@ namespace Chapas.Teams;
 public static class FormationManager
 {
     /// <summary>Number of formations; the computer draws a new one from 0 to formations − 1 after a goal.</summary>
-    public static int formations = 5;
+    public const int formations = 5;
 
     /// <summary>The z of every formation position; walking units are held at it.</summary>
-    public static float fixedZ = -0.5f;
+    public const float fixedZ = -0.5f;
 
     /// <summary>Added to the y of every formation position.</summary>
-    public static float yFixer = -0.75f;
+    public const float yFixer = -0.75f;
 
     /// <summary>Slots by formation (rows) and unit (columns): x and the y offset before <see cref="yFixer"/>.</summary>
     private static readonly Vector2[][] Slots =

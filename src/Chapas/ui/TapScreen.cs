@@ -4,7 +4,7 @@ using Chapas.Platform;
 namespace Chapas.Ui;
 
 /// <summary>
-/// A screen of three-dimensional buttons: while <see cref="canTap"/> holds, every frame starts
+/// A screen of three-dimensional buttons: while <see cref="canTap"/> holds, every frame with a tap starts
 /// a fresh <see cref="tapManager"/>, which finds the button under a tap by a ray from the main
 /// camera and hands it to <see cref="ButtonTapped"/>.
 /// </summary>
@@ -40,7 +40,8 @@ public abstract class TapScreen : ButtonScreen
 
     protected override void OnFrame()
     {
-        if (canTap)
+        // A frame without a tap would end the fresh routine at its first step: skip making it.
+        if (canTap && TapDetection.TryGetTap(Input, out _))
         {
             StartRoutine(tapManager());
         }

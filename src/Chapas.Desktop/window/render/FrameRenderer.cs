@@ -1,3 +1,4 @@
+using Chapas.Art;
 using Chapas.Platform;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -31,9 +32,23 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Where the last frame was drawn, in window pixels.</summary>
     public Letterbox Frame { get; private set; }
 
+    /// <summary>
+    /// Paints (on every core) and uploads the pictures made since the last call: a new scene's,
+    /// all of them, shown yet or not, so none uploads in the middle of play.
+    /// </summary>
+    public void PrepareScene()
+    {
+        PendingPictures.Finish();
+        while (PendingPictures.TryTakePainted(out var picture))
+        {
+            _ = textures.For(picture);
+        }
+    }
+
     /// <summary>Draws the engine's current state between Raylib's begin and end of drawing.</summary>
     public void Draw(int windowWidth, int windowHeight)
     {
+        PrepareScene();
         var frame = Letterbox.Fit(windowWidth, windowHeight);
         Frame = frame;
         var camera = engine.MainCamera;

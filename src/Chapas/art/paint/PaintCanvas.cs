@@ -22,13 +22,24 @@ internal sealed class PaintCanvas
 
     private readonly float[] pixels;
 
+    // Sizes only: the painting steps, kept to be run if the pixels are ever asked for; null when painting.
+    private readonly List<Action<PaintCanvas>>? later;
+
     public PaintCanvas(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Width = width;
         Height = height;
-        pixels = new float[width * height * 4];
+        if (PaintMode.Deferred)
+        {
+            pixels = [];
+            later = [];
+        }
+        else
+        {
+            pixels = new float[width * height * 4];
+        }
     }
 
     private PaintCanvas(PaintCanvas original)
@@ -36,6 +47,18 @@ internal sealed class PaintCanvas
         Width = original.Width;
         Height = original.Height;
         pixels = (float[])original.pixels.Clone();
+        later = original.later is null ? null : [.. original.later];
+    }
+
+    private PaintCanvas(int width, int height, IEnumerable<Action<PaintCanvas>> steps)
+    {
+        Width = width;
+        Height = height;
+        pixels = new float[width * height * 4];
+        foreach (var step in steps)
+        {
+            step(this);
+        }
     }
 
     public int Width { get; }
@@ -62,6 +85,13 @@ internal sealed class PaintCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Compose(PaintCanvas layer)
     {
+        if (later is not null)
+        {
+            later.Add(canvas => canvas.Compose(layer.Painted()));
+            return;
+        }
+
+        layer = layer.Painted();
         ArgumentOutOfRangeException.ThrowIfNotEqual(layer.pixels.Length, pixels.Length);
         float[] top = layer.pixels;
         for (int i = 0; i < pixels.Length; i += 4)
@@ -77,16 +107,33 @@ internal sealed class PaintCanvas
     public Picture ToPicture(string name)
     {
         var picture = new Picture(name, Width, Height);
+        if (later is not null)
+        {
+            var steps = later.ToArray();
+            picture.PaintOnFirstUse(() => new PaintCanvas(Width, Height, steps).CopyTo(new byte[Width * Height * 4]));
+            PendingPictures.Add(picture);
+            return picture;
+        }
+
+        CopyTo(picture.Pixels);
+        return picture;
+    }
+
+    /// <summary>This canvas with its pixels: itself, or when it only kept its steps, a canvas that ran them.</summary>
+    private PaintCanvas Painted() => later is null ? this : new PaintCanvas(Width, Height, later);
+
+    private byte[] CopyTo(byte[] bytes)
+    {
         if (Width * Height < ParallelArea)
         {
-            CopyRows(picture.Pixels, 0, Height);
+            CopyRows(bytes, 0, Height);
         }
         else
         {
-            Parallel.For(0, Height, y => CopyRows(picture.Pixels, y, y + 1));
+            Parallel.For(0, Height, y => CopyRows(bytes, y, y + 1));
         }
 
-        return picture;
+        return bytes;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -113,6 +160,12 @@ internal sealed class PaintCanvas
         where TCoverage : struct, ICoverage
         where TSource : struct, IColorSource
     {
+        if (later is not null)
+        {
+            later.Add(canvas => canvas.Paint(shape, coverage, source));
+            return;
+        }
+
         Bounds box = shape.Bounds.Grow(coverage.Reach + 1f).Intersect(new Bounds(0, 0, Width, Height));
         int x0 = (int)MathF.Floor(box.MinX), x1 = (int)MathF.Ceiling(box.MaxX);
         int y0 = (int)MathF.Floor(box.MinY), y1 = (int)MathF.Ceiling(box.MaxY);

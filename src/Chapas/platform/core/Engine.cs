@@ -160,6 +160,20 @@ public sealed class Engine
         }
     }
 
+    /// <summary>Whether a live behaviour of type T sits on an object active in the hierarchy; looks without allocating.</summary>
+    public bool HasActiveBehaviour<T>() where T : Behaviour
+    {
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is T && !behaviour.GameObject.IsDestroyed && behaviour.GameObject.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Tells every live behaviour that the application came back to the foreground.</summary>
     public void ReturnToForeground() => ForEachLive(static b => b.InvokeForeground());
 

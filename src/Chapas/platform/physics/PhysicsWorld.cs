@@ -79,6 +79,14 @@ public sealed class PhysicsWorld
             return false;
         }
 
+        var picked = NearestCentreAlongside(ray, FrontHit());
+        hit = new RaycastHit(picked.Collider, ray.PointAt(picked.Enter), picked.Enter);
+        return true;
+    }
+
+    /// <summary>The hit the ray enters first; of equal ones, the one made first.</summary>
+    private RaySpanHit FrontHit()
+    {
         var front = rayHits[0];
         foreach (var candidate in rayHits)
         {
@@ -88,6 +96,12 @@ public sealed class PhysicsWorld
             }
         }
 
+        return front;
+    }
+
+    /// <summary>Of the hits the ray enters before it leaves <paramref name="front"/>, the one whose centre is nearest the ray.</summary>
+    private RaySpanHit NearestCentreAlongside(Ray ray, RaySpanHit front)
+    {
         var picked = front;
         float pickedOffset = float.PositiveInfinity;
         foreach (var candidate in rayHits)
@@ -105,8 +119,7 @@ public sealed class PhysicsWorld
             }
         }
 
-        hit = new RaycastHit(picked.Collider, ray.PointAt(picked.Enter), picked.Enter);
-        return true;
+        return picked;
     }
 
     private void GatherRayHits(Ray ray, bool includeTriggers)

@@ -15,8 +15,11 @@ public sealed class Picture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
     }
+
+    private byte[]? pixels;
+    private object? pixelsLock;
+    private Func<byte[]>? painter;
 
     /// <summary>Identifies the picture in logs and in the backend's cache.</summary>
     public string Name { get; }
@@ -25,8 +28,14 @@ public sealed class Picture
 
     public int Height { get; }
 
-    /// <summary>Width × height × 4 bytes: R, G, B, A per pixel, rows top to bottom.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// Width × height × 4 bytes: R, G, B, A per pixel, rows top to bottom. Made on first use, so
+    /// a picture only measured (headless, where nothing is drawn) costs no pixels.
+    /// </summary>
+    public byte[] Pixels => pixels ?? LazyInitializer.EnsureInitialized(ref pixels, ref pixelsLock, () => painter?.Invoke() ?? new byte[Width * Height * 4]);
+
+    /// <summary>Leaves the pixels to <paramref name="paint"/>, run once when they are first asked for.</summary>
+    public void PaintOnFirstUse(Func<byte[]> paint) => painter = paint;
 
     /// <summary>Texts drawn over the pixels; positions and sizes are fractions of the picture.</summary>
     public List<PictureCaption> Captions { get; } = [];

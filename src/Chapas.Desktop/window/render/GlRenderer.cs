@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+
+namespace Chapas.Desktop.Window;
+
+/// <summary>The name the current OpenGL context gives its renderer, read straight from the GL library.</summary>
+internal static unsafe class GlRenderer
+{
+    private const uint RendererName = 0x1F01;
+
+    private static readonly string[] Libraries =
+        ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
+
+    /// <summary>Mesa's renderers that rasterise on the CPU.</summary>
+    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast"];
+
+    /// <summary>The renderer's name, or null when no GL library or context answers.</summary>
+    public static string? Name()
+    {
+        foreach (string library in Libraries)
+        {
+            if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glGetString", out var export))
+            {
+                var text = ((delegate* unmanaged<uint, byte*>)export)(RendererName);
+                return text is null ? null : Marshal.PtrToStringUTF8((nint)text);
+            }
+        }
+
+        return null;
+    }
+
+    public static bool IsSoftware(string? name) =>
+        name is not null && SoftwareNames.Any(soft => name.Contains(soft, StringComparison.OrdinalIgnoreCase));
+}
