@@ -40,6 +40,9 @@ public sealed class TournamentManager : TapScreen
     /// <summary>The field is drawn from the clubs below this index (the human's club added when it is above).</summary>
     private const int FieldClubs = 8;
 
+    /// <summary>A random value in 0..1 at or above this wins a coin toss for the first club.</summary>
+    private const float EvenChance = 0.5f;
+
     /// <summary>The stage the scene opened at, copied from "TorunamentLevel"; it lives across scene loads.</summary>
     public static int torunamentLevel;
 
@@ -356,7 +359,8 @@ public sealed class TournamentManager : TapScreen
 
     private int Result() => Store.GetInt(StoreKeys.TorunamentMatchResult);
 
-    private int Toss() => Random.Range(0f, 1f) >= 0.5f ? 1 : 0;
+    /// <summary>A coin toss for a match the human does not play: 1 when the first club wins.</summary>
+    private int Toss() => Random.Range(0f, 1f) >= EvenChance ? 1 : 0;
 
     private void PlayMatch(string humanKey, string opponentKey)
     {
