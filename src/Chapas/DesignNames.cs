@@ -18,6 +18,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Teams.FormationManager", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Teams.PlayerAI", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Teams.TeamsManager", Justification = "Names from the game's design")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Tournament.TournamentManager", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Ui.ButtonScreen", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Ui.ConfigController", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Ui.MenuController", Justification = "Names from the game's design")]

@@ -73,6 +73,8 @@ public sealed class GlobalGameManager : Behaviour
     private const float GoalWalkSpeed = 0.6f;
     private const float PenaltyWalkSpeed = 1.0f;
     private const int WinCoins = 100;
+    private const string RestartButtonName = "RestartBtn";
+    private const string MenuButtonName = "MenuBtn";
 
     /// <summary>Match length by the stored "GameTime" index.</summary>
     private static readonly float[] MatchSeconds = [120f, 240f, 360f];
@@ -120,6 +122,9 @@ public sealed class GlobalGameManager : Behaviour
     public Vector3 ballStartingPosition;
     public bool canPlayCrowdChants;
     public int isTournament;
+
+    /// <summary>1 in a cup match: "IsCup" 1 and not a league match.</summary>
+    public int isCup;
     public string league = "";
     public List<GameObject> player2Team = [];
     public List<GameObject> cpuTeam = [];
@@ -157,6 +162,7 @@ public sealed class GlobalGameManager : Behaviour
         setDestinationForPenaltyMode();
         isTournament = Store.GetInt(StoreKeys.IsTournament);
         league = StoreKeys.LeagueSuffixOf(Store);
+        isCup = Store.GetInt(StoreKeys.IsCup) == 1 && isTournament != 1 ? 1 : 0;
         gameMode = Store.GetIndex(StoreKeys.GameMode, GameModes);
         p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(LineUp(StoreKeys.PlayerFlag))).time;
         p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(Side2TeamIndex()).time;
@@ -705,6 +711,12 @@ public sealed class GlobalGameManager : Behaviour
             Store.AddToInt(StoreKeys.PlayerMoney, WinCoins);
         }
 
+        if (isCup == 1)
+        {
+            RecordCupMatch(outcome);
+            return;
+        }
+
         if (isTournament != 1)
         {
             return;
@@ -726,4 +738,28 @@ public sealed class GlobalGameManager : Behaviour
             penaltyKicksBtn?.SetActive(false);
         }
     }
+
+    /// <summary>
+    /// A knockout match needs a winner: a draw offers only the shoot-out; a decided match (or
+    /// shoot-out) records the result for the ladder and offers the way back to it. A restart
+    /// would play the stage again after its result was recorded, so it is never offered.
+    /// </summary>
+    private void RecordCupMatch(MatchOutcome outcome)
+    {
+        ResultButton(RestartButtonName)?.SetActive(false);
+        if (outcome == MatchOutcome.Draw)
+        {
+            ResultButton(MenuButtonName)?.SetActive(false);
+            penaltyKicksBtn?.SetActive(true);
+            return;
+        }
+
+        Store.SetInt(StoreKeys.TorunamentMatchResult, outcome == MatchOutcome.Won ? 1 : 0);
+        Store.AddToInt(StoreKeys.TorunamentLevel, 1);
+        continueTournamentBtn?.SetActive(true);
+        penaltyKicksBtn?.SetActive(false);
+    }
+
+    private GameObject? ResultButton(string name) =>
+        gameStatusPlane?.Children.FirstOrDefault(child => child.Name == name);
 }

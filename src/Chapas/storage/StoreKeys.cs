@@ -32,6 +32,9 @@ public static class StoreKeys
     public const string IsTournament = "IsTournament";
     public const string IsPenaltyPlayed = "IsPenaltyPlayed";
 
+    /// <summary>1 the next match is a cup match (with "IsTournament" 0); 0 any other mode.</summary>
+    public const string IsCup = "IsCup";
+
     // Line-up of the next match.
     public const string PlayerFlag = "PlayerFlag";
     public const string PlayerFormation = "PlayerFormation";

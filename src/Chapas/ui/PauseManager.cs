@@ -2,6 +2,7 @@ using Chapas.Ads;
 using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Storage;
+using Chapas.Tournament;
 
 namespace Chapas.Ui;
 
@@ -134,6 +135,10 @@ public sealed class PauseManager : Behaviour
                 break;
             case "MenuBtn":
                 Leave(MenuSceneName, 0);
+                break;
+            case "ContinueTournamentBtn" when CupMatch.IsCupMatch(Store):
+                Store.SetInt(StoreKeys.IsPenalty, 0);
+                Leave(SceneNames.TournamentScene, null);
                 break;
             case "ContinueTournamentBtn":
                 Store.SetInt(StoreKeys.IsPenalty, 0);

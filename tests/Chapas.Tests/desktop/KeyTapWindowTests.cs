@@ -43,7 +43,7 @@ public sealed class KeyTapWindowTests : IDisposable
         Thread.Sleep(TimeSpan.FromSeconds(2));
         keyboard.Tap(KeysymP);
         var result = game.Result;
-        Assert.True(result.ExitCode == 0, result.All);
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.All}");
         return JsonDocument.Parse(File.ReadAllText(report));
     }
 

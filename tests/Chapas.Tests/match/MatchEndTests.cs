@@ -113,11 +113,13 @@ public sealed class MatchEndTests
 
     [Theory]
     [MemberData(nameof(LeagueResults))]
-    public void A_league_match_stores_its_score_and_leaves_the_cup_keys_alone(int side1, int side2, bool penaltiesShown)
+    public void A_league_match_stores_its_score_and_never_moves_the_cup(int side1, int side2, bool penaltiesShown)
     {
+        // A cup under way (and an "IsCup" left at 1) must not move when a league round is played.
         var match = MatchHost.Start(store =>
         {
             store.SetInt(StoreKeys.IsTournament, 1);
+            store.SetInt(StoreKeys.IsCup, 1);
             store.SetInt(StoreKeys.TorunamentLevel, 2);
         });
         for (int i = 0; i < side1; i++)

@@ -58,7 +58,7 @@ public sealed class ShootOutTests(ITestOutputHelper output)
         Assert.True(host.Engine.Find("ContinueTournamentBtn")!.ActiveInHierarchy);
         Assert.Equal((host.Series.p1Goal, host.Series.p2Goal), (store.GetInt(StoreKeys.PlayerScore), store.GetInt(StoreKeys.OpponentScore)));
         Assert.Equal(1, store.GetInt(StoreKeys.IsPenaltyPlayed));
-        Assert.False(store.HasKey(StoreKeys.TorunamentLevel) || store.HasKey(StoreKeys.TorunamentMatchResult), "the cup's keys are not the league's");
+        Assert.False(store.HasKey(StoreKeys.TorunamentLevel) || store.HasKey(StoreKeys.TorunamentMatchResult), "a league shoot-out must not move the cup");
         Assert.Equal((100, 1), (store.GetInt(StoreKeys.PlayerMoney), store.GetInt(StoreKeys.PlayerWins)));
     }
 
