@@ -70,6 +70,10 @@ public sealed class TournamentManager : TapScreen
     /// <summary>The start button's colour when it closes the cup after a defeat; null leaves it as built.</summary>
     public Color? closingColour;
 
+    // Set once a button has chosen where the screen goes: a second button tapped during the wait
+    // could give the cup up under the match that is about to load.
+    private bool leaving;
+
     public TournamentManager()
         : base(animationSpeed: 11f, acceptsTapsAtCreation: true, TapSound.Always)
     {
@@ -303,8 +307,11 @@ public sealed class TournamentManager : TapScreen
         }
     }
 
+    protected override bool TapsBlocked() => leaving;
+
     protected override IEnumerator ButtonTapped(GameObject button)
     {
+        leaving = button.Name is StartButton or ExitButton;
         if (button.Name == StartButton)
         {
             playSfx(tapSfx);

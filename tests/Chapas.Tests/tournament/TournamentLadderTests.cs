@@ -1,6 +1,7 @@
 using Chapas.Art;
 using Chapas.Platform;
 using Chapas.Storage;
+using Chapas.Tests.Scenes;
 using Chapas.Tournament;
 
 namespace Chapas.Tests.Tournament;
@@ -177,6 +178,26 @@ public sealed class TournamentLadderTests
         Assert.Equal((human, opponent), (store.GetInt(StoreKeys.PlayerFlag), store.GetInt(StoreKeys.OpponentFlag)));
         Assert.Equal((0, 0, 0, 1), (store.GetInt(StoreKeys.GameMode), store.GetInt(StoreKeys.IsTournament),
             store.GetInt(StoreKeys.IsPenalty), store.GetInt(StoreKeys.IsCup)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_second_button_tapped_while_the_first_waits_changes_nothing(int stage)
+    {
+        // Start, then ABANDONAR before the match loads: the cup must not be given up under a match
+        // that then plays without a field.
+        var ladder = LadderHost.Start(store => LadderHost.Field(store, StoredField, stage, 1));
+        var keys = TournamentManager.CupKeys().Where(ladder.Store.HasKey).ToDictionary(key => key, key => ladder.Store.GetInt(key));
+
+        ladder.Host.Tap(TournamentManager.StartButton);
+        ladder.Host.StepUntil(() => ladder.Ladder.canTap, what: "the press to end");
+        ladder.TapAndWait(TournamentManager.ExitButton);
+
+        Assert.Equal("GameScene", ladder.Scene);
+        Assert.All(keys, stored => Assert.Equal(stored.Value, ladder.Store.GetInt(stored.Key, -1)));
+        string opponent = stage == 0 ? StoreKeys.TournamentTeams(1) : StoreKeys.WinnersLevelA(1);
+        Assert.Equal(keys[opponent], ladder.Store.GetInt(StoreKeys.OpponentFlag, -1));
     }
 
     [Theory]
