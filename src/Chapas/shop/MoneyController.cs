@@ -37,7 +37,7 @@ public sealed class MoneyController : TapScreen
     protected override void OnCreated()
     {
         availableMoney = Store.GetInt(StoreKeys.PlayerMoney);
-        ShopMoney.Show(playerMoney, availableMoney);
+        CountText.Show(playerMoney, availableMoney);
     }
 
     protected override void OnFrame()
@@ -67,7 +67,7 @@ public sealed class MoneyController : TapScreen
 
         StartRoutine(animateButton(button));
         availableMoney = Store.AddToInt(StoreKeys.PlayerMoney, coins);
-        ShopMoney.Show(playerMoney, availableMoney);
+        CountText.Show(playerMoney, availableMoney);
         playSfx(coinsCheckout);
         yield return new Wait(ReloadDelaySeconds);
         Engine.LoadScene(Engine.ActiveSceneName);

@@ -56,7 +56,7 @@ public sealed class ShopController : TapScreen
     protected override void OnCreated()
     {
         availableMoney = Store.GetInt(StoreKeys.PlayerMoney);
-        ShopMoney.Show(playerMoney, availableMoney);
+        CountText.Show(playerMoney, availableMoney);
         foreach (var item in totalItemsForSale)
         {
             if (item.Get<ShopItemProperties>() is { } properties && IsBought(Store, properties.itemIndex))
@@ -98,7 +98,7 @@ public sealed class ShopController : TapScreen
         Store.SetInt(saveName, 1);
         // Marked at once, so the same item cannot be paid for twice before the screen reopens.
         MarkBought(button, item);
-        ShopMoney.Show(playerMoney, availableMoney);
+        CountText.Show(playerMoney, availableMoney);
         ShowAffordable();
         playSfx(coinsCheckout);
         yield return new Wait(ReloadDelaySeconds);

@@ -35,7 +35,7 @@ public sealed class ShopManager : TapScreen
     protected override void OnCreated()
     {
         availableMoney = Store.GetInt(StoreKeys.PlayerMoney);
-        ShopMoney.Show(playerMoney, availableMoney);
+        CountText.Show(playerMoney, availableMoney);
     }
 
     protected override void OnFrame()

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Chapas.Platform;
 using Chapas.Storage;
 
@@ -207,11 +206,5 @@ public sealed class MenuController : TapScreen
         }
     }
 
-    private void ShowCount(GameObject? counter, string key)
-    {
-        if (counter?.Get<TextRenderer>() is { } text)
-        {
-            text.Text = Store.GetInt(key).ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    private void ShowCount(GameObject? counter, string key) => CountText.Show(counter, Store.GetInt(key));
 }
