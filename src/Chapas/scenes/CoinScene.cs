@@ -26,17 +26,17 @@ public sealed class CoinScene : ISceneSetup
         {
             var (name, coins) = CoinPacks.All[i];
             float x = PackX[i];
-            ShopScreens.Card(engine, name, x, PackWidth, coins.ToString(CultureInfo.InvariantCulture), PackColours[i]);
-            Pile(engine, name, x, i + 1);
-            ScreenKit.Text(engine, name + "Hint", "MONEDAS", new Vector2(x, ShopScreens.CardTop + 345f), 24f, TextAlignment.Center, ShopScreens.Soft);
-            ScreenKit.Text(engine, name + "Take", "¡GRATIS!", new Vector2(x, ShopScreens.CardTop + 392f), 34f, TextAlignment.Center, ScreenColours.Gold);
+            var pack = ShopScreens.Card(engine, name, x, PackWidth, coins.ToString(CultureInfo.InvariantCulture), PackColours[i]);
+            Pile(engine, pack, x, i + 1);
+            ScreenKit.Text(engine, name + "Hint", "MONEDAS", new Vector2(x, ShopScreens.CardTop + 345f), 24f, TextAlignment.Center, ShopScreens.Soft, pack);
+            ScreenKit.Text(engine, name + "Take", "¡GRATIS!", new Vector2(x, ShopScreens.CardTop + 392f), 34f, TextAlignment.Center, ScreenColours.Gold, pack);
         }
 
         ShopScreens.Back(engine);
     }
 
     /// <summary>A pile of <paramref name="rows"/> rows of coins, wider rows at the bottom.</summary>
-    private static void Pile(Engine engine, string name, float x, int rows)
+    private static void Pile(Engine engine, GameObject pack, float x, int rows)
     {
         const float coin = 70f;
         float rise = coin * 0.62f;
@@ -48,7 +48,7 @@ public sealed class CoinScene : ISceneSetup
             {
                 float cx = x + (k - (count - 1) / 2f) * coin * 0.8f;
                 float cy = bottom - row * rise;
-                ShopScreens.Picture(engine, name + "Coin", UiArt.Coin, ScreenRect.Centered(cx, cy, coin, coin));
+                ShopScreens.Picture(engine, pack, pack.Name + "Coin", UiArt.Coin, ScreenRect.Centered(cx, cy, coin, coin));
             }
         }
     }

@@ -23,18 +23,18 @@ public sealed class ShopScene : ISceneSetup
         hub.Add(new AudioSource());
         hub.Add(new ShopManager { tapSfx = Sounds.Tap, playerMoney = ShopScreens.Coins(engine) });
 
-        ShopScreens.Card(engine, ShopManager.FormationsButton, CardX[0], CardWidth, "FORMACIONES", ScreenColours.ButtonBlue);
-        ShopScreens.Picture(engine, "FormationsPicture", UiArt.Formation(4),
+        var formations = ShopScreens.Card(engine, ShopManager.FormationsButton, CardX[0], CardWidth, "FORMACIONES", ScreenColours.ButtonBlue);
+        ShopScreens.Picture(engine, formations, "FormationsPicture", UiArt.Formation(4),
             ScreenRect.Centered(CardX[0], ShopScreens.CardTop + 150f, 320f, 200f));
-        ShopScreens.Card(engine, ShopManager.ClubsButton, CardX[1], CardWidth, "EQUIPOS", ScreenColours.ButtonOrange);
+        var clubs = ShopScreens.Card(engine, ShopManager.ClubsButton, CardX[1], CardWidth, "EQUIPOS", ScreenColours.ButtonOrange);
         for (int i = 0; i < ShopCatalogue.Clubs.Count; i++)
         {
             int club = ShopCatalogue.Clubs[i].Value;
-            ShopScreens.Flag(engine, "ClubsPicture", Flags.ForTeam(club), CardX[1] + (i - 1) * 110f, ShopScreens.CardTop + 150f + (i == 1 ? -20f : 20f), 62f);
+            ShopScreens.Flag(engine, clubs, "ClubsPicture", Flags.ForTeam(club), CardX[1] + (i - 1) * 110f, ShopScreens.CardTop + 150f + (i == 1 ? -20f : 20f), 62f);
         }
 
-        Hint(engine, CardX[0], Progress(engine.Store, ShopCatalogue.Formations, "COMPRADAS"));
-        Hint(engine, CardX[1], Progress(engine.Store, ShopCatalogue.Clubs, "COMPRADOS"));
+        Hint(engine, formations, CardX[0], Progress(engine.Store, ShopCatalogue.Formations, "COMPRADAS"));
+        Hint(engine, clubs, CardX[1], Progress(engine.Store, ShopCatalogue.Clubs, "COMPRADOS"));
 
         ShopScreens.Back(engine);
     }
@@ -48,6 +48,6 @@ public sealed class ShopScene : ISceneSetup
             : string.Create(CultureInfo.InvariantCulture, $"{count} DE {items.Count} {bought}");
     }
 
-    private static void Hint(Engine engine, float x, string text) =>
-        ScreenKit.Text(engine, "CardHint", text, new Vector2(x, ShopScreens.CardTop + 370f), 24f, TextAlignment.Center, ShopScreens.Soft);
+    private static void Hint(Engine engine, GameObject card, float x, string text) =>
+        ScreenKit.Text(engine, "CardHint", text, new Vector2(x, ShopScreens.CardTop + 370f), 24f, TextAlignment.Center, ShopScreens.Soft, card);
 }

@@ -48,27 +48,31 @@ internal static class ShopScreens
     public static GameObject Back(Engine engine) =>
         ScreenKit.Tilted(ScreenKit.Button(engine, "Btn-Back", "VOLVER", ScreenRect.Centered(150f, 660f, 220f, 76f), ScreenColours.ButtonGrey), CornerYaw);
 
-    /// <summary>A tappable card: a lit slab that takes the press animation, with a caption near its top.</summary>
+    /// <summary>
+    /// A tappable card: a lit slab that takes the press animation, with a caption near its top.
+    /// What is made under it (pictures, texts) rides its press.
+    /// </summary>
     public static GameObject Card(Engine engine, string name, float centreX, float width, string caption, Color colour)
     {
         var card = ScreenKit.Button(engine, name, "", new ScreenRect(centreX - width / 2f, CardTop, width, CardHeight), colour);
         card.Require<BoxRenderer>().Color = colour;
-        ScreenKit.Text(engine, name + "Name", caption, new Vector2(centreX, CardTop + 300f), 36f, TextAlignment.Center, Color.White);
+        card.Add(new PressCarrier());
+        ScreenKit.Text(engine, name + "Name", caption, new Vector2(centreX, CardTop + 300f), 36f, TextAlignment.Center, Color.White, card);
         return card;
     }
 
     /// <summary>A picture standing on a card.</summary>
-    public static GameObject Picture(Engine engine, string name, Picture picture, ScreenRect rect)
+    public static GameObject Picture(Engine engine, GameObject card, string name, Picture picture, ScreenRect rect)
     {
-        var flat = ScreenKit.Flat(engine, name, rect, PictureZ);
+        var flat = ScreenKit.Flat(engine, name, rect, PictureZ, card);
         flat.Require<QuadRenderer>().Picture = picture;
         return flat;
     }
 
     /// <summary>A club's flag as a piece standing on a card.</summary>
-    public static GameObject Flag(Engine engine, string name, Picture flag, float x, float y, float radius)
+    public static GameObject Flag(Engine engine, GameObject card, string name, Picture flag, float x, float y, float radius)
     {
-        var disc = engine.CreateObject(name);
+        var disc = engine.CreateObject(name, "Untagged", card);
         disc.Transform.Position = ScreenKit.At(x, y, PictureZ);
         disc.Add(new DiscRenderer { Radius = ScreenKit.Units(radius), Thickness = ScreenKit.Units(14f), Picture = flag });
         return disc;
@@ -79,12 +83,12 @@ internal static class ShopScreens
     {
         const float y = CardTop + 385f;
         string price = item.itemPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var tag = engine.CreateObject(card.Name + "Price");
+        var tag = engine.CreateObject(card.Name + "Price", "Untagged", card);
         float textWidth = price.Length * 22f;
         ScreenKit.Flat(engine, card.Name + "Coin", ScreenRect.Centered(centreX - textWidth / 2f - 8f, y, 46f, 46f), PictureZ, tag)
             .Require<QuadRenderer>().Picture = UiArt.Coin;
         ScreenKit.Text(engine, card.Name + "PriceText", price, new Vector2(centreX - textWidth / 2f + 22f, y), 40f, TextAlignment.Left, ScreenColours.Gold, tag);
-        var bought = ScreenKit.Text(engine, card.Name + "Bought", "COMPRADO", new Vector2(centreX, y), 38f, TextAlignment.Center, Color.White);
+        var bought = ScreenKit.Text(engine, card.Name + "Bought", "COMPRADO", new Vector2(centreX, y), 38f, TextAlignment.Center, Color.White, card);
         bought.SetActive(false);
         item.priceTag = tag;
         item.boughtTag = bought;
@@ -92,10 +96,11 @@ internal static class ShopScreens
 
     /// <summary>
     /// An item shop: three cards with picture, name, a detail line and the price, wired to a
-    /// <see cref="ShopController"/>. <paramref name="picture"/> puts an item's picture on its card.
+    /// <see cref="ShopController"/>. <paramref name="picture"/> puts an item's picture on its card
+    /// (the card, its centre's x).
     /// </summary>
     public static void ItemShop(Engine engine, string title, IReadOnlyList<ShopCatalogue.Item> items,
-        Func<ShopCatalogue.Item, string> name, Func<ShopCatalogue.Item, string> detail, Action<ShopCatalogue.Item, float> picture)
+        Func<ShopCatalogue.Item, string> name, Func<ShopCatalogue.Item, string> detail, Action<ShopCatalogue.Item, GameObject, float> picture)
     {
         Frame(engine, title);
         var shop = engine.CreateObject("ShopController");
@@ -114,8 +119,8 @@ internal static class ShopScreens
             float x = ItemX[i];
             var card = Card(engine, "shopItem_" + (i + 1), x, ItemWidth, name(item), CardColour);
             var properties = card.Add(new ShopItemProperties { itemIndex = item.Index, itemPrice = item.Price });
-            picture(item, x);
-            ScreenKit.Text(engine, card.Name + "Detail", detail(item), new Vector2(x, CardTop + 340f), 22f, TextAlignment.Center, Soft);
+            picture(item, card, x);
+            ScreenKit.Text(engine, card.Name + "Detail", detail(item), new Vector2(x, CardTop + 340f), 22f, TextAlignment.Center, Soft, card);
             PriceTags(engine, card, properties, x);
             cards.Add(card);
         }

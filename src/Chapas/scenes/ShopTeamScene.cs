@@ -16,7 +16,7 @@ public sealed class ShopTeamScene : ISceneSetup
         ShopScreens.ItemShop(engine, "EQUIPOS", ShopCatalogue.Clubs,
             item => TeamsManager.getTeamSettings(item.Value).name.Trim(),
             Ratings,
-            (item, x) => ShopScreens.Flag(engine, "ClubPicture", Flags.ForTeam(item.Value), x, ShopScreens.CardTop + 140f, 96f));
+            (item, card, x) => ShopScreens.Flag(engine, card, "ClubPicture", Flags.ForTeam(item.Value), x, ShopScreens.CardTop + 140f, 96f));
 
     private static string Ratings(ShopCatalogue.Item item)
     {

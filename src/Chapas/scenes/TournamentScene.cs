@@ -150,7 +150,8 @@ public sealed class TournamentScene : ISceneSetup
         start.SetActive(false);
         ladder.btnStart = start;
         ladder.closingColour = ScreenColours.ButtonRed;
-        ladder.btnStartText = ScreenKit.Text(engine, "BtnStartText", "", new Vector2(CentreX, 636f), 42f, TextAlignment.Center, Color.White);
+        start.Add(new PressCarrier());
+        ladder.btnStartText = ScreenKit.Text(engine, "BtnStartText", "", new Vector2(CentreX, 636f), 42f, TextAlignment.Center, Color.White, start);
         ladder.btnExit = ScreenKit.Tilted(ScreenKit.Button(engine, TournamentManager.ExitButton, "ABANDONAR",
             ScreenRect.Centered(150f, 660f, 230f, 72f), ScreenColours.ButtonRed), CornerYaw);
     }
