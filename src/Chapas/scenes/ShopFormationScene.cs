@@ -11,7 +11,7 @@ public sealed class ShopFormationScene : ISceneSetup
     public string Name => SceneNames.ShopFormationScene;
 
     public void Build(Engine engine) =>
-        ShopScreens.ItemShop(engine, "FORMACIONES", ShopCatalogue.Formations,
+        ShopScreens.ItemShop(engine, "FORMACIONES", "COMPRADA", ShopCatalogue.Formations,
             item => ConfigScene.FormationNames[item.Value],
             _ => "FORMACIÓN",
             (item, card, x) => ShopScreens.Picture(engine, card, "FormationPicture", UiArt.Formation(item.Value),

@@ -78,8 +78,8 @@ internal static class ShopScreens
         return disc;
     }
 
-    /// <summary>The price with a coin, and the "COMPRADO" tag that replaces it once bought; both wired to the item.</summary>
-    public static void PriceTags(Engine engine, GameObject card, ShopItemProperties item, float centreX)
+    /// <summary>The price with a coin, and the tag (<paramref name="boughtLabel"/>) that replaces it once bought; both wired to the item.</summary>
+    public static void PriceTags(Engine engine, GameObject card, ShopItemProperties item, float centreX, string boughtLabel)
     {
         const float y = CardTop + 385f;
         string price = item.itemPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -88,7 +88,7 @@ internal static class ShopScreens
         ScreenKit.Flat(engine, card.Name + "Coin", ScreenRect.Centered(centreX - textWidth / 2f - 8f, y, 46f, 46f), PictureZ, tag)
             .Require<QuadRenderer>().Picture = UiArt.Coin;
         ScreenKit.Text(engine, card.Name + "PriceText", price, new Vector2(centreX - textWidth / 2f + 22f, y), 40f, TextAlignment.Left, ScreenColours.Gold, tag);
-        var bought = ScreenKit.Text(engine, card.Name + "Bought", "COMPRADO", new Vector2(centreX, y), 38f, TextAlignment.Center, Color.White, card);
+        var bought = ScreenKit.Text(engine, card.Name + "Bought", boughtLabel, new Vector2(centreX, y), 38f, TextAlignment.Center, Color.White, card);
         bought.SetActive(false);
         item.priceTag = tag;
         item.boughtTag = bought;
@@ -97,9 +97,9 @@ internal static class ShopScreens
     /// <summary>
     /// An item shop: three cards with picture, name, a detail line and the price, wired to a
     /// <see cref="ShopController"/>. <paramref name="picture"/> puts an item's picture on its card
-    /// (the card, its centre's x).
+    /// (the card, its centre's x); <paramref name="boughtLabel"/> replaces the price of a bought item.
     /// </summary>
-    public static void ItemShop(Engine engine, string title, IReadOnlyList<ShopCatalogue.Item> items,
+    public static void ItemShop(Engine engine, string title, string boughtLabel, IReadOnlyList<ShopCatalogue.Item> items,
         Func<ShopCatalogue.Item, string> name, Func<ShopCatalogue.Item, string> detail, Action<ShopCatalogue.Item, GameObject, float> picture)
     {
         Frame(engine, title);
@@ -121,7 +121,7 @@ internal static class ShopScreens
             var properties = card.Add(new ShopItemProperties { itemIndex = item.Index, itemPrice = item.Price });
             picture(item, card, x);
             ScreenKit.Text(engine, card.Name + "Detail", detail(item), new Vector2(x, CardTop + 340f), 22f, TextAlignment.Center, Soft, card);
-            PriceTags(engine, card, properties, x);
+            PriceTags(engine, card, properties, x, boughtLabel);
             cards.Add(card);
         }
 

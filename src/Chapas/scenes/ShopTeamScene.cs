@@ -13,7 +13,7 @@ public sealed class ShopTeamScene : ISceneSetup
     public string Name => SceneNames.ShopTeamScene;
 
     public void Build(Engine engine) =>
-        ShopScreens.ItemShop(engine, "EQUIPOS", ShopCatalogue.Clubs,
+        ShopScreens.ItemShop(engine, "EQUIPOS", "COMPRADO", ShopCatalogue.Clubs,
             item => TeamsManager.getTeamSettings(item.Value).name.Trim(),
             Ratings,
             (item, card, x) => ShopScreens.Flag(engine, card, "ClubPicture", Flags.ForTeam(item.Value), x, ShopScreens.CardTop + 140f, 96f));

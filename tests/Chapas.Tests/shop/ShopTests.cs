@@ -128,6 +128,21 @@ public sealed class ShopTests
         Assert.Equal("1", Coins(host));
     }
 
+    [Theory]
+    [InlineData("ShopFormationScene", "COMPRADA")]
+    [InlineData("ShopTeamScene", "COMPRADO")]
+    public void A_bought_item_says_so_in_its_own_gender(string scene, string label)
+    {
+        // "formación" is feminine, "equipo" masculine; the hub already says "COMPRADAS" / "COMPRADOS".
+        ISceneSetup shop = scene == "ShopFormationScene" ? new ShopFormationScene() : new ShopTeamScene();
+        var index = (scene == "ShopFormationScene" ? ShopCatalogue.Formations : ShopCatalogue.Clubs)[0].Index;
+        var host = Open(shop, store => store.SetInt(StoreKeys.ShopItem(index), 1));
+
+        var bought = host.Engine.Find("shopItem_1Bought")!;
+        Assert.True(bought.ActiveInHierarchy);
+        Assert.Equal(label, bought.Require<TextRenderer>().Text);
+    }
+
     [Fact]
     public void No_two_items_of_the_shops_share_a_purchase_key()
     {
