@@ -27,6 +27,9 @@ public sealed class ShopManager : TapScreen
     /// <summary>The coins read when the screen opened.</summary>
     public int availableMoney;
 
+    // Set once a button has chosen the next screen, so a later tap during its wait cannot override it.
+    private bool leaving;
+
     public ShopManager()
         : base(animationSpeed: 9f, acceptsTapsAtCreation: true, TapSound.Always)
     {
@@ -47,6 +50,8 @@ public sealed class ShopManager : TapScreen
         }
     }
 
+    protected override bool TapsBlocked() => leaving;
+
     protected override IEnumerator ButtonTapped(GameObject button)
     {
         var (scene, wait) = button.Name switch
@@ -61,6 +66,7 @@ public sealed class ShopManager : TapScreen
             yield break;
         }
 
+        leaving = true;
         StartRoutine(animateButton(button));
         playSfx(tapSfx);
         yield return new Wait(wait);

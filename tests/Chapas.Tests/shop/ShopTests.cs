@@ -151,6 +151,21 @@ public sealed class ShopTests
         Assert.Equal(keys.Count, keys.Distinct().Count());
     }
 
+    [Fact]
+    public void In_the_hub_the_first_button_tapped_decides_where_it_goes()
+    {
+        // VOLVER waits longer than a shop card: a card tapped during that wait used to win.
+        var host = Open(new ShopScene(), store => store.SetInt(StoreKeys.PlayerMoney, 77));
+        var hub = host.Engine.BehavioursOf<ShopManager>().Single();
+
+        host.Tap(ShopManager.BackButton);
+        host.StepUntil(() => hub.canTap, what: "the press to end");
+        host.Tap(ShopManager.FormationsButton);
+        host.StepSeconds(ShopManager.BackDelaySeconds);
+
+        Assert.Equal("MenuScene", host.Engine.ActiveSceneName);
+    }
+
     [Theory]
     [InlineData(ShopManager.FormationsButton, "ShopFormationScene", ShopManager.OpenDelaySeconds)]
     [InlineData(ShopManager.ClubsButton, "ShopTeamScene", ShopManager.OpenDelaySeconds)]
