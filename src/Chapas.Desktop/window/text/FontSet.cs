@@ -27,14 +27,18 @@ internal sealed class FontSet : IDisposable
     public static FontSet Load(TextWriter log)
     {
         string? path = FontLocator.Find(FontLocator.SystemFolders(), Environment.GetEnvironmentVariable(FontLocator.OverrideVariable));
-        if (path is not null && GameFont.FromFile(path, SmallSize) is { } small)
+        if (path is not null)
         {
-            if (GameFont.FromFile(path, LargeSize) is { } large)
+            // Both sizes at once: rasterising is CPU work, only the upload needs this thread.
+            var large = Task.Run(() => GameFont.Rasterise(path, LargeSize));
+            var small = GameFont.Rasterise(path, SmallSize);
+            if (small is not null && large.Result is { } big)
             {
-                return new FontSet(small, large, path);
+                return new FontSet(GameFont.FromRaster(small), GameFont.FromRaster(big), path);
             }
 
-            small.Dispose();
+            small?.Release();
+            large.Result?.Release();
         }
 
         log.WriteLine(path is null
