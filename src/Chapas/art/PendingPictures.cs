@@ -10,6 +10,9 @@ namespace Chapas.Art;
 /// </summary>
 public static class PendingPictures
 {
+    // Pictures painted side by side; each one's large fills already spread over every core.
+    private const int PaintersAtOnce = 4;
+
     private static readonly ConcurrentQueue<Picture> Waiting = new();
     private static readonly ConcurrentQueue<Picture> Painted = new();
     private static Task painting = Task.CompletedTask;
@@ -48,7 +51,7 @@ public static class PendingPictures
 
         // The largest first, so no core is left with a big one at the end.
         batch.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        Parallel.ForEach(batch, picture => _ = picture.Pixels);
+        Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = PaintersAtOnce }, picture => _ = picture.Pixels);
         foreach (var picture in batch)
         {
             Painted.Enqueue(picture);

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Chapas.Art;
 using Chapas.Platform;
 using Raylib_cs;
@@ -13,6 +14,9 @@ namespace Chapas.Desktop.Window;
 internal sealed class FrameRenderer : IDisposable
 {
     private static readonly RlColor Bars = new(0, 0, 0, 255);
+
+    // A scene's worth of pictures; a single small one made later in a scene is not worth a pause.
+    private const long CollectAfterBytes = 4 << 20;
 
     private readonly Engine engine;
     private readonly FontSet fonts;
@@ -39,9 +43,20 @@ internal sealed class FrameRenderer : IDisposable
     public void PrepareScene()
     {
         PendingPictures.Finish();
+        long uploaded = 0;
         while (PendingPictures.TryTakePainted(out var picture))
         {
             _ = textures.For(picture);
+            uploaded += picture.Pixels.Length;
+        }
+
+        if (uploaded >= CollectAfterBytes)
+        {
+            // Painting and uploading leave their garbage (canvases, premultiplied copies) behind:
+            // one compacting collection gives that memory back before the scene's first frame
+            // instead of carrying it all through the scene.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
