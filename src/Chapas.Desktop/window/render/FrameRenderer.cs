@@ -16,7 +16,7 @@ internal sealed class FrameRenderer : IDisposable
     private static readonly RlColor Bars = new(0, 0, 0, 255);
 
     // A scene's worth of pictures; a single small one made later in a scene is not worth a pause.
-    private const long CollectAfterBytes = 4 << 20;
+    private const long CollectAfterPixels = 1 << 20;
 
     private readonly Engine engine;
     private readonly FontSet fonts;
@@ -42,15 +42,19 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     public void PrepareScene()
     {
-        PendingPictures.Finish();
+        if (PendingPictures.Idle)
+        {
+            return;
+        }
+
         long uploaded = 0;
         while (PendingPictures.TryTakePainted(out var picture))
         {
+            uploaded += picture.Width * picture.Height;
             _ = textures.For(picture);
-            uploaded += picture.Pixels.Length;
         }
 
-        if (uploaded >= CollectAfterBytes)
+        if (uploaded >= CollectAfterPixels)
         {
             // Painting and uploading leave their garbage (canvases, premultiplied copies) behind:
             // one compacting collection gives that memory back before the scene's first frame
