@@ -7,7 +7,9 @@ namespace Chapas.Art;
 
 /// <summary>
 /// A float RGBA drawing surface (premultiplied alpha, row 0 at the top) that fills shapes with
-/// anti-aliased edges and turns into a <see cref="Picture"/> at the end.
+/// anti-aliased edges and turns into a <see cref="Picture"/> at the end. With
+/// <see cref="PaintMode.Deferred"/> it keeps its steps instead of pixels, and the picture runs
+/// them on a fresh canvas when its pixels are first asked for.
 /// </summary>
 /// <remarks>
 /// NOTE: the art is painted once at start-up, long before the runtime would re-compile hot
@@ -24,7 +26,7 @@ internal sealed class PaintCanvas
     private readonly float[] pixels;
     private readonly bool pooled;
 
-    // Sizes only: the painting steps, kept to be run if the pixels are ever asked for; null when painting.
+    // Deferred: the painting steps, kept to be run when the pixels are asked for; null when painting at once.
     private readonly List<Action<PaintCanvas>>? later;
 
     public PaintCanvas(int width, int height)
@@ -95,7 +97,9 @@ internal sealed class PaintCanvas
     {
         if (later is not null)
         {
-            later.Add(canvas => canvas.Compose(layer));
+            // The layer as it is now: steps it takes after this call are not part of this one.
+            var now = layer.Copy();
+            later.Add(canvas => canvas.Compose(now));
             return;
         }
 
