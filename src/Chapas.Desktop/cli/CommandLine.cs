@@ -1,21 +1,23 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Chapas.Desktop.Cli;
 
-/// <summary>The options of the program and their help texts.</summary>
+/// <summary>The options of the program, their help texts and what each accepts.</summary>
 public static class CommandLine
 {
     public static RootCommand Build(Func<ProgramOptions, int> run)
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the preference store (default: $XDG_DATA_HOME/chapas or ~/.local/share/chapas)" };
+        var dataDir = PathOption("--data-dir", "Folder of the preference store (default: $XDG_DATA_HOME/chapas or ~/.local/share/chapas)", "a folder");
         var scene = new Option<string>("--scene") { Description = "First scene to load", DefaultValueFactory = _ => Chapas.Scenes.GameScenes.First };
-        var seed = new Option<int?>("--seed") { Description = "Seed the random generator for a reproducible run" };
-        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames" };
-        var headless = new Option<bool>("--headless") { Description = "No window and no sound device; fixed 1/60 s frames as fast as possible" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "A built-in player plays the human side(s) through the pointer" };
-        var input = new Option<string?>("--input") { Description = "Replay a script of frame-stamped pointer and key events" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last drawn frame as PNG before quitting" };
-        var report = new Option<string?>("--report") { Description = "Write a JSON summary of the run at exit" };
+        var seed = new Option<int?>("--seed") { Description = "Seed the random generator for a reproducible run", CustomParser = WholeNumber(int.MinValue, "a whole number") };
+        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames", CustomParser = WholeNumber(1, "a whole number of frames, 1 or more") };
+        var headless = Flag("--headless", "No window and no sound device; fixed 1/60 s frames as fast as possible");
+        var autoplay = Flag("--autoplay", "A built-in player plays the human side(s) through the pointer");
+        var input = PathOption("--input", "Replay a script of frame-stamped pointer and key events", "a file");
+        var screenshot = PathOption("--screenshot", "Save the last drawn frame as PNG before quitting (needs a window)", "a file");
+        var report = PathOption("--report", "Write a JSON summary of the run at exit", "a file");
         var multisampling = new Option<Window.Multisampling?>("--multisampling")
         {
             Description = "Smooth edges: on, off or auto (off on software renderers; default: the stored setting, else auto)",
@@ -39,4 +41,36 @@ public static class CommandLine
         }));
         return root;
     }
+
+    /// <summary>A switch that takes no value, so a stray word after it is reported as unknown.</summary>
+    private static Option<bool> Flag(string name, string description) =>
+        new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+    /// <summary>A path option that refuses an empty value.</summary>
+    private static Option<string?> PathOption(string name, string description, string what)
+    {
+        var option = new Option<string?>(name) { Description = description };
+        option.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+            {
+                result.AddError($"{name} needs {what}, not an empty name");
+            }
+        });
+        return option;
+    }
+
+    /// <summary>Reads a whole number of at least <paramref name="minimum"/>, saying what was expected otherwise.</summary>
+    private static Func<ArgumentResult, int?> WholeNumber(int minimum, string what) => result =>
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= minimum)
+        {
+            return value;
+        }
+
+        string name = result.Parent is OptionResult option ? option.Option.Name : "the option";
+        result.AddError($"{name} takes {what}, not '{text}'");
+        return null;
+    };
 }

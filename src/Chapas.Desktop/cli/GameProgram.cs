@@ -9,11 +9,28 @@ namespace Chapas.Desktop.Cli;
 /// <summary>The program: reads the command line, builds the host and runs it headless or in a window.</summary>
 public static class GameProgram
 {
-    /// <summary>Exit code for a bad scene name or input script.</summary>
+    /// <summary>Exit code for a bad command line: an unknown option or scene, a bad value or input script.</summary>
     public const int UsageError = 2;
 
-    public static int Execute(string[] args, SceneRegistry scenes) =>
-        CommandLine.Build(options => Run(options, scenes)).Parse(args).Invoke();
+    /// <summary>Exit code when the run's report could not be written at the end.</summary>
+    public const int ReportFailed = 1;
+
+    public static int Execute(string[] args, SceneRegistry scenes)
+    {
+        var parsed = CommandLine.Build(options => Run(options, scenes)).Parse(args);
+        if (parsed.Errors.Count == 0)
+        {
+            return parsed.Invoke();
+        }
+
+        foreach (var error in parsed.Errors)
+        {
+            Console.Error.WriteLine($"chapas: {error.Message}");
+        }
+
+        Console.Error.WriteLine("chapas: --help lists the options");
+        return UsageError;
+    }
 
     static GameProgram() => RunReport.Sections.Add(("match", MatchSummary.Capture));
 
@@ -37,6 +54,18 @@ public static class GameProgram
         if (!scenes.Contains(options.Scene))
         {
             Console.Error.WriteLine($"chapas: unknown scene '{options.Scene}'. Known scenes: {string.Join(", ", scenes.Names)}");
+            return UsageError;
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            Console.Error.WriteLine("chapas: --screenshot needs a window, so it cannot be used with --headless");
+            return UsageError;
+        }
+
+        if (options.ReportPath is { } report && ReportFolder.Prepare(report) is { } problem)
+        {
+            Console.Error.WriteLine($"chapas: --report cannot write '{report}': {problem}");
             return UsageError;
         }
 
@@ -84,11 +113,20 @@ public static class GameProgram
     private static int Finish(GameHost host, ProgramOptions options, FrameStats stats)
     {
         host.Engine.Store.Flush();
-        if (options.ReportPath is { } path)
+        if (options.ReportPath is not { } path)
         {
-            RunReport.Write(path, host, stats);
+            return 0;
         }
 
-        return 0;
+        try
+        {
+            RunReport.Write(path, host, stats);
+            return 0;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"chapas: could not write the report '{path}': {error.Message}");
+            return ReportFailed;
+        }
     }
 }

@@ -20,6 +20,14 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null (with one line on the log) when no display can show one.</summary>
     public static GameWindow? Open(int width, int height, Multisampling multisampling, TextWriter log)
     {
+        // The window library crashes the process when it cannot reach a display, so ask first.
+        using var display = DisplayCheck.Connect(out string? problem);
+        if (problem is not null)
+        {
+            log.WriteLine($"chapas: could not open a window ({problem}); try --headless");
+            return null;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenNative(width, height, multisampling))
         {

@@ -20,9 +20,9 @@ public sealed class GlobalGameManager : Behaviour
     public const string Side2Computer = "Opponent";
 
     // Shared match state; it lives across scene loads, the marked fields are reset at creation.
-    public static Vector3 penaltyKickStartPosition = new(0f, -1f, -0.5f);
-    public static Vector3 penaltyKickGKPosition = new(14f, -1f, -0.5f);
-    public static Vector3 penaltyKickBallPosition = new(5f, -1f, -0.5f);
+    public static readonly Vector3 penaltyKickStartPosition = new(0f, -1f, -0.5f);
+    public static readonly Vector3 penaltyKickGKPosition = new(14f, -1f, -0.5f);
+    public static readonly Vector3 penaltyKickBallPosition = new(5f, -1f, -0.5f);
     public static Vector3 playerDestination;
     public static Vector3 AIDestination;
     public static int gameMode;
@@ -30,10 +30,13 @@ public sealed class GlobalGameManager : Behaviour
 
     /// <summary>Whose turn: odd side 1, even side 2. Reset to 1 at creation.</summary>
     public static int round;
-    public static float baseShootTime = 2.0f;
-    public static float maxDistance = 3.0f;
+    public const float baseShootTime = 2.0f;
+    public const float maxDistance = 3.0f;
     public static bool playersTurn;
     public static bool opponentsTurn;
+
+    /// <summary>Turns started since the program began; it only grows, so a held press can tell that its turn is over.</summary>
+    public static int turnsStarted;
 
     /// <summary>Length of the after-shot wait; 3.0 from creation in penalty mode.</summary>
     public static float timeStepToAdvanceRound;
@@ -42,7 +45,7 @@ public sealed class GlobalGameManager : Behaviour
     public static bool gameIsFinished;
 
     /// <summary>A side whose goal count exceeds this ends the match.</summary>
-    public static int goalLimit = 10;
+    public const int goalLimit = 10;
 
     /// <summary>Match length in seconds.</summary>
     public static float gameTimer;
@@ -56,6 +59,8 @@ public sealed class GlobalGameManager : Behaviour
     private const float OpeningWhistleDelay = 1.5f;
     private const float DefaultMatchSeconds = 120f;
     private const int PenaltyClockMinutes = 90;
+    // "GameMode" 0 is against the computer, 1 two people on one device; anything else reads as 0.
+    private const int GameModes = 2;
     private const int ChantPauseMin = 15;
     private const int ChantPauseMaxExcluded = 35;
     private const float BannerStartX = 30f;
@@ -68,6 +73,8 @@ public sealed class GlobalGameManager : Behaviour
     private const float GoalWalkSpeed = 0.6f;
     private const float PenaltyWalkSpeed = 1.0f;
     private const int WinCoins = 100;
+    private const string RestartButtonName = "RestartBtn";
+    private const string MenuButtonName = "MenuBtn";
 
     /// <summary>Match length by the stored "GameTime" index.</summary>
     private static readonly float[] MatchSeconds = [120f, 240f, 360f];
@@ -115,6 +122,9 @@ public sealed class GlobalGameManager : Behaviour
     public Vector3 ballStartingPosition;
     public bool canPlayCrowdChants;
     public int isTournament;
+
+    /// <summary>1 in a cup match: "IsCup" 1 and not a league match.</summary>
+    public int isCup;
     public string league = "";
     public List<GameObject> player2Team = [];
     public List<GameObject> cpuTeam = [];
@@ -134,7 +144,7 @@ public sealed class GlobalGameManager : Behaviour
     protected override void OnCreated()
     {
         audioSource = GameObject.Get<AudioSource>();
-        if (!SfxPlayer.SoundDisabled(Store))
+        if (!SoundSetting.IsDisabled(Store))
         {
             crowd?.Get<AudioSource>()?.Play();
         }
@@ -151,8 +161,9 @@ public sealed class GlobalGameManager : Behaviour
 
         setDestinationForPenaltyMode();
         isTournament = Store.GetInt(StoreKeys.IsTournament);
-        league = isTournament == 1 ? StoreKeys.LeagueSuffix : "";
-        gameMode = Store.HasKey(StoreKeys.GameMode) ? Store.GetInt(StoreKeys.GameMode) : 0;
+        league = StoreKeys.LeagueSuffixOf(Store);
+        isCup = Store.GetInt(StoreKeys.IsCup) == 1 && isTournament != 1 ? 1 : 0;
+        gameMode = Store.GetIndex(StoreKeys.GameMode, GameModes);
         p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(LineUp(StoreKeys.PlayerFlag))).time;
         p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(Side2TeamIndex()).time;
         gameStatusPlane?.SetActive(false);
@@ -184,7 +195,7 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         // A chant routine would end at once while the last chant's pause runs, so none is started then.
-        if (canPlayCrowdChants && !SfxPlayer.SoundDisabled(Store))
+        if (canPlayCrowdChants && !SoundSetting.IsDisabled(Store))
         {
             StartRoutine(playCrowdChants());
         }
@@ -311,6 +322,7 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         shootHappened = false;
+        turnsStarted++;
         if (!isPenaltyKick)
         {
             fillTimeBar(1);
@@ -331,7 +343,7 @@ public sealed class GlobalGameManager : Behaviour
     /// <summary>One crowd chant, then a pause of 15 to 34 whole seconds before the next may start.</summary>
     public IEnumerator playCrowdChants()
     {
-        if (!canPlayCrowdChants || SfxPlayer.SoundDisabled(Store))
+        if (!canPlayCrowdChants || SoundSetting.IsDisabled(Store))
         {
             yield break;
         }
@@ -577,7 +589,7 @@ public sealed class GlobalGameManager : Behaviour
     private void PlayGoalSounds()
     {
         playSfx(SfxPlayer.Pick(Random, goalSfx));
-        if (!SfxPlayer.SoundDisabled(Store) && SfxPlayer.Pick(Random, goalHappenedSfx) is { } cheer)
+        if (!SoundSetting.IsDisabled(Store) && SfxPlayer.Pick(Random, goalHappenedSfx) is { } cheer)
         {
             audioSource?.PlayOneShot(cheer, 1f);
         }
@@ -656,12 +668,12 @@ public sealed class GlobalGameManager : Behaviour
         {
             StartRoutine(isPenaltyKick
                 ? humans.goToPosition(PlayerAI.playerTeam, playerDestination, PenaltyWalkSpeed)
-                : humans.changeFormation(PlayerAI.playerTeam, Store.GetInt(LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
+                : humans.changeFormation(PlayerAI.playerTeam, FormationManager.StoredFormation(Store, LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
             if (gameMode == 1)
             {
                 StartRoutine(isPenaltyKick
                     ? humans.goToPosition(PlayerAI.player2Team, AIDestination, PenaltyWalkSpeed)
-                    : humans.changeFormation(PlayerAI.player2Team, Store.GetInt(StoreKeys.Player2Formation), GoalWalkSpeed, -1));
+                    : humans.changeFormation(PlayerAI.player2Team, FormationManager.StoredFormation(Store, StoreKeys.Player2Formation), GoalWalkSpeed, -1));
             }
         }
 
@@ -692,6 +704,12 @@ public sealed class GlobalGameManager : Behaviour
             Store.AddToInt(StoreKeys.PlayerMoney, WinCoins);
         }
 
+        if (isCup == 1)
+        {
+            RecordCupMatch(outcome);
+            return;
+        }
+
         if (isTournament != 1)
         {
             return;
@@ -703,8 +721,7 @@ public sealed class GlobalGameManager : Behaviour
             return;
         }
 
-        Store.SetInt(StoreKeys.TorunamentMatchResult, outcome == MatchOutcome.Won ? 1 : 0);
-        Store.AddToInt(StoreKeys.TorunamentLevel, 1);
+        // The cup's result keys are not the league's: the league reads its score alone.
         if (isPenaltyKick)
         {
             Store.SetInt(StoreKeys.IsPenaltyPlayed, 1);
@@ -714,4 +731,28 @@ public sealed class GlobalGameManager : Behaviour
             penaltyKicksBtn?.SetActive(false);
         }
     }
+
+    /// <summary>
+    /// A knockout match needs a winner: a draw offers only the shoot-out; a decided match (or
+    /// shoot-out) records the result for the ladder and offers the way back to it. A restart
+    /// would play the stage again after its result was recorded, so it is never offered.
+    /// </summary>
+    private void RecordCupMatch(MatchOutcome outcome)
+    {
+        ResultButton(RestartButtonName)?.SetActive(false);
+        if (outcome == MatchOutcome.Draw)
+        {
+            ResultButton(MenuButtonName)?.SetActive(false);
+            penaltyKicksBtn?.SetActive(true);
+            return;
+        }
+
+        Store.SetInt(StoreKeys.TorunamentMatchResult, outcome == MatchOutcome.Won ? 1 : 0);
+        Store.AddToInt(StoreKeys.TorunamentLevel, 1);
+        continueTournamentBtn?.SetActive(true);
+        penaltyKicksBtn?.SetActive(false);
+    }
+
+    private GameObject? ResultButton(string name) =>
+        gameStatusPlane?.Children.FirstOrDefault(child => child.Name == name);
 }

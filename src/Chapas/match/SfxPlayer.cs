@@ -6,15 +6,13 @@ namespace Chapas.Match;
 /// <summary>The match components' one way of sounding a clip on their own audio source.</summary>
 public static class SfxPlayer
 {
-    public static bool SoundDisabled(PreferenceStore store) => store.GetInt(StoreKeys.IsSoundDisabled) != 0;
-
     /// <summary>
     /// Makes <paramref name="clip"/> the source's clip and starts it unless it already plays, so a
     /// sound that comes while the last one still plays only swaps the clip. Silent when sound is off.
     /// </summary>
     public static void Play(PreferenceStore store, AudioSource? source, AudioClip? clip)
     {
-        if (SoundDisabled(store) || source is null || clip is null)
+        if (SoundSetting.IsDisabled(store) || source is null || clip is null)
         {
             return;
         }

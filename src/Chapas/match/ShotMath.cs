@@ -8,7 +8,7 @@ public static class ShotMath
     /// <summary>Shot strength per unit of drag.</summary>
     public const float PowerPerDistance = 12f;
 
-    /// <summary>A human shot at least this strong is weakened by <see cref="StrongShotFactor"/>.</summary>
+    /// <summary>A full pull at least this strong is weakened by <see cref="StrongShotFactor"/>.</summary>
     public const float StrongShotThreshold = 40f;
     public const float StrongShotFactor = 0.85f;
 
@@ -31,12 +31,25 @@ public static class ShotMath
 
     public static float Power(float safeDistance) => MathF.Abs(safeDistance) * PowerPerDistance;
 
-    /// <summary>|F| of a human shot: pwr × (1 + power / 50), times 0.85 when that reaches 40.</summary>
-    public static float Strength(float pwr, float clubPower)
-    {
-        float force = pwr * (1f + clubPower / ClubPowerDivisor);
-        return force >= StrongShotThreshold ? force * StrongShotFactor : force;
-    }
+    /// <summary>The club's strength factor 1 + power / 50.</summary>
+    public static float ClubFactor(float clubPower) => 1f + clubPower / ClubPowerDivisor;
+
+    /// <summary>A force of 40 or more times 0.85: a factor, not a clamp (39.9 stays, 40 becomes 34).</summary>
+    public static float Damped(float force) => force >= StrongShotThreshold ? force * StrongShotFactor : force;
+
+    /// <summary>|F| of a pull to <paramref name="maxDistance"/> or beyond: pwr × the club factor, damped.</summary>
+    public static float FullPullStrength(float clubPower, float maxDistance) => Damped(Power(maxDistance) * ClubFactor(clubPower));
+
+    /// <summary>
+    /// |F| of a human shot: pwr × the club factor, but never more than a full pull gives. Damping
+    /// only the strong shots would make a pull just short of the damping shoot harder than a
+    /// longer one; the cap keeps the strength growing with the pull up to the full pull's.
+    /// </summary>
+    public static float Strength(float pwr, float clubPower, float maxDistance) =>
+        MathF.Min(pwr * ClubFactor(clubPower), FullPullStrength(clubPower, maxDistance));
+
+    /// <summary>The pull that would give <paramref name="strength"/> undamped: the arrow and circle grow with it, so they show the shot's strength.</summary>
+    public static float ShownDistance(float strength, float clubPower) => strength / (PowerPerDistance * ClubFactor(clubPower));
 
     /// <summary>The unit vector from <paramref name="from"/> to <paramref name="to"/>; zero when they (nearly) coincide.</summary>
     public static Vector3 Direction(Vector3 from, Vector3 to)

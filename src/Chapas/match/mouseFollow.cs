@@ -14,7 +14,13 @@ public sealed class mouseFollow : Behaviour
 
     protected override void OnCreated() => Position = Position with { Z = zOffset };
 
-    protected override void OnFrame()
+    protected override void OnFrame() => Follow();
+
+    /// <summary>
+    /// Moves onto this frame's pointer now. Pointer presses and drags are handled before the
+    /// per-frame calls, so a shot reads the drag point through this, never last frame's.
+    /// </summary>
+    public void Follow()
     {
         if (Engine.MainCamera is not { } camera)
         {

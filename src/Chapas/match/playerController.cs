@@ -26,6 +26,10 @@ public sealed class playerController : Behaviour
     public float safeDistance;
     public float pwr = 0.1f;
     public Vector3 shootDirectionVector;
+    private mouseFollow? pointerFollow;
+
+    /// <summary>The turn the press now held on this unit began in (see <see cref="GlobalGameManager.turnsStarted"/>).</summary>
+    private int pressTurn;
 
     /// <summary>
     /// The disc lies with its top face toward the viewer, so, seen from the piece, its right hand
@@ -40,9 +44,16 @@ public sealed class playerController : Behaviour
         (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side1)
         || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side2Human);
 
+    /// <summary>
+    /// A press belongs to the turn it began in. Held across a change of turn (in the shoot-out also a
+    /// change of role, keeper to kicker) it is dropped: it neither aims nor shoots.
+    /// </summary>
+    private bool PressOutlivedItsTurn => pressTurn != GlobalGameManager.turnsStarted;
+
     protected override void OnCreated()
     {
         helperBegin = FindWithTag("mouseHelperBegin");
+        pointerFollow = helperBegin?.Get<mouseFollow>();
         helperEnd = FindWithTag("mouseHelperEnd");
         arrowPlane = FindWithTag("helperArrow");
         shootCircle = FindWithTag("shootCircle");
@@ -63,18 +74,68 @@ public sealed class playerController : Behaviour
     }
 
     /// <summary>
-    /// A new press starts a new aim: a tap must cancel, not fire again with the distance and
-    /// direction left from this unit's last shot.
+    /// A new press starts a new aim at the press point itself: a tap must cancel, not fire with the
+    /// distance left from this unit's last shot or toward where the pointer was the frame before.
     /// </summary>
-    protected override void OnPointerPressed() => currentDistance = 0f;
+    protected override void OnPointerPressed()
+    {
+        pressTurn = GlobalGameManager.turnsStarted;
+        currentDistance = 0f;
+        AimIfAllowed();
+    }
 
     protected override void OnPointerDrag()
+    {
+        if (PressOutlivedItsTurn)
+        {
+            ShowAimHelpers(false);
+            return;
+        }
+
+        AimIfAllowed();
+    }
+
+    /// <summary>
+    /// The release point is the last aim: wherever the pointer went before, letting go on the
+    /// piece itself cancels.
+    /// </summary>
+    protected override void OnPointerReleased()
+    {
+        bool wrongSide = (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side2Human)
+            || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side1);
+        if (wrongSide || PressOutlivedItsTurn)
+        {
+            ShowAimHelpers(false);
+            return;
+        }
+
+        AimIfAllowed();
+        if (currentDistance < ShotMath.CancelDistance)
+        {
+            ShowAimHelpers(false);
+            return;
+        }
+
+        if (!canShoot)
+        {
+            return;
+        }
+
+        canShoot = false;
+        ShowAimHelpers(false);
+        GameObject.Get<RigidBody>()?.AddImpulse(-shootDirectionVector * ShotStrength());
+        StartAfterShot();
+    }
+
+    /// <summary>Measures the drag to this frame's pointer and shows it, when this unit may shoot now.</summary>
+    private void AimIfAllowed()
     {
         if (!canShoot || !MyTurn || helperBegin is null)
         {
             return;
         }
 
+        pointerFollow?.Follow();
         var unit = Transform.Position;
         var drag = helperBegin.Transform.Position;
         currentDistance = Vector3.Distance(drag, unit);
@@ -89,33 +150,14 @@ public sealed class playerController : Behaviour
         shootDirectionVector = ShotMath.Direction(unit, drag);
     }
 
-    protected override void OnPointerReleased()
-    {
-        bool wrongSide = (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side2Human)
-            || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side1);
-        if (wrongSide || currentDistance < ShotMath.CancelDistance)
-        {
-            ShowAimHelpers(false);
-            return;
-        }
-
-        if (!canShoot)
-        {
-            return;
-        }
-
-        canShoot = false;
-        ShowAimHelpers(false);
-        float strength = ShotMath.Strength(pwr, ClubPower());
-        GameObject.Get<RigidBody>()?.AddImpulse(-shootDirectionVector * strength);
-        StartAfterShot();
-    }
-
-    /// <summary>Shows the arrow at the mirrored drag point, turned and sized by the drag, and the circle round the unit.</summary>
+    /// <summary>
+    /// Shows the arrow at the mirrored drag point, turned by the drag, and the circle round the unit,
+    /// both sized by the strength the shot would have, which stops growing at a full pull's.
+    /// </summary>
     public void manageArrowTransform(Vector3 unit, Vector3 drag)
     {
         ShowAimHelpers(true);
-        float g = ShotMath.Growth(safeDistance);
+        float g = ShotMath.Growth(ShotMath.ShownDistance(ShotStrength(), ClubPower()));
         if (arrowPlane is not null)
         {
             arrowPlane.Transform.Position = ShotMath.ArrowPosition(unit, drag, currentDistance, GlobalGameManager.maxDistance);
@@ -129,6 +171,8 @@ public sealed class playerController : Behaviour
             shootCircle.Transform.LocalScale = ShotMath.CircleScale(g);
         }
     }
+
+    private float ShotStrength() => ShotMath.Strength(pwr, ClubPower(), GlobalGameManager.maxDistance);
 
     /// <summary>
     /// The shooting side's own club power: side 2's units in a two-player match use "Player2Flag"

@@ -40,8 +40,6 @@ public sealed class OpponentAI : Behaviour
     public bool canChangeFormation;
     public GameObject? bestShooter;
 
-    private string league = "";
-
     protected override void OnCreated()
     {
         gameController = FindWithTag("GameController");
@@ -49,10 +47,9 @@ public sealed class OpponentAI : Behaviour
         PlayerBasketCenter = FindWithTag("PlayerBasketCenter");
         opponentCanShoot = true;
         canChangeFormation = true;
-        league = Store.GetInt(StoreKeys.IsTournament) == 1 ? StoreKeys.LeagueSuffix : "";
-        opponentFormation = Store.HasKey(StoreKeys.OpponentFormation) ? Store.GetInt(StoreKeys.OpponentFormation) : 0;
+        opponentFormation = FormationManager.StoredFormation(Store, StoreKeys.OpponentFormation);
         myTeam = FindAllWithTag(GlobalGameManager.Side2Computer);
-        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Store.GetInt(StoreKeys.OpponentFlag + league, DefaultFlag));
+        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag), DefaultFlag));
         for (int i = 0; i < myTeam.Count; i++)
         {
             int n = i + 1;
@@ -151,7 +148,7 @@ public sealed class OpponentAI : Behaviour
         var goal = PlayerBasketCenter?.Transform.Position ?? ball;
         var point = OpponentShotPlanner.AimPoint(from, ball, goal, s);
         directionToTarget = point - from;
-        int club = Store.GetInt(StoreKeys.OpponentFlag + league);
+        int club = Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag));
         return OpponentShotPlanner.Impulse(from, point, shootPower, TeamsManager.getTeamSettings(club).power);
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Chapas.Match;
 using Chapas.Platform;
-using Chapas.Teams;
 
 namespace Chapas.Penalty;
 
@@ -59,6 +58,12 @@ public sealed class GoalKeeperController : Behaviour
     public Vector3 _Pos;
 
     /// <summary>
+    /// An automatic dive has started since this unit last took goal. The spot lies below the centre
+    /// line, so the first dive's side is drawn instead: a kick into one half would otherwise always score.
+    /// </summary>
+    private bool hasDived;
+
+    /// <summary>
     /// The unit is walking to its spot (its walk switches its collider off). A keeper stands still
     /// until it has arrived: a dive writes the goal line's x, and would pull a unit still on its
     /// way to goal onto the line in one frame.
@@ -103,6 +108,7 @@ public sealed class GoalKeeperController : Behaviour
         isGoalkeeper = side1Kicks
             ? Tag is GlobalGameManager.Side2Computer or GlobalGameManager.Side2Human
             : Tag == GlobalGameManager.Side1;
+        hasDived &= isGoalkeeper;
     }
 
     /// <summary>One automatic dive across the centre line, eased over 1 / moveSpeed seconds.</summary>
@@ -110,7 +116,8 @@ public sealed class GoalKeeperController : Behaviour
     {
         canMove = false;
         var start = Transform.Position;
-        var destination = getNewDestination(start);
+        var destination = hasDived ? getNewDestination(start) : FirstDestination(start);
+        hasDived = true;
         float t = 0f;
         do
         {
@@ -129,6 +136,13 @@ public sealed class GoalKeeperController : Behaviour
     {
         float reach = MathF.Abs(Random.Range(-DiveReach, DiveReach));
         return new Vector3(GlobalGameManager.penaltyKickGKPosition.X, p.Y < 0f ? reach : -reach, p.Z);
+    }
+
+    /// <summary>The first dive's end: as far as any dive's, on a side drawn half and half.</summary>
+    private Vector3 FirstDestination(Vector3 p)
+    {
+        var destination = getNewDestination(p);
+        return Random.Range(0, 2) == 0 ? destination with { Y = -destination.Y } : destination;
     }
 
     /// <summary>A press (or a moving touch) on this keeper starts the drag.</summary>

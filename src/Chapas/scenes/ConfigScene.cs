@@ -25,19 +25,15 @@ public sealed class ConfigScene : ISceneSetup
     private const float FlagY = 235f;
     private const float FlagRadiusPixels = 78f;
     private const float FlagThicknessPixels = 16f;
-    private const float BarLengthPixels = 250f;
-    private const float BarHeightPixels = 22f;
     private const float FormationY = 518f;
     private const float LengthY = 648f;
     private const float CornerYaw = 12f;
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 165);
-    private static readonly Color Soft = Color.FromHex(0xD8E6F5);
+    private static readonly Color Soft = SetupWidgets.Soft;
     private static readonly Color PowerColour = Color.FromHex(0xFF8A3D);
     private static readonly Color TimeColour = Color.FromHex(0x3DC8FF);
-    private static readonly Color Track = Color.FromHex(0x000000, 150);
-    private static readonly Color Plate = Color.FromHex(0x000000, 110);
 
     public string Name => SceneNames.ConfigScene;
 
@@ -85,17 +81,17 @@ public sealed class ConfigScene : ISceneSetup
         {
             Radius = ScreenKit.Units(FlagRadiusPixels),
             Thickness = ScreenKit.Units(FlagThicknessPixels),
-            Picture = Flags.ForTeam(0),
+            Picture = Flags.ForTeam(side == 1 ? controller.p1TeamCounter : controller.p2TeamCounter),
         });
         ScreenKit.PictureButton(engine, prefix + "-TBL", UiArt.ArrowLeft, ScreenRect.Centered(x - ArrowOffset, FlagY, 84f, 84f), teamSel);
         ScreenKit.PictureButton(engine, prefix + "-TBR", UiArt.ArrowRight, ScreenRect.Centered(x + ArrowOffset, FlagY, 84f, 84f), teamSel);
         var name = ScreenKit.Text(engine, prefix + "TeamName", "", new Vector2(x, 342f), 36f, TextAlignment.Center, Color.White, teamSel);
-        var power = Bar(engine, teamSel, prefix + "PowerBar", "POTENCIA", x, 392f, PowerColour);
-        var time = Bar(engine, teamSel, prefix + "TimeBar", "TIEMPO", x, 428f, TimeColour);
+        var power = SetupWidgets.Bar(engine, teamSel, prefix + "PowerBar", "POTENCIA", x, 392f, PowerColour);
+        var time = SetupWidgets.Bar(engine, teamSel, prefix + "TimeBar", "TIEMPO", x, 428f, TimeColour);
 
         var formationSel = engine.CreateObject(prefix + "FormationSel");
         ScreenKit.Text(engine, prefix + "FormationCaption", "FORMACIÓN", new Vector2(x, 474f), 24f, TextAlignment.Center, Soft, formationSel);
-        var formation = Selector(engine, formationSel, prefix + "-FBL", prefix + "-FBR", prefix + "FormationLabel", x, FormationY);
+        var formation = SetupWidgets.Selector(engine, formationSel, prefix + "-FBL", prefix + "-FBR", prefix + "FormationLabel", x, FormationY);
 
         if (side == 1)
         {
@@ -109,30 +105,6 @@ public sealed class ConfigScene : ISceneSetup
         }
     }
 
-    /// <summary>A caption and a bar that shrinks toward its left end; returns the bar.</summary>
-    private static GameObject Bar(Engine engine, GameObject group, string name, string caption, float x, float y, Color colour)
-    {
-        float left = x - BarLengthPixels / 2f + 40f;
-        ScreenKit.Text(engine, name + "Caption", caption, new Vector2(left - 14f, y), 22f, TextAlignment.Right, Soft, group);
-        var track = engine.CreateObject(name + "Track", "Untagged", group);
-        track.Transform.Position = ScreenKit.At(left, y, ScreenKit.ButtonZ + 0.1f);
-        track.Add(new QuadRenderer { Size = new Vector2(ScreenKit.Units(BarLengthPixels), ScreenKit.Units(BarHeightPixels)), Pivot = new Vector2(0f, 0.5f), Color = Track });
-        var bar = engine.CreateObject(name, "Untagged", group);
-        bar.Transform.Position = ScreenKit.At(left, y, ScreenKit.ButtonZ);
-        bar.Add(new QuadRenderer { Size = new Vector2(ScreenKit.Units(BarLengthPixels), ScreenKit.Units(BarHeightPixels)), Pivot = new Vector2(0f, 0.5f), Color = colour });
-        return bar;
-    }
-
-    /// <summary>Two arrows around a label on a dark plate; returns the label.</summary>
-    private static GameObject Selector(Engine engine, GameObject group, string left, string right, string label, float x, float y)
-    {
-        ScreenKit.PictureButton(engine, left, UiArt.ArrowLeft, ScreenRect.Centered(x - 120f, y, 68f, 68f), group);
-        ScreenKit.PictureButton(engine, right, UiArt.ArrowRight, ScreenRect.Centered(x + 120f, y, 68f, 68f), group);
-        ScreenKit.Flat(engine, label + "Plate", ScreenRect.Centered(x, y, 160f, 58f), ScreenKit.ButtonZ + 0.1f, group)
-            .Require<QuadRenderer>().Color = Plate;
-        return ScreenKit.Text(engine, label, "", new Vector2(x, y), 38f, TextAlignment.Center, Color.White, group);
-    }
-
     private static void Versus(Engine engine)
     {
         var versus = ScreenKit.Text(engine, "Versus", "VS", new Vector2(640f, FlagY), 64f, TextAlignment.Center, ScreenColours.Gold);
@@ -143,7 +115,7 @@ public sealed class ConfigScene : ISceneSetup
     {
         var timeSel = engine.CreateObject("timeSel");
         ScreenKit.Text(engine, "LengthCaption", "DURACIÓN", new Vector2(640f, LengthY - 52f), 24f, TextAlignment.Center, Soft, timeSel);
-        controller.gameTimeLabel = Selector(engine, timeSel, "durationBtnLeft", "durationBtnRight", "gameTimeLabel", 640f, LengthY);
+        controller.gameTimeLabel = SetupWidgets.Selector(engine, timeSel, "durationBtnLeft", "durationBtnRight", "gameTimeLabel", 640f, LengthY);
         controller.timeSel = timeSel;
     }
 }

@@ -2,10 +2,7 @@ using System.Numerics;
 using Chapas.Ads;
 using Chapas.Art;
 using Chapas.Match;
-using Chapas.Opponent;
 using Chapas.Platform;
-using Chapas.Storage;
-using Chapas.Teams;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -29,6 +26,10 @@ public sealed class GameScene : ISceneSetup
     private const float WallThickness = 3f;
     private const int UnitsPerSide = 5;
 
+    /// <summary>The first-shot hint stands over the pieces and under the scoreboard strip.</summary>
+    private const float HintDepth = 8.2f;
+    private static readonly Vector2 HintTextAt = new(640f, 130f);
+
     private static readonly PhysicsMaterial WallMaterial = new(0.1f, 0.65f);
     private static readonly PhysicsMaterial PostMaterial = new(0.1f, 0.75f);
 
@@ -41,7 +42,7 @@ public sealed class GameScene : ISceneSetup
         var controller = engine.CreateObject("GameController", "GameController");
         controller.Add<AudioSource>();
         var manager = controller.Add(new GlobalGameManager());
-        BuildCamera(engine);
+        var camera = BuildCamera(engine);
         BuildPitch(engine);
         var ball = MatchSceneParts.Ball(engine, new Vector3(0f, -0.81f, MatchSceneParts.UnitZ), PitchFrame.GoalLineX + PitchFrame.BallRadius);
         BuildUnits(engine, GlobalGameManager.Side1, -1f, MatchSceneParts.Side1Ring);
@@ -50,21 +51,22 @@ public sealed class GameScene : ISceneSetup
         MatchSceneParts.AimHelpers(engine);
         MatchSceneParts.Sides(engine);
         GameSceneHud.Scoreboard(engine, manager);
-        GameSceneHud.ResultScreen(engine, manager);
-        var overlay = GameSceneHud.PauseControls(engine);
+        ShotHintView.Build(engine, camera, HintDepth, HintTextAt);
+        MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.Match, manager);
+        var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.Match);
         var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
-        engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, adsManager = ads });
+        engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, pauseButton = pauseButton, adsManager = ads });
         MatchSceneParts.WireSounds(manager);
         manager.crowd = MatchSceneParts.Crowd(engine);
         manager.goalPlane = BuildBannerTemplate(engine);
         manager.ball = ball;
     }
 
-    private static void BuildCamera(Engine engine)
+    private static Camera BuildCamera(Engine engine)
     {
         var camera = engine.CreateObject("Main Camera", "MainCamera");
         camera.Transform.Position = new Vector3(0f, CameraCentreY, CameraZ);
-        camera.Add(new Camera { Orthographic = true, OrthographicSize = CameraHalfHeight, Background = Grass });
+        return camera.Add(new Camera { Orthographic = true, OrthographicSize = CameraHalfHeight, Background = Grass });
     }
 
     private static void BuildPitch(Engine engine)

@@ -9,5 +9,9 @@ public static class GameScenes
 
     public static SceneRegistry Registry() => new(All());
 
-    private static IEnumerable<ISceneSetup> All() => [new MenuScene(), new ConfigScene(), new GameScene(), new PenaltyScene()];
+    private static IEnumerable<ISceneSetup> All() => [
+        new MenuScene(), new ConfigScene(), new GameScene(), new PenaltyScene(),
+        new TournamentScene(), new ShopScene(), new ShopFormationScene(), new ShopTeamScene(), new CoinScene(),
+        new ConfigLeagueScene(), new LeagueScene(),
+    ];
 }

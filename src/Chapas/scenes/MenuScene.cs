@@ -39,6 +39,9 @@ public sealed class MenuScene : ISceneSetup
         coin.Add(new HeartBeatAnimationEffect { intensity = CoinBeat });
         ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.QuitButton, "SALIR", ScreenRect.Centered(140f, 660f, 210f, 72f), ScreenColours.ButtonRed), CornerYaw);
         ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.SettingsButton, "AJUSTES", ScreenRect.Centered(1140f, 660f, 210f, 72f), ScreenColours.ButtonGrey), -CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.CupButton, "TORNEO", ScreenRect.Centered(430f, 660f, 190f, 72f), ScreenColours.ButtonOrange), 0f);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.ShopButton, "TIENDA", ScreenRect.Centered(640f, 660f, 190f, 72f), ScreenColours.ButtonBlue), 0f);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.CoinsButton, "MONEDAS", ScreenRect.Centered(850f, 660f, 190f, 72f), ScreenColours.ButtonGreen), 0f);
 
         var canvas = engine.CreateObject("MenuCanvas");
         canvas.Add(new Platform.Canvas());

@@ -2,10 +2,8 @@ using System.Numerics;
 using Chapas.Ads;
 using Chapas.Art;
 using Chapas.Match;
-using Chapas.Opponent;
 using Chapas.Penalty;
 using Chapas.Platform;
-using Chapas.Teams;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -31,6 +29,10 @@ public sealed class PenaltyScene : ISceneSetup
     public const float CameraHeight = 9f;
     public const float CameraTilt = 20.8f;
     public const float CameraFieldOfView = 28f;
+
+    /// <summary>The first-shot hint stands behind the series board and in front of everything on the pitch.</summary>
+    private const float HintDepth = 5f;
+    private static readonly Vector2 HintTextAt = new(640f, 330f);
 
     /// <summary>Rings lie on the grass around their unit.</summary>
     private const float RingZ = PenaltyLayout.GroundZ - 0.01f;
@@ -60,10 +62,11 @@ public sealed class PenaltyScene : ISceneSetup
         MatchSceneParts.AimHelpers(engine);
         MatchSceneParts.Sides(engine);
         PenaltySceneHud.Scoreboard(engine, camera, manager, series);
-        PenaltySceneHud.ResultScreen(engine, camera, manager);
-        var overlay = PenaltySceneHud.PauseControls(engine, camera);
+        ShotHintView.Build(engine, camera, HintDepth, HintTextAt);
+        MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.ShootOut, manager);
+        var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.ShootOut);
         var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
-        engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, adsManager = ads });
+        engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, pauseButton = pauseButton, adsManager = ads });
         MatchSceneParts.WireSounds(manager);
         manager.crowd = MatchSceneParts.Crowd(engine);
         manager.goalPlane = BuildBannerTemplate(engine, camera);

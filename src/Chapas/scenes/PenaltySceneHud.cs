@@ -3,24 +3,18 @@ using Chapas.Art;
 using Chapas.Match;
 using Chapas.Penalty;
 using Chapas.Platform;
-using Chapas.Ui;
-using Chapas.Storage;
 
 namespace Chapas.Scenes;
 
 /// <summary>
-/// The shoot-out's screen furniture, on planes just in front of its camera and laid out in
-/// screen pixels: the series board (each side's flag, club name, five lights and goals), the
-/// clock, the pause button and overlay, and the result screen. Nearer planes take presses
-/// first: the pause overlay, then the result screen, then the board and its button.
+/// The shoot-out's series board and clock, on a plane just in front of its camera and laid out in
+/// screen pixels: each side's flag, club name, five lights and goals. The result screen and the
+/// pause controls stand on nearer planes (<see cref="MatchScreens"/>), so they take presses first.
 /// </summary>
 internal static class PenaltySceneHud
 {
     private const float BoardDepth = 4.2f;
-    private const float ResultDepth = 3.6f;
-    private const float OverlayDepth = 3.0f;
     private const float Lift = -0.05f;
-    private const float ButtonThickness = 10f;
 
     private static readonly Vector2 BoardCentre = new(300f, 62f);
     private static readonly Vector2 BoardSize = new(568f, 104f);
@@ -37,23 +31,8 @@ internal static class PenaltySceneHud
     private static readonly Vector2 ClockCentre = new(640f, 40f);
     private static readonly Vector2 ClockSize = new(180f, 54f);
     private const float ClockHeight = 30f;
-    private static readonly Vector2 PauseCentre = new(1226f, 52f);
-    private static readonly Vector2 PauseSize = new(64f, 64f);
-
-    private static readonly Vector2 ResultCentre = new(640f, 392f);
-    private static readonly Vector2 ResultSize = new(860f, 520f);
-    private static readonly Vector2 ResultPictureCentre = new(640f, 330f);
-    private static readonly Vector2 ResultPictureSize = new(640f, 320f);
-    private const float ResultButtonsY = 588f;
-    private const float ResultButtonSpacing = 240f;
-
-    /// <summary>Wider than this many heights a button gets the long glossy face, else the square one.</summary>
-    private const float SquareFaceRatio = 1.5f;
-    private static readonly Vector2 ResultButtonSize = new(210f, 66f);
-    private static readonly Vector2 OverlayButtonSize = new(280f, 70f);
 
     private static readonly Color BoardColour = Color.FromHex(0x0B1A10, 200);
-    private static readonly Color OverlayColour = Color.FromHex(0x05100A, 205);
     private static readonly Color TextOutline = Color.FromHex(0x000000, 200);
 
     /// <summary>The series board and the clock; the lights go to the series, the texts to the match controller.</summary>
@@ -63,7 +42,7 @@ internal static class PenaltySceneHud
         var front = plane.Shifted(Lift);
         Plate(engine, plane, "SeriesBoard", BoardCentre, BoardSize, BoardColour);
         Plate(engine, plane, "ClockPlate", ClockCentre, ClockSize, BoardColour);
-        var (side1Flag, side2Flag) = ShownFlags(engine.Store);
+        var (side1Flag, side2Flag) = ShownFlags.Of(engine.Store);
         Flag(engine, front, RowY[0], side1Flag);
         Flag(engine, front, RowY[1], side2Flag);
         manager.playerOneName = Text(engine, front, "PlayerOneName", new Vector2(NameX, RowY[0]), NameHeight, TextAlignment.Left);
@@ -75,67 +54,6 @@ internal static class PenaltySceneHud
         series.player1Lights = Lights(engine, front, "Player1Light", RowY[0]);
         series.player2Lights = Lights(engine, front, "Player2Light", RowY[1]);
         series.resultMat = LightArt.States;
-    }
-
-    /// <summary>The result picture and the buttons of the match end; hidden until the end.</summary>
-    public static void ResultScreen(Engine engine, Camera camera, GlobalGameManager manager)
-    {
-        var plane = new HudPlane(camera, ResultDepth);
-        var panel = Panel(engine, plane, "GameStatusPlane", ResultCentre, ResultSize, UiArt.Panel, Color.White);
-        var front = plane.Shifted(Lift);
-        var picture = front.Place(engine, "StatusTexture", ResultPictureCentre, panel);
-        picture.Add(new QuadRenderer { Size = front.Units(ResultPictureSize), Picture = ResultArt.Win });
-        var rowCentre = new Vector2(Camera.ScreenWidth / 2f, ResultButtonsY);
-        var restart = Button(engine, front, panel, "RestartBtn", "REINICIAR", rowCentre, ResultButtonSize, ScreenColours.ButtonBlue);
-        var menu = Button(engine, front, panel, "MenuBtn", "MENÚ", rowCentre, ResultButtonSize, ScreenColours.ButtonGrey);
-        var resume = Button(engine, front, panel, "ContinueTournamentBtn", "CONTINUAR", rowCentre, ResultButtonSize, ScreenColours.ButtonGreen);
-        ResultButtonRow(engine, camera, front, rowCentre, [restart, menu, resume]);
-        manager.gameStatusPlane = panel;
-        manager.statusTextureObject = picture;
-        manager.statusModes = ResultArt.ByOutcome;
-        manager.continueTournamentBtn = resume;
-    }
-
-    /// <summary>
-    /// The result buttons in one row that closes up round the hidden continue button; the row's own
-    /// object stays active, so it is laid out in the very frame the match end shows or hides a button.
-    /// </summary>
-    private static void ResultButtonRow(Engine engine, Camera camera, HudPlane plane, Vector2 centre, GameObject[] buttons)
-    {
-        var row = engine.CreateObject("ResultButtonRow").Add(new ButtonRow
-        {
-            Buttons = buttons,
-            Centre = camera.ScreenToWorld(centre, plane.Depth),
-            Spacing = plane.Units(ResultButtonSpacing),
-            Axis = camera.Transform.Right,
-        });
-        row.Arrange();
-    }
-
-    /// <summary>The pause button, always on screen, and the pause overlay with its three buttons.</summary>
-    public static GameObject PauseControls(Engine engine, Camera camera)
-    {
-        var board = new HudPlane(camera, BoardDepth).Shifted(2f * Lift);
-        Button(engine, board, null, "PauseBtn", "II", PauseCentre, PauseSize, ScreenColours.ButtonGrey);
-        var plane = new HudPlane(camera, OverlayDepth);
-        var overlay = Panel(engine, plane, "PausePlane", new Vector2(Camera.ScreenWidth, Camera.ScreenHeight) / 2f,
-            new Vector2(Camera.ScreenWidth, Camera.ScreenHeight) * 1.1f, null, OverlayColour);
-        var front = plane.Shifted(Lift);
-        var title = Text(engine, front, "PauseTitle", new Vector2(640f, 200f), 96f, TextAlignment.Center, overlay);
-        title.Require<TextRenderer>().Text = "PAUSA";
-        Button(engine, front, overlay, "ResumeBtn", "CONTINUAR", new Vector2(640f, 330f), OverlayButtonSize, ScreenColours.ButtonGreen);
-        Button(engine, front, overlay, "RestartBtn", "REINICIAR", new Vector2(640f, 425f), OverlayButtonSize, ScreenColours.ButtonBlue);
-        Button(engine, front, overlay, "MenuBtn", "MENÚ", new Vector2(640f, 520f), OverlayButtonSize, ScreenColours.ButtonGrey);
-        return overlay;
-    }
-
-    /// <summary>Side 1's flag and side 2's, as the line-ups dress the units (side 2 defaults to club 1).</summary>
-    private static (Picture Side1, Picture Side2) ShownFlags(PreferenceStore store)
-    {
-        var side1 = Flags.ForTeam(store.GetInt(StoreKeys.LineUpKey(store, StoreKeys.PlayerFlag)));
-        bool twoPlayers = store.HasKey(StoreKeys.GameMode) && store.GetInt(StoreKeys.GameMode) == 1;
-        string side2Key = twoPlayers ? StoreKeys.Player2Flag : StoreKeys.LineUpKey(store, StoreKeys.OpponentFlag);
-        return (side1, Flags.ForTeam(store.GetInt(side2Key, 1)));
     }
 
     private static List<GameObject> Lights(Engine engine, HudPlane plane, string name, float y)
@@ -160,35 +78,10 @@ internal static class PenaltySceneHud
     private static void Plate(Engine engine, HudPlane plane, string name, Vector2 centre, Vector2 size, Color colour) =>
         plane.Place(engine, name, centre).Add(new QuadRenderer { Size = plane.Units(size), Color = colour });
 
-    private static GameObject Text(Engine engine, HudPlane plane, string name, Vector2 at, float pixels, TextAlignment alignment,
-        GameObject? parent = null)
+    private static GameObject Text(Engine engine, HudPlane plane, string name, Vector2 at, float pixels, TextAlignment alignment)
     {
-        var text = plane.Place(engine, name, at, parent);
+        var text = plane.Place(engine, name, at);
         text.Add(new TextRenderer { Size = plane.Units(pixels), Alignment = alignment, Color = Color.White, Outline = TextOutline });
         return text;
-    }
-
-    /// <summary>
-    /// A panel. A collider would stand in the pitch's physics, so an empty blocking canvas keeps
-    /// presses off the pieces behind it instead; the pause handler's own ray cast still finds the buttons.
-    /// </summary>
-    private static GameObject Panel(Engine engine, HudPlane plane, string name, Vector2 centre, Vector2 size, Picture? picture,
-        Color colour)
-    {
-        var panel = plane.Place(engine, name, centre);
-        panel.Add(new QuadRenderer { Size = plane.Units(size), Picture = picture, Color = colour });
-        engine.CreateObject(name + "Blocker", "Untagged", panel).Add(new Platform.Canvas { BlocksBelow = true });
-        return panel;
-    }
-
-    private static GameObject Button(Engine engine, HudPlane plane, GameObject? parent, string name, string label, Vector2 centre,
-        Vector2 pixels, Color colour)
-    {
-        var size = new Vector3(plane.Units(pixels), plane.Units(ButtonThickness));
-        var button = plane.Place(engine, name, centre, parent);
-        var face = pixels.X > pixels.Y * SquareFaceRatio ? UiArt.LabelledButton(colour, label) : UiArt.SquareButton(colour, label);
-        button.Add(new QuadRenderer { Size = plane.Units(pixels), Picture = face });
-        button.Add(new BoxCollider { Size = plane.ColliderSize(size) });
-        return button;
     }
 }

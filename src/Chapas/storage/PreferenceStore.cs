@@ -2,6 +2,8 @@ namespace Chapas.Storage;
 
 /// <summary>
 /// Everything the game remembers between scenes and runs: each key holds an integer or a text.
+/// A value in the file that is neither is kept as it is and written back with every save, until
+/// the game sets or deletes that key.
 /// Writes are visible to reads at once; <see cref="SaveIfChanged"/> (every frame) and
 /// <see cref="Flush"/> write them to the data folder. Disk trouble never escapes this class:
 /// a failed save is reported once, keeps the old file, and is tried again at the next change.
@@ -56,17 +58,34 @@ public sealed class PreferenceStore
     /// <summary>Snapshot of the text values.</summary>
     public IReadOnlyDictionary<string, string> Texts => new Dictionary<string, string>(values.Texts, StringComparer.Ordinal);
 
-    /// <summary>The stored integer; <paramref name="defaultValue"/> when missing or holding a text.</summary>
+    /// <summary>
+    /// The stored integer; <paramref name="defaultValue"/> when missing, holding a text, or
+    /// holding a value kept from the file that is not an int.
+    /// </summary>
     public int GetInt(string key, int defaultValue = 0) =>
         values.Ints.TryGetValue(key, out var value) ? value : defaultValue;
 
-    /// <summary>The stored text; <paramref name="defaultValue"/> when missing or holding an integer.</summary>
+    /// <summary>
+    /// The stored integer when it is an index into a table of <paramref name="count"/> entries;
+    /// 0, the table's first entry, for any other value and when missing.
+    /// </summary>
+    public int GetIndex(string key, int count)
+    {
+        var value = GetInt(key);
+        return value >= 0 && value < count ? value : 0;
+    }
+
+    /// <summary>
+    /// The stored text; <paramref name="defaultValue"/> when missing, holding an integer, or
+    /// holding a value kept from the file that is not a text.
+    /// </summary>
     public string GetString(string key, string defaultValue = "") =>
         values.Texts.TryGetValue(key, out var value) ? value : defaultValue;
 
+    /// <summary>Whether the key holds a value, including one kept from the file that the store cannot read.</summary>
     public bool HasKey(string key) => values.Contains(key);
 
-    /// <summary>Stores the integer, replacing any earlier value of either type.</summary>
+    /// <summary>Stores the integer, replacing any earlier value of any type.</summary>
     public void SetInt(string key, int value) => Changed(values.SetInt(key, value));
 
     /// <summary>
@@ -80,7 +99,7 @@ public sealed class PreferenceStore
         return total;
     }
 
-    /// <summary>Stores the text, replacing any earlier value of either type.</summary>
+    /// <summary>Stores the text, replacing any earlier value of any type.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);

@@ -15,6 +15,9 @@ public static class StoreKeys
     // Player progress.
     public const string PlayerMoney = "PlayerMoney";
     public const string PlayerWins = "PlayerWins";
+
+    /// <summary>1 once a player has shot for the first time; until then each match shows how to shoot.</summary>
+    public const string IsFirstShotTaken = "IsFirstShotTaken";
     public const string ShopItemPrefix = "shopItem-";
 
     // Mode of the next match.
@@ -22,6 +25,9 @@ public static class StoreKeys
     public const string IsPenalty = "IsPenalty";
     public const string IsTournament = "IsTournament";
     public const string IsPenaltyPlayed = "IsPenaltyPlayed";
+
+    /// <summary>1 the next match is a cup match (with "IsTournament" 0); 0 any other mode.</summary>
+    public const string IsCup = "IsCup";
 
     // Line-up of the next match.
     public const string PlayerFlag = "PlayerFlag";
@@ -90,7 +96,10 @@ public static class StoreKeys
     /// otherwise <paramref name="baseKey"/> itself.
     /// </summary>
     public static string LineUpKey(PreferenceStore store, string baseKey) =>
-        LeagueVariantKeys.Contains(baseKey) && store.GetInt(IsTournament) == 1 ? baseKey + LeagueSuffix : baseKey;
+        LeagueVariantKeys.Contains(baseKey) ? baseKey + LeagueSuffixOf(store) : baseKey;
+
+    /// <summary>"League" while the stored "IsTournament" is 1 (a league match), otherwise empty.</summary>
+    public static string LeagueSuffixOf(PreferenceStore store) => store.GetInt(IsTournament) == 1 ? LeagueSuffix : "";
 
     private static string Numbered(string prefix, int index) => prefix + index.ToString(CultureInfo.InvariantCulture);
 }

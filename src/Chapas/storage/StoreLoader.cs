@@ -9,6 +9,9 @@ internal sealed class StoreLoader(StorePaths paths, IStoreFileSystem fileSystem,
 {
     private const string Prefix = "Preference store: ";
 
+    // The report names this many kept members and counts the rest.
+    private const int KeptMembersNamed = 10;
+
     // What went wrong while opening, reported together at the end.
     private readonly List<string> problems = [];
 
@@ -101,12 +104,20 @@ internal sealed class StoreLoader(StorePaths paths, IStoreFileSystem fileSystem,
         {
             return null;
         }
-        var values = PrefsJson.Parse(contents, out var skipped);
-        if (skipped > 0)
+        var values = PrefsReader.Read(contents, out var kept);
+        if (kept.Count > 0)
         {
-            problems.Add($"skipped {skipped} entries of the wrong type in {path}");
+            problems.Add(KeptReport(path, kept));
         }
         return values;
+    }
+
+    private static string KeptReport(string path, IReadOnlyList<string> kept)
+    {
+        var named = string.Join(", ", kept.Take(KeptMembersNamed));
+        var more = kept.Count > KeptMembersNamed ? $" and {kept.Count - KeptMembersNamed} more" : "";
+        var members = kept.Count == 1 ? "member" : "members";
+        return $"kept {kept.Count} {members} it cannot read in {path} as they are, written back unchanged: {named}{more}";
     }
 
     private bool TryKeepAside(string path)

@@ -58,7 +58,7 @@ public sealed class PlayerAI : Behaviour
     /// <summary>Reads the line-up keys; finds, names, numbers and dresses the units of the human side(s).</summary>
     public void init()
     {
-        playerFormation = Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.PlayerFormation));
+        playerFormation = FormationManager.StoredFormation(Store, StoreKeys.LineUpKey(Store, StoreKeys.PlayerFormation));
         playerFlag = Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.PlayerFlag));
         playerTeam = FindAllWithTag(GlobalGameManager.Side1);
         NameAndDress(playerTeam, "PlayerUnit-", playerFlag);
@@ -67,7 +67,7 @@ public sealed class PlayerAI : Behaviour
             return;
         }
 
-        player2Formation = Store.GetInt(StoreKeys.Player2Formation);
+        player2Formation = FormationManager.StoredFormation(Store, StoreKeys.Player2Formation);
         player2Flag = Store.GetInt(StoreKeys.Player2Flag, Side2DefaultFlag);
         player2Team = FindAllWithTag(GlobalGameManager.Side2Human);
         NameAndDress(player2Team, "Player2Unit-", player2Flag);

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Chapas.Platform;
-using Chapas.Teams;
+using Chapas.Storage;
 
 namespace Chapas.Ui;
 

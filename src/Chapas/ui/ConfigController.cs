@@ -26,6 +26,9 @@ public sealed class ConfigController : TapScreen
     /// <summary>A bar's x scale per point of the club's rating.</summary>
     public const float BarScalePerPoint = 0.1f;
 
+    /// <summary>Side 2's club when the screen opens: another club than side 1's, so the two teams differ by more than their rings.</summary>
+    public const int Side2StartClub = 1;
+
     public GameObject? p1TeamSel;
     public GameObject? p1FormationSel;
     public GameObject? p2TeamSel;
@@ -58,7 +61,7 @@ public sealed class ConfigController : TapScreen
     public int p1FormationCounter;
     public int p1TeamCounter;
     public int p2FormationCounter;
-    public int p2TeamCounter;
+    public int p2TeamCounter = Side2StartClub;
     public int timeCounter;
 
     /// <summary>Asked for an interstitial at every start.</summary>
@@ -88,6 +91,9 @@ public sealed class ConfigController : TapScreen
             timeSel?.SetActive(false);
         }
 
+        fixCounterLengths();
+        ShowFlag(p1Team, p1TeamCounter);
+        ShowFlag(p2Team, p2TeamCounter);
         ShowEntry(p1FormationLabel, availableFormations, p1FormationCounter);
         ShowBars(p1PowerBar, p1TimeBar, p1TeamCounter);
         ShowEntry(p2FormationLabel, availableFormations, p2FormationCounter);

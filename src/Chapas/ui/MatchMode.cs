@@ -12,11 +12,15 @@ public sealed record MatchMode(int GameMode, int IsTournament, int IsPenalty)
     /// <summary>A league match is always against the computer, also after a two-player match.</summary>
     public static readonly MatchMode League = new(0, 1, 0);
 
-    /// <summary>Writes "GameMode", "IsTournament" and "IsPenalty", in that order.</summary>
+    /// <summary>
+    /// Writes "GameMode", "IsTournament" and "IsPenalty", in that order, and "IsCup" 0: only the
+    /// cup's ladder starts a cup match.
+    /// </summary>
     public void WriteTo(PreferenceStore store)
     {
         store.SetInt(StoreKeys.GameMode, GameMode);
         store.SetInt(StoreKeys.IsTournament, IsTournament);
         store.SetInt(StoreKeys.IsPenalty, IsPenalty);
+        store.SetInt(StoreKeys.IsCup, 0);
     }
 }

@@ -7,14 +7,26 @@ namespace Chapas.Ui;
 
 /// <summary>
 /// The main menu: shows wins and coins, launches the four modes from its interface buttons,
-/// opens the league and settings dialogs, and quits. Its two 3D buttons, "Btn-03" (quit) and
-/// "Btn-05" (settings), answer taps only from one second after the menu opens and never while a
-/// dialog is open. The menu has no back-key action.
+/// opens the league and settings dialogs, and quits. Its 3D buttons, "Btn-03" (quit), "Btn-05"
+/// (settings) and the three that open the cup, the shop and the coin screen, answer taps only
+/// from one second after the menu opens and never while a dialog is open. The back key closes an
+/// open dialog and does nothing on the bare menu.
 /// </summary>
 public sealed class MenuController : TapScreen
 {
     public const string QuitButton = "Btn-03";
     public const string SettingsButton = "Btn-05";
+    public const string CupButton = "Btn-Torneo";
+    public const string ShopButton = "Btn-Tienda";
+    public const string CoinsButton = "Btn-Monedas";
+
+    /// <summary>The 3D buttons that open another screen, and the scene each loads.</summary>
+    private static readonly Dictionary<string, string> ScreenButtons = new(StringComparer.Ordinal)
+    {
+        [CupButton] = SceneNames.TournamentScene,
+        [ShopButton] = SceneNames.ShopScene,
+        [CoinsButton] = SceneNames.CoinScene,
+    };
 
     /// <summary>Seconds after opening before the 3D buttons answer.</summary>
     public const float TapDelaySeconds = 1f;
@@ -92,12 +104,22 @@ public sealed class MenuController : TapScreen
         StartRoutine(AcceptTapsAfterOpening());
     }
 
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Input.KeyPressed(Key.Back))
+        {
+            CloseOpenDialog();
+        }
+    }
+
     protected override bool TapsBlocked() =>
         leagueDialog is { ActiveInHierarchy: true } || settingsDialog is { ActiveInHierarchy: true };
 
     protected override IEnumerator ButtonTapped(GameObject button)
     {
-        if (button.Name is not (QuitButton or SettingsButton))
+        bool opensScreen = ScreenButtons.TryGetValue(button.Name, out var scene);
+        if (!opensScreen && button.Name is not (QuitButton or SettingsButton))
         {
             yield break;
         }
@@ -105,13 +127,29 @@ public sealed class MenuController : TapScreen
         playSfx(tapSfx);
         Animate(button);
         yield return new Wait(ChoiceDelaySeconds);
-        if (button.Name == QuitButton)
+        if (scene is not null)
+        {
+            Engine.LoadScene(scene);
+        }
+        else if (button.Name == QuitButton)
         {
             Engine.Quit();
         }
         else
         {
             settingsDialog?.SetActive(true);
+        }
+    }
+
+    private void CloseOpenDialog()
+    {
+        if (leagueDialog is { ActiveSelf: true })
+        {
+            closeLeagueDialog();
+        }
+        else if (settingsDialog is { ActiveSelf: true })
+        {
+            closeSettingsDialog();
         }
     }
 

@@ -1,13 +1,16 @@
 using Chapas.Ads;
+using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Storage;
+using Chapas.Tournament;
 
 namespace Chapas.Ui;
 
 /// <summary>
 /// Pauses and resumes a match (time scale 0, sound muted, overlay shown) and carries out the
 /// buttons that restart or leave it, wherever they stand: on the pause overlay or on the result
-/// screen. Buttons are 3D objects found by name under the pointer's press.
+/// screen. Buttons are 3D objects found by name under the pointer's press. The game pauses only
+/// while the match is being played: once it is over, the pause button goes and the keys do nothing.
 /// </summary>
 public sealed class PauseManager : Behaviour
 {
@@ -28,6 +31,9 @@ public sealed class PauseManager : Behaviour
 
     /// <summary>The pause overlay, if the scene has one.</summary>
     public GameObject? pausePlane;
+
+    /// <summary>The button that pauses, if the scene has one; hidden once the match is over.</summary>
+    public GameObject? pauseButton;
     public Page currentPage = Page.PLAY;
 
     /// <summary>Asked for an interstitial before every restart or exit.</summary>
@@ -61,13 +67,26 @@ public sealed class PauseManager : Behaviour
         }
     }
 
-    /// <summary>From PLAY pauses, from PAUSE resumes; any other page value is set back to PLAY.</summary>
+    protected override void OnAfterFrame()
+    {
+        if (GlobalGameManager.gameIsFinished && pauseButton is { ActiveSelf: true })
+        {
+            pauseButton.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// From PLAY pauses (while the match is being played), from PAUSE resumes; any other page value
+    /// is set back to PLAY.
+    /// </summary>
     public void SwitchPage()
     {
         switch (currentPage)
         {
-            case Page.PLAY:
+            case Page.PLAY when !GlobalGameManager.gameIsFinished:
                 PauseGame();
+                break;
+            case Page.PLAY:
                 break;
             case Page.PAUSE:
                 UnPauseGame();
@@ -111,10 +130,15 @@ public sealed class PauseManager : Behaviour
                 SwitchPage();
                 break;
             case "RestartBtn":
-                Leave(Engine.ActiveSceneName, Store.GetInt(StoreKeys.IsPenaltyPlayed, 0));
+                // Only a shoot-out restarts as one: the match scene would become a shoot-out whose clock never ends.
+                Leave(Engine.ActiveSceneName, Engine.ActiveSceneName == PenaltySceneName ? Store.GetInt(StoreKeys.IsPenaltyPlayed, 0) : 0);
                 break;
             case "MenuBtn":
                 Leave(MenuSceneName, 0);
+                break;
+            case "ContinueTournamentBtn" when CupMatch.IsCupMatch(Store):
+                Store.SetInt(StoreKeys.IsPenalty, 0);
+                Leave(SceneNames.TournamentScene, null);
                 break;
             case "ContinueTournamentBtn":
                 Store.SetInt(StoreKeys.IsPenalty, 0);

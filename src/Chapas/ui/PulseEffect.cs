@@ -1,6 +1,5 @@
 using System.Collections;
 using Chapas.Platform;
-using Chapas.Teams;
 
 namespace Chapas.Ui;
 

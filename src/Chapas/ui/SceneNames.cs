@@ -9,4 +9,9 @@ public static class SceneNames
     public const string LeagueScene = "LeagueScene";
     public const string GameScene = "GameScene";
     public const string PenaltyScene = "PenaltyScene";
+    public const string TournamentScene = "TournamentScene";
+    public const string ShopScene = "ShopScene";
+    public const string ShopFormationScene = "ShopFormationScene";
+    public const string ShopTeamScene = "ShopTeamScene";
+    public const string CoinScene = "CoinScene";
 }

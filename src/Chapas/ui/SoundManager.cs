@@ -19,7 +19,7 @@ public sealed class SoundManager : Behaviour
     }
 
     protected override void OnCreated() =>
-        Switch()?.SetWithoutNotify(Store.GetInt(StoreKeys.IsSoundDisabled) == 0);
+        Switch()?.SetWithoutNotify(!SoundSetting.IsDisabled(Store));
 
     private UiToggle? Switch() => sound?.Get<UiToggle>();
 }

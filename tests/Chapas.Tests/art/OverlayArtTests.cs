@@ -27,6 +27,9 @@ public class OverlayArtTests
         { "icon-arrow-left", UiArt.IconSize, UiArt.IconSize },
         { "icon-speaker-off", UiArt.IconSize, UiArt.IconSize },
         { "icon-music", UiArt.IconSize, UiArt.IconSize },
+        { "hint-hand", HintArt.HandSize, HintArt.HandSize },
+        { "hint-hand-from-above", HintArt.HandSize, HintArt.HandSize },
+        { "hint-dot", HintArt.DotSize, HintArt.DotSize },
     };
 
     private static readonly Dictionary<string, Func<Picture>> ByName = new()
@@ -50,6 +53,9 @@ public class OverlayArtTests
         ["icon-arrow-left"] = () => UiArt.ArrowLeft,
         ["icon-speaker-off"] = () => UiArt.SpeakerOff,
         ["icon-music"] = () => UiArt.Music,
+        ["hint-hand"] = () => HintArt.Hand,
+        ["hint-hand-from-above"] = () => HintArt.HandFromAbove,
+        ["hint-dot"] = () => HintArt.Dot,
     };
 
     [Theory]
@@ -78,6 +84,20 @@ public class OverlayArtTests
         Assert.Equal(words, caption.Text);
         Assert.True(caption.Outline.A > 0, "result words need an outline to read over the pitch");
         Assert.Equal(255, PictureProbe.At(ResultArt.ByOutcome[outcome], caption.CenterX, caption.CenterY).A);
+    }
+
+    [Theory]
+    [InlineData("hint-hand", 1)]
+    [InlineData("hint-hand-from-above", -1)]
+    public void TheHintsHandTouchesWithItsFingertipWhereItsPivotSays(string name, int fingerRunsDown)
+    {
+        Picture hand = ByName[name]();
+        var pivot = fingerRunsDown > 0 ? HintArt.FingertipPivot : HintArt.FingertipPivotFromAbove;
+        int x = (int)(pivot.X * hand.Width);
+        int tipY = (int)((1f - pivot.Y) * hand.Height);
+
+        Assert.True(hand.GetPixel(x, tipY + fingerRunsDown * 6).A > 240, "the fingertip is just inside the glove");
+        Assert.True(hand.GetPixel(x, tipY - fingerRunsDown * 20).A < 40, "nothing of the hand lies beyond the fingertip");
     }
 
     [Fact]

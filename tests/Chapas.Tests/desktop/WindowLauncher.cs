@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Chapas.Desktop.Window;
 
 namespace Chapas.Tests.Desktop;
 
@@ -20,7 +21,7 @@ internal static class WindowLauncher
         }
 
         return OnPath("xvfb-run") is null
-            ? "no display: neither DISPLAY nor WAYLAND_DISPLAY is set and xvfb-run is not installed (apt-get install xvfb)"
+            ? $"no usable display ({DisplayCheck.Problem()}) and xvfb-run is not installed (apt-get install xvfb)"
             : null;
     }
 
@@ -41,9 +42,8 @@ internal static class WindowLauncher
         return info;
     }
 
-    private static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    // A display that is set but does not answer (a stale DISPLAY) counts as none: xvfb-run stands in.
+    private static bool HasDisplay() => DisplayCheck.Problem() is null;
 
     private static string? OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)

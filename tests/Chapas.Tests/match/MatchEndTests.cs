@@ -103,21 +103,23 @@ public sealed class MatchEndTests
         Assert.Equal(stored, match.Store.Ints.ToDictionary());
     }
 
-    public static TheoryData<int, int, int?, bool> LeagueResults => new()
+    public static TheoryData<int, int, bool> LeagueResults => new()
     {
-        // Side 1's goals, side 2's goals, stored result (null: none), shoot-out button still shown.
-        { 0, 0, null, true },
-        { 1, 3, 0, false },
-        { 2, 1, 1, false },
+        // Side 1's goals, side 2's goals, shoot-out button still shown.
+        { 0, 0, true },
+        { 1, 3, false },
+        { 2, 1, false },
     };
 
     [Theory]
     [MemberData(nameof(LeagueResults))]
-    public void A_league_match_stores_its_score_and_a_decided_one_its_result(int side1, int side2, int? result, bool penaltiesShown)
+    public void A_league_match_stores_its_score_and_never_moves_the_cup(int side1, int side2, bool penaltiesShown)
     {
+        // A cup under way (and an "IsCup" left at 1) must not move when a league round is played.
         var match = MatchHost.Start(store =>
         {
             store.SetInt(StoreKeys.IsTournament, 1);
+            store.SetInt(StoreKeys.IsCup, 1);
             store.SetInt(StoreKeys.TorunamentLevel, 2);
         });
         for (int i = 0; i < side1; i++)
@@ -135,9 +137,8 @@ public sealed class MatchEndTests
 
         Assert.Equal(side1, match.Store.GetInt(StoreKeys.PlayerScore, -1));
         Assert.Equal(side2, match.Store.GetInt(StoreKeys.OpponentScore, -1));
-        Assert.Equal(result.HasValue, match.Store.HasKey(StoreKeys.TorunamentMatchResult));
-        Assert.Equal(result ?? 0, match.Store.GetInt(StoreKeys.TorunamentMatchResult));
-        Assert.Equal(result.HasValue ? 3 : 2, match.Store.GetInt(StoreKeys.TorunamentLevel));
+        Assert.False(match.Store.HasKey(StoreKeys.TorunamentMatchResult));
+        Assert.Equal(2, match.Store.GetInt(StoreKeys.TorunamentLevel));
         Assert.True(match.Manager.continueTournamentBtn!.ActiveSelf);
         Assert.Equal(penaltiesShown, match.Manager.penaltyKicksBtn!.ActiveSelf);
     }

@@ -164,7 +164,7 @@ public sealed class MatchFlowTests
 
         match.Shoot(unit, unit.Transform.Position + new Vector3(3.5f, 0f, 0f));
 
-        Assert.Equal(ShotMath.Strength(36f, 9f), unit.Get<RigidBody>()!.Velocity.Length(), 3);
+        Assert.Equal(ShotMath.Strength(36f, 9f, GlobalGameManager.maxDistance), unit.Get<RigidBody>()!.Velocity.Length(), 3);
         Assert.True(unit.Get<RigidBody>()!.Velocity.X < 0f);
         match.Host.StepUntil(() => GlobalGameManager.playersTurn, 200, "side 1's turn");
     }

@@ -5,28 +5,54 @@ namespace Chapas.Tests.Match;
 
 public sealed class ShotMathTests
 {
+    /// <summary>Full pulls and short drags keep their strength; a drag past the cap shoots as hard as a full pull, no harder.</summary>
     [Theory]
     [InlineData(3.0f, 5f, 39.6f)]
     [InlineData(3.0f, 6f, 34.272f)]
     [InlineData(3.0f, 9f, 36.108f)]
     [InlineData(3.0f, 8f, 35.496f)]
-    [InlineData(2.8f, 8f, 38.976f)]
+    [InlineData(2.8f, 8f, 35.496f)]
     [InlineData(5.0f, 8f, 35.496f)]
+    [InlineData(2.0f, 8f, 27.84f)]
     [InlineData(0.75f, 0f, 9f)]
     [InlineData(0.75f, 9f, 10.62f)]
     public void Strength_at_a_drag_length_and_club_power(float drag, float power, float expected)
     {
         float pwr = ShotMath.Power(ShotMath.SafeDistance(drag, 3f));
 
-        Assert.Equal(expected, ShotMath.Strength(pwr, power), 3);
+        Assert.Equal(expected, ShotMath.Strength(pwr, power, 3f), 3);
     }
 
     [Theory]
     [InlineData(39.9f, 39.9f)]
     [InlineData(40f, 34f)]
-    public void The_reduction_is_a_factor_from_forty_not_a_clamp(float force, float expected)
+    public void The_full_pull_damping_is_a_factor_from_forty_not_a_clamp(float force, float expected)
     {
-        Assert.Equal(expected, ShotMath.Strength(force, 0f), 3);
+        Assert.Equal(expected, ShotMath.Damped(force), 3);
+    }
+
+    /// <summary>Every club of the table and the fallback's; drags from the cancel distance to past the full pull.</summary>
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(5f)]
+    [InlineData(6f)]
+    [InlineData(7f)]
+    [InlineData(8f)]
+    [InlineData(9f)]
+    public void A_longer_drag_never_shoots_weaker_nor_harder_than_a_full_pull(float power)
+    {
+        float full = ShotMath.Strength(ShotMath.Power(3f), power, 3f);
+        float lastStrength = 0f;
+        for (float drag = ShotMath.CancelDistance; drag <= 4f; drag += 0.01f)
+        {
+            float strength = ShotMath.Strength(ShotMath.Power(ShotMath.SafeDistance(drag, 3f)), power, 3f);
+
+            Assert.True(strength >= lastStrength, $"club power {power}: a drag of {drag:0.00} shoots {strength} after {lastStrength}");
+            Assert.True(strength <= full + 1e-4f, $"club power {power}: a drag of {drag:0.00} shoots {strength}, harder than a full pull's {full}");
+            lastStrength = strength;
+        }
+
+        Assert.Equal(full, lastStrength);
     }
 
     [Theory]

@@ -20,7 +20,13 @@ public sealed class ShootOutEndTests
     [InlineData("P1 O1", 11, 10, 1)]
     public void A_league_shoot_out_ending_at_the_goal_limit_is_closed_once(string last, int side1, int side2, int result)
     {
-        var fixture = SeriesFixture.Start(store => store.SetInt(StoreKeys.IsTournament, 1));
+        // A cup left half-way must not move when a league shoot-out ends.
+        var fixture = SeriesFixture.Start(store =>
+        {
+            store.SetInt(StoreKeys.IsTournament, 1);
+            store.SetInt(StoreKeys.IsCup, 1);
+            store.SetInt(StoreKeys.TorunamentLevel, 1);
+        });
         fixture.Play(TenAll + " " + last);
         fixture.Host.StepSeconds(8f);
 
@@ -30,10 +36,31 @@ public sealed class ShootOutEndTests
         AssertClosedOnce(fixture);
         Assert.Equal((side1, side2), (store.GetInt(StoreKeys.PlayerScore), store.GetInt(StoreKeys.OpponentScore)));
         Assert.Equal(1, store.GetInt(StoreKeys.TorunamentLevel));
-        Assert.Equal(result, store.GetInt(StoreKeys.TorunamentMatchResult));
+        Assert.False(store.HasKey(StoreKeys.TorunamentMatchResult));
         Assert.Equal(1, store.GetInt(StoreKeys.IsPenaltyPlayed));
         Assert.Equal(result * 100, store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(result, store.GetInt(StoreKeys.PlayerWins));
+    }
+
+    [Theory]
+    [InlineData("P1 O0 P1 O0 P0 O0 P1", 1)]
+    [InlineData("P0 O1 P0 O1 P0 O1", 0)]
+    public void A_cup_shoot_out_records_the_cup_result_and_offers_only_the_way_back(string kicks, int result)
+    {
+        var fixture = SeriesFixture.Start(store =>
+        {
+            store.SetInt(StoreKeys.IsCup, 1);
+            store.SetInt(StoreKeys.TorunamentLevel, 2);
+        });
+        fixture.Play(kicks);
+        fixture.Host.StepSeconds(8f);
+
+        var store = fixture.Engine.Store;
+        AssertClosedOnce(fixture);
+        Assert.Equal((3, result), (store.GetInt(StoreKeys.TorunamentLevel), store.GetInt(StoreKeys.TorunamentMatchResult, -1)));
+        Assert.False(store.HasKey(StoreKeys.PlayerScore) || store.HasKey(StoreKeys.IsPenaltyPlayed), "a cup shoot-out writes no league key");
+        Assert.Equal(result * 100, store.GetInt(StoreKeys.PlayerMoney));
+        Assert.True(fixture.Engine.Find("ContinueTournamentBtn")!.ActiveSelf);
     }
 
     [Fact]

@@ -11,8 +11,11 @@ namespace Chapas.Tests.Penalty;
 [Collection("Scenes")]
 public sealed class ShootOutTests(ITestOutputHelper output)
 {
-    /// <summary>Side 1 aims here, low in the goal away from the computer's keeper, whose first dive goes the other way.</summary>
-    private const float KickAimY = -4.5f;
+    /// <summary>
+    /// Side 1 aims here, low in the goal beyond the computer's keeper's reach: a dive ends at most 4
+    /// from the centre line, so the keeper's edge stops short of a ball this low.
+    /// </summary>
+    private const float KickAimY = -6f;
 
     /// <summary>The computer kicks between 3.5 and 6 s into its turn (a frame either way for the hand-over).</summary>
     private const float CpuKickEarliest = 3.5f - 2f / 60f;
@@ -54,7 +57,8 @@ public sealed class ShootOutTests(ITestOutputHelper output)
         Assert.Same(ResultArt.Win, host.Engine.Find("StatusTexture")!.Get<Renderer>()!.Picture);
         Assert.True(host.Engine.Find("ContinueTournamentBtn")!.ActiveInHierarchy);
         Assert.Equal((host.Series.p1Goal, host.Series.p2Goal), (store.GetInt(StoreKeys.PlayerScore), store.GetInt(StoreKeys.OpponentScore)));
-        Assert.Equal((1, 1, 1), (store.GetInt(StoreKeys.IsPenaltyPlayed), store.GetInt(StoreKeys.TorunamentLevel), store.GetInt(StoreKeys.TorunamentMatchResult)));
+        Assert.Equal(1, store.GetInt(StoreKeys.IsPenaltyPlayed));
+        Assert.False(store.HasKey(StoreKeys.TorunamentLevel) || store.HasKey(StoreKeys.TorunamentMatchResult), "a league shoot-out must not move the cup");
         Assert.Equal((100, 1), (store.GetInt(StoreKeys.PlayerMoney), store.GetInt(StoreKeys.PlayerWins)));
     }
 

@@ -57,28 +57,32 @@ public sealed class ConfigSceneTests
     }
 
     [Fact]
-    public void TheScreenOpensOnClubZeroFormationZeroAndTwoMinutes()
+    public void TheScreenOpensOnClubZeroAgainstClubOneFormationZeroAndTwoMinutes()
     {
         var host = Open();
         Assert.Equal(("2-2", "2-2", "2 MIN"), (Text(host, "p1FormationLabel"), Text(host, "p2FormationLabel"), Text(host, "gameTimeLabel")));
-        Assert.Equal(("Independiente", "Independiente"), (Text(host, "p1TeamName"), Text(host, "p2TeamName")));
+        Assert.Equal(("Independiente", "LDU Quito"), (Text(host, "p1TeamName"), Text(host, "p2TeamName")));
         Assert.Equal(0.9f, Width(host, "p1PowerBar"), 5);
-        Assert.Equal(0.8f, Width(host, "p2TimeBar"), 5);
-        Assert.Same(Flags.ForTeam(0), host.Engine.Find("p2Team")!.Require<DiscRenderer>().Picture);
+        Assert.Equal(0.8f, Width(host, "p1TimeBar"), 5);
+        Assert.Equal(0.8f, Width(host, "p2PowerBar"), 5);
+        Assert.Equal(0.9f, Width(host, "p2TimeBar"), 5);
+        Assert.Same(Flags.ForTeam(0), host.Engine.Find("p1Team")!.Require<DiscRenderer>().Picture);
+        Assert.Same(Flags.ForTeam(1), host.Engine.Find("p2Team")!.Require<DiscRenderer>().Picture);
         Assert.True(Setup(host).canTap);
     }
 
     [Theory]
-    [InlineData("p1-TBL", "p1-TBR", nameof(ConfigController.p1TeamCounter), 16)]
-    [InlineData("p2-TBL", "p2-TBR", nameof(ConfigController.p2TeamCounter), 16)]
-    [InlineData("p1-FBL", "p1-FBR", nameof(ConfigController.p1FormationCounter), 5)]
-    [InlineData("p2-FBL", "p2-FBR", nameof(ConfigController.p2FormationCounter), 5)]
-    [InlineData("durationBtnLeft", "durationBtnRight", nameof(ConfigController.timeCounter), 3)]
-    public void EverySelectorWrapsAtBothEnds(string back, string forward, string counter, int entries)
+    [InlineData("p1-TBL", "p1-TBR", nameof(ConfigController.p1TeamCounter), 16, 0)]
+    [InlineData("p2-TBL", "p2-TBR", nameof(ConfigController.p2TeamCounter), 16, 1)]
+    [InlineData("p1-FBL", "p1-FBR", nameof(ConfigController.p1FormationCounter), 5, 0)]
+    [InlineData("p2-FBL", "p2-FBR", nameof(ConfigController.p2FormationCounter), 5, 0)]
+    [InlineData("durationBtnLeft", "durationBtnRight", nameof(ConfigController.timeCounter), 3, 0)]
+    public void EverySelectorWrapsAtBothEnds(string back, string forward, string counter, int entries, int start)
     {
         var host = Open();
         int Counter() => (int)typeof(ConfigController).GetField(counter)!.GetValue(Setup(host))!;
-        Press(host, back);
+        Assert.Equal(start, Counter());
+        Press(host, back, start + 1);
         Assert.Equal(entries - 1, Counter());
         Press(host, forward);
         Assert.Equal(0, Counter());
@@ -109,7 +113,7 @@ public sealed class ConfigSceneTests
         Assert.Equal("Guayaquil City", Text(host, "p1TeamName"));
         Assert.Equal((0.5f, 0.5f), (Width(host, "p1PowerBar"), Width(host, "p1TimeBar")));
         Assert.Equal(rest, flag.Transform.LocalScale);
-        Assert.Equal("Independiente", Text(host, "p2TeamName"));
+        Assert.Equal("LDU Quito", Text(host, "p2TeamName"));
 
         host.StepSeconds(0.12f);
         Assert.True(flag.Transform.LocalScale.X > rest.X, "the flag swells after the arrow");
@@ -145,7 +149,7 @@ public sealed class ConfigSceneTests
         Press(host, "durationBtnLeft");
 
         host.Tap(ConfigController.StartButton);
-        Assert.Equal([4, 15, 1, 3, 1, 3, 2], Keys(store));
+        Assert.Equal([4, 15, 1, 4, 1, 4, 2], Keys(store));
         Assert.Contains("show Interstitial unit", ads.Calls);
         host.StepSeconds(0.45f);
         Assert.Equal(SceneNames.ConfigScene, host.Engine.ActiveSceneName);
@@ -165,7 +169,7 @@ public sealed class ConfigSceneTests
 
         Press(host, "p2-TBR");
         host.Tap(ConfigController.StartButton);
-        Assert.Equal([0, 0, 0, 1, 0, 1, 0], Keys(store));
+        Assert.Equal([0, 0, 0, 2, 0, 2, 0], Keys(store));
         host.StepSeconds(0.55f);
         Assert.Equal(SceneNames.PenaltyScene, host.Engine.ActiveSceneName);
     }

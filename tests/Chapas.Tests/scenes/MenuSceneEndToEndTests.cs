@@ -57,7 +57,7 @@ public sealed class MenuSceneEndToEndTests : IDisposable
         var store = back.GetProperty("store");
         int Stored(string key) => store.GetProperty(key).GetInt32();
         Assert.Equal((gameMode, 0, 0), (Stored(StoreKeys.GameMode), Stored(StoreKeys.IsTournament), Stored(StoreKeys.IsPenalty)));
-        Assert.Equal((1, 1, 15, 15, 0), (Stored(StoreKeys.PlayerFlag), Stored(StoreKeys.PlayerFormation),
+        Assert.Equal((1, 1, 0, 0, 0), (Stored(StoreKeys.PlayerFlag), Stored(StoreKeys.PlayerFormation),
             Stored(StoreKeys.OpponentFlag), Stored(StoreKeys.Player2Flag), Stored(StoreKeys.GameTime)));
         int won = gameMode == 0 && goalsFor > goalsAgainst ? 1 : 0;
         Assert.Equal(StoredWins + won, Stored(StoreKeys.PlayerWins));

@@ -181,6 +181,29 @@ public sealed class MenuSceneTests
         Assert.False(Menu(host).settingsDialog!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("league", nameof(MenuController.leagueDialog))]
+    [InlineData(MenuController.SettingsButton, nameof(MenuController.settingsDialog))]
+    public void TheBackKeyClosesTheOpenDialogAndTheMenuAnswersAgain(string opener, string dialogField)
+    {
+        var host = Open(withLeagueScenes: false);
+        host.StepSeconds(1.1f);
+        host.Tap(opener);
+        host.StepSeconds(1.1f);
+        var dialog = (GameObject)typeof(MenuController).GetField(dialogField)!.GetValue(Menu(host))!;
+        Assert.True(dialog.ActiveSelf);
+
+        host.Key(Key.Back);
+        Assert.False(dialog.ActiveSelf);
+        Assert.Equal(SceneNames.MenuScene, host.Engine.ActiveSceneName);
+        Assert.False(host.Engine.QuitRequested);
+
+        host.StepSeconds(0.6f);
+        host.Tap(MenuController.SettingsButton);
+        host.StepSeconds(1.1f);
+        Assert.True(Menu(host).settingsDialog!.ActiveSelf);
+    }
+
     [Fact]
     public void AModeButtonSwellsWhenChosenAndSettlesBackToItsExactRectangle()
     {

@@ -80,6 +80,24 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(store.Texts);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 4)]
+    [InlineData(5, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, 0)]
+    public void An_index_outside_its_table_reads_as_the_first_entry(int stored, int expected)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt("Index", stored);
+        store.SetString("Text", "3");
+
+        Assert.Equal(expected, store.GetIndex("Index", 5));
+        Assert.Equal(0, store.GetIndex("Text", 5));
+        Assert.Equal(0, store.GetIndex("Missing", 5));
+    }
+
     [Fact]
     public void Keys_are_case_sensitive()
     {

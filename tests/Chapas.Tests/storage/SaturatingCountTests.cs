@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Chapas.Storage;
 
 namespace Chapas.Tests.Storage;
@@ -23,5 +24,29 @@ public sealed class SaturatingCountTests
         Assert.Equal(int.MaxValue, store.AddToInt(StoreKeys.PlayerMoney, 100));
         Assert.Equal(int.MaxValue, store.GetInt(StoreKeys.PlayerMoney));
         Assert.Equal(8, store.AddToInt(StoreKeys.TorunamentLevel, 1, defaultValue: 7));
+    }
+
+    /// <summary>
+    /// A count written back as its own read plus something would wrap at the int limit; such
+    /// additions go through <see cref="PreferenceStore.AddToInt"/>.
+    /// </summary>
+    [Fact]
+    public void No_game_code_adds_to_a_stored_count_by_hand()
+    {
+        var readPlusSomething = new Regex(@"SetInt\([^;]*GetInt\([^;]*\)\s*[-+]", RegexOptions.Singleline);
+        var sources = Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src"), "*.cs", SearchOption.AllDirectories).ToList();
+
+        Assert.NotEmpty(sources);
+        Assert.DoesNotContain(sources, path => readPlusSomething.IsMatch(File.ReadAllText(path)));
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Chapas.slnx")))
+        {
+            folder = folder.Parent;
+        }
+        return folder?.FullName ?? throw new InvalidOperationException("Chapas.slnx not found above " + AppContext.BaseDirectory);
     }
 }

@@ -30,6 +30,22 @@ public sealed class StoreKeysTests
         Assert.Equal(expected, StoreKeys.LineUpKey(store, baseKey));
     }
 
+    [Theory]
+    [InlineData(NotStored, "")]
+    [InlineData(0, "")]
+    [InlineData(1, "League")]
+    [InlineData(2, "")]
+    public void The_league_suffix_is_League_only_while_IsTournament_is_1(int isTournament, string expected)
+    {
+        var store = PreferenceStore.InMemory();
+        if (isTournament != NotStored)
+        {
+            store.SetInt(StoreKeys.IsTournament, isTournament);
+        }
+
+        Assert.Equal(expected, StoreKeys.LeagueSuffixOf(store));
+    }
+
     [Fact]
     public void A_text_stored_under_IsTournament_is_not_a_league_match()
     {

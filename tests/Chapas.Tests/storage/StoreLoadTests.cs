@@ -18,6 +18,8 @@ public sealed class StoreLoadTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    private static readonly byte[] Bom = [0xEF, 0xBB, 0xBF];
+
     private static readonly Dictionary<string, Func<byte[], byte[]>> Corruptions = new()
     {
         ["empty"] = _ => [],
@@ -38,6 +40,15 @@ public sealed class StoreLoadTests : IDisposable
         ["no texts member"] = _ => """{"ints":{"PlayerMoney":5}}"""u8.ToArray(),
         ["ints not an object"] = _ => """{"ints":[1],"texts":{}}"""u8.ToArray(),
         ["texts null"] = _ => """{"ints":{},"texts":null}"""u8.ToArray(),
+        ["unpaired high surrogate in a text"] = _ => """{"ints":{},"texts":{"Teams":"\ud800"}}"""u8.ToArray(),
+        ["unpaired low surrogate in a text"] = _ => """{"ints":{},"texts":{"Teams":"a\udc00b"}}"""u8.ToArray(),
+        ["surrogates in the wrong order"] = _ => """{"ints":{},"texts":{"Teams":"\udc00\ud800"}}"""u8.ToArray(),
+        ["unpaired surrogate in an int's key"] = _ => """{"ints":{"Player\ud800":1},"texts":{}}"""u8.ToArray(),
+        ["unpaired surrogate in a text's key"] = _ => """{"ints":{},"texts":{"\udfff":"x"}}"""u8.ToArray(),
+        ["unpaired surrogate in a member's name"] = _ => """{"ints":{},"texts":{},"\ud800":1}"""u8.ToArray(),
+        ["ints twice"] = _ => """{"ints":{"PlayerMoney":5},"texts":{},"ints":{}}"""u8.ToArray(),
+        ["BOM twice"] = good => [.. Bom, .. Bom, .. good],
+        ["BOM not at the start"] = good => [.. good[..1], .. Bom, .. good[1..]],
     };
 
     public static TheoryData<string> CorruptionNames => new(Corruptions.Keys);
@@ -97,6 +108,73 @@ public sealed class StoreLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_good_file_behind_a_byte_order_mark_is_read_as_it_is()
+    {
+        var (_, newer) = SaveTwoStates();
+        var withBom = (byte[])[.. Bom, .. File.ReadAllBytes(folder.File(Primary))];
+        File.WriteAllBytes(folder.File(Primary), withBom);
+
+        var store = Open();
+
+        StoreAssert.Equal(newer, store);
+        Assert.Empty(LogLines());
+        Assert.Equal([Primary, Backup], folder.FileNames());
+        store.SetInt("Next", 1);
+        store.Flush();
+        Assert.Equal(withBom, File.ReadAllBytes(folder.File(Backup)));
+        Assert.Equal((byte)'{', File.ReadAllBytes(folder.File(Primary))[0]);
+    }
+
+    /// <summary>
+    /// Random damage to a file that uses every feature the reader meets (escapes, pairs, numbers of
+    /// every form, nesting): whatever the reader makes of it, opening never throws, and a file it
+    /// refuses is kept aside with the backup loaded.
+    /// </summary>
+    [Fact]
+    public void Randomly_damaged_files_never_stop_the_store_from_opening()
+    {
+        const int Rounds = 3000;
+        const int MostEdits = 4;
+        var (older, _) = SaveTwoStates();
+        var backup = File.ReadAllBytes(folder.File(Backup));
+        var rich = Encoding.UTF8.GetBytes("""
+            {"ints":{"PlayerMoney":250,"Frac":2.5e2,"Neg":-0.0,"Big":1e20,"Esc\u00f1":1},
+             "texts":{"Teams":"[{\"n\":\"\u00d1and\u00fa \ud83d\ude00\"}]","Tab":"\t\\"},
+             "other":[[[{"a":null,"b":true}]]]}
+            """);
+        byte[] alphabet = [.. """{}[]\":,.-+eE0123456789uabcdf \ud800\udc00"""u8, 0xC3, 0xB1, 0xEF, 0xBB, 0xBF];
+        var random = new Random(20261224);
+        for (var round = 0; round < Rounds; round++)
+        {
+            var bad = rich.ToList();
+            for (var edit = random.Next(1, MostEdits + 1); edit > 0 && bad.Count > 0; edit--)
+            {
+                var at = random.Next(bad.Count);
+                switch (random.Next(3))
+                {
+                    case 0: bad[at] = alphabet[random.Next(alphabet.Length)]; break;
+                    case 1: bad.Insert(at, alphabet[random.Next(alphabet.Length)]); break;
+                    default: bad.RemoveAt(at); break;
+                }
+            }
+            File.WriteAllBytes(folder.File(Primary), [.. bad]);
+            File.WriteAllBytes(folder.File(Backup), backup);
+            File.Delete(folder.File(KeptPrimary));
+
+            var store = Open();
+
+            if (File.Exists(folder.File(KeptPrimary)))
+            {
+                Assert.True(StoreAssert.SameContents(older, store), $"round {round}: {Encoding.UTF8.GetString([.. bad])}");
+            }
+            else
+            {
+                Assert.Equal([.. bad], File.ReadAllBytes(folder.File(Primary)));
+            }
+        }
+    }
+
+    [Fact]
     public void A_missing_file_falls_back_to_the_backup()
     {
         var (older, _) = SaveTwoStates();
@@ -116,7 +194,7 @@ public sealed class StoreLoadTests : IDisposable
     }
 
     [Fact]
-    public void Entries_of_the_wrong_kind_are_skipped_and_the_rest_kept()
+    public void Entries_of_the_wrong_kind_are_kept_unread_and_the_rest_read()
     {
         File.WriteAllText(folder.File(Primary), """
             {"ints":{"Good":1,"Text":"x","Fraction":1.5,"Huge":99999999999,"Null":null,"List":[1]},
@@ -128,7 +206,7 @@ public sealed class StoreLoadTests : IDisposable
 
         Assert.Equal(new Dictionary<string, int> { ["Good"] = 1 }, store.Ints);
         Assert.Equal(new Dictionary<string, string> { ["Fine"] = "sí" }, store.Texts);
-        Assert.Contains("skipped 8 entries", Assert.Single(LogLines()));
+        Assert.Contains("kept 9 members it cannot read", Assert.Single(LogLines()));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Scenes;
 using Chapas.Storage;
+using Chapas.Tests.Penalty;
 using Chapas.Tests.Scenes;
 using Chapas.Tests.Support;
 using Chapas.Ui;
@@ -81,20 +83,37 @@ public sealed class PauseManagerTests
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(0, 0)]
-    public void Restart_copies_the_penalty_played_flag_and_reloads_the_match(int played, int penalty)
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Restart_in_the_match_reloads_a_match_even_after_a_league_shoot_out(int played)
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsPenaltyPlayed, played));
         match.Goal("Player");
         match.Host.Key(Key.P);
 
         match.Press(OverlayButton(match, "RestartBtn"));
-        match.Host.Step();
+        match.Host.Step(120);
 
-        Assert.Equal(penalty, match.Store.GetInt(StoreKeys.IsPenalty, -1));
+        Assert.Equal(0, match.Store.GetInt(StoreKeys.IsPenalty, -1));
         Assert.Equal("GameScene", match.Engine.ActiveSceneName);
         Assert.Equal(0, GlobalGameManager.PlayerGoals);
+        Assert.False(GlobalGameManager.isPenaltyKick);
+        Assert.StartsWith("01 : 5", match.Manager.remainingTime);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void Restart_in_a_shoot_out_copies_the_penalty_played_flag(int played, int penalty)
+    {
+        var shootOut = ShootOutHost.Start(store => store.SetInt(StoreKeys.IsPenaltyPlayed, played));
+        shootOut.Host.Key(Key.P);
+        shootOut.Host.Tap("RestartBtn");
+        shootOut.Host.Step();
+
+        Assert.Equal(penalty, shootOut.Store.GetInt(StoreKeys.IsPenalty, -1));
+        Assert.Equal("PenaltyScene", shootOut.Engine.ActiveSceneName);
+        Assert.True(GlobalGameManager.isPenaltyKick);
     }
 
     [Fact]
@@ -127,6 +146,72 @@ public sealed class PauseManagerTests
         Assert.Equal("LeagueScene", match.Engine.ActiveSceneName);
         Assert.Equal(1, match.Store.GetInt(StoreKeys.ShowFixturesResult));
         Assert.Equal(0, match.Store.GetInt(StoreKeys.IsPenalty, -1));
+    }
+
+    [Theory]
+    [InlineData("GameScene")]
+    [InlineData("PenaltyScene")]
+    public void Once_the_match_is_over_neither_key_nor_button_pauses_and_the_pause_button_is_gone(string sceneName)
+    {
+        ISceneSetup scene = sceneName == "GameScene" ? new GameScene() : new PenaltyScene();
+        var host = TestHost.StartScene(scene);
+        host.StepSeconds(1.5f);
+        var pause = host.Engine.BehavioursOf<PauseManager>().Single();
+        var button = host.Engine.Find("PauseBtn")!;
+        var at = host.Engine.MainCamera!.WorldToScreen(button.Transform.Position);
+        GlobalGameManager.gameIsFinished = true;
+        host.Engine.BehavioursOf<GlobalGameManager>().Single().manageGameFinishState();
+        host.Step();
+
+        Action[] tries =
+        [
+            () => host.Key(Key.P),
+            () => host.Step(new InputFrame { KeysReleased = Key.Back }),
+            () => host.Click(new System.Numerics.Vector2(at.X, at.Y)),
+        ];
+        foreach (var attempt in tries)
+        {
+            attempt();
+            Assert.False(pause.isPaused);
+            Assert.False(pause.pausePlane!.ActiveSelf);
+        }
+
+        Assert.False(button.ActiveInHierarchy);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.Equal(1f, host.Engine.Audio.MasterVolume);
+    }
+
+    [Fact]
+    public void The_shoot_outs_pause_overlay_has_the_matchs_veil_card_title_and_buttons()
+    {
+        var (matchLook, matchHits) = OverlayLook(new GameScene());
+        var (shootOutLook, shootOutHits) = OverlayLook(new PenaltyScene());
+
+        Assert.Equal(matchLook, shootOutLook);
+        // The shoot-out's camera looks down at an angle, so a button's box shows a little deeper there.
+        Assert.All(matchHits.Zip(shootOutHits), pair => Assert.InRange(Math.Abs(pair.First - pair.Second), 0f, 8f));
+    }
+
+    /// <summary>What a player sees of the pause overlay, to a tenth of a screen pixel, and where its buttons take presses.</summary>
+    private static (string Look, float[] Hits) OverlayLook(ISceneSetup scene)
+    {
+        var host = TestHost.StartScene(scene);
+        host.Key(Key.P);
+        var camera = host.Engine.MainCamera!;
+        var overlay = host.Engine.Find("PausePlane")!;
+        string At(GameObject o) => $"{camera.WorldToScreen(o.Transform.Position).X:0.0},{camera.WorldToScreen(o.Transform.Position).Y:0.0}";
+        string Face(GameObject o) => o.Require<QuadRenderer>().Picture is { } p ? $"{p.Width}x{p.Height} at {At(o)}" : "none";
+        var card = overlay.Children.Single(child => child.Name == "PausePlaneCard");
+        var title = host.Engine.Find("PauseTitle")!.Require<TextRenderer>();
+        var buttons = overlay.Children.Where(child => child.Name.EndsWith("Btn", StringComparison.Ordinal)).ToList();
+        string look = string.Join("; ", [
+            $"veil {overlay.Require<QuadRenderer>().Color}",
+            $"card {Face(card)}",
+            $"title {title.Text} {title.Color} at {At(title.GameObject)}",
+            .. buttons.Select(button => $"{button.Name} {Face(button)}")]);
+        var hits = host.Host.TappableObjects().Where(tap => buttons.Any(button => button.Name == tap.Name))
+            .SelectMany(tap => new[] { tap.Rect.X, tap.Rect.Y, tap.Rect.Width, tap.Rect.Height }).ToArray();
+        return (look, hits);
     }
 
     private static GameObject OverlayButton(MatchHost match, string name) =>

@@ -10,17 +10,17 @@ namespace Chapas.Desktop.Window;
 /// </summary>
 internal sealed class InputSampler
 {
-    private static readonly (KeyboardKey Device, Key Game)[] Keys =
-    [
-        (KeyboardKey.Escape, Key.Back), (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R),
-        (KeyboardKey.W, Key.W), (KeyboardKey.L, Key.L), (KeyboardKey.F11, Key.F11),
-    ];
+    // The window library keeps at most this many key-down events between two frames.
+    private const int KeyQueueLength = 16;
+
+    private static readonly Func<KeyboardKey, bool> IsDown = key => Raylib.IsKeyDown(key);
+    private static readonly Func<KeyboardKey, bool> WentUp = key => Raylib.IsKeyReleased(key);
 
     private readonly TouchTracker touch = new();
 
     public InputFrame Sample(Letterbox frame)
     {
-        var (pressed, released) = KeyChanges();
+        var (pressed, released) = ReadKeys();
         bool touching = Raylib.GetTouchPointCount() > 0;
         var first = touch.Next(touching, touching ? frame.ToLogical(Raylib.GetTouchPosition(0)) : Vector2.Zero);
         return new InputFrame
@@ -36,23 +36,15 @@ internal sealed class InputSampler
         };
     }
 
-    private static (Key Pressed, Key Released) KeyChanges()
+    private static (Key Pressed, Key Released) ReadKeys()
     {
-        var pressed = Key.None;
-        var released = Key.None;
-        foreach (var (device, game) in Keys)
+        Span<KeyboardKey> queued = stackalloc KeyboardKey[KeyQueueLength];
+        int count = 0;
+        for (int key = Raylib.GetKeyPressed(); key != 0 && count < queued.Length; key = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(device))
-            {
-                pressed |= game;
-            }
-
-            if (Raylib.IsKeyReleased(device))
-            {
-                released |= game;
-            }
+            queued[count++] = (KeyboardKey)key;
         }
 
-        return (pressed, released);
+        return KeyChanges.From(queued[..count], IsDown, WentUp);
     }
 }

@@ -26,7 +26,8 @@ internal sealed class FontSet : IDisposable
     /// <summary>Loads the preferred system font; falls back to Raylib's, saying so once on the log.</summary>
     public static FontSet Load(TextWriter log)
     {
-        string? path = FontLocator.Find(FontLocator.SystemFolders(), Environment.GetEnvironmentVariable(FontLocator.OverrideVariable));
+        var search = FontSearch.ForThisMachine();
+        string? path = FontLocator.Find(search, Environment.GetEnvironmentVariable(FontLocator.OverrideVariable));
         if (path is not null)
         {
             // Both sizes at once: rasterising is CPU work, only the upload needs this thread.
@@ -42,7 +43,7 @@ internal sealed class FontSet : IDisposable
         }
 
         log.WriteLine(path is null
-            ? "chapas: no TrueType font found (install fonts-dejavu-core); using the built-in font"
+            ? $"chapas: no TrueType font found{(search.Platform == FontPlatform.Linux ? " (install fonts-dejavu-core)" : "")}; using the built-in font"
             : $"chapas: could not read the font '{path}'; using the built-in font");
         var builtIn = GameFont.BuiltIn();
         return new FontSet(builtIn, builtIn, "built-in");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chapas.Platform;
 
 namespace Chapas.Art;
 
@@ -28,16 +29,10 @@ internal sealed class FootballPaint(int width, int height) : IPaint
         float around = p.X / width * MathF.Tau;
         var direction = new Vector3(MathF.Sin(polar) * MathF.Cos(around), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(around));
         var (pentagon, seamDistance) = FootballPanels.At(direction);
-        float onSeam = 1f - Smooth((seamDistance - SeamHalfWidth) / soft);
+        float onSeam = 1f - SmoothStep.Ease((seamDistance - SeamHalfWidth) / soft);
         // A pentagon's rim meets white leather, so it blends half way; seams between hexagons are grey.
         Rgba panel = pentagon ? Patch : Leather;
         Rgba edge = pentagon ? Patch.Lerp(Leather, 0.5f) : Seam;
         return panel.Lerp(edge, onSeam);
-    }
-
-    private static float Smooth(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3f - 2f * t);
     }
 }

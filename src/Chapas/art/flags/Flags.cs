@@ -23,6 +23,18 @@ public static class Flags
         return Array.AsReadOnly(clubFlags.Select(flag => flag.Value).ToArray());
     });
 
+    private static readonly Lazy<Picture>[] badges = Enumerable.Range(0, ClubFlags.Designs.Length)
+        .Select(index => new Lazy<Picture>(() => FlagBadgeArt.Paint(ForTeam(index), $"flag-badge-{index:00}")))
+        .ToArray();
+
+    private static readonly Lazy<IReadOnlyList<Picture>> allBadges = new(() =>
+    {
+        Parallel.For(0, badges.Length, i => _ = badges[i].Value);
+        return Array.AsReadOnly(badges.Select(badge => badge.Value).ToArray());
+    });
+
+    private static readonly Lazy<Picture> fallbackBadge = new(() => FlagBadgeArt.Paint(Fallback, "flag-badge-fallback"));
+
     private static readonly Lazy<Picture> fallback = new(() => FlagArt.Paint(ClubFlags.Fallback, "flag-fallback"));
 
     /// <summary>The flag of the fallback club, shown for any index outside 0..15.</summary>
@@ -31,6 +43,12 @@ public static class Flags
     /// <summary>The flag of the club at <paramref name="teamIndex"/>, or <see cref="Fallback"/> outside 0..15.</summary>
     public static Picture ForTeam(int teamIndex) =>
         (uint)teamIndex < (uint)clubFlags.Length ? clubFlags[teamIndex].Value : Fallback;
+
+    /// <summary>Every club's flag as a round crest in a white rim, in team-index order, for tables and lists.</summary>
+    public static IReadOnlyList<Picture> Badges => allBadges.Value;
+
+    /// <summary>The fallback club's crest, shown for any index outside 0..15.</summary>
+    public static Picture FallbackBadge => fallbackBadge.Value;
 
     /// <summary>All sixteen flags in team-index order, as the setup screens list them.</summary>
     public static IReadOnlyList<Picture> All => all.Value;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Chapas.Platform;
 
 namespace Chapas.Art;
 
@@ -10,7 +11,7 @@ internal static class ValueNoise
     public static float At(float x, float y, int seed)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
-        float fx = Smooth(x - ix), fy = Smooth(y - iy);
+        float fx = SmoothStep.Ease(x - ix), fy = SmoothStep.Ease(y - iy);
         float top = Lerp(Lattice(ix, iy, seed), Lattice(ix + 1, iy, seed), fx);
         float bottom = Lerp(Lattice(ix, iy + 1, seed), Lattice(ix + 1, iy + 1, seed), fx);
         return Lerp(top, bottom, fy);
@@ -25,8 +26,6 @@ internal static class ValueNoise
         h ^= h >> 16;
         return (h & 0xFFFFFF) / 16777215f;
     }
-
-    private static float Smooth(float t) => t * t * (3f - 2f * t);
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Chapas.Platform;
 
 namespace Chapas.Art;
 
@@ -30,7 +31,7 @@ internal static class CrowdSynth
         for (int i = 0; i < length; i++)
         {
             float t = i / (float)rate;
-            float swell = Envelope.Smooth(Math.Clamp(t / rise, 0f, 1f)) * MathF.Exp(-MathF.Max(0f, t - rise * 1.8f) / (seconds * 0.3f));
+            float swell = SmoothStep.Ease(t / rise) * MathF.Exp(-MathF.Max(0f, t - rise * 1.8f) / (seconds * 0.3f));
             output[i] = swell * (roar[i] * 0.8f + shouts[i] * 1.4f);
         }
 

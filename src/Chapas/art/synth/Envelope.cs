@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Chapas.Platform;
 
 namespace Chapas.Art;
 
@@ -21,9 +22,6 @@ internal static class Envelope
 
         float rise = attack <= 0f ? 1f : Math.Clamp(t / attack, 0f, 1f);
         float fall = release <= 0f ? 1f : Math.Clamp((length - t) / release, 0f, 1f);
-        return Smooth(MathF.Min(rise, fall));
+        return SmoothStep.Ease(MathF.Min(rise, fall));
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float Smooth(float x) => x * x * (3f - 2f * x);
 }

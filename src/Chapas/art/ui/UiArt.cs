@@ -38,6 +38,7 @@ public static class UiArt
     private static readonly ConcurrentDictionary<(Color, string), Lazy<Picture>> labelledButtons = new();
     private static readonly ConcurrentDictionary<(Color, string), Lazy<Picture>> squareButtons = new();
     private static readonly ConcurrentDictionary<(int, int), Lazy<Picture>> panels = new();
+    private static readonly ConcurrentDictionary<int, Lazy<Picture>> formations = new();
     private static readonly Lazy<Picture> panel = new(() => PanelArt.Paint("panel", PanelWidth, PanelHeight));
     private static readonly Lazy<Picture> titleBackground = new(() => TitleArt.Paint("title-background", TitleWidth, TitleHeight));
     private static readonly Lazy<Picture> titleLogo = new(PaintTitleLogo);
@@ -93,6 +94,10 @@ public static class UiArt
 
     /// <summary>White pair of notes struck through (music off).</summary>
     public static Picture MusicOff => musicOff.Value;
+
+    /// <summary>A tactics board showing where formation <paramref name="index"/> puts side 1's five pieces.</summary>
+    public static Picture Formation(int index) =>
+        formations.GetOrAdd(index, i => new Lazy<Picture>(() => FormationArt.Paint(i))).Value;
 
     /// <summary>A rounded, lit button face in <paramref name="color"/> with a darker lip below it, <see cref="ButtonWidth"/> × <see cref="ButtonHeight"/>.</summary>
     public static Picture ButtonFace(Color color) =>

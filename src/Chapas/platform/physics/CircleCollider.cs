@@ -20,6 +20,13 @@ public sealed class CircleCollider : Collider
         }
     }
 
+    /// <summary>A round piece is hit as the disc it is: a press in its bounds' corners misses it.</summary>
+    internal override bool RaySpan(Ray ray, out float enter, out float exit)
+    {
+        var at = Transform.Position;
+        return RayShapes.Cylinder(ray, new Vector2(at.X, at.Y), WorldRadius, at.Z - HalfDepth, at.Z + HalfDepth, out enter, out exit);
+    }
+
     internal override AetherFixture CreateFixture(AetherBody body, Vector2 offsetFromBody)
     {
         var fixture = body.CreateCircle(WorldRadius, 1f, ToAether(offsetFromBody));

@@ -7,8 +7,8 @@ namespace Chapas.Platform;
 
 /// <summary>
 /// A shape in the pitch plane that takes part in contacts, triggers, pointer presses and ray
-/// casts. A switched-off collider does none of these. Its 3D bounds (for ray casts) are its 2D
-/// bounds extruded by <see cref="Depth"/> around the object's z.
+/// casts. A switched-off collider does none of these. Its 3D solid (for ray casts) is its 2D
+/// shape extruded by <see cref="Depth"/> around the object's z; its bounds are that solid's box.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -43,8 +43,14 @@ public abstract class Collider : Component
     /// <summary>Adds this collider's shape to a body, in the body's frame.</summary>
     internal abstract AetherFixture CreateFixture(AetherBody body, Vector2 offsetFromBody);
 
-    /// <summary>The collider's world-space box, for ray casts and screen rectangles.</summary>
+    /// <summary>The collider's world-space box, for screen rectangles and depth tests.</summary>
     public abstract (Vector3 Min, Vector3 Max) Bounds { get; }
+
+    /// <summary>
+    /// The span of distances along the ray inside the collider's solid; false when the ray misses
+    /// it. The solid is the bounds' box unless the shape knows better.
+    /// </summary>
+    internal virtual bool RaySpan(Ray ray, out float enter, out float exit) => RayShapes.Box(ray, Bounds, out enter, out exit);
 
     protected float HalfDepth => Depth * 0.5f * MathF.Abs(Transform.LocalScale.Z);
 

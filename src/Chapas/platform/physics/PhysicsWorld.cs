@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private readonly HashSet<GameObject> needBuild = [];
     private readonly List<(Collider A, Collider B)> begun = [];
     private readonly List<BodyLink> linkList = [];
+    private readonly List<RaySpanHit> rayHits = [];
     private AetherWorld world = null!;
     private double accumulator;
 
@@ -62,11 +63,68 @@ public sealed class PhysicsWorld
         ReportContacts();
     }
 
-    /// <summary>The nearest collider along the ray, by its 3D bounds; triggers are skipped unless asked for.</summary>
+    /// <summary>
+    /// The collider a ray through a screen point picks; triggers are skipped unless asked for. The
+    /// nearest solid along the ray wins over anything wholly behind it (a button over the pitch
+    /// over the pieces under it); among the solids the ray passes through alongside that nearest
+    /// one, such as pieces standing side by side on the pitch, the one whose centre is nearest the
+    /// ray wins, and only then the one made first.
+    /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit, bool includeTriggers = false)
     {
         hit = default;
-        float best = float.PositiveInfinity;
+        GatherRayHits(ray, includeTriggers);
+        if (rayHits.Count == 0)
+        {
+            return false;
+        }
+
+        var picked = NearestCentreAlongside(ray, FrontHit());
+        hit = new RaycastHit(picked.Collider, ray.PointAt(picked.Enter), picked.Enter);
+        return true;
+    }
+
+    /// <summary>The hit the ray enters first; of equal ones, the one made first.</summary>
+    private RaySpanHit FrontHit()
+    {
+        var front = rayHits[0];
+        foreach (var candidate in rayHits)
+        {
+            if (candidate.Enter < front.Enter)
+            {
+                front = candidate;
+            }
+        }
+
+        return front;
+    }
+
+    /// <summary>Of the hits the ray enters before it leaves <paramref name="front"/>, the one whose centre is nearest the ray.</summary>
+    private RaySpanHit NearestCentreAlongside(Ray ray, RaySpanHit front)
+    {
+        var picked = front;
+        float pickedOffset = float.PositiveInfinity;
+        foreach (var candidate in rayHits)
+        {
+            if (candidate.Enter > front.Exit)
+            {
+                continue;
+            }
+
+            float offset = RayShapes.DistanceToLine(ray, Centre(candidate.Collider));
+            if (offset < pickedOffset)
+            {
+                picked = candidate;
+                pickedOffset = offset;
+            }
+        }
+
+        return picked;
+    }
+
+    private void GatherRayHits(Ray ray, bool includeTriggers)
+    {
+        rayHits.Clear();
         foreach (var candidate in engine.Objects)
         {
             if (!candidate.ActiveInHierarchy)
@@ -77,15 +135,18 @@ public sealed class PhysicsWorld
             foreach (var component in candidate.Components)
             {
                 if (component is Collider { Enabled: true } collider && (includeTriggers || !collider.IsTrigger)
-                    && RayBox(ray, collider.Bounds, out float distance) && distance < best)
+                    && collider.RaySpan(ray, out float enter, out float exit))
                 {
-                    best = distance;
-                    hit = new RaycastHit(collider, ray.PointAt(distance), distance);
+                    rayHits.Add(new RaySpanHit(collider, enter, exit));
                 }
             }
         }
+    }
 
-        return !float.IsPositiveInfinity(best);
+    private static Vector3 Centre(Collider collider)
+    {
+        var (min, max) = collider.Bounds;
+        return (min + max) * 0.5f;
     }
 
     internal void ResetWorld()
@@ -281,41 +342,6 @@ public sealed class PhysicsWorld
     private static bool HasPhysics(GameObject candidate) =>
         !candidate.IsDestroyed && (candidate.Get<Collider>() is not null || candidate.Get<RigidBody>() is not null);
 
-    private static bool RayBox(Ray ray, (Vector3 Min, Vector3 Max) box, out float distance)
-    {
-        float near = 0f;
-        float far = float.PositiveInfinity;
-        distance = 0f;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float origin = ray.Origin[axis];
-            float direction = ray.Direction[axis];
-            float min = box.Min[axis];
-            float max = box.Max[axis];
-            if (MathF.Abs(direction) < 1e-9f)
-            {
-                if (origin < min || origin > max)
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            float t1 = (min - origin) / direction;
-            float t2 = (max - origin) / direction;
-            near = MathF.Max(near, MathF.Min(t1, t2));
-            far = MathF.Min(far, MathF.Max(t1, t2));
-            if (near > far)
-            {
-                return false;
-            }
-        }
-
-        distance = near;
-        return true;
-    }
-
     private sealed class BodyLink(GameObject owner, Body body, RigidBody? rigid, List<Collider> colliders)
     {
         public GameObject Owner { get; } = owner;
@@ -329,4 +355,7 @@ public sealed class PhysicsWorld
         /// <summary>The transform revision last pushed to the body.</summary>
         public int Revision { get; set; }
     }
+
+    /// <summary>A collider a ray passes through, entering and leaving it at these distances.</summary>
+    private readonly record struct RaySpanHit(Collider Collider, float Enter, float Exit);
 }

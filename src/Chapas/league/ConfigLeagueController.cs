@@ -1,0 +1,196 @@
+using System.Collections;
+using Chapas.Ads;
+using Chapas.Platform;
+using Chapas.Storage;
+using Chapas.Teams;
+using Chapas.Ui;
+
+namespace Chapas.League;
+
+/// <summary>
+/// The league setup screen: the club to manage for the season, its formation and the match
+/// length, each stepped with a pair of arrows that wrap at both ends; "Btn-Start" stores the
+/// choice, asks for a new season and opens the league. "Btn-Back" and the back key return to the
+/// menu without storing anything. Every visit starts at club 0, formation 0, the first length.
+/// </summary>
+public sealed class ConfigLeagueController : TapScreen
+{
+    public const string StartButton = "Btn-Start";
+    public const string BackButton = "Btn-Back";
+
+    /// <summary>Seconds between the start or back tap and the scene load.</summary>
+    public const float LeaveDelaySeconds = 0.5f;
+
+    /// <summary>Seconds after a club arrow before the club picture takes its own press animation.</summary>
+    public const float TeamDelaySeconds = 0.07f;
+
+    /// <summary>A bar's x scale per point of the club's rating.</summary>
+    public const float BarScalePerPoint = 0.1f;
+
+    /// <summary>Club pictures by team index.</summary>
+    public IReadOnlyList<Picture> availableTeams = [];
+
+    /// <summary>Formation names by formation index.</summary>
+    public IReadOnlyList<string> availableFormations = [];
+
+    /// <summary>Match-length labels by match-length index.</summary>
+    public IReadOnlyList<string> availableTimes = [];
+
+    public GameObject? p1Team;
+    public GameObject? p1PowerBar;
+    public GameObject? p1TimeBar;
+    public GameObject? p1FormationLabel;
+    public GameObject? gameTimeLabel;
+
+    /// <summary>The chosen club's name, if the scene shows it.</summary>
+    public GameObject? p1TeamName;
+    public AdsManager? adsManager;
+
+    public int p1TeamCounter;
+    public int p1FormationCounter;
+    public int timeCounter;
+
+    // Set by the start or back tap: the screen is on its way out and takes no second one.
+    private bool leaving;
+
+    public ConfigLeagueController()
+        : base(animationSpeed: 11f, acceptsTapsAtCreation: true, TapSound.HonoursSetting)
+    {
+    }
+
+    /// <summary>Wraps every counter into its own list, in the order formation, club, match length.</summary>
+    public void fixCounterLengths()
+    {
+        p1FormationCounter = Wrap(p1FormationCounter, availableFormations.Count);
+        p1TeamCounter = Wrap(p1TeamCounter, availableTeams.Count);
+        timeCounter = Wrap(timeCounter, availableTimes.Count);
+    }
+
+    protected override void OnCreated()
+    {
+        ShowEntry(p1FormationLabel, availableFormations, p1FormationCounter);
+        ShowClub();
+        ShowEntry(gameTimeLabel, availableTimes, timeCounter);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Input.KeyPressed(Key.Back))
+        {
+            Engine.LoadScene(SceneNames.MenuScene);
+        }
+    }
+
+    protected override bool TapsBlocked() => leaving;
+
+    protected override IEnumerator ButtonTapped(GameObject button)
+    {
+        if (Answer(button.Name) is not { } answer)
+        {
+            yield break;
+        }
+
+        playSfx(tapSfx);
+        StartRoutine(animateButton(button));
+        yield return answer;
+    }
+
+    private IEnumerator? Answer(string name) => name switch
+    {
+        "p1-TBL" => ChangeClub(-1),
+        "p1-TBR" => ChangeClub(1),
+        "p1-FBL" => Step(() => p1FormationCounter--, p1FormationLabel, availableFormations, () => p1FormationCounter),
+        "p1-FBR" => Step(() => p1FormationCounter++, p1FormationLabel, availableFormations, () => p1FormationCounter),
+        "durationBtnLeft" => Step(() => timeCounter--, gameTimeLabel, availableTimes, () => timeCounter),
+        "durationBtnRight" => Step(() => timeCounter++, gameTimeLabel, availableTimes, () => timeCounter),
+        StartButton => StartLeague(),
+        BackButton => Leave(SceneNames.MenuScene),
+        _ => null,
+    };
+
+    private IEnumerator ChangeClub(int step)
+    {
+        p1TeamCounter += step;
+        fixCounterLengths();
+        ShowClub();
+        yield return new Wait(TeamDelaySeconds);
+        if (p1Team is not null)
+        {
+            StartRoutine(animateButton(p1Team));
+        }
+    }
+
+    private IEnumerator Step(Action change, GameObject? label, IReadOnlyList<string> entries, Func<int> counter)
+    {
+        change();
+        fixCounterLengths();
+        ShowEntry(label, entries, counter());
+        yield break;
+    }
+
+    private IEnumerator StartLeague()
+    {
+        Store.SetInt(StoreKeys.PlayerFormationLeague, p1FormationCounter);
+        Store.SetInt(StoreKeys.PlayerFlagLeague, p1TeamCounter);
+        Store.SetInt(StoreKeys.GameTimeLeague, timeCounter);
+        adsManager?.ShowAds();
+        leaving = true;
+        yield return new Wait(LeaveDelaySeconds);
+        Store.SetInt(StoreKeys.IsLeaguePlayed, 1);
+        Store.SetInt(StoreKeys.IsNewLeague, 1);
+        Store.SetInt(StoreKeys.ShowFixturesResult, 0);
+        Store.SetInt(StoreKeys.IsLeagueEnded, 0);
+        Store.Flush();
+        Engine.LoadScene(SceneNames.LeagueScene);
+    }
+
+    private IEnumerator Leave(string scene)
+    {
+        leaving = true;
+        yield return new Wait(LeaveDelaySeconds);
+        Engine.LoadScene(scene);
+    }
+
+    private void ShowClub()
+    {
+        if (p1Team?.Get<Renderer>() is { } renderer && (uint)p1TeamCounter < (uint)availableTeams.Count)
+        {
+            renderer.Picture = availableTeams[p1TeamCounter];
+        }
+
+        var club = TeamsManager.getTeamSettings(p1TeamCounter);
+        SetWidth(p1PowerBar, club.power);
+        SetWidth(p1TimeBar, club.time);
+        SetText(p1TeamName, club.name.Trim());
+    }
+
+    private static void SetWidth(GameObject? bar, float rating)
+    {
+        if (bar is not null)
+        {
+            bar.Transform.LocalScale = bar.Transform.LocalScale with { X = rating * BarScalePerPoint };
+        }
+    }
+
+    private static void ShowEntry(GameObject? label, IReadOnlyList<string> entries, int index) =>
+        SetText(label, (uint)index < (uint)entries.Count ? entries[index] : "");
+
+    private static void SetText(GameObject? label, string text)
+    {
+        if (label?.Get<TextRenderer>() is { } renderer)
+        {
+            renderer.Text = text;
+        }
+    }
+
+    private static int Wrap(int counter, int length)
+    {
+        if (counter > length - 1)
+        {
+            return 0;
+        }
+
+        return counter < 0 ? length - 1 : counter;
+    }
+}

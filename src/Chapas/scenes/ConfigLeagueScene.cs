@@ -1,0 +1,93 @@
+using System.Numerics;
+using Chapas.Ads;
+using Chapas.Art;
+using Chapas.League;
+using Chapas.Platform;
+using Chapas.Ui;
+
+namespace Chapas.Scenes;
+
+/// <summary>
+/// The league setup screen: one column with the club to manage (flag, name, power and time
+/// bars) and its formation, the match length below it, the cup and the season's shape either
+/// side, and the back and start buttons.
+/// </summary>
+public sealed class ConfigLeagueScene : ISceneSetup
+{
+    private const float Column = 640f;
+    private const float ArrowOffset = 150f;
+    private const float FlagY = 232f;
+    private const float FlagRadiusPixels = 78f;
+    private const float FlagThicknessPixels = 16f;
+    private const float FormationY = 514f;
+    private const float LengthY = 648f;
+    private const float CornerYaw = 12f;
+    private const float SideY = 330f;
+
+    private static readonly Color Background = Color.FromHex(0x0F3D1E);
+    private static readonly Color Veil = Color.FromHex(0x04150A, 165);
+    private static readonly Color PowerColour = Color.FromHex(0xFF8A3D);
+    private static readonly Color TimeColour = Color.FromHex(0x3DC8FF);
+
+    public string Name => SceneNames.ConfigLeagueScene;
+
+    public void Build(Engine engine)
+    {
+        ScreenKit.MainCamera(engine, Background);
+        ScreenKit.Backdrop(engine, PitchArt.Pitch, Veil);
+        ScreenKit.Text(engine, "Heading", "NUEVA LIGA", new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
+
+        var setup = engine.CreateObject("ConfigLeagueController");
+        setup.Add(new AudioSource());
+        var controller = setup.Add(new ConfigLeagueController
+        {
+            availableTeams = Flags.All,
+            availableFormations = ConfigScene.FormationNames,
+            availableTimes = ConfigScene.MatchLengthLabels,
+            tapSfx = Sounds.Tap,
+            adsManager = engine.CreateObject("AdsManager").Add(new AdsManager()),
+        });
+
+        Club(engine, controller);
+        Season(engine);
+        var timeSel = engine.CreateObject("timeSel");
+        ScreenKit.Text(engine, "LengthCaption", "DURACIÓN", new Vector2(Column, LengthY - 52f), 24f, TextAlignment.Center, SetupWidgets.Soft, timeSel);
+        controller.gameTimeLabel = SetupWidgets.Selector(engine, timeSel, "durationBtnLeft", "durationBtnRight", "gameTimeLabel", Column, LengthY);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigLeagueController.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigLeagueController.StartButton, "COMENZAR", ScreenRect.Centered(1120f, LengthY, 260f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
+    }
+
+    private static void Club(Engine engine, ConfigLeagueController controller)
+    {
+        ScreenKit.Flat(engine, "p1Panel", new ScreenRect(Column - 250f, 92f, 500f, 470f), ScreenKit.PanelZ).Require<QuadRenderer>().Picture = UiArt.Panel;
+        ScreenKit.Text(engine, "p1Heading", "TU EQUIPO", new Vector2(Column, 128f), 34f, TextAlignment.Center, SetupWidgets.Soft);
+        var teamSel = engine.CreateObject("p1TeamSel");
+        var flag = engine.CreateObject("p1Team", "Untagged", teamSel);
+        flag.Transform.Position = ScreenKit.At(Column, FlagY, ScreenKit.ButtonZ);
+        flag.Add(new DiscRenderer { Radius = ScreenKit.Units(FlagRadiusPixels), Thickness = ScreenKit.Units(FlagThicknessPixels), Picture = Flags.ForTeam(0) });
+        ScreenKit.PictureButton(engine, "p1-TBL", UiArt.ArrowLeft, ScreenRect.Centered(Column - ArrowOffset, FlagY, 84f, 84f), teamSel);
+        ScreenKit.PictureButton(engine, "p1-TBR", UiArt.ArrowRight, ScreenRect.Centered(Column + ArrowOffset, FlagY, 84f, 84f), teamSel);
+        controller.p1Team = flag;
+        controller.p1TeamName = ScreenKit.Text(engine, "p1TeamName", "", new Vector2(Column, 338f), 36f, TextAlignment.Center, Color.White, teamSel);
+        controller.p1PowerBar = SetupWidgets.Bar(engine, teamSel, "p1PowerBar", "POTENCIA", Column, 388f, PowerColour);
+        controller.p1TimeBar = SetupWidgets.Bar(engine, teamSel, "p1TimeBar", "TIEMPO", Column, 424f, TimeColour);
+        var formationSel = engine.CreateObject("p1FormationSel");
+        ScreenKit.Text(engine, "p1FormationCaption", "FORMACIÓN", new Vector2(Column, 470f), 24f, TextAlignment.Center, SetupWidgets.Soft, formationSel);
+        controller.p1FormationLabel = SetupWidgets.Selector(engine, formationSel, "p1-FBL", "p1-FBR", "p1FormationLabel", Column, FormationY);
+    }
+
+    /// <summary>The cup on the left; on the right what a season is.</summary>
+    private static void Season(Engine engine)
+    {
+        var cup = ScreenKit.Flat(engine, "SeasonCup", ScreenRect.Centered(205f, SideY, 230f, 230f), ScreenKit.ButtonZ);
+        cup.Require<QuadRenderer>().Picture = UiArt.Trophy;
+        cup.Add(new ScaleAnimator());
+        ScreenKit.Flat(engine, "SeasonPanel", new ScreenRect(930f, SideY - 110f, 300f, 220f), ScreenKit.PanelZ).Require<QuadRenderer>().Picture = UiArt.PanelSized(300, 220);
+        string[] lines = ["16 EQUIPOS", "30 RONDAS", "IDA Y VUELTA"];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            ScreenKit.Text(engine, "SeasonLine" + i, lines[i], new Vector2(1080f, SideY - 60f + i * 60f), 32f, TextAlignment.Center,
+                i == 0 ? ScreenColours.Gold : Color.White);
+        }
+    }
+}

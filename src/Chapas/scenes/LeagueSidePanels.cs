@@ -1,0 +1,90 @@
+using Chapas.Art;
+using Chapas.League;
+using Chapas.Platform;
+
+namespace Chapas.Scenes;
+
+/// <summary>The right-hand panels of the league screen: the human's next match, the champion, the round on show.</summary>
+internal static class LeagueSidePanels
+{
+    private const float LeftFlagX = LeagueScene.SideCentreX - 100f;
+    private const float RightFlagX = LeagueScene.SideCentreX + 100f;
+    private const float FlagY = 208f;
+    private const float FlagSize = 112f;
+    private const float NameY = 280f;
+    private const float NameWidth = 180f;
+    private const float RoundLineY = 360f;
+    private const float VenueY = 318f;
+
+    /// <summary>Where the start button stood before the season ended.</summary>
+    private const float SeasonOverY = 500f;
+
+    /// <summary>Both flags and names of the human's next match, with the round's number.</summary>
+    public static void NextMatch(Engine engine, GameObject canvas, LeagueManager manager)
+    {
+        var panel = Group(engine, canvas, "nextMatch");
+        Caption(engine, panel, "nextMatchTitle", "PRÓXIMO PARTIDO");
+        manager.flagPlayer = LeagueUi.Image(engine, panel, "flagPlayer", ScreenRect.Centered(LeftFlagX, FlagY, FlagSize, FlagSize), null);
+        manager.flagOpponent = LeagueUi.Image(engine, panel, "flagOpponent", ScreenRect.Centered(RightFlagX, FlagY, FlagSize, FlagSize), null);
+        LeagueUi.Text(engine, panel, "nextMatchVs", LeagueManager.VersusText, ScreenRect.Centered(LeagueScene.SideCentreX, FlagY, 80f, 60f), 38f,
+            TextAlignment.Center, ScreenColours.Gold);
+        manager.namePlayer = LeagueUi.Text(engine, panel, "namePlayer", "", ScreenRect.Centered(LeftFlagX, NameY, NameWidth, 30f), 20f,
+            TextAlignment.Center, LeagueManager.PlayerColour);
+        manager.nameOpponent = LeagueUi.Text(engine, panel, "nameOpponent", "", ScreenRect.Centered(RightFlagX, NameY, NameWidth, 30f), 20f,
+            TextAlignment.Center, Color.White);
+        manager.venue = LeagueUi.Text(engine, panel, "venue", "", ScreenRect.Centered(LeagueScene.SideCentreX, VenueY, 360f, 28f), 18f,
+            TextAlignment.Center, LeagueUi.Caption);
+        manager.matchDay = RoundLine(engine, panel, "matchDay");
+        manager.nextMatch = panel;
+    }
+
+    /// <summary>The champion's flag and name under a cup; hidden until the season is over.</summary>
+    public static void Winner(Engine engine, GameObject canvas, LeagueManager manager)
+    {
+        var panel = Group(engine, canvas, "winner");
+        Caption(engine, panel, "winnerTitle", "¡CAMPEÓN!");
+        LeagueUi.Image(engine, panel, "winnerCup", ScreenRect.Centered(LeftFlagX - 6f, FlagY, 116f, 116f), UiArt.Trophy);
+        manager.flagWinner = LeagueUi.Image(engine, panel, "flagWinner", ScreenRect.Centered(RightFlagX - 6f, FlagY, 126f, 126f), null);
+        manager.nameWinner = LeagueUi.Text(engine, panel, "nameWinner", "", ScreenRect.Centered(LeagueScene.SideCentreX, NameY + 12f, 360f, 44f), 34f,
+            TextAlignment.Center, Color.White);
+        manager.playerPlace = LeagueUi.Text(engine, panel, "playerPlace", "", ScreenRect.Centered(LeagueScene.SideCentreX, RoundLineY + 4f, 360f, 36f), 24f,
+            TextAlignment.Center, LeagueManager.PlayerColour);
+        LeagueUi.Text(engine, panel, "seasonOver", "TEMPORADA TERMINADA", ScreenRect.Centered(LeagueScene.SideCentreX, SeasonOverY, 380f, 44f), 30f,
+            TextAlignment.Center, ScreenColours.Gold);
+        manager.winner = panel;
+        panel.SetActive(false);
+    }
+
+    /// <summary>The number of the round whose matches the fixture canvas lists.</summary>
+    public static void RoundNumber(Engine engine, GameObject canvas, LeagueManager manager)
+    {
+        var panel = Group(engine, canvas, "roundPanel");
+        Caption(engine, panel, "roundPanelTitle", "RONDA");
+        manager.roundFixtures = LeagueUi.Text(engine, panel, "roundFixtures", "1", ScreenRect.Centered(LeagueScene.SideCentreX, 236f, 300f, 150f),
+            128f, TextAlignment.Center, Color.White);
+        LeagueUi.Text(engine, panel, "roundPanelOf", "DE 30", ScreenRect.Centered(LeagueScene.SideCentreX, RoundLineY, 300f, 40f), 28f,
+            TextAlignment.Center, LeagueUi.Caption);
+    }
+
+    private static GameObject Group(Engine engine, GameObject canvas, string name)
+    {
+        var group = engine.CreateObject(name, "Untagged", canvas);
+        LeagueUi.Panel(engine, group, name + "Panel", LeagueScene.SidePanel);
+        return group;
+    }
+
+    private static void Caption(Engine engine, GameObject panel, string name, string text) =>
+        LeagueUi.Text(engine, panel, name, text, ScreenRect.Centered(LeagueScene.SideCentreX, 118f, LeagueScene.SidePanel.Width - 40f, 44f), 32f,
+            TextAlignment.Center, ScreenColours.Gold);
+
+    // "RONDA 5 DE 30": the number is the panel's own text, the words stand either side of it.
+    private static GameObject RoundLine(Engine engine, GameObject panel, string name)
+    {
+        LeagueUi.Text(engine, panel, name + "Before", "RONDA", new ScreenRect(LeagueScene.SideCentreX - 190f, RoundLineY - 20f, 160f, 40f), 24f,
+            TextAlignment.Right, LeagueUi.Caption);
+        LeagueUi.Text(engine, panel, name + "After", "DE 30", new ScreenRect(LeagueScene.SideCentreX + 30f, RoundLineY - 20f, 160f, 40f), 24f,
+            TextAlignment.Left, LeagueUi.Caption);
+        return LeagueUi.Text(engine, panel, name, "1", ScreenRect.Centered(LeagueScene.SideCentreX, RoundLineY, 60f, 40f), 32f,
+            TextAlignment.Center, ScreenColours.Gold);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Chapas.Art;
+using Chapas.Match;
+using Chapas.Platform;
+using Chapas.Ui;
+
+namespace Chapas.Scenes;
+
+/// <summary>
+/// Builds the result screen and the pause controls of the match and of the shoot-out from one
+/// table of buttons, each scene placing them by its own <see cref="MatchScreenLayout"/>. Both
+/// screens are a veil with a card on it, laid out in screen pixels on planes facing the camera;
+/// the pause handler finds their buttons by name through its ray cast.
+/// </summary>
+internal static class MatchScreens
+{
+    public static readonly Color VeilColour = Color.FromHex(0x05100A, 165);
+
+    private static readonly ScreenButton Resume = new("ResumeBtn", "CONTINUAR", ScreenColours.ButtonGreen);
+    private static readonly ScreenButton Restart = new("RestartBtn", "REINICIAR", ScreenColours.ButtonBlue);
+    private static readonly ScreenButton Menu = new("MenuBtn", "MENÚ", ScreenColours.ButtonGrey);
+    private static readonly ScreenButton ContinueTournament = new("ContinueTournamentBtn", "CONTINUAR", ScreenColours.ButtonGreen);
+    private static readonly ScreenButton PenaltyKicks = new("PenaltyKicksBtn", "PENALES", ScreenColours.ButtonOrange);
+    private static readonly ScreenButton PauseButton = new("PauseBtn", "II", ScreenColours.ButtonGrey);
+
+    /// <summary>The result screen's buttons, left to right; the row closes up round those the match end hides.</summary>
+    private static readonly ScreenButton[] ResultButtons = [Restart, Menu, ContinueTournament, PenaltyKicks];
+
+    /// <summary>The pause overlay's buttons, top to bottom.</summary>
+    private static readonly ScreenButton[] PauseButtons = [Resume, Restart, Menu];
+
+    // The pause overlay, the same in every scene.
+    private static readonly ScreenCard PauseCard = new(new Vector2(640f, 339f), new Vector2(420f, 495f), new Vector2(448f, 528f));
+    private static readonly Vector2 PauseTitleAt = new(640f, 172.5f);
+    private const float PauseTitlePixels = 90f;
+    private const float FirstPauseButtonY = 307.5f;
+    private const float PauseButtonSpacing = 105f;
+    private static readonly Vector2 PauseButtonFace = new(189f, 63f);
+    private static readonly Vector2 PauseButtonHit = new(180f, 66f);
+
+    /// <summary>A little more than the whole screen, so the veil leaves no edge uncovered.</summary>
+    private static readonly Vector2 VeilSize = new Vector2(Camera.ScreenWidth, Camera.ScreenHeight) * 1.1f;
+
+    private static readonly Color TitleOutline = Color.FromHex(0x000000, 200);
+
+    /// <summary>The result picture and the buttons the match end offers, on a card; hidden until the end.</summary>
+    public static void ResultScreen(Engine engine, Camera camera, MatchScreenLayout layout, GlobalGameManager manager)
+    {
+        var layers = layout.Result;
+        var screen = Veiled(engine, camera, "GameStatusPlane", layers, layout.ResultVeil, layout.ResultCard);
+        var front = new HudPlane(camera, layers.Front);
+        var picture = front.Place(engine, "StatusTexture", layout.PictureCentre, screen);
+        picture.Add(new QuadRenderer { Size = front.Units(layout.PictureSize), Picture = ResultArt.Win });
+        var plane = new HudPlane(camera, layers.Buttons);
+        var rowCentre = new Vector2(Camera.ScreenWidth / 2f, layout.ResultButtonsY);
+        var buttons = ResultButtons.Where(button => layout.OffersShootOut || button != PenaltyKicks)
+            .Select(button => Button(engine, plane, screen, button, rowCentre, layout.ResultButtonFace, layout.ResultButtonHit, layout.ButtonThickness))
+            .ToArray();
+        ResultButtonRow(engine, camera, plane, rowCentre, layout.ResultButtonSpacing, buttons);
+        manager.gameStatusPlane = screen;
+        manager.statusTextureObject = picture;
+        manager.statusModes = ResultArt.ByOutcome;
+        manager.continueTournamentBtn = buttons.Single(button => button.Name == ContinueTournament.Name);
+        manager.penaltyKicksBtn = buttons.SingleOrDefault(button => button.Name == PenaltyKicks.Name);
+    }
+
+    /// <summary>The pause button, on screen while the match is played, and the pause overlay with its title and buttons.</summary>
+    public static (GameObject Button, GameObject Overlay) PauseControls(Engine engine, Camera camera, MatchScreenLayout layout)
+    {
+        var pause = Button(engine, new HudPlane(camera, layout.PauseButtonDepth), null, PauseButton, layout.PauseButtonCentre,
+            layout.PauseButtonFace, layout.PauseButtonHit, layout.ButtonThickness);
+        var layers = layout.Pause;
+        var overlay = Veiled(engine, camera, "PausePlane", layers, VeilColour, PauseCard);
+        var front = new HudPlane(camera, layers.Front);
+        var title = front.Place(engine, "PauseTitle", PauseTitleAt, overlay);
+        title.Add(new TextRenderer
+        {
+            Text = "PAUSA",
+            Size = front.Units(PauseTitlePixels),
+            Alignment = TextAlignment.Center,
+            Color = ScreenColours.Gold,
+            Outline = TitleOutline,
+        });
+        var plane = new HudPlane(camera, layers.Buttons);
+        for (int i = 0; i < PauseButtons.Length; i++)
+        {
+            var at = new Vector2(Camera.ScreenWidth / 2f, FirstPauseButtonY + i * PauseButtonSpacing);
+            Button(engine, plane, overlay, PauseButtons[i], at, PauseButtonFace, PauseButtonHit, layout.ButtonThickness);
+        }
+
+        return (pause, overlay);
+    }
+
+    /// <summary>
+    /// The result buttons in one row that closes up round the hidden ones. The row's own object
+    /// stays active, so it is laid out in the very frame the match end shows or hides a button.
+    /// </summary>
+    private static void ResultButtonRow(Engine engine, Camera camera, HudPlane plane, Vector2 centre, float spacing, GameObject[] buttons)
+    {
+        var row = engine.CreateObject("ResultButtonRow").Add(new ButtonRow
+        {
+            Buttons = buttons,
+            Centre = camera.ScreenToWorld(centre, plane.Depth),
+            Spacing = plane.Units(spacing),
+            Axis = camera.Transform.Right,
+        });
+        row.Arrange();
+    }
+
+    /// <summary>
+    /// A screen's own object, dimming the scene behind it when it has a veil, with a rounded card on
+    /// it. A collider would stand in the pitch's physics, so an empty blocking canvas keeps presses
+    /// off the pieces behind it instead; the pause handler's own ray cast still finds the buttons.
+    /// </summary>
+    private static GameObject Veiled(Engine engine, Camera camera, string name, ScreenLayers layers, Color? veil, ScreenCard card)
+    {
+        var veilPlane = new HudPlane(camera, layers.Veil);
+        var screen = veilPlane.Place(engine, name, new Vector2(Camera.ScreenWidth, Camera.ScreenHeight) / 2f);
+        if (veil is { } colour)
+        {
+            screen.Add(new QuadRenderer { Size = veilPlane.Units(VeilSize), Color = colour });
+        }
+
+        var cardPlane = new HudPlane(camera, layers.Card);
+        cardPlane.Place(engine, name + "Card", card.Centre, screen)
+            .Add(new QuadRenderer { Size = cardPlane.Units(card.Size), Picture = card.Picture() });
+        engine.CreateObject(name + "Blocker", "Untagged", screen).Add(new Platform.Canvas { BlocksBelow = true });
+        return screen;
+    }
+
+    /// <summary>A glossy button face (square for the pause button) with a box where it takes presses.</summary>
+    private static GameObject Button(Engine engine, HudPlane plane, GameObject? parent, ScreenButton kind, Vector2 centre,
+        Vector2 face, Vector2 hit, float thickness)
+    {
+        var button = plane.Place(engine, kind.Name, centre, parent);
+        var picture = kind == PauseButton ? UiArt.SquareButton(kind.Colour, kind.Label) : UiArt.LabelledButton(kind.Colour, kind.Label);
+        button.Add(new QuadRenderer { Size = plane.Units(face), Picture = picture });
+        button.Add(new BoxCollider { Size = plane.ColliderSize(new Vector3(plane.Units(hit), plane.Units(thickness))) });
+        return button;
+    }
+}

@@ -1,0 +1,19 @@
+using Chapas.Art;
+using Chapas.Platform;
+using Chapas.Shop;
+using Chapas.Ui;
+
+namespace Chapas.Scenes;
+
+/// <summary>The formation shop: three formations, each shown on a tactics board.</summary>
+public sealed class ShopFormationScene : ISceneSetup
+{
+    public string Name => SceneNames.ShopFormationScene;
+
+    public void Build(Engine engine) =>
+        ShopScreens.ItemShop(engine, "FORMACIONES", ShopCatalogue.Formations,
+            item => ConfigScene.FormationNames[item.Value],
+            _ => "FORMACIÓN",
+            (item, x) => ShopScreens.Picture(engine, "FormationPicture", UiArt.Formation(item.Value),
+                ScreenRect.Centered(x, ShopScreens.CardTop + 140f, 288f, 180f)));
+}

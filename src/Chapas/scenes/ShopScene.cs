@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Numerics;
+using Chapas.Art;
+using Chapas.Platform;
+using Chapas.Shop;
+using Chapas.Storage;
+using Chapas.Ui;
+
+namespace Chapas.Scenes;
+
+/// <summary>The shop hub: the coins, a card into the formation shop, a card into the club shop, and the back button.</summary>
+public sealed class ShopScene : ISceneSetup
+{
+    private const float CardWidth = 400f;
+    private static readonly float[] CardX = [430f, 850f];
+
+    public string Name => SceneNames.ShopScene;
+
+    public void Build(Engine engine)
+    {
+        ShopScreens.Frame(engine, "TIENDA");
+        var hub = engine.CreateObject("ShopManager");
+        hub.Add(new AudioSource());
+        hub.Add(new ShopManager { tapSfx = Sounds.Tap, playerMoney = ShopScreens.Coins(engine) });
+
+        ShopScreens.Card(engine, ShopManager.FormationsButton, CardX[0], CardWidth, "FORMACIONES", ScreenColours.ButtonBlue);
+        ShopScreens.Picture(engine, "FormationsPicture", UiArt.Formation(4),
+            ScreenRect.Centered(CardX[0], ShopScreens.CardTop + 150f, 320f, 200f));
+        ShopScreens.Card(engine, ShopManager.ClubsButton, CardX[1], CardWidth, "EQUIPOS", ScreenColours.ButtonOrange);
+        for (int i = 0; i < ShopCatalogue.Clubs.Count; i++)
+        {
+            int club = ShopCatalogue.Clubs[i].Value;
+            ShopScreens.Flag(engine, "ClubsPicture", Flags.ForTeam(club), CardX[1] + (i - 1) * 110f, ShopScreens.CardTop + 150f + (i == 1 ? -20f : 20f), 62f);
+        }
+
+        Hint(engine, CardX[0], Progress(engine.Store, ShopCatalogue.Formations, "COMPRADAS"));
+        Hint(engine, CardX[1], Progress(engine.Store, ShopCatalogue.Clubs, "COMPRADOS"));
+
+        ShopScreens.Back(engine);
+    }
+
+    /// <summary>How much of a shop is bought: "3 A LA VENTA" before the first purchase, then "1 DE 3 COMPRADAS" and so on.</summary>
+    private static string Progress(PreferenceStore store, IReadOnlyList<ShopCatalogue.Item> items, string bought)
+    {
+        int count = items.Count(item => ShopController.IsBought(store, item.Index));
+        return count == 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{items.Count} A LA VENTA")
+            : string.Create(CultureInfo.InvariantCulture, $"{count} DE {items.Count} {bought}");
+    }
+
+    private static void Hint(Engine engine, float x, string text) =>
+        ScreenKit.Text(engine, "CardHint", text, new Vector2(x, ShopScreens.CardTop + 370f), 24f, TextAlignment.Center, ShopScreens.Soft);
+}

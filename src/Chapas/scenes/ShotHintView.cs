@@ -1,0 +1,68 @@
+using System.Numerics;
+using Chapas.Art;
+using Chapas.Platform;
+using Chapas.Ui;
+
+namespace Chapas.Scenes;
+
+/// <summary>
+/// The first-shot hint of the match and the shoot-out: the text on a plate and the hand with its
+/// dots, on a plane in front of the pitch and behind the result screen and the pause overlay.
+/// </summary>
+internal static class ShotHintView
+{
+    public const string Text = "Arrastra desde tu ficha y suelta";
+
+    private const int DotCount = 4;
+    private const float TextPixels = 34f;
+    private const float HandPixels = 136f;
+    private const float DotPixels = 26f;
+    private const float PanelPixelScale = 32f / 30f;
+    private static readonly Vector2 PlateSize = new(640f, 72f);
+    private static readonly Color TextOutline = Color.FromHex(0x000000, 200);
+
+    /// <summary>Builds the hint <paramref name="depth"/> in front of the camera with its text centred on <paramref name="textAt"/>.</summary>
+    public static void Build(Engine engine, Camera camera, float depth, Vector2 textAt)
+    {
+        var plane = new HudPlane(camera, depth);
+        var front = plane.Shifted(-0.02f);
+        var view = plane.Place(engine, "ShotHintView", textAt);
+        var texture = PlateSize * PanelPixelScale;
+        view.Add(new QuadRenderer { Size = plane.Units(PlateSize), Picture = UiArt.PanelSized((int)texture.X, (int)texture.Y) });
+        front.Place(engine, "ShotHintText", textAt, view).Add(new TextRenderer
+        {
+            Text = Text,
+            Size = front.Units(TextPixels),
+            Alignment = TextAlignment.Center,
+            Color = ScreenColours.Gold,
+            Outline = TextOutline,
+        });
+        var handPlane = front.Shifted(-0.02f - ShotHint.DotsBehind);
+        var nearest = handPlane.Shifted(ShotHint.DotsBehind);
+        var dots = new List<GameObject>();
+        for (int i = 0; i < DotCount; i++)
+        {
+            var dot = nearest.Place(engine, "ShotHintDot", textAt, view);
+            dot.Add(new QuadRenderer { Size = nearest.Units(new Vector2(DotPixels)), Picture = HintArt.Dot });
+            dots.Add(dot);
+        }
+
+        var hand = Hand(engine, handPlane, "ShotHintHand", textAt, view, HintArt.Hand, HintArt.FingertipPivot);
+        var fromAbove = Hand(engine, handPlane, "ShotHintHandFromAbove", textAt, view, HintArt.HandFromAbove, HintArt.FingertipPivotFromAbove);
+        engine.CreateObject("ShotHint").Add(new ShotHint
+        {
+            view = view,
+            hand = hand,
+            handFromAbove = fromAbove,
+            dots = dots,
+            depth = handPlane.Depth,
+        });
+    }
+
+    private static GameObject Hand(Engine engine, HudPlane plane, string name, Vector2 at, GameObject view, Picture picture, Vector2 fingertip)
+    {
+        var hand = plane.Place(engine, name, at, view);
+        hand.Add(new QuadRenderer { Size = plane.Units(new Vector2(HandPixels)), Picture = picture, Pivot = fingertip });
+        return hand;
+    }
+}

@@ -1,0 +1,128 @@
+using Chapas.Platform;
+using static Chapas.League.LeagueManager;
+using LeagueTable = Chapas.League.LeagueManager.Teams;
+
+namespace Chapas.Tests.League;
+
+public sealed class LeagueTableTests
+{
+    private const int Clubs = 16;
+
+    [Fact]
+    public void ANewTableIsSixteenZeroRowsInIndexOrderWrittenExactly()
+    {
+        string row(int i) => $"{{\"pts\":0,\"g\":0,\"og\":0,\"p\":0,\"goalHome\":0,\"goalAway\":0,\"index\":{i}}}";
+        string expected = "{\"team\":[" + string.Join(",", Enumerable.Range(0, Clubs).Select(row)) + "]}";
+
+        Assert.Equal(expected, ToJson(LeagueTable.New(Clubs)));
+    }
+
+    [Fact]
+    public void TableAndFixtureTextsReadBackAsTheyWereWritten()
+    {
+        var table = LeagueTable.New(Clubs);
+        table.team[3] = new Team(3, 12, 4, 8, 22) { goalHome = 2, goalAway = 1 };
+        table.team[9] = new Team(9, int.MaxValue, -5, int.MaxValue, 0);
+        string text = ToJson(table);
+        var back = TeamsFromJson(text)!;
+        Assert.Equal(text, ToJson(back));
+        Assert.Equal((12, 4, 8, 22, 2, 1), (back.team[3].g, back.team[3].og, back.team[3].p, back.team[3].pts, back.team[3].goalHome, back.team[3].goalAway));
+
+        var fixtures = new Fixtures(Clubs, new GameRandom(4));
+        string fixtureText = ToJson(fixtures);
+        Assert.Matches("^\\{\"rounds\":\\[\\[\\{\"HomeTeam\":\"\\d+\",\"AwayTeam\":\"\\d+\"\\},", fixtureText);
+        var read = FixturesFromJson(fixtureText)!;
+        Assert.True(read.Fits(Clubs));
+        for (int week = 0; week < fixtures.GetSize(); week++)
+        {
+            for (int f = 0; f < fixtures.GetRoundSize(); f++)
+            {
+                Assert.Equal((fixtures.GetHome(week, f), fixtures.GetAway(week, f)), (read.GetHome(week, f), read.GetAway(week, f)));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(10, 0, 0, 9, 0, 0)]
+    [InlineData(10, 4, 0, 10, 2, 0)]
+    [InlineData(10, 4, 12, 10, 4, 9)]
+    [InlineData(1, -1, 3, 0, 30, 30)]
+    public void TheRankingPutsPointsThenDifferenceThenGoalsFirst(int pts1, int p1, int g1, int pts2, int p2, int g2)
+    {
+        // Club 5 holds the better record, so it must rank first whichever row it starts in.
+        var better = new Team(5, g1, g1 - p1, p1, pts1);
+        var worse = new Team(2, g2, g2 - p2, p2, pts2);
+        var rows = new List<Team> { worse, better };
+        rows.Sort(LeagueTable.RankingOrder);
+        Assert.Equal([5, 2], rows.Select(r => r.index));
+    }
+
+    [Fact]
+    public void EqualClubsRankByTeamIndexAndTheIndexOrderPutsEveryRowAtItsIndex()
+    {
+        var table = LeagueTable.New(Clubs);
+        table.team.Reverse();
+        table.team.Sort(LeagueTable.RankingOrder);
+        Assert.Equal(Enumerable.Range(0, Clubs), table.team.Select(r => r.index));
+        table.team.Reverse();
+        table.team.Sort(LeagueTable.IndexOrder);
+        Assert.All(table.team.Select((row, k) => (row, k)), x => Assert.Equal(x.k, x.row.index));
+    }
+
+    [Theory]
+    [InlineData(2, 1, 2, 1, 3, 0)]
+    [InlineData(1, 3, 1, 3, 0, 3)]
+    [InlineData(0, 0, 0, 0, 1, 1)]
+    public void AResultEntersBothRows(int x, int y, int homeG, int awayG, int homePts, int awayPts)
+    {
+        var table = LeagueTable.New(Clubs);
+        table.Enter(4, 11, x, y);
+
+        var (home, away) = (table.team[4], table.team[11]);
+        Assert.Equal((x, homeG, y, homeG - y, homePts), (home.goalHome, home.g, home.og, home.p, home.pts));
+        Assert.Equal((y, awayG, x, awayG - x, awayPts), (away.goalAway, away.g, away.og, away.p, away.pts));
+        Assert.Equal((0, 0), (home.goalAway, away.goalHome));
+    }
+
+    [Fact]
+    public void HostileScoresEnterAsTheyAreAndStopAtTheIntRange()
+    {
+        var table = LeagueTable.New(Clubs);
+        table.Enter(0, 1, int.MaxValue, -7);
+        table.Enter(1, 0, 5, int.MaxValue);
+
+        var (club0, club1) = (table.team[0], table.team[1]);
+        Assert.Equal((int.MaxValue, -2, int.MaxValue, 6), (club0.g, club0.og, club0.p, club0.pts));
+        Assert.Equal((-2, int.MaxValue, int.MinValue, 0), (club1.g, club1.og, club1.p, club1.pts));
+    }
+
+    [Theory]
+    [InlineData(3, "+3")]
+    [InlineData(1, "+1")]
+    [InlineData(0, "0")]
+    [InlineData(-2, "-2")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void TheDifferenceColumnCarriesItsSign(int p, string shown) => Assert.Equal(shown, DifferenceText(p));
+
+    [Fact]
+    public void OnlyAWholeTableOrScheduleIsTakenFromTheStore()
+    {
+        Assert.NotNull(LeagueTable.New(Clubs).InIndexOrder(Clubs));
+        Assert.Null(LeagueTable.New(Clubs - 1).InIndexOrder(Clubs));
+        var twice = LeagueTable.New(Clubs);
+        twice.team[7].index = 3;
+        Assert.Null(twice.InIndexOrder(Clubs));
+        var shuffled = LeagueTable.New(Clubs);
+        shuffled.team.Reverse();
+        Assert.Equal(Enumerable.Range(0, Clubs), shuffled.InIndexOrder(Clubs)!.team.Select(r => r.index));
+
+        var fixtures = new Fixtures(Clubs, new GameRandom(1));
+        Assert.True(fixtures.Fits(Clubs));
+        fixtures.rounds[4][2].AwayTeam = "16";
+        Assert.False(fixtures.Fits(Clubs));
+        fixtures.rounds[4][2].AwayTeam = "x";
+        Assert.False(fixtures.Fits(Clubs));
+        fixtures.rounds.RemoveAt(29);
+        Assert.False(new Fixtures(Clubs, new GameRandom(1)) { rounds = fixtures.rounds }.Fits(Clubs));
+    }
+}

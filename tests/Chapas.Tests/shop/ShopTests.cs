@@ -1,0 +1,155 @@
+using Chapas.Platform;
+using Chapas.Scenes;
+using Chapas.Shop;
+using Chapas.Storage;
+using Chapas.Tests.Scenes;
+using Chapas.Tests.Support;
+
+namespace Chapas.Tests.Shop;
+
+/// <summary>The item shops: buying with the coins there are, and showing what was bought.</summary>
+[Collection("Scenes")]
+public sealed class ShopTests
+{
+    private static readonly ShopCatalogue.Item Cheapest = ShopCatalogue.Clubs[0];
+
+    private static TestHost Open(ISceneSetup shop, Action<PreferenceStore> keys, PreferenceStore? store = null)
+    {
+        store ??= PreferenceStore.InMemory();
+        keys(store);
+        ISceneSetup[] screens = [new ShopScene(), new ShopFormationScene(), new ShopTeamScene(), ScreenTaps.Stub("MenuScene")];
+        return TestHost.StartScene(shop, store, 1, [.. screens.Where(screen => screen.Name != shop.Name)]);
+    }
+
+    private static GameObject Item(TestHost host, int slot) => host.Engine.Find("shopItem_" + slot)!;
+
+    private static string Coins(TestHost host) => host.Engine.Find("playerMoney")!.Require<TextRenderer>().Text;
+
+    /// <summary>A tap on the middle of the item, whether or not it takes taps, then a few frames.</summary>
+    private static void TapWhereItStands(TestHost host, string name)
+    {
+        var screen = host.Engine.MainCamera!.WorldToScreen(host.Engine.Find(name)!.Transform.Position);
+        host.Click(new System.Numerics.Vector2(screen.X, screen.Y));
+        host.Step(3);
+    }
+
+    private static bool ShownBought(TestHost host, int slot) =>
+        Item(host, slot).Require<Renderer>().Color == ShopController.BoughtColour && !Item(host, slot).Require<Collider>().Enabled;
+
+    [Fact]
+    public void Coins_exactly_the_price_buy_the_item_leave_nothing_and_show_it_bought_after_the_reopening()
+    {
+        var host = Open(new ShopTeamScene(), store => store.SetInt(StoreKeys.PlayerMoney, Cheapest.Price));
+
+        host.Tap("shopItem_1");
+
+        Assert.Equal(0, host.Engine.Store.GetInt(StoreKeys.PlayerMoney, -1));
+        Assert.Equal(1, host.Engine.Store.GetInt(StoreKeys.ShopItem(Cheapest.Index)));
+        Assert.Equal(StoreKeys.ShopItem(Cheapest.Index), host.Engine.BehavioursOf<ShopController>().Single().saveName);
+        host.StepSeconds(ShopController.ReloadDelaySeconds + 0.1f);
+        Assert.Equal("ShopTeamScene", host.Engine.ActiveSceneName);
+        Assert.Equal("0", Coins(host));
+        Assert.True(ShownBought(host, 1));
+        Assert.False(ShownBought(host, 2));
+        Assert.True(host.Engine.Find("shopItem_1Bought")!.ActiveSelf);
+        Assert.False(host.Engine.Find("shopItem_1Price")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(599)]
+    [InlineData(0)]
+    [InlineData(-5000)]
+    public void Too_few_coins_do_nothing_at_all(int coins)
+    {
+        var host = Open(new ShopTeamScene(), store => store.SetInt(StoreKeys.PlayerMoney, coins));
+        var item = Item(host, 1);
+        var scale = item.Transform.LocalScale;
+
+        host.Tap("shopItem_1");
+        host.Step(3);
+
+        Assert.Equal(coins, host.Engine.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.False(host.Engine.Store.HasKey(StoreKeys.ShopItem(Cheapest.Index)));
+        Assert.Equal(scale, item.Transform.LocalScale);
+        Assert.False(host.Engine.Find("ShopController")!.Require<AudioSource>().IsPlaying);
+        host.StepSeconds(ShopController.ReloadDelaySeconds + 0.1f);
+        Assert.False(ShownBought(host, 1));
+    }
+
+    [Fact]
+    public void A_bought_item_cannot_be_paid_for_again_even_before_the_screen_reopens()
+    {
+        var host = Open(new ShopTeamScene(), store => store.SetInt(StoreKeys.PlayerMoney, 10 * Cheapest.Price));
+        var at = host.RectOf("shopItem_1").Center;
+
+        host.Tap("shopItem_1");
+        host.StepSeconds(0.5f);
+        host.Click(at);
+        host.Step();
+
+        Assert.Equal(9 * Cheapest.Price, host.Engine.Store.GetInt(StoreKeys.PlayerMoney));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    [InlineData(0, false)]
+    public void Only_a_purchase_key_holding_exactly_one_shows_the_item_bought(int stored, bool bought)
+    {
+        var host = Open(new ShopTeamScene(), store =>
+        {
+            store.SetInt(StoreKeys.ShopItem(Cheapest.Index), stored);
+            store.SetInt(StoreKeys.PlayerMoney, 5000);
+        });
+
+        Assert.Equal(bought, ShownBought(host, 1));
+        TapWhereItStands(host, "shopItem_1");
+        Assert.Equal(bought ? 5000 : 5000 - Cheapest.Price, host.Engine.Store.GetInt(StoreKeys.PlayerMoney));
+    }
+
+    [Fact]
+    public void A_bought_formation_stays_bought_after_going_back_to_the_hub_and_in_again()
+    {
+        var item = ShopCatalogue.Formations[2];
+        var host = Open(new ShopFormationScene(), store => store.SetInt(StoreKeys.PlayerMoney, item.Price + 1));
+
+        host.Tap("shopItem_3");
+        host.StepSeconds(ShopController.ReloadDelaySeconds + 0.1f);
+        host.Key(Key.Back);
+        host.Step();
+        Assert.Equal("ShopScene", host.Engine.ActiveSceneName);
+        host.Tap(ShopManager.FormationsButton);
+        host.StepSeconds(ShopManager.OpenDelaySeconds + 0.1f);
+
+        Assert.Equal("ShopFormationScene", host.Engine.ActiveSceneName);
+        Assert.True(ShownBought(host, 3));
+        Assert.False(ShownBought(host, 1) || ShownBought(host, 2));
+        Assert.Equal("1", Coins(host));
+    }
+
+    [Fact]
+    public void No_two_items_of_the_shops_share_a_purchase_key()
+    {
+        var keys = ShopCatalogue.Formations.Concat(ShopCatalogue.Clubs).Select(item => StoreKeys.ShopItem(item.Index)).ToList();
+
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(ShopManager.FormationsButton, "ShopFormationScene", ShopManager.OpenDelaySeconds)]
+    [InlineData(ShopManager.ClubsButton, "ShopTeamScene", ShopManager.OpenDelaySeconds)]
+    [InlineData(ShopManager.BackButton, "MenuScene", ShopManager.BackDelaySeconds)]
+    public void The_hub_opens_each_shop_and_goes_back_after_the_press(string button, string scene, float wait)
+    {
+        var host = Open(new ShopScene(), store => store.SetInt(StoreKeys.PlayerMoney, 77));
+        Assert.Equal("77", Coins(host));
+
+        host.Tap(button);
+        host.StepSeconds(wait - 0.1f);
+        Assert.Equal("ShopScene", host.Engine.ActiveSceneName);
+        host.StepSeconds(0.2f);
+
+        Assert.Equal(scene, host.Engine.ActiveSceneName);
+    }
+}

@@ -1,0 +1,277 @@
+using Chapas.Art;
+using Chapas.Platform;
+using Chapas.Storage;
+using Chapas.Tournament;
+
+namespace Chapas.Tests.Tournament;
+
+/// <summary>The cup's ladder: the draw, the coin tosses of each stage, the start button's action and the prize.</summary>
+[Collection("Scenes")]
+public sealed class TournamentLadderTests
+{
+    private static readonly int[] StoredField = [3, 5, 0, 1, 2, 4, 6, 7];
+
+    [Theory]
+    [InlineData(3, new[] { 0, 1, 2, 4, 5, 6, 7 })]
+    [InlineData(0, new[] { 1, 2, 3, 4, 5, 6, 7 })]
+    [InlineData(12, new[] { 0, 1, 2, 3, 4, 5, 6 })]
+    [InlineData(8, new[] { 0, 1, 2, 3, 4, 5, 6 })]
+    public void A_new_cup_puts_the_human_in_slot_zero_and_seven_other_clubs_after_it(int human, int[] others)
+    {
+        var ladder = LadderHost.Start(store => store.SetInt(StoreKeys.PlayerFlag, human));
+
+        var field = Enumerable.Range(0, TournamentManager.Slots).Select(k => ladder.Store.GetInt(StoreKeys.TournamentTeams(k), -1)).ToList();
+        Assert.Equal(human, field[0]);
+        Assert.Equal(others, field.Skip(1).Order());
+        Assert.Equal(field.Select(Flags.ForTeam), ladder.Ladder.LevelATeams.Select(LadderHost.Shown));
+        Assert.All(ladder.Ladder.LevelBTeams.Concat(ladder.Ladder.LevelCTeams).Concat(ladder.Ladder.LevelDTeams),
+            slot => Assert.Null(LadderHost.Shown(slot)));
+        Assert.Equal(TournamentManager.StartLabel, ladder.StartLabel);
+    }
+
+    [Fact]
+    public void Opening_a_new_cup_clears_whatever_an_earlier_cup_left()
+    {
+        var ladder = LadderHost.Start(store =>
+        {
+            store.SetInt(StoreKeys.TorunamentMatchResult, 1);
+            store.SetInt(StoreKeys.WinnersLevelB(1), 9);
+        });
+
+        Assert.False(ladder.Store.HasKey(StoreKeys.TorunamentMatchResult) || ladder.Store.HasKey(StoreKeys.WinnersLevelB(1)));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void The_shuffle_moves_every_entry_so_the_order_is_a_single_cycle(int count)
+    {
+        var random = new GameRandom(7);
+        for (int run = 0; run < 200; run++)
+        {
+            var list = Enumerable.Range(0, count).ToList();
+            TournamentManager.shuffleList(list, random);
+
+            int length = 0;
+            int at = 0;
+            do
+            {
+                at = list[at];
+                length++;
+            }
+            while (at != 0);
+            Assert.Equal(count, length);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "Continue", true)]
+    [InlineData(0, "Exit", false)]
+    public void After_the_quarter_final_the_other_three_are_tossed_and_the_winners_move_up(int result, string label, bool exitShown)
+    {
+        var ladder = LadderHost.Start(store => LadderHost.Field(store, StoredField, 1, result));
+
+        var store = ladder.Store;
+        Assert.Equal(result, store.GetInt(StoreKeys.MatchResultsLevelA(0), -1));
+        for (int k = 0; k < TournamentManager.QuarterFinals; k++)
+        {
+            int won = store.GetInt(StoreKeys.MatchResultsLevelA(k), -1);
+            Assert.InRange(won, 0, 1);
+            int winner = StoredField[won == 1 ? 2 * k : 2 * k + 1];
+            Assert.Equal(winner, store.GetInt(StoreKeys.WinnersLevelA(k), -1));
+            Assert.Same(Flags.ForTeam(winner), LadderHost.Shown(ladder.Ladder.LevelBTeams[k]));
+        }
+
+        Assert.Null(LadderHost.Shown(ladder.Ladder.LevelCTeams[0]));
+        Assert.Equal(label, ladder.StartLabel);
+        Assert.Equal(exitShown, ladder.Ladder.btnExit!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_other_matches_are_real_coin_tosses_made_again_each_time_the_stage_is_shown()
+    {
+        var seen = new HashSet<int>();
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            var ladder = LadderHost.Start(store => LadderHost.Field(store, StoredField, 1, 1), seed);
+            for (int k = 1; k < TournamentManager.QuarterFinals; k++)
+            {
+                seen.Add(ladder.Store.GetInt(StoreKeys.MatchResultsLevelA(k), -1));
+            }
+        }
+
+        Assert.Equal([0, 1], seen.Order());
+    }
+
+    [Fact]
+    public void After_the_semi_final_the_other_one_is_tossed_and_the_finalists_move_up()
+    {
+        int[] quarterWinners = [3, 1, 4, 7];
+        var ladder = LadderHost.Start(store =>
+        {
+            LadderHost.Field(store, StoredField, 2, 1);
+            for (int k = 0; k < quarterWinners.Length; k++)
+            {
+                store.SetInt(StoreKeys.WinnersLevelA(k), quarterWinners[k]);
+            }
+        });
+
+        var store = ladder.Store;
+        Assert.Equal(1, store.GetInt(StoreKeys.MatchResultsLevelB(0), -1));
+        int other = store.GetInt(StoreKeys.MatchResultsLevelB(1), -1);
+        Assert.InRange(other, 0, 1);
+        int[] finalists = [3, other == 1 ? 4 : 7];
+        Assert.Equal((finalists[0], finalists[1]), (store.GetInt(StoreKeys.WinnersLevelB(0)), store.GetInt(StoreKeys.WinnersLevelB(1))));
+        Assert.Equal(quarterWinners.Select(Flags.ForTeam), ladder.Ladder.LevelBTeams.Select(LadderHost.Shown));
+        Assert.Equal(finalists.Select(Flags.ForTeam), ladder.Ladder.LevelCTeams.Select(LadderHost.Shown));
+        Assert.Null(LadderHost.Shown(ladder.Ladder.LevelDTeams[0]));
+        Assert.Equal("Continue", ladder.StartLabel);
+    }
+
+    [Theory]
+    [InlineData(1, 3, "Finish")]
+    [InlineData(0, 4, "Oh No!!")]
+    public void After_the_final_the_champion_stands_in_the_middle(int result, int champion, string label)
+    {
+        var ladder = LadderHost.Start(store =>
+        {
+            LadderHost.Field(store, StoredField, 3, result);
+            store.SetInt(StoreKeys.WinnersLevelB(0), 3);
+            store.SetInt(StoreKeys.WinnersLevelB(1), 4);
+        });
+
+        Assert.Same(Flags.ForTeam(champion), LadderHost.Shown(ladder.Ladder.LevelDTeams[0]));
+        Assert.Equal(label, ladder.StartLabel);
+        Assert.False(ladder.Ladder.btnExit!.ActiveSelf);
+    }
+
+    public static TheoryData<int, string, string> Matches => new()
+    {
+        // Stage, the key of the human's club, the key of the opponent.
+        { 0, StoreKeys.TournamentTeams(0), StoreKeys.TournamentTeams(1) },
+        { 1, StoreKeys.WinnersLevelA(0), StoreKeys.WinnersLevelA(1) },
+        { 2, StoreKeys.WinnersLevelB(0), StoreKeys.WinnersLevelB(1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Matches))]
+    public void Start_sends_the_human_into_the_stage_match_as_a_cup_match(int stage, string humanKey, string opponentKey)
+    {
+        var ladder = LadderHost.Start(store =>
+        {
+            LadderHost.Field(store, StoredField, stage, 1);
+            store.SetInt(StoreKeys.WinnersLevelA(0), 3);
+            store.SetInt(StoreKeys.WinnersLevelA(1), 0);
+            // Left over from a league match and a shoot-out: none of it may reach the cup match.
+            store.SetInt(StoreKeys.IsTournament, 1);
+            store.SetInt(StoreKeys.IsPenalty, 1);
+            store.SetInt(StoreKeys.GameMode, 1);
+        });
+        var (human, opponent) = (ladder.Store.GetInt(humanKey), ladder.Store.GetInt(opponentKey));
+
+        ladder.Start();
+
+        var store = ladder.Store;
+        Assert.Equal("GameScene", ladder.Scene);
+        Assert.Equal((human, opponent), (store.GetInt(StoreKeys.PlayerFlag), store.GetInt(StoreKeys.OpponentFlag)));
+        Assert.Equal((0, 0, 0, 1), (store.GetInt(StoreKeys.GameMode), store.GetInt(StoreKeys.IsTournament),
+            store.GetInt(StoreKeys.IsPenalty), store.GetInt(StoreKeys.IsCup)));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(2, 0, 0)]
+    [InlineData(3, 0, 0)]
+    [InlineData(3, 1, TournamentManager.ChampionPrize)]
+    public void Closing_the_cup_deletes_every_cup_key_and_only_a_won_final_pays(int stage, int result, int prize)
+    {
+        const int coins = 130;
+        var ladder = LadderHost.Start(store =>
+        {
+            LadderHost.Field(store, StoredField, stage, result);
+            store.SetInt(StoreKeys.PlayerMoney, coins);
+        });
+
+        ladder.Start();
+
+        Assert.Equal("MenuScene", ladder.Scene);
+        Assert.Equal(coins + prize, ladder.Store.GetInt(StoreKeys.PlayerMoney));
+        Assert.All(TournamentManager.CupKeys(), key => Assert.False(ladder.Store.HasKey(key), key));
+    }
+
+    [Fact]
+    public void The_prize_at_the_int_limit_keeps_the_coins_at_the_limit()
+    {
+        var ladder = LadderHost.Start(store =>
+        {
+            LadderHost.Field(store, StoredField, 3, 1);
+            store.SetInt(StoreKeys.PlayerMoney, int.MaxValue - 10);
+        });
+
+        ladder.Start();
+
+        Assert.Equal(int.MaxValue, ladder.Store.GetInt(StoreKeys.PlayerMoney));
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void A_stage_out_of_range_draws_nothing_and_start_does_nothing_but_exit_clears_it(int stage)
+    {
+        var ladder = LadderHost.Start(store => LadderHost.Field(store, StoredField, stage, 1));
+
+        Assert.All(ladder.Ladder.LevelATeams, slot => Assert.Null(LadderHost.Shown(slot)));
+        Assert.DoesNotContain(ladder.Host.Host.TappableObjects(), o => o.Name == TournamentManager.StartButton);
+        ladder.Host.Click(new System.Numerics.Vector2(640f, 640f));
+        ladder.Host.StepSeconds(1f);
+        Assert.Equal("TournamentScene", ladder.Scene);
+        Assert.Equal(stage, ladder.Store.GetInt(StoreKeys.TorunamentLevel));
+
+        ladder.TapAndWait(TournamentManager.ExitButton);
+
+        Assert.Equal("MenuScene", ladder.Scene);
+        Assert.All(TournamentManager.CupKeys(), key => Assert.False(ladder.Store.HasKey(key), key));
+    }
+
+    [Fact]
+    public void The_R_key_clears_a_broken_cup_and_reopens_a_fresh_one()
+    {
+        var ladder = LadderHost.Start(store => LadderHost.Field(store, StoredField, 9, 1));
+
+        ladder.Host.Key(Key.R);
+        ladder.Host.Step();
+
+        Assert.Equal(0, TournamentManager.torunamentLevel);
+        Assert.Equal("Start", ladder.StartLabel);
+    }
+
+    [Fact]
+    public void Slots_holding_a_team_index_outside_the_table_show_the_fallback_flag()
+    {
+        var ladder = LadderHost.Start(store => LadderHost.Field(store, [16, -3, 0, 1, 2, 4, 6, int.MaxValue], 1, 1));
+
+        Assert.Same(Flags.Fallback, LadderHost.Shown(ladder.Ladder.LevelATeams[0]));
+        Assert.Same(Flags.Fallback, LadderHost.Shown(ladder.Ladder.LevelATeams[1]));
+        Assert.Same(Flags.Fallback, LadderHost.Shown(ladder.Ladder.LevelATeams[7]));
+        Assert.Same(Flags.Fallback, LadderHost.Shown(ladder.Ladder.LevelBTeams[0]));
+    }
+
+    [Fact]
+    public void W_stands_in_for_a_won_match_and_the_back_key_keeps_the_cup()
+    {
+        var ladder = LadderHost.Start();
+
+        ladder.Host.Key(Key.W);
+        ladder.Host.Step();
+
+        Assert.Equal(1, TournamentManager.torunamentLevel);
+        Assert.Equal("Continue", ladder.StartLabel);
+
+        ladder.Host.Key(Key.Back);
+        ladder.Host.Step();
+
+        Assert.Equal("MenuScene", ladder.Scene);
+        Assert.Equal(1, ladder.Store.GetInt(StoreKeys.TorunamentLevel));
+    }
+}
