@@ -24,10 +24,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
 
-    public FrameRenderer(Engine engine, TextWriter log)
+    public FrameRenderer(Engine engine, FontRasters letters, TextWriter log)
     {
         this.engine = engine;
-        fonts = FontSet.Load(log);
+        fonts = FontSet.Load(letters, log);
         textures = new PictureTextures(new CaptionPainter(fonts), log);
         world = new WorldRenderer(textures, fonts);
         ui = new UiRenderer(textures, fonts);

@@ -23,23 +23,14 @@ internal sealed class FontSet : IDisposable
     /// <summary>The font file in use, or "built-in".</summary>
     public string Source { get; }
 
-    /// <summary>Loads the preferred system font; falls back to Raylib's, saying so once on the log.</summary>
-    public static FontSet Load(TextWriter log)
+    /// <summary>Uploads the rasterised system font; falls back to Raylib's, saying so once on the log.</summary>
+    public static FontSet Load(FontRasters rasters, TextWriter log)
     {
-        var search = FontSearch.ForThisMachine();
-        string? path = FontLocator.Find(search, Environment.GetEnvironmentVariable(FontLocator.OverrideVariable));
-        if (path is not null)
+        string? path = rasters.Path;
+        var search = rasters.Search;
+        if (path is not null && rasters.Take() is { } made)
         {
-            // Both sizes at once: rasterising is CPU work, only the upload needs this thread.
-            var large = Task.Run(() => GameFont.Rasterise(path, LargeSize));
-            var small = GameFont.Rasterise(path, SmallSize);
-            if (small is not null && large.Result is { } big)
-            {
-                return new FontSet(GameFont.FromRaster(small), GameFont.FromRaster(big), path);
-            }
-
-            small?.Release();
-            large.Result?.Release();
+            return new FontSet(GameFont.FromRaster(made.Small), GameFont.FromRaster(made.Large), path);
         }
 
         log.WriteLine(path is null
