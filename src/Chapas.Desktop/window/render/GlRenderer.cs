@@ -30,12 +30,13 @@ internal static unsafe class GlRenderer
 
     /// <summary>
     /// Whether drawing can only be done on the CPU, known before any window opens: on Linux with
-    /// no GPU device for the drivers to open (no /dev/dri render node, no NVIDIA device), or
+    /// no GPU device for the drivers to open (no /dev/dri render node, no NVIDIA device, no
+    /// WSL GPU), or
     /// with software rendering asked for. Saves opening a multisampled window only to close it.
     /// </summary>
     public static bool SurelySoftware() =>
         Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true"
-        || (OperatingSystem.IsLinux() && !HasRenderNode() && !File.Exists("/dev/nvidia0"));
+        || (OperatingSystem.IsLinux() && !HasRenderNode() && !File.Exists("/dev/nvidia0") && !File.Exists("/dev/dxg"));
 
     private static bool HasRenderNode()
     {
