@@ -133,7 +133,7 @@ public sealed class ConfigScene : ISceneSetup
     {
         var difficultySel = engine.CreateObject("difficultySel");
         ScreenKit.Text(engine, "DifficultyCaption", "DIFICULTAD", new Vector2(LevelX, LengthY - 52f), 24f, TextAlignment.Center, Soft, difficultySel);
-        controller.difficultyLabel = SetupWidgets.Selector(engine, difficultySel, "difficultyBtnLeft", "difficultyBtnRight", "difficultyLabel", LevelX, LengthY);
+        controller.difficultyLabel = SetupWidgets.Selector(engine, difficultySel, "difficultyBtnLeft", "difficultyBtnRight", "difficultyLabel", LevelX, LengthY, SetupWidgets.WidePlatePixels);
         controller.difficultySel = difficultySel;
     }
 }
