@@ -76,7 +76,9 @@ public sealed class ConfigLeagueController : TapScreen
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (Input.KeyPressed(Key.Back))
+
+        // Start has already stored the club; leaving now would hand the season in play to it.
+        if (!leaving && Input.KeyPressed(Key.Back))
         {
             Engine.LoadScene(SceneNames.MenuScene);
         }

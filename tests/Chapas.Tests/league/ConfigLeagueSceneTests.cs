@@ -79,6 +79,24 @@ public sealed class ConfigLeagueSceneTests
     }
 
     [Fact]
+    public void TheBackKeyJustAfterStartCannotHandTheSeasonInPlayToAnotherClub()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.IsLeaguePlayed, 1);
+        store.SetInt(StoreKeys.PlayerFlagLeague, 7);
+        store.SetInt(StoreKeys.Week, 12);
+        var host = Open(store);
+        Press(host, "p1-TBR", 5);
+
+        host.Tap(ConfigLeagueController.StartButton);
+        host.Key(Key.Back);
+        host.StepSeconds(1f);
+
+        Assert.Equal(SceneNames.LeagueScene, host.Engine.ActiveSceneName);
+        Assert.Equal((5, 1), (store.GetInt(StoreKeys.PlayerFlagLeague), store.GetInt(StoreKeys.IsNewLeague)));
+    }
+
+    [Fact]
     public void TheBackKeyAndTheBackButtonLeaveWithoutStoringAnything()
     {
         var store = PreferenceStore.InMemory();
