@@ -205,11 +205,13 @@ public sealed class LeagueSceneTests
         Assert.Equal(HumanClub, leader.index);
         Assert.Equal("U.Católica", Text(host, "nameWinner").Text);
         Assert.Equal("TU PUESTO: 1º", Text(host, "playerPlace").Text);
+        Assert.Equal("CLASIFICACIÓN FINAL", Text(host, "round").Text);
         Assert.Same(league.availableFlags[HumanClub], host.Engine.Find("flagWinner")!.Require<UiImage>().Picture);
 
         var later = Open(store);
         Assert.True(League(later).winner!.ActiveInHierarchy);
         Assert.False(later.Shows("btnStart"));
+        Assert.Equal("CLASIFICACIÓN FINAL", Text(later, "round").Text);
     }
 
     [Fact]
