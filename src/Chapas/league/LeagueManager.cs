@@ -322,10 +322,11 @@ public sealed class LeagueManager : ButtonScreen
     {
         if (isMatchsSimulated == 0)
         {
-            simulateMatches(week);
+            // The mark goes out with the table in one save: a kill between two saves would
+            // leave the round entered but unmarked, and the next visit would enter it again.
             isMatchsSimulated = 1;
             Store.SetInt(StoreKeys.IsMatchsSimulated, 1);
-            Store.Flush();
+            simulateMatches(week);
         }
 
         ShowRanking(false);

@@ -144,6 +144,38 @@ public sealed class LeagueSceneTests
     }
 
     [Fact]
+    public void NoSavedStateHoldsTheRoundsResultsWithoutTheMarkThatTheyWereEntered()
+    {
+        var folder = Directory.CreateTempSubdirectory("chapas-league-").FullName;
+        try
+        {
+            var disk = new SavedStates();
+            var store = PreferenceStore.Open(folder, disk, TextWriter.Null);
+            store.SetInt(StoreKeys.PlayerFlagLeague, HumanClub);
+            store.SetInt(StoreKeys.IsNewLeague, 1);
+            Open(store);
+            string before = store.GetString(StoreKeys.Teams);
+            BackFromTheMatch(store, 2, 1);
+            store.Flush();
+            disk.Saved.Clear();
+
+            Open(store);
+
+            Assert.NotEmpty(disk.Saved);
+            Assert.All(disk.Saved, saved =>
+            {
+                bool entered = saved.GetProperty("texts").GetProperty(StoreKeys.Teams).GetString() != before;
+                bool marked = saved.GetProperty("ints").TryGetProperty(StoreKeys.IsMatchsSimulated, out var flag) && flag.GetInt32() == 1;
+                Assert.Equal(entered, marked);
+            });
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void NextMovesOnOneRoundEvenWhenTappedTwiceWhileItWaits()
     {
         var store = NewSeason();
