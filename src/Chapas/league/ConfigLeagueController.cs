@@ -131,14 +131,16 @@ public sealed class ConfigLeagueController : TapScreen
         yield break;
     }
 
+    // The choices are stored with the request for a new season, in one frame and so in one
+    // save: stored on their own, a kill in the wait would go on with the old season under the new club.
     private IEnumerator StartLeague()
     {
-        Store.SetInt(StoreKeys.PlayerFormationLeague, p1FormationCounter);
-        Store.SetInt(StoreKeys.PlayerFlagLeague, p1TeamCounter);
-        Store.SetInt(StoreKeys.GameTimeLeague, timeCounter);
         adsManager?.ShowAds();
         leaving = true;
         yield return new Wait(LeaveDelaySeconds);
+        Store.SetInt(StoreKeys.PlayerFormationLeague, p1FormationCounter);
+        Store.SetInt(StoreKeys.PlayerFlagLeague, p1TeamCounter);
+        Store.SetInt(StoreKeys.GameTimeLeague, timeCounter);
         Store.SetInt(StoreKeys.IsLeaguePlayed, 1);
         Store.SetInt(StoreKeys.IsNewLeague, 1);
         Store.SetInt(StoreKeys.ShowFixturesResult, 0);
