@@ -88,7 +88,9 @@ public sealed class ConfigLeagueController : TapScreen
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (Input.KeyPressed(Key.Back))
+
+        // Once COMENZAR or VOLVER is tapped the screen is on its way: the back key does not undo it.
+        if (!leaving && Input.KeyPressed(Key.Back))
         {
             Engine.LoadScene(SceneNames.MenuScene);
         }
@@ -143,15 +145,17 @@ public sealed class ConfigLeagueController : TapScreen
         yield break;
     }
 
+    // The choices are stored with the request for a new season, in one frame and so in one
+    // save: stored on their own, a kill in the wait would go on with the old season under the new club.
     private IEnumerator StartLeague()
     {
+        adsManager?.ShowAds();
+        leaving = true;
+        yield return new Wait(LeaveDelaySeconds);
         Store.SetInt(StoreKeys.PlayerFormationLeague, p1FormationCounter);
         Store.SetInt(StoreKeys.PlayerFlagLeague, p1TeamCounter);
         Store.SetInt(StoreKeys.GameTimeLeague, timeCounter);
         Store.SetInt(StoreKeys.Difficulty, difficultyCounter);
-        adsManager?.ShowAds();
-        leaving = true;
-        yield return new Wait(LeaveDelaySeconds);
         Store.SetInt(StoreKeys.IsLeaguePlayed, 1);
         Store.SetInt(StoreKeys.IsNewLeague, 1);
         Store.SetInt(StoreKeys.ShowFixturesResult, 0);

@@ -22,6 +22,9 @@ public sealed class LeagueManager : ButtonScreen
     public const string PlayLabel = "JUGAR";
     public const string NextRoundLabel = "PRÓXIMA";
     public const string RoundTitle = "RONDA ";
+
+    /// <summary>The ranking's title once the season is over: no round is left to play.</summary>
+    public const string FinalTableTitle = "CLASIFICACIÓN FINAL";
     public const string VersusText = "VS";
     public const string ScoreSeparator = " - ";
     public const string FixturesTitle = "PARTIDOS";
@@ -319,10 +322,11 @@ public sealed class LeagueManager : ButtonScreen
     {
         if (isMatchsSimulated == 0)
         {
-            simulateMatches(week);
+            // The mark goes out with the table in one save: a kill between two saves would
+            // leave the round entered but unmarked, and the next visit would enter it again.
             isMatchsSimulated = 1;
             Store.SetInt(StoreKeys.IsMatchsSimulated, 1);
-            Store.Flush();
+            simulateMatches(week);
         }
 
         ShowRanking(false);
@@ -421,6 +425,7 @@ public sealed class LeagueManager : ButtonScreen
 
         if (Store.GetInt(StoreKeys.IsLeagueEnded) == 1)
         {
+            SetText(round, FinalTableTitle);
             nextMatch?.SetActive(false);
             winner?.SetActive(true);
             btnNext?.SetActive(false);

@@ -39,6 +39,10 @@ public sealed class PauseManager : Behaviour
     /// <summary>Asked for an interstitial before every restart or exit.</summary>
     public AdsManager? adsManager;
 
+    // True once a frame has ended with the match over, so its result screen has been laid out
+    // and drawn. In the frame the match ends its buttons still stand where they stood hidden.
+    private bool resultOnScreen;
+
     protected override void OnCreated()
     {
         isPaused = false;
@@ -51,7 +55,8 @@ public sealed class PauseManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.PrimaryPressed)
+        // A press in the frame the match ends was aimed at the pitch, not at a button not yet seen.
+        if (Input.PrimaryPressed && (resultOnScreen || !GlobalGameManager.gameIsFinished))
         {
             CheckButtons();
         }
@@ -69,6 +74,7 @@ public sealed class PauseManager : Behaviour
 
     protected override void OnAfterFrame()
     {
+        resultOnScreen = GlobalGameManager.gameIsFinished;
         if (GlobalGameManager.gameIsFinished && pauseButton is { ActiveSelf: true })
         {
             pauseButton.SetActive(false);

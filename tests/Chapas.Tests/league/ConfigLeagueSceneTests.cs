@@ -101,6 +101,57 @@ public sealed class ConfigLeagueSceneTests
     }
 
     [Fact]
+    public void TheBackKeyJustAfterStartCannotHandTheSeasonInPlayToAnotherClub()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.IsLeaguePlayed, 1);
+        store.SetInt(StoreKeys.PlayerFlagLeague, 7);
+        store.SetInt(StoreKeys.Week, 12);
+        var host = Open(store);
+        Press(host, "p1-TBR", 5);
+
+        host.Tap(ConfigLeagueController.StartButton);
+        host.Key(Key.Back);
+        host.StepSeconds(1f);
+
+        Assert.Equal(SceneNames.LeagueScene, host.Engine.ActiveSceneName);
+        Assert.Equal((5, 1), (store.GetInt(StoreKeys.PlayerFlagLeague), store.GetInt(StoreKeys.IsNewLeague)));
+    }
+
+    [Fact]
+    public void NoSavedStateHandsTheSeasonInPlayToTheNewClubBeforeTheNewSeasonIsAskedFor()
+    {
+        var folder = Directory.CreateTempSubdirectory("chapas-league-setup-").FullName;
+        try
+        {
+            var disk = new SavedStates();
+            var store = PreferenceStore.Open(folder, disk, TextWriter.Null);
+            store.SetInt(StoreKeys.IsLeaguePlayed, 1);
+            store.SetInt(StoreKeys.PlayerFlagLeague, 7);
+            store.SetInt(StoreKeys.Week, 12);
+            store.Flush();
+            var host = Open(store);
+            Press(host, "p1-TBR", 5);
+
+            host.Tap(ConfigLeagueController.StartButton);
+            host.StepSeconds(1f);
+
+            Assert.Equal(5, store.GetInt(StoreKeys.PlayerFlagLeague));
+            Assert.All(disk.Saved, saved =>
+            {
+                var ints = saved.GetProperty("ints");
+                bool newClub = ints.GetProperty(StoreKeys.PlayerFlagLeague).GetInt32() != 7;
+                bool newSeason = ints.TryGetProperty(StoreKeys.IsNewLeague, out var flag) && flag.GetInt32() == 1;
+                Assert.True(!newClub || newSeason, "a kill now would go on with the old season under the new club");
+            });
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void TheBackKeyAndTheBackButtonLeaveWithoutStoringAnything()
     {
         var store = PreferenceStore.InMemory();

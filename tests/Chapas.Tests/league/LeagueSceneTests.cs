@@ -144,6 +144,38 @@ public sealed class LeagueSceneTests
     }
 
     [Fact]
+    public void NoSavedStateHoldsTheRoundsResultsWithoutTheMarkThatTheyWereEntered()
+    {
+        var folder = Directory.CreateTempSubdirectory("chapas-league-").FullName;
+        try
+        {
+            var disk = new SavedStates();
+            var store = PreferenceStore.Open(folder, disk, TextWriter.Null);
+            store.SetInt(StoreKeys.PlayerFlagLeague, HumanClub);
+            store.SetInt(StoreKeys.IsNewLeague, 1);
+            Open(store);
+            string before = store.GetString(StoreKeys.Teams);
+            BackFromTheMatch(store, 2, 1);
+            store.Flush();
+            disk.Saved.Clear();
+
+            Open(store);
+
+            Assert.NotEmpty(disk.Saved);
+            Assert.All(disk.Saved, saved =>
+            {
+                bool entered = saved.GetProperty("texts").GetProperty(StoreKeys.Teams).GetString() != before;
+                bool marked = saved.GetProperty("ints").TryGetProperty(StoreKeys.IsMatchsSimulated, out var flag) && flag.GetInt32() == 1;
+                Assert.Equal(entered, marked);
+            });
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void NextMovesOnOneRoundEvenWhenTappedTwiceWhileItWaits()
     {
         var store = NewSeason();
@@ -205,11 +237,13 @@ public sealed class LeagueSceneTests
         Assert.Equal(HumanClub, leader.index);
         Assert.Equal("U.Católica", Text(host, "nameWinner").Text);
         Assert.Equal("TU PUESTO: 1º", Text(host, "playerPlace").Text);
+        Assert.Equal("CLASIFICACIÓN FINAL", Text(host, "round").Text);
         Assert.Same(league.availableFlags[HumanClub], host.Engine.Find("flagWinner")!.Require<UiImage>().Picture);
 
         var later = Open(store);
         Assert.True(League(later).winner!.ActiveInHierarchy);
         Assert.False(later.Shows("btnStart"));
+        Assert.Equal("CLASIFICACIÓN FINAL", Text(later, "round").Text);
     }
 
     [Fact]

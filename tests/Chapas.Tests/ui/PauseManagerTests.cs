@@ -14,6 +14,7 @@ public sealed class PauseManagerTests
 {
     private static readonly LambdaScene Menu = new("MenuScene", engine => engine.CreateObject("menu"));
     private static readonly LambdaScene League = new("LeagueScene", engine => engine.CreateObject("league"));
+    private static readonly LambdaScene ShootOut = new("PenaltyScene", engine => engine.CreateObject("shootOut"));
 
     [Fact]
     public void The_pause_button_freezes_the_match_and_mutes_it_and_resume_brings_both_back()
@@ -146,6 +147,25 @@ public sealed class PauseManagerTests
         Assert.Equal("LeagueScene", match.Engine.ActiveSceneName);
         Assert.Equal(1, match.Store.GetInt(StoreKeys.ShowFixturesResult));
         Assert.Equal(0, match.Store.GetInt(StoreKeys.IsPenalty, -1));
+    }
+
+    [Fact]
+    public void A_press_in_the_frame_the_match_ends_takes_none_of_the_result_buttons_not_yet_drawn()
+    {
+        // A drawn league match: until the row is laid out after the frame, the shoot-out button
+        // stands where the drawn screen has a gap. A press there is the last shot's, not a button's.
+        var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsTournament, 1), League, ShootOut);
+        var gap = match.Screen(match.Engine.Find("PenaltyKicksBtn")!.Transform.Position);
+        GlobalGameManager.gameTimer = 0.001f;
+
+        match.Host.Click(gap);
+        match.Host.Step();
+
+        Assert.True(GlobalGameManager.gameIsFinished);
+        Assert.Equal("GameScene", match.Engine.ActiveSceneName);
+        match.Press(match.Engine.Find("ContinueTournamentBtn")!);
+        match.Host.Step();
+        Assert.Equal("LeagueScene", match.Engine.ActiveSceneName);
     }
 
     [Theory]
