@@ -123,6 +123,42 @@ public sealed class MenuSceneTests
         Assert.Equal(SceneNames.ConfigScene, host.Engine.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData("singlePlayer", "multiPlayer")]
+    [InlineData("singlePlayer", "penaltyKicks")]
+    [InlineData("singlePlayer", "league")]
+    [InlineData("singlePlayer", MenuController.QuitButton)]
+    [InlineData("singlePlayer", MenuController.SettingsButton)]
+    public void AChoiceMadeIsKeptWhileItsPressShowsAndASecondTapIsIgnored(string first, string second)
+    {
+        var store = PreferenceStore.InMemory();
+        var host = Open(store, withLeagueScenes: false);
+        host.StepSeconds(1.1f);
+        host.Tap(first);
+        host.StepSeconds(0.4f);
+        host.Tap(second);
+        Assert.Equal((0, 0), (store.GetInt(StoreKeys.GameMode), store.GetInt(StoreKeys.IsPenalty)));
+        host.StepSeconds(0.7f);
+        Assert.Equal(SceneNames.ConfigScene, host.Engine.ActiveSceneName);
+        Assert.Equal("UN JUGADOR", host.Engine.Find("Heading")?.Require<TextRenderer>().Text);
+        host.StepSeconds(1f);
+        Assert.False(host.Engine.QuitRequested);
+        Assert.Equal(SceneNames.ConfigScene, host.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void ATapWhileTheLeagueDialogIsOnItsWayDoesNotLeaveTheMenu()
+    {
+        var host = Open(withLeagueScenes: false);
+        host.StepSeconds(1.1f);
+        host.Tap("league");
+        host.StepSeconds(0.4f);
+        host.Tap("singlePlayer");
+        host.StepSeconds(1.5f);
+        Assert.Equal(SceneNames.MenuScene, host.Engine.ActiveSceneName);
+        Assert.True(Menu(host).leagueDialog!.ActiveSelf);
+    }
+
     [Fact]
     public void TheSettingsButtonIsDeafForTheFirstSecondAndOpensTheDialogASecondAfterItsTap()
     {
