@@ -69,7 +69,7 @@ public sealed class playerController : Behaviour
     {
         if (selectionCircle?.Get<Renderer>() is { } ring)
         {
-            ring.Enabled = MyTurn && !GlobalGameManager.goalHappened;
+            ring.Enabled = MyTurn && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
         }
     }
 
