@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Chapas.Platform;
 using Chapas.Storage;
 
@@ -35,6 +36,9 @@ public sealed class MenuController : TapScreen
     /// <summary>Seconds between a choice and what it leads to, so the press animation is seen.</summary>
     public const float ChoiceDelaySeconds = 1f;
 
+    /// <summary>How wide a digit (or minus sign) of the counters is, in lines of their text, on the bold face the game draws.</summary>
+    public const float DigitWidthPerLine = 0.6f;
+
     public GameObject? playerWins;
     public GameObject? playerMoney;
     public GameObject? createNewLeagueBtn;
@@ -47,6 +51,9 @@ public sealed class MenuController : TapScreen
     public GameObject? settingsDialog;
     public int isLeaguePlayed;
     public MusicManager? musicManager;
+
+    /// <summary>Room for a counter's number on its plate, in lines of its text; a longer number shrinks to fit.</summary>
+    public float counterRoomInLines = float.PositiveInfinity;
 
     /// <summary>A choice is on its way: a second tap in its wait would overwrite its mode or leave for elsewhere.</summary>
     private bool choosing;
@@ -261,6 +268,8 @@ public sealed class MenuController : TapScreen
         if (counter?.Get<TextRenderer>() is { } text)
         {
             text.Text = Store.GetInt(key).ToString(CultureInfo.InvariantCulture);
+            float fit = Math.Min(1f, counterRoomInLines / (text.Text.Length * DigitWidthPerLine));
+            counter.Transform.LocalScale = new Vector3(fit, fit, 1f);
         }
     }
 }

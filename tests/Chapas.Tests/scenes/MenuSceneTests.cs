@@ -57,6 +57,26 @@ public sealed class MenuSceneTests
         Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(host, "playerMoney"));
     }
 
+    [Theory]
+    [InlineData(250, 1f)]
+    [InlineData(99999, 1f)]
+    [InlineData(123456789, 0f)]
+    [InlineData(int.MaxValue, 0f)]
+    [InlineData(int.MinValue, 0f)]
+    public void ALongCountShrinksToStayOnItsPlateAndAShortOneKeepsItsSize(int value, float fullSize)
+    {
+        var host = Open(StoreWith((StoreKeys.PlayerWins, value), (StoreKeys.PlayerMoney, value)));
+        foreach (string counter in new[] { "playerWins", "playerMoney" })
+        {
+            var number = host.Engine.Find(counter)!;
+            float scale = number.Transform.LocalScale.X;
+            Assert.Equal(scale, number.Transform.LocalScale.Y);
+            float shownWidth = Text(host, counter).Length * MenuController.DigitWidthPerLine * scale;
+            Assert.InRange(shownWidth, 0f, Menu(host).counterRoomInLines);
+            Assert.True(fullSize == 0f ? scale < 1f : scale == fullSize, $"{counter} {value}: scale {scale}");
+        }
+    }
+
     [Fact]
     public void ATextStoredUnderACounterKeyReadsAsMissing()
     {
