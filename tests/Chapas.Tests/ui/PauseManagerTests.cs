@@ -5,6 +5,7 @@ using Chapas.Storage;
 using Chapas.Tests.Penalty;
 using Chapas.Tests.Scenes;
 using Chapas.Tests.Support;
+using Chapas.Tournament;
 using Chapas.Ui;
 
 namespace Chapas.Tests.Ui;
@@ -146,6 +147,24 @@ public sealed class PauseManagerTests
         Assert.Equal("LeagueScene", match.Engine.ActiveSceneName);
         Assert.Equal(1, match.Store.GetInt(StoreKeys.ShowFixturesResult));
         Assert.Equal(0, match.Store.GetInt(StoreKeys.IsPenalty, -1));
+    }
+
+    [Fact]
+    public void The_R_key_cannot_replay_a_cup_match_whose_result_the_ladder_has_taken()
+    {
+        var match = MatchHost.Start(CupMatch.WriteTo);
+        match.Goal("Player");
+        GlobalGameManager.gameIsFinished = true;
+        match.Manager.manageGameFinishState();
+        Assert.Equal(1, match.Store.GetInt(StoreKeys.TorunamentLevel));
+
+        match.Host.Key(Key.R);
+        match.Host.Step();
+
+        Assert.True(GlobalGameManager.gameIsFinished);
+        Assert.Equal(1, GlobalGameManager.PlayerGoals);
+        Assert.True(match.Manager.gameStatusPlane!.ActiveSelf);
+        Assert.Equal(1, match.Store.GetInt(StoreKeys.TorunamentLevel));
     }
 
     [Theory]
