@@ -54,6 +54,32 @@ public sealed class PauseManagerTests
     }
 
     [Fact]
+    public void The_press_on_resume_resumes_and_does_not_also_aim_the_unit_under_the_button()
+    {
+        var match = MatchHost.Start();
+        var unit = match.Units("Player")[3];
+        var resume = match.Engine.Find("ResumeBtn")!;
+        match.Host.Key(Key.P);
+        var under = match.Screen(resume.Transform.Position);
+        var world = match.Engine.MainCamera!.ScreenToWorld(under, 10.5f + unit.Transform.Position.Z);
+        MatchHost.Place(unit, world.X, world.Y);
+        match.Host.Step();
+        Assert.True(System.Numerics.Vector2.Distance(under, match.Screen(unit.Transform.Position)) < 2f, "the unit lies under the button");
+
+        match.Host.Press(under);
+        Assert.False(match.Engine.BehavioursOf<PauseManager>().Single().isPaused);
+        for (int i = 1; i <= 8; i++)
+        {
+            match.Host.Drag(under + new System.Numerics.Vector2(-12f * i, 0f));
+        }
+
+        match.Host.Release(under + new System.Numerics.Vector2(-96f, 0f));
+
+        Assert.True(playerController.canShoot);
+        Assert.False(GlobalGameManager.shootHappened);
+    }
+
+    [Fact]
     public void The_back_key_pauses_on_its_release_and_resumes_on_the_next()
     {
         var match = MatchHost.Start();
