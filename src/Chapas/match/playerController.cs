@@ -50,6 +50,9 @@ public sealed class playerController : Behaviour
     /// </summary>
     private bool PressOutlivedItsTurn => pressTurn != GlobalGameManager.turnsStarted;
 
+    /// <summary>The pause stops the game's time: an aim let go over the pause overlay must not shoot.</summary>
+    private bool Paused => Time.TimeScale == 0f;
+
     protected override void OnCreated()
     {
         helperBegin = FindWithTag("mouseHelperBegin");
@@ -86,7 +89,7 @@ public sealed class playerController : Behaviour
 
     protected override void OnPointerDrag()
     {
-        if (PressOutlivedItsTurn)
+        if (PressOutlivedItsTurn || Paused)
         {
             ShowAimHelpers(false);
             return;
@@ -103,7 +106,7 @@ public sealed class playerController : Behaviour
     {
         bool wrongSide = (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side2Human)
             || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side1);
-        if (wrongSide || PressOutlivedItsTurn)
+        if (wrongSide || PressOutlivedItsTurn || Paused)
         {
             ShowAimHelpers(false);
             return;

@@ -80,6 +80,30 @@ public sealed class PauseManagerTests
     }
 
     [Fact]
+    public void An_aim_held_when_the_game_pauses_does_not_shoot_when_let_go_on_the_overlay()
+    {
+        var match = MatchHost.Start();
+        var unit = match.Units("Player")[3];
+        var from = match.Screen(unit.Transform.Position);
+        var to = from + new System.Numerics.Vector2(-90f, 0f);
+        match.Host.Press(from);
+        for (int i = 1; i <= 6; i++)
+        {
+            match.Host.Drag(System.Numerics.Vector2.Lerp(from, to, i / 6f));
+        }
+
+        match.Host.Step(new InputFrame { Pointer = to, PrimaryHeld = true, KeysPressed = Key.P });
+        Assert.True(match.Engine.BehavioursOf<PauseManager>().Single().isPaused);
+        match.Host.Release(to);
+        match.Host.Key(Key.P);
+        match.Host.StepSeconds(0.5f);
+
+        Assert.True(playerController.canShoot);
+        Assert.False(GlobalGameManager.shootHappened);
+        Assert.Equal(from, match.Screen(unit.Transform.Position));
+    }
+
+    [Fact]
     public void The_back_key_pauses_on_its_release_and_resumes_on_the_next()
     {
         var match = MatchHost.Start();
