@@ -50,8 +50,11 @@ public sealed class playerController : Behaviour
     /// </summary>
     private bool PressOutlivedItsTurn => pressTurn != GlobalGameManager.turnsStarted;
 
-    /// <summary>The pause stops the game's time: an aim let go over the pause overlay must not shoot.</summary>
-    private bool Paused => Time.TimeScale == 0f;
+    /// <summary>
+    /// A held press that must neither aim nor shoot: it outlived its turn, or the game paused under
+    /// it (the pause stops the game's time), or the final whistle went while it was held.
+    /// </summary>
+    private bool PressDropped => PressOutlivedItsTurn || Time.TimeScale == 0f || GlobalGameManager.gameIsFinished;
 
     protected override void OnCreated()
     {
@@ -89,7 +92,7 @@ public sealed class playerController : Behaviour
 
     protected override void OnPointerDrag()
     {
-        if (PressOutlivedItsTurn || Paused)
+        if (PressDropped)
         {
             ShowAimHelpers(false);
             return;
@@ -106,7 +109,7 @@ public sealed class playerController : Behaviour
     {
         bool wrongSide = (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side2Human)
             || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side1);
-        if (wrongSide || PressOutlivedItsTurn || Paused)
+        if (wrongSide || PressDropped)
         {
             ShowAimHelpers(false);
             return;

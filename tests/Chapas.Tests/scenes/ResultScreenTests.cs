@@ -74,6 +74,29 @@ public sealed class ResultScreenTests
         Assert.All(Rings(match), ring => Assert.False(ring.Enabled));
     }
 
+    [Fact]
+    public void An_aim_held_through_the_final_whistle_does_not_shoot_behind_the_result_screen()
+    {
+        var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsTournament, 0));
+        var unit = match.Units("Player")[3];
+        var from = match.Screen(unit.Transform.Position);
+        var to = from + new System.Numerics.Vector2(-90f, 0f);
+        match.Host.Press(from);
+        for (int i = 1; i <= 6; i++)
+        {
+            match.Host.Drag(System.Numerics.Vector2.Lerp(from, to, i / 6f));
+        }
+
+        GlobalGameManager.gameIsFinished = true;
+        match.Manager.manageGameFinishState();
+        match.Host.Drag(to);
+        match.Host.Release(to);
+        match.Host.StepSeconds(0.5f);
+
+        Assert.False(GlobalGameManager.shootHappened);
+        Assert.Equal(from, match.Screen(unit.Transform.Position));
+    }
+
     private static IEnumerable<Renderer> Rings(MatchHost match) =>
         match.Engine.BehavioursOf<playerController>().Select(unit => unit.selectionCircle)
             .Concat(match.Engine.BehavioursOf<OpponentUnitController>().Select(unit => unit.selectionCircle))
