@@ -38,8 +38,8 @@ internal static class Program
     private static int Run(int frames, string? font, string? reportPath)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Open(ConfigFlags.Msaa4xHint);
-        if (GlRenderer.IsSoftware(GlRenderer.Name()))
+        Open(GlRenderer.SurelySoftware() ? 0 : ConfigFlags.Msaa4xHint);
+        if (!GlRenderer.SurelySoftware() && GlRenderer.IsSoftware(GlRenderer.Name()))
         {
             // As the game chooses by default: no multisampling on a renderer that draws on the CPU.
             using var hold = DisplayHold.Open();

@@ -18,13 +18,15 @@ public static class CommandLine
         var input = PathOption("--input", "Replay a script of frame-stamped pointer and key events", "a file");
         var screenshot = PathOption("--screenshot", "Save the last drawn frame as PNG before quitting (needs a window)", "a file");
         var report = PathOption("--report", "Write a JSON summary of the run at exit", "a file");
+        var record = PathOption("--record", "Write a recording of the run (seed, store, every frame's input and time step) at exit", "a file");
+        var replay = PathOption("--replay", "Play a recording back exactly, in the window or headless", "a file");
         var multisampling = new Option<Window.Multisampling?>("--multisampling")
         {
             Description = "Smooth edges: on, off or auto (off on software renderers; default: the stored setting, else auto)",
         };
         var root = new RootCommand("Chapas: table football with flat round pieces")
         {
-            dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report, multisampling,
+            dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report, record, replay, multisampling,
         };
         root.SetAction(parsed => run(new ProgramOptions
         {
@@ -37,6 +39,8 @@ public static class CommandLine
             InputPath = parsed.GetValue(input),
             ScreenshotPath = parsed.GetValue(screenshot),
             ReportPath = parsed.GetValue(report),
+            RecordPath = parsed.GetValue(record),
+            ReplayPath = parsed.GetValue(replay),
             Multisampling = parsed.GetValue(multisampling),
         }));
         return root;

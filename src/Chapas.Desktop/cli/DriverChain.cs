@@ -15,4 +15,6 @@ public sealed class DriverChain(IReadOnlyList<IInputDriver> drivers) : IInputDri
 
         return frame;
     }
+
+    public float? FrameSeconds => drivers.Select(driver => driver.FrameSeconds).FirstOrDefault(seconds => seconds is not null);
 }

@@ -2,6 +2,7 @@ using Chapas.Art;
 using Chapas.Autoplay;
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Replay;
 using Chapas.Storage;
 
 namespace Chapas.Desktop.Cli;
@@ -32,7 +33,11 @@ public static class GameProgram
         return UsageError;
     }
 
-    static GameProgram() => RunReport.Sections.Add(("match", MatchSummary.Capture));
+    static GameProgram()
+    {
+        RunReport.Sections.Add(("match", MatchSummary.Capture));
+        RunReport.Sections.Add(("digest", StateDigest.Of));
+    }
 
     public static int Run(ProgramOptions options, SceneRegistry scenes)
     {
@@ -51,6 +56,22 @@ public static class GameProgram
 
     private static int RunScenes(ProgramOptions options, SceneRegistry scenes)
     {
+        (Recording Recording, PreferenceStore Store)? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                replay = ReplayFiles.Load(replayPath, scenes);
+            }
+            catch (ReplayError error)
+            {
+                Console.Error.WriteLine($"chapas: {error.Message}");
+                return UsageError;
+            }
+
+            options = ReplayFiles.ForReplay(options, replay.Value.Recording);
+        }
+
         if (!scenes.Contains(options.Scene))
         {
             Console.Error.WriteLine($"chapas: unknown scene '{options.Scene}'. Known scenes: {string.Join(", ", scenes.Names)}");
@@ -85,25 +106,40 @@ public static class GameProgram
             return UsageError;
         }
 
+        // Every run is seeded, so that it can be recorded and played back.
+        int seed = options.Seed ?? System.Random.Shared.Next();
         if (options.Autoplay)
         {
-            drivers.Add(new AutoPlayer());
+            drivers.Add(new AutoPlayer(seed));
         }
 
-        var store = PreferenceStore.Open(options.DataDir ?? PreferenceStore.DefaultFolder());
-        var settings = new EngineSettings(scenes) { Store = store, Seed = options.Seed };
+        if (replay is { } played)
+        {
+            drivers.Add(new ReplayDriver(played.Recording));
+        }
+
+        var store = replay?.Store ?? PreferenceStore.Open(options.DataDir ?? PreferenceStore.DefaultFolder());
+        var settings = new EngineSettings(scenes) { Store = store, Seed = seed };
+        Recorder? recorder = null;
+        void Record(GameHost host) => recorder = replay is null ? ReplayFiles.Record(host, options, seed) : null;
         var stats = new FrameStats();
         var driver = drivers.Count == 0 ? null : new DriverChain(drivers);
         int code;
         if (options.Headless)
         {
             var host = new GameHost(settings, options.Scene);
+            Record(host);
             HeadlessRunner.Run(host, driver, options.Frames, stats);
             code = Finish(host, options, stats);
         }
         else
         {
-            code = WindowMode.Run(settings, options, driver, stats, host => Finish(host, options, stats));
+            code = WindowMode.Run(settings, options, driver, stats, host => Finish(host, options, stats), Record);
+        }
+
+        if (options.RecordPath is { } recordPath && recorder is not null && !ReplayFiles.Save(recorder, recordPath))
+        {
+            code = code == 0 ? 1 : code;
         }
 
         store.Flush();

@@ -19,7 +19,7 @@ public static class HeadlessRunner
             long start = Stopwatch.GetTimestamp();
             var idle = InputFrame.Idle(engine.Input.PointerPosition);
             var frame = driver?.NextFrame(engine, idle) ?? idle;
-            host.Step(frame);
+            host.Step(frame, driver?.FrameSeconds ?? GameHost.FixedFrameSeconds);
             long end = Stopwatch.GetTimestamp();
             double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             stats.Add(ms, ms, Stopwatch.GetElapsedTime(previous, end).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);

@@ -21,6 +21,12 @@ public sealed record ProgramOptions
 
     public string? ReportPath { get; init; }
 
+    /// <summary>Where to write the run's recording at exit.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play back instead of live input.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Null leaves the choice to the stored setting, else to the renderer.</summary>
     public Window.Multisampling? Multisampling { get; init; }
 }

@@ -7,10 +7,12 @@ namespace Chapas.Desktop.Cli;
 /// <summary>Runs the game in a window with sound, feeding the run's timings to its statistics.</summary>
 public static class WindowMode
 {
-    public static int Run(EngineSettings settings, ProgramOptions options, IInputDriver? driver, FrameStats stats, Func<GameHost, int> finish)
+    public static int Run(EngineSettings settings, ProgramOptions options, IInputDriver? driver, FrameStats stats, Func<GameHost, int> finish,
+        Action<GameHost>? created = null)
     {
         using var audio = new RaylibAudioBackend();
         var host = new GameHost(settings with { AudioBackend = audio }, options.Scene);
+        created?.Invoke(host);
 
         // The first scene's pictures are painted while the window opens.
         PendingPictures.StartPainting();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime;
 using Chapas.Platform;
 using Raylib_cs;
 
@@ -23,11 +22,6 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
 
     public void Run()
     {
-        // Start-up leaves its garbage (painting canvases, uploads' copies) behind: one compacting
-        // collection before the first frame gives the memory back instead of carrying it all run.
-        renderer.PrepareScene();
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         long previous = Stopwatch.GetTimestamp();
         long previousEnd = previous;
         while (!Done)
@@ -39,6 +33,7 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
                 : (float)Math.Min(MaxFrameSeconds, Stopwatch.GetElapsedTime(previous, start).TotalSeconds);
             previous = start;
             var frameInput = NextInput();
+            seconds = options.Driver?.FrameSeconds ?? seconds;
             WatchForeground();
 
             long stepStart = Stopwatch.GetTimestamp();

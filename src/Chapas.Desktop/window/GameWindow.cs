@@ -56,7 +56,7 @@ internal sealed class GameWindow : IDisposable
 
     private static bool OpenNative(int width, int height, Multisampling multisampling)
     {
-        if (multisampling == Multisampling.Off)
+        if (multisampling == Multisampling.Off || (multisampling == Multisampling.Auto && GlRenderer.SurelySoftware()))
         {
             return Init(width, height, 0);
         }

@@ -19,13 +19,15 @@ public static class WindowRunner
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         var log = options.Log ?? Console.Error;
+        // The letters are rasterised on worker threads while the window opens.
+        var letters = FontRasters.Start();
         using var window = GameWindow.Open(options.Width, options.Height, options.Multisampling, log);
         if (window is null)
         {
             return Failed;
         }
 
-        using var renderer = new FrameRenderer(host.Engine, log);
+        using var renderer = new FrameRenderer(host.Engine, letters, log);
         var loop = new FrameLoop(host, options, window, renderer);
         loop.Run();
         if (options.ScreenshotPath is not { } path || loop.Frames == 0)

@@ -10,33 +10,47 @@ namespace Chapas.Art;
 /// </summary>
 public static class PendingPictures
 {
+    // Pictures painted side by side; each one's large fills already spread over every core.
+    private const int PaintersAtOnce = 4;
+
     private static readonly ConcurrentQueue<Picture> Waiting = new();
     private static readonly ConcurrentQueue<Picture> Painted = new();
+    private static readonly object Starting = new();
     private static Task painting = Task.CompletedTask;
+
+    /// <summary>Whether nothing waits to be painted or handed out, and no painting is under way.</summary>
+    public static bool Idle => painting.IsCompleted && Waiting.IsEmpty && Painted.IsEmpty;
 
     internal static void Add(Picture picture) => Waiting.Enqueue(picture);
 
-    /// <summary>Starts painting everything pending on worker threads and returns at once.</summary>
+    /// <summary>Starts painting everything pending on worker threads, unless that is under way, and returns at once.</summary>
     public static void StartPainting()
     {
-        if (!Waiting.IsEmpty)
+        lock (Starting)
         {
-            painting = Task.Run(PaintWaiting);
+            if (painting.IsCompleted && !Waiting.IsEmpty)
+            {
+                painting = Task.Run(PaintWaiting);
+            }
         }
     }
 
-    /// <summary>Paints what is pending, on every core, and returns when all of it is painted.</summary>
-    public static void Finish()
+    /// <summary>Hands out one painted picture not handed out before, waiting a little for one while painting goes on.</summary>
+    public static bool TryTakePainted(out Picture picture)
     {
-        painting.Wait();
-        if (!Waiting.IsEmpty)
+        while (!Painted.TryDequeue(out picture!))
         {
-            PaintWaiting();
-        }
-    }
+            StartPainting();
+            if (painting.IsCompleted && Painted.IsEmpty)
+            {
+                return false;
+            }
 
-    /// <summary>Hands out one painted picture not handed out before.</summary>
-    public static bool TryTakePainted(out Picture picture) => Painted.TryDequeue(out picture!);
+            painting.Wait(TimeSpan.FromMilliseconds(1));
+        }
+
+        return true;
+    }
 
     private static void PaintWaiting()
     {
@@ -46,12 +60,13 @@ public static class PendingPictures
             batch.Add(picture);
         }
 
-        // The largest first, so no core is left with a big one at the end.
+        // The largest first, so no core is left with a big one at the end; each is handed out
+        // as soon as it is done, so uploading goes on beside the painting.
         batch.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        Parallel.ForEach(batch, picture => _ = picture.Pixels);
-        foreach (var picture in batch)
+        Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = PaintersAtOnce }, picture =>
         {
+            _ = picture.Pixels;
             Painted.Enqueue(picture);
-        }
+        });
     }
 }

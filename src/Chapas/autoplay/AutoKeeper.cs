@@ -10,9 +10,9 @@ namespace Chapas.Autoplay;
 /// would: once the keeper stands in goal it presses on it and holds, leans a little to a side
 /// it has guessed, and after a short reaction to the kick slides the pointer along the goal
 /// line toward where the ball will cross it, at a hand's speed and with a hand's error; it lets
-/// go once the kick has been recorded. Its choices come from the engine's random generator.
+/// go once the kick has been recorded. Its choices come from the generator it is given (the built-in player's own).
 /// </summary>
-public sealed class AutoKeeper
+public sealed class AutoKeeper(GameRandom random)
 {
     private const int ThinkFramesMin = 15;
     private const int ThinkFramesMax = 60;
@@ -73,7 +73,7 @@ public sealed class AutoKeeper
     {
         if (thinkFrames < 0)
         {
-            thinkFrames = engine.Random.Range(ThinkFramesMin, ThinkFramesMax);
+            thinkFrames = random.Range(ThinkFramesMin, ThinkFramesMax);
         }
 
         var screen = camera.WorldToScreen(keeper.Transform.Position);
@@ -85,9 +85,9 @@ public sealed class AutoKeeper
 
         holding = true;
         readY = null;
-        reactionFrames = engine.Random.Range(ReactionFramesMin, ReactionFramesMax);
-        guessY = keeper.Transform.Position.Y + engine.Random.Range(-GuessReach, GuessReach);
-        readErrorY = engine.Random.Range(-ReadError, ReadError);
+        reactionFrames = random.Range(ReactionFramesMin, ReactionFramesMax);
+        guessY = keeper.Transform.Position.Y + random.Range(-GuessReach, GuessReach);
+        readErrorY = random.Range(-ReadError, ReadError);
         return new InputFrame { Pointer = at, PrimaryPressed = true, PrimaryHeld = true };
     }
 

@@ -10,7 +10,8 @@ namespace Chapas.Autoplay;
 /// presses, drags away from it over several frames, holds, releases. Its rule: take the unit
 /// nearest the ball among those behind it and shoot it at the point behind the ball that sends
 /// the ball toward the opposing goal (any unit straight at the ball when none is behind). Its
-/// choices come from the engine's random generator, so a seed replays a match. In a shoot-out it
+/// choices come from a generator of its own, apart from the game's: a recorded run holds only
+/// the input it made, and plays back without it drawing from the game's numbers. In a shoot-out it
 /// aims across the goal's mouth rather than at its centre, and keeps the human's goal through
 /// <see cref="AutoKeeper"/>. Outside a match, or when no human may shoot, it passes the sampled
 /// input through.
@@ -32,10 +33,18 @@ public sealed class AutoPlayer : IInputDriver
     private const float PenaltyAimShare = 0.6f;
 
     private readonly Queue<InputFrame> plan = new();
-    private readonly AutoKeeper keeper = new();
+    private readonly GameRandom random;
+    private readonly AutoKeeper keeper;
     private Vector2? pressedAt;
     private int thinkFrames = ThinkFramesMin;
     private Vector2 pointer = new(Camera.ScreenWidth / 2f, Camera.ScreenHeight / 2f);
+
+    /// <summary>A player whose choices follow <paramref name="seed"/>.</summary>
+    public AutoPlayer(int seed = 0)
+    {
+        random = new GameRandom(seed);
+        keeper = new AutoKeeper(random);
+    }
 
     public InputFrame NextFrame(Engine engine, InputFrame sampled)
     {
@@ -64,7 +73,7 @@ public sealed class AutoPlayer : IInputDriver
             return InputFrame.Idle(pointer);
         }
 
-        thinkFrames = engine.Random.Range(ThinkFramesMin, ThinkFramesMax);
+        thinkFrames = random.Range(ThinkFramesMin, ThinkFramesMax);
         PlanShot(engine, camera, side);
         return plan.Count > 0 ? Emit(plan.Dequeue()) : InputFrame.Idle(pointer);
     }
@@ -104,15 +113,15 @@ public sealed class AutoPlayer : IInputDriver
         }
 
         var ballAt = ball.Transform.Position;
-        var goalAt = GoalTarget(engine.Random, goal);
+        var goalAt = GoalTarget(random, goal);
         foreach (var unit in Shooters(engine, side.Units, ballAt, goalAt))
         {
             var press = camera.WorldToScreen(unit.Transform.Position);
             var at = new Vector2(press.X, press.Y);
             if (engine.Physics.Raycast(camera.ScreenPointToRay(at), out var hit) && hit.GameObject == unit)
             {
-                var direction = Jitter(engine.Random, ShotDirection(unit.Transform.Position, ballAt, goalAt, unit));
-                Script(at, DragPoint(camera, unit.Transform.Position, direction, engine.Random.Range(DragMin, DragMax)));
+                var direction = Jitter(random, ShotDirection(unit.Transform.Position, ballAt, goalAt, unit));
+                Script(at, DragPoint(camera, unit.Transform.Position, direction, random.Range(DragMin, DragMax)));
                 return;
             }
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Chapas.Ads;
+using Chapas.Opponent;
 using Chapas.Platform;
 using Chapas.Storage;
 using Chapas.Teams;
@@ -9,9 +10,10 @@ namespace Chapas.League;
 
 /// <summary>
 /// The league setup screen: the club to manage for the season, its formation and the match
-/// length, each stepped with a pair of arrows that wrap at both ends; "Btn-Start" stores the
-/// choice, asks for a new season and opens the league. "Btn-Back" and the back key return to the
-/// menu without storing anything. Every visit starts at club 0, formation 0, the first length.
+/// length, and the computer's level for the season's matches, each stepped with a pair of arrows
+/// that wrap at both ends; "Btn-Start" stores the choice, asks for a new season and opens the
+/// league. "Btn-Back" and the back key return to the menu without storing anything. Every visit
+/// starts at club 0, formation 0, the first length and the stored level.
 /// </summary>
 public sealed class ConfigLeagueController : TapScreen
 {
@@ -36,11 +38,15 @@ public sealed class ConfigLeagueController : TapScreen
     /// <summary>Match-length labels by match-length index.</summary>
     public IReadOnlyList<string> availableTimes = [];
 
+    /// <summary>Level labels, by the stored "Difficulty" value.</summary>
+    public IReadOnlyList<string> availableDifficulties = [];
+
     public GameObject? p1Team;
     public GameObject? p1PowerBar;
     public GameObject? p1TimeBar;
     public GameObject? p1FormationLabel;
     public GameObject? gameTimeLabel;
+    public GameObject? difficultyLabel;
 
     /// <summary>The chosen club's name, if the scene shows it.</summary>
     public GameObject? p1TeamName;
@@ -49,6 +55,9 @@ public sealed class ConfigLeagueController : TapScreen
     public int p1TeamCounter;
     public int p1FormationCounter;
     public int timeCounter;
+
+    /// <summary>The computer's level; opens at the stored one.</summary>
+    public int difficultyCounter = (int)OpponentLevel.Normal;
 
     // Set by the start or back tap: the screen is on its way out and takes no second one.
     private bool leaving;
@@ -64,6 +73,7 @@ public sealed class ConfigLeagueController : TapScreen
         p1FormationCounter = Wrap(p1FormationCounter, availableFormations.Count);
         p1TeamCounter = Wrap(p1TeamCounter, availableTeams.Count);
         timeCounter = Wrap(timeCounter, availableTimes.Count);
+        difficultyCounter = Wrap(difficultyCounter, availableDifficulties.Count);
     }
 
     protected override void OnCreated()
@@ -71,6 +81,8 @@ public sealed class ConfigLeagueController : TapScreen
         ShowEntry(p1FormationLabel, availableFormations, p1FormationCounter);
         ShowClub();
         ShowEntry(gameTimeLabel, availableTimes, timeCounter);
+        difficultyCounter = (int)OpponentLevels.Read(Store);
+        ShowEntry(difficultyLabel, availableDifficulties, difficultyCounter);
     }
 
     protected override void OnFrame()
@@ -104,6 +116,8 @@ public sealed class ConfigLeagueController : TapScreen
         "p1-FBR" => Step(() => p1FormationCounter++, p1FormationLabel, availableFormations, () => p1FormationCounter),
         "durationBtnLeft" => Step(() => timeCounter--, gameTimeLabel, availableTimes, () => timeCounter),
         "durationBtnRight" => Step(() => timeCounter++, gameTimeLabel, availableTimes, () => timeCounter),
+        "difficultyBtnLeft" => Step(() => difficultyCounter--, difficultyLabel, availableDifficulties, () => difficultyCounter),
+        "difficultyBtnRight" => Step(() => difficultyCounter++, difficultyLabel, availableDifficulties, () => difficultyCounter),
         StartButton => StartLeague(),
         BackButton => Leave(SceneNames.MenuScene),
         _ => null,
@@ -134,6 +148,7 @@ public sealed class ConfigLeagueController : TapScreen
         Store.SetInt(StoreKeys.PlayerFormationLeague, p1FormationCounter);
         Store.SetInt(StoreKeys.PlayerFlagLeague, p1TeamCounter);
         Store.SetInt(StoreKeys.GameTimeLeague, timeCounter);
+        Store.SetInt(StoreKeys.Difficulty, difficultyCounter);
         adsManager?.ShowAds();
         leaving = true;
         yield return new Wait(LeaveDelaySeconds);

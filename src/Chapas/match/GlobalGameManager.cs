@@ -418,6 +418,11 @@ public sealed class GlobalGameManager : Behaviour
 
         PlayGoalSounds();
         yield return BannerSlides();
+        if (GameObject.Get<Replay.GoalReplay>() is { } replay)
+        {
+            yield return replay.Play();
+        }
+
         PutBallBack();
         yield return new Wait(BallResetPause);
         SetBallTrail(true);
@@ -617,6 +622,8 @@ public sealed class GlobalGameManager : Behaviour
 
         if (banner is not null)
         {
+            // Slid out, it would still show a strip at the screen's edge (and stand still through a goal replay).
+            banner.SetActive(false);
             Engine.Destroy(banner, BannerLifetime);
         }
     }

@@ -21,6 +21,15 @@ public sealed class OpponentAI : Behaviour
     private const float PenaltyOffsetMax = 4.75f;
     private const int DefaultFlag = 1;
 
+    /// <summary>Physics steps of DIFÍCIL's look-ahead per frame: a few milliseconds, whatever the frame's length.</summary>
+    public const int LookAheadStepsPerFrame = 240;
+
+    /// <summary>DIFÍCIL waits at most this long, after thinking, for the pitch to come to rest.</summary>
+    private const float SettleLimit = 1.0f;
+
+    /// <summary>DIFÍCIL shoots its best shot so far once its look-ahead has run this long: well inside the shortest turn.</summary>
+    private const float SearchLimit = 2.0f;
+
     /// <summary>The computer's units in lookup order; a unit's place here is its formation slot.</summary>
     public static List<GameObject> myTeam = [];
 
@@ -40,6 +49,12 @@ public sealed class OpponentAI : Behaviour
     public bool canChangeFormation;
     public GameObject? bestShooter;
 
+    /// <summary>The computer's level, read from the store when the scene is created.</summary>
+    public OpponentLevel level = OpponentLevel.Normal;
+
+    /// <summary>DIFÍCIL's search of the current turn; null outside it.</summary>
+    public ShotSearch? search;
+
     protected override void OnCreated()
     {
         gameController = FindWithTag("GameController");
@@ -48,6 +63,7 @@ public sealed class OpponentAI : Behaviour
         opponentCanShoot = true;
         canChangeFormation = true;
         opponentFormation = FormationManager.StoredFormation(Store, StoreKeys.OpponentFormation);
+        level = OpponentLevels.Read(Store);
         myTeam = FindAllWithTag(GlobalGameManager.Side2Computer);
         var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag), DefaultFlag));
         for (int i = 0; i < myTeam.Count; i++)
@@ -103,20 +119,81 @@ public sealed class OpponentAI : Behaviour
         {
             yield return new Wait(Random.Range(PenaltyThinkMin, PenaltyThinkMax));
         }
+        else if (level == OpponentLevel.Easy)
+        {
+            yield return new Wait(Random.Range(EasyShot.ThinkMin, EasyShot.ThinkMax));
+        }
 
         if (myTeam.Count == 0 || target is null)
         {
             yield break;
         }
 
-        bestShooter = ChooseShooter();
-        var impulse = AimAndStrength(bestShooter);
-        bestShooter.Get<RigidBody>()?.AddImpulse(impulse);
+        if (level == OpponentLevel.Hard && !GlobalGameManager.isPenaltyKick)
+        {
+            yield return LookAhead();
+            yield break;
+        }
+
+        bestShooter = level == OpponentLevel.Easy ? myTeam[EasyShot.ChooseShooter(Positions(), target.Transform.Position, Random)] : ChooseShooter();
+        Fire(bestShooter, AimAndStrength(bestShooter));
+    }
+
+    /// <summary>DIFÍCIL: let the pitch settle, try the candidate shots slice by slice, take the best.</summary>
+    private IEnumerator LookAhead()
+    {
+        for (float waited = 0f; waited < SettleLimit && !PitchAtRest(); waited += Time.DeltaTime)
+        {
+            yield return null;
+        }
+
+        var goal = PlayerBasketCenter?.Transform.Position ?? target!.Transform.Position;
+        var candidates = CandidateShots.For(myTeam, target!.Transform.Position, goal, shootPower, ClubPower());
+        var humans = FindAllWithTag(GlobalGameManager.Side1);
+        search = new ShotSearch(Engine.Physics.Snapshot(), candidates, target, humans, Time.FixedDeltaTime);
+        for (float searched = 0f; !search.Done && searched < SearchLimit; searched += Time.DeltaTime)
+        {
+            search.Advance(LookAheadStepsPerFrame);
+            yield return null;
+        }
+
+        var chosen = search.Best;
+        search = null;
+        if (chosen is null || GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished)
+        {
+            yield break;
+        }
+
+        bestShooter = chosen.Shooter;
+        directionToTarget = chosen.Impulse;
+        Fire(chosen.Shooter, chosen.Impulse);
+    }
+
+    private bool PitchAtRest()
+    {
+        foreach (var body in Engine.Objects)
+        {
+            if (body.ActiveInHierarchy && body.Get<RigidBody>() is { } rigid && rigid.Velocity.Length() >= ShotSearch.RestSpeed)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Fire(GameObject shooter, Vector3 impulse)
+    {
+        shooter.Get<RigidBody>()?.AddImpulse(impulse);
         if (gameController?.Get<GlobalGameManager>() is { } manager)
         {
             StartRoutine(manager.managePostShoot(GlobalGameManager.Side2Computer));
         }
     }
+
+    private List<Vector3> Positions() => myTeam.Select(unit => unit.Transform.Position).ToList();
+
+    private float ClubPower() => TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag))).power;
 
     private static Vector3 Mirrored(int formationIndex, int unitIndex)
     {
@@ -126,8 +203,7 @@ public sealed class OpponentAI : Behaviour
 
     private GameObject ChooseShooter()
     {
-        var positions = myTeam.Select(unit => unit.Transform.Position).ToList();
-        int? chosen = OpponentShotPlanner.ChooseCandidate(positions, target!.Transform.Position);
+        int? chosen = OpponentShotPlanner.ChooseCandidate(Positions(), target!.Transform.Position);
         return myTeam[chosen ?? Random.Range(0, myTeam.Count)];
     }
 
@@ -148,7 +224,11 @@ public sealed class OpponentAI : Behaviour
         var goal = PlayerBasketCenter?.Transform.Position ?? ball;
         var point = OpponentShotPlanner.AimPoint(from, ball, goal, s);
         directionToTarget = point - from;
-        int club = Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag));
-        return OpponentShotPlanner.Impulse(from, point, shootPower, TeamsManager.getTeamSettings(club).power);
+        if (level == OpponentLevel.Easy)
+        {
+            return EasyShot.Impulse(from, ball, goal, s, shootPower, ClubPower(), Random);
+        }
+
+        return OpponentShotPlanner.Impulse(from, point, shootPower, ClubPower());
     }
 }

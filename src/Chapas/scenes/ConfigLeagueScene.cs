@@ -2,6 +2,7 @@ using System.Numerics;
 using Chapas.Ads;
 using Chapas.Art;
 using Chapas.League;
+using Chapas.Opponent;
 using Chapas.Platform;
 using Chapas.Ui;
 
@@ -10,7 +11,7 @@ namespace Chapas.Scenes;
 /// <summary>
 /// The league setup screen: one column with the club to manage (flag, name, power and time
 /// bars) and its formation, the match length below it, the cup and the season's shape either
-/// side, and the back and start buttons.
+/// side, the computer's level under the season, and the back and start buttons.
 /// </summary>
 public sealed class ConfigLeagueScene : ISceneSetup
 {
@@ -23,6 +24,8 @@ public sealed class ConfigLeagueScene : ISceneSetup
     private const float LengthY = 648f;
     private const float CornerYaw = 12f;
     private const float SideY = 330f;
+    private const float SeasonX = 1080f;
+    private const float LevelY = 530f;
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 165);
@@ -44,12 +47,16 @@ public sealed class ConfigLeagueScene : ISceneSetup
             availableTeams = Flags.All,
             availableFormations = ConfigScene.FormationNames,
             availableTimes = ConfigScene.MatchLengthLabels,
+            availableDifficulties = OpponentLevels.Labels,
             tapSfx = Sounds.Tap,
             adsManager = engine.CreateObject("AdsManager").Add(new AdsManager()),
         });
 
         Club(engine, controller);
         Season(engine);
+        var difficultySel = engine.CreateObject("difficultySel");
+        ScreenKit.Text(engine, "DifficultyCaption", "DIFICULTAD", new Vector2(SeasonX, LevelY - 52f), 24f, TextAlignment.Center, SetupWidgets.Soft, difficultySel);
+        controller.difficultyLabel = SetupWidgets.Selector(engine, difficultySel, "difficultyBtnLeft", "difficultyBtnRight", "difficultyLabel", SeasonX, LevelY, SetupWidgets.WidePlatePixels);
         var timeSel = engine.CreateObject("timeSel");
         ScreenKit.Text(engine, "LengthCaption", "DURACIÓN", new Vector2(Column, LengthY - 52f), 24f, TextAlignment.Center, SetupWidgets.Soft, timeSel);
         controller.gameTimeLabel = SetupWidgets.Selector(engine, timeSel, "durationBtnLeft", "durationBtnRight", "gameTimeLabel", Column, LengthY);
@@ -86,7 +93,7 @@ public sealed class ConfigLeagueScene : ISceneSetup
         string[] lines = ["16 EQUIPOS", "30 RONDAS", "IDA Y VUELTA"];
         for (int i = 0; i < lines.Length; i++)
         {
-            ScreenKit.Text(engine, "SeasonLine" + i, lines[i], new Vector2(1080f, SideY - 60f + i * 60f), 32f, TextAlignment.Center,
+            ScreenKit.Text(engine, "SeasonLine" + i, lines[i], new Vector2(SeasonX, SideY - 60f + i * 60f), 32f, TextAlignment.Center,
                 i == 0 ? ScreenColours.Gold : Color.White);
         }
     }

@@ -28,6 +28,9 @@ public sealed class ConfigScene : ISceneSetup
     private const float FormationY = 518f;
     private const float LengthY = 648f;
     private const float CornerYaw = 12f;
+    private const float CentreX = 640f;
+    private const float LengthWithLevelX = 465f;
+    private const float LevelX = 815f;
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 165);
@@ -60,7 +63,14 @@ public sealed class ConfigScene : ISceneSetup
         Side(engine, controller, 1, "JUGADOR 1", penalty);
         Side(engine, controller, 2, twoPlayers ? "JUGADOR 2" : "CPU", penalty);
         Versus(engine);
-        MatchLength(engine, controller);
+        // Against the computer the match length and its level share the bottom row.
+        bool levels = !twoPlayers && !penalty;
+        MatchLength(engine, controller, levels ? LengthWithLevelX : CentreX);
+        if (levels)
+        {
+            Difficulty(engine, controller);
+        }
+
         ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
         ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.StartButton, "JUGAR", ScreenRect.Centered(1130f, LengthY, 240f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
     }
@@ -111,11 +121,19 @@ public sealed class ConfigScene : ISceneSetup
         versus.Add(new ScaleAnimator());
     }
 
-    private static void MatchLength(Engine engine, ConfigController controller)
+    private static void MatchLength(Engine engine, ConfigController controller, float x)
     {
         var timeSel = engine.CreateObject("timeSel");
-        ScreenKit.Text(engine, "LengthCaption", "DURACIÓN", new Vector2(640f, LengthY - 52f), 24f, TextAlignment.Center, Soft, timeSel);
-        controller.gameTimeLabel = SetupWidgets.Selector(engine, timeSel, "durationBtnLeft", "durationBtnRight", "gameTimeLabel", 640f, LengthY);
+        ScreenKit.Text(engine, "LengthCaption", "DURACIÓN", new Vector2(x, LengthY - 52f), 24f, TextAlignment.Center, Soft, timeSel);
+        controller.gameTimeLabel = SetupWidgets.Selector(engine, timeSel, "durationBtnLeft", "durationBtnRight", "gameTimeLabel", x, LengthY);
         controller.timeSel = timeSel;
+    }
+
+    private static void Difficulty(Engine engine, ConfigController controller)
+    {
+        var difficultySel = engine.CreateObject("difficultySel");
+        ScreenKit.Text(engine, "DifficultyCaption", "DIFICULTAD", new Vector2(LevelX, LengthY - 52f), 24f, TextAlignment.Center, Soft, difficultySel);
+        controller.difficultyLabel = SetupWidgets.Selector(engine, difficultySel, "difficultyBtnLeft", "difficultyBtnRight", "difficultyLabel", LevelX, LengthY, SetupWidgets.WidePlatePixels);
+        controller.difficultySel = difficultySel;
     }
 }

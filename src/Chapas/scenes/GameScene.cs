@@ -3,6 +3,7 @@ using Chapas.Ads;
 using Chapas.Art;
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Replay;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -60,6 +61,7 @@ public sealed class GameScene : ISceneSetup
         manager.crowd = MatchSceneParts.Crowd(engine);
         manager.goalPlane = BuildBannerTemplate(engine);
         manager.ball = ball;
+        controller.Add(new GoalReplay { caption = GameSceneHud.ReplayCaption(engine) });
     }
 
     private static Camera BuildCamera(Engine engine)

@@ -24,6 +24,9 @@ internal static class GameSceneHud
     private const float ScoreX = 1.7f;
     private const float ScoreY = 11.35f;
     private const float ClockY = 10.05f;
+    private const float ReplayCaptionY = 7.6f;
+    private const float ReplayCaptionSize = 1.5f;
+    private static readonly Vector2 ReplayBandSize = new(12f, 2.2f);
 
     private static readonly Color StripColour = Color.FromHex(0x0B1A10, 215);
     private static readonly Color BarTrack = Color.FromHex(0x000000, 150);
@@ -97,6 +100,25 @@ internal static class GameSceneHud
         bar.Transform.Position = new Vector3(outerEnd, StripTextZ);
         bar.Add(new QuadRenderer { Size = size, Pivot = pivot, Color = colour });
         return bar;
+    }
+
+    /// <summary>The instant replay's "REPETICIÓN" caption on a dark band, over the pitch below the scoreboard.</summary>
+    public static GameObject ReplayCaption(Engine engine)
+    {
+        var band = engine.CreateObject("ReplayCaption");
+        band.Transform.Position = new Vector3(0f, ReplayCaptionY, StripZ);
+        band.Add(new QuadRenderer { Size = ReplayBandSize, Color = StripColour });
+        var text = engine.CreateObject("ReplayCaptionText", "Untagged", band);
+        text.Transform.Position = new Vector3(0f, ReplayCaptionY, StripTextZ);
+        text.Add(new TextRenderer
+        {
+            Text = "REPETICIÓN",
+            Size = ReplayCaptionSize,
+            Alignment = TextAlignment.Center,
+            Color = ScreenColours.Gold,
+            Outline = Color.FromHex(0x000000, 200),
+        });
+        return band;
     }
 
     private static GameObject Text(Engine engine, string name, Vector2 at, float size, TextAlignment alignment)

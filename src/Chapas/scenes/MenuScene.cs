@@ -27,6 +27,11 @@ public sealed class MenuScene : ISceneSetup
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 150);
 
+    private const float CloseY = 535f;
+
+    /// <summary>The settings dialog is taller: it holds three switches.</summary>
+    private const float SettingsCloseY = 585f;
+
     public string Name => SceneNames.MenuScene;
 
     public void Build(Engine engine)
@@ -54,12 +59,14 @@ public sealed class MenuScene : ISceneSetup
         canvas.Add(new Platform.Canvas());
         ModeButtons(engine, canvas, controller);
         LeagueDialog(engine, canvas, controller);
-        var (musicToggle, soundToggle) = SettingsDialog(engine, canvas, controller);
+        var (musicToggle, soundToggle, replayToggle) = SettingsDialog(engine, canvas, controller);
 
         controller.musicManager = Music(engine, musicToggle);
         var sound = engine.CreateObject("SoundManager").Add(new SoundManager { sound = soundToggle.GameObject });
         musicToggle.OnValueChanged = _ => controller.toggleMusic();
         soundToggle.OnValueChanged = _ => sound.toggleSound();
+        var replay = engine.CreateObject("ReplaySwitch").Add(new ReplaySwitch { replay = replayToggle.GameObject });
+        replayToggle.OnValueChanged = _ => replay.ToggleReplay();
     }
 
     private static void Title(Engine engine)
@@ -106,16 +113,17 @@ public sealed class MenuScene : ISceneSetup
         dialog.SetActive(false);
     }
 
-    private static (UiToggle Music, UiToggle Sound) SettingsDialog(Engine engine, GameObject canvas, MenuController controller)
+    private static (UiToggle Music, UiToggle Sound, UiToggle Replay) SettingsDialog(Engine engine, GameObject canvas, MenuController controller)
     {
-        var dialog = ScreenKit.Dialog(engine, canvas, "settingsDialog", ScreenRect.Centered(640f, 370f, 620f, 470f), UiArt.Panel, DialogSortOrder);
+        var dialog = ScreenKit.Dialog(engine, canvas, "settingsDialog", ScreenRect.Centered(640f, 380f, 620f, 540f), UiArt.Panel, DialogSortOrder);
         DialogTitle(engine, dialog, "AJUSTES");
-        var music = Switch(engine, dialog, "musicToggle", "MÚSICA", 320f, UiArt.Music, UiArt.MusicOff);
-        var sound = Switch(engine, dialog, "soundToggle", "SONIDO", 425f, UiArt.Speaker, UiArt.SpeakerOff);
-        CloseButton(engine, dialog, "closeSettingsDialog", controller.closeSettingsDialog);
+        var music = Switch(engine, dialog, "musicToggle", "MÚSICA", 300f, UiArt.Music, UiArt.MusicOff);
+        var sound = Switch(engine, dialog, "soundToggle", "SONIDO", 392f, UiArt.Speaker, UiArt.SpeakerOff);
+        var replay = Switch(engine, dialog, "replayToggle", "REPETICIÓN", 484f, UiArt.Replay, UiArt.ReplayOff);
+        CloseButton(engine, dialog, "closeSettingsDialog", controller.closeSettingsDialog, SettingsCloseY);
         controller.settingsDialog = dialog;
         dialog.SetActive(false);
-        return (music, sound);
+        return (music, sound, replay);
     }
 
     private static void DialogTitle(Engine engine, GameObject dialog, string text) =>
@@ -126,8 +134,8 @@ public sealed class MenuScene : ISceneSetup
         ScreenKit.UiButton(engine, dialog, name, label, ScreenRect.Centered(640f, y, DialogButtonWidth, DialogButtonHeight),
             UiArt.ButtonFace(color), onClick);
 
-    private static void CloseButton(Engine engine, GameObject dialog, string name, Action onClick) =>
-        ScreenKit.UiButton(engine, dialog, name, "CERRAR", ScreenRect.Centered(640f, 535f, 260f, 76f), UiArt.ButtonFace(ScreenColours.ButtonGrey), onClick);
+    private static void CloseButton(Engine engine, GameObject dialog, string name, Action onClick, float y = CloseY) =>
+        ScreenKit.UiButton(engine, dialog, name, "CERRAR", ScreenRect.Centered(640f, y, 260f, 76f), UiArt.ButtonFace(ScreenColours.ButtonGrey), onClick);
 
     private static UiToggle Switch(Engine engine, GameObject dialog, string name, string label, float y, Picture on, Picture off)
     {

@@ -31,12 +31,22 @@ internal static class SetupWidgets
         return bar;
     }
 
+    /// <summary>Width of a selector's plate wide enough for a level's name ("DIFÍCIL").</summary>
+    public const float WidePlatePixels = 210f;
+
+    private const float PlatePixels = 160f;
+    private const float PlateHeightPixels = 58f;
+    private const float ArrowPixels = 68f;
+    private const float ArrowGapPixels = 6f;
+
     /// <summary>Two arrows around a label on a dark plate; returns the label.</summary>
-    public static GameObject Selector(Engine engine, GameObject group, string left, string right, string label, float x, float y)
+    public static GameObject Selector(Engine engine, GameObject group, string left, string right, string label, float x, float y,
+        float plateWidth = PlatePixels)
     {
-        ScreenKit.PictureButton(engine, left, UiArt.ArrowLeft, ScreenRect.Centered(x - 120f, y, 68f, 68f), group);
-        ScreenKit.PictureButton(engine, right, UiArt.ArrowRight, ScreenRect.Centered(x + 120f, y, 68f, 68f), group);
-        ScreenKit.Flat(engine, label + "Plate", ScreenRect.Centered(x, y, 160f, 58f), ScreenKit.ButtonZ + 0.1f, group)
+        float arrowOffset = plateWidth * 0.5f + ArrowGapPixels + ArrowPixels * 0.5f;
+        ScreenKit.PictureButton(engine, left, UiArt.ArrowLeft, ScreenRect.Centered(x - arrowOffset, y, ArrowPixels, ArrowPixels), group);
+        ScreenKit.PictureButton(engine, right, UiArt.ArrowRight, ScreenRect.Centered(x + arrowOffset, y, ArrowPixels, ArrowPixels), group);
+        ScreenKit.Flat(engine, label + "Plate", ScreenRect.Centered(x, y, plateWidth, PlateHeightPixels), ScreenKit.ButtonZ + 0.1f, group)
             .Require<QuadRenderer>().Color = Plate;
         return ScreenKit.Text(engine, label, "", new Vector2(x, y), 38f, TextAlignment.Center, Color.White, group);
     }

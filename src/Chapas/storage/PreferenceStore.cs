@@ -37,6 +37,16 @@ public sealed class PreferenceStore
     /// <summary>A store that never touches the disk, for tests.</summary>
     public static PreferenceStore InMemory() => new(new StoreValues(), null, "", TextWriter.Null);
 
+    /// <summary>
+    /// A store in memory holding what <paramref name="contents"/>, in the store file's format,
+    /// holds; null when it does not parse. It never touches the disk.
+    /// </summary>
+    public static PreferenceStore? InMemoryFrom(byte[] contents) =>
+        PrefsReader.Read(contents, out _) is { } parsed ? new(parsed, null, "", TextWriter.Null) : null;
+
+    /// <summary>The contents in the store file's format.</summary>
+    public byte[] Serialize() => PrefsJson.Serialize(values);
+
     /// <summary>Loads folder/prefs.json (or its backup), creating the folder if missing.</summary>
     public static PreferenceStore Open(string folder) => Open(folder, DiskFileSystem.Instance, Console.Error);
 

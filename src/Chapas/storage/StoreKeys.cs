@@ -12,6 +12,12 @@ public static class StoreKeys
     public const string IsMusicOn = "IsMusicOn";
     public const string IsSoundDisabled = "IsSoundDisabled";
 
+    /// <summary>The computer's level: 0 FÁCIL, 1 NORMAL, 2 DIFÍCIL; any other value plays NORMAL.</summary>
+    public const string Difficulty = "Difficulty";
+
+    /// <summary>1 (the default) replays each goal's last shot after the goal banner; 0 turns that off.</summary>
+    public const string IsReplayOn = "IsReplayOn";
+
     // Player progress.
     public const string PlayerMoney = "PlayerMoney";
     public const string PlayerWins = "PlayerWins";

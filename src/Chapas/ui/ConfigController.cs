@@ -1,5 +1,6 @@
 using System.Collections;
 using Chapas.Ads;
+using Chapas.Opponent;
 using Chapas.Platform;
 using Chapas.Storage;
 using Chapas.Teams;
@@ -36,6 +37,9 @@ public sealed class ConfigController : TapScreen
     public GameObject? p2FormationSel;
     public GameObject? timeSel;
 
+    /// <summary>The computer's level row; absent in a two-player match.</summary>
+    public GameObject? difficultySel;
+
     /// <summary>Flag picture of each club, by team index.</summary>
     public IReadOnlyList<Picture> availableTeams = [];
 
@@ -44,6 +48,9 @@ public sealed class ConfigController : TapScreen
 
     /// <summary>Match-length labels, by match-length index.</summary>
     public IReadOnlyList<string> availableTimes = [];
+
+    /// <summary>Level labels, by the stored "Difficulty" value.</summary>
+    public IReadOnlyList<string> availableDifficulties = OpponentLevels.Labels;
 
     public GameObject? p1Team;
     public GameObject? p1PowerBar;
@@ -54,6 +61,7 @@ public sealed class ConfigController : TapScreen
     public GameObject? p1FormationLabel;
     public GameObject? p2FormationLabel;
     public GameObject? gameTimeLabel;
+    public GameObject? difficultyLabel;
 
     /// <summary>Texts showing the name of each side's club, if the scene has them.</summary>
     public GameObject? p1TeamName;
@@ -64,6 +72,9 @@ public sealed class ConfigController : TapScreen
     public int p2FormationCounter;
     public int p2TeamCounter = Side2StartClub;
     public int timeCounter;
+
+    /// <summary>The computer's level; opens at the stored one, so a player's choice holds from match to match.</summary>
+    public int difficultyCounter = (int)OpponentLevel.Normal;
 
     /// <summary>Asked for an interstitial at every start.</summary>
     public AdsManager? adsManager;
@@ -84,6 +95,7 @@ public sealed class ConfigController : TapScreen
         p1TeamCounter = Wrap(p1TeamCounter, availableTeams.Count);
         p2TeamCounter = Wrap(p2TeamCounter, availableTeams.Count);
         timeCounter = Wrap(timeCounter, availableTimes.Count);
+        difficultyCounter = Wrap(difficultyCounter, availableDifficulties.Count);
     }
 
     protected override void OnCreated()
@@ -93,11 +105,15 @@ public sealed class ConfigController : TapScreen
             p1FormationSel?.SetActive(false);
             p2FormationSel?.SetActive(false);
             timeSel?.SetActive(false);
+            difficultySel?.SetActive(false);
         }
 
         fixCounterLengths();
         ShowFlag(p1Team, p1TeamCounter);
         ShowFlag(p2Team, p2TeamCounter);
+        difficultyCounter = (int)OpponentLevels.Read(Store);
+        ShowEntry(difficultyLabel, availableDifficulties, difficultyCounter);
+
         ShowEntry(p1FormationLabel, availableFormations, p1FormationCounter);
         ShowBars(p1PowerBar, p1TimeBar, p1TeamCounter);
         ShowEntry(p2FormationLabel, availableFormations, p2FormationCounter);
@@ -145,6 +161,8 @@ public sealed class ConfigController : TapScreen
         "p2-FBR" => ChangeFormation(2, 1),
         "durationBtnLeft" => ChangeLength(-1),
         "durationBtnRight" => ChangeLength(1),
+        "difficultyBtnLeft" => ChangeDifficulty(-1),
+        "difficultyBtnRight" => ChangeDifficulty(1),
         StartButton => StartMatch(),
         BackButton => Leave(SceneNames.MenuScene),
         _ => null,
@@ -200,6 +218,14 @@ public sealed class ConfigController : TapScreen
         yield break;
     }
 
+    private IEnumerator ChangeDifficulty(int step)
+    {
+        difficultyCounter += step;
+        fixCounterLengths();
+        ShowEntry(difficultyLabel, availableDifficulties, difficultyCounter);
+        yield break;
+    }
+
     private IEnumerator StartMatch()
     {
         // Side 2 goes under both pairs of keys: the match reads the pair its mode needs.
@@ -210,6 +236,11 @@ public sealed class ConfigController : TapScreen
         Store.SetInt(StoreKeys.OpponentFormation, p2FormationCounter);
         Store.SetInt(StoreKeys.OpponentFlag, p2TeamCounter);
         Store.SetInt(StoreKeys.GameTime, timeCounter);
+        if (difficultySel is { ActiveSelf: true })
+        {
+            Store.SetInt(StoreKeys.Difficulty, difficultyCounter);
+        }
+
         adsManager?.ShowAds();
         yield return Leave(IsPenalty() ? SceneNames.PenaltyScene : SceneNames.GameScene);
     }

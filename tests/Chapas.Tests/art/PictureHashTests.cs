@@ -91,7 +91,7 @@ public sealed class PictureHashTests
     ];
 
     [Fact]
-    public void AMeasuredOnlyPictureHasItsSizeAtOnceAndPaintsTheSamePixelsWhenAskedForThem()
+    public void ADeferredPictureHasItsSizeAtOnceAndPaintsTheSamePixelsWhenAskedForThem()
     {
         Picture[] measured;
         PaintMode.Deferred = true;
@@ -110,6 +110,12 @@ public sealed class PictureHashTests
             Assert.Equal((direct.Width, direct.Height), (late.Width, late.Height));
             Assert.Equal(direct.Pixels, late.Pixels);
             Assert.Contains(direct.Pixels, b => b != 0);
+
+            // Let go after an upload, the pixels come back the same when asked for again.
+            byte[] first = late.Pixels;
+            late.ReleasePaintedPixels();
+            Assert.NotSame(first, late.Pixels);
+            Assert.Equal(first, late.Pixels);
         }
     }
 }

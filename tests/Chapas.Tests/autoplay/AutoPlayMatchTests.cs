@@ -12,7 +12,8 @@ namespace Chapas.Tests.Autoplay;
 [Collection("Scenes")]
 public sealed class AutoPlayMatchTests(ITestOutputHelper output)
 {
-    private const int MatchFrames = 7500;
+    /// <summary>A 2-minute match with its goal sequences and instant replays, the clock standing still through these.</summary>
+    private const int MatchFrames = 9000;
     private const int Seeds = 20;
 
     [Theory]
@@ -69,7 +70,7 @@ public sealed class AutoPlayMatchTests(ITestOutputHelper output)
     private static (MatchReport Report, TestHost Host, MatchWatch Watch) Play(int seed, PreferenceStore store)
     {
         var host = TestHost.StartScene(new GameScene(), store, seed);
-        var player = new AutoPlayer();
+        var player = new AutoPlayer(seed);
         var watch = new MatchWatch(host.Engine);
         for (int frame = 0; frame < MatchFrames; frame++)
         {

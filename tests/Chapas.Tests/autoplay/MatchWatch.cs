@@ -67,10 +67,15 @@ internal sealed class MatchWatch(Engine engine)
         }
     }
 
-    /// <summary>From the goal until the ball is put back at kick-off it must stay beyond the goal line.</summary>
+    /// <summary>From the goal until the ball is put back at kick-off it must stay beyond the goal line (an instant replay aside).</summary>
     private void WatchGoal(GameObject ball)
     {
         var at = ball.Transform.Position;
+        if (engine.BehavioursOf<Chapas.Replay.GoalReplay>().Any(replay => replay.IsPlaying))
+        {
+            return;
+        }
+
         if (!GlobalGameManager.goalHappened)
         {
             watchingGoal = false;

@@ -5,7 +5,9 @@ namespace Chapas.Tests.Cli;
 /// <summary>Runs the real program in its own process, so its exit code and its output are what a user sees.</summary>
 internal static class ProgramProcess
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    // Only a hung program waits this long; a window run on a busy machine with a software
+    // renderer can take several times its frames' worth of wall time.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
     public sealed record Result(int ExitCode, string Output, string Errors)
     {

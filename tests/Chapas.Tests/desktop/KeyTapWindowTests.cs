@@ -11,7 +11,7 @@ namespace Chapas.Tests.Desktop;
 public sealed class KeyTapWindowTests : IDisposable
 {
     private const ulong KeysymP = 0x70;
-    private const int Frames = 420;
+    private const int Frames = 600;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-tap-").FullName;
@@ -40,10 +40,10 @@ public sealed class KeyTapWindowTests : IDisposable
             new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }));
         WaitFor(() => keyboard.HasWindow() ? keyboard : null, "the game's window");
         // Some frames in, so the match is set up and the window has the keyboard.
-        Thread.Sleep(TimeSpan.FromSeconds(2));
+        Thread.Sleep(TimeSpan.FromSeconds(4));
         keyboard.Tap(KeysymP);
         var result = game.Result;
-        Assert.True(result.ExitCode == 0, result.All);
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.All}");
         return JsonDocument.Parse(File.ReadAllText(report));
     }
 

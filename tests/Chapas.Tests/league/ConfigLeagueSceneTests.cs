@@ -78,6 +78,28 @@ public sealed class ConfigLeagueSceneTests
             store.GetInt(StoreKeys.ShowFixturesResult, -1), store.GetInt(StoreKeys.IsLeagueEnded, -1)));
     }
 
+    [Theory]
+    [InlineData(null, "difficultyBtnLeft", 1, "FÁCIL", 0)]
+    [InlineData(7, "difficultyBtnRight", 1, "DIFÍCIL", 2)]
+    [InlineData(2, "difficultyBtnRight", 1, "FÁCIL", 0)]
+    [InlineData(0, "difficultyBtnLeft", 1, "DIFÍCIL", 2)]
+    public void TheLevelOpensAtTheStoredOneWrapsAndIsStoredAtStart(int? stored, string arrow, int taps, string shown, int kept)
+    {
+        var store = PreferenceStore.InMemory();
+        if (stored is { } level)
+        {
+            store.SetInt(StoreKeys.Difficulty, level);
+        }
+
+        var host = Open(store);
+        Press(host, arrow, taps);
+        Assert.Equal(shown, Text(host, "difficultyLabel"));
+
+        host.Tap(ConfigLeagueController.StartButton);
+        host.StepSeconds(1f);
+        Assert.Equal(kept, store.GetInt(StoreKeys.Difficulty));
+    }
+
     [Fact]
     public void TheBackKeyAndTheBackButtonLeaveWithoutStoringAnything()
     {

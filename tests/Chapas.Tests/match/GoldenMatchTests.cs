@@ -27,7 +27,7 @@ public sealed class GoldenMatchTests
     private const int Checkpoints = 5;
 
     /// <summary>Digest of every body's position and velocity at frames 1500, 3000, ... 7500.</summary>
-    private static readonly string[] Expected = ["0B53ACAA213B49A9", "25BCDA80558167F2", "1696F4E32F3A6EA0", "B5CCEB2C0BD75426", "83A686004D19B130"];
+    private static readonly string[] Expected = ["7C76EEC2AF2B605B", "E0ECBB1A3B4BC02E", "3CE9EDC27EC7012C", "8771CCFAAD832469", "9CE20F520898BC13"];
 
     [Fact]
     public void A_seeded_match_played_by_the_autoplayer_passes_through_the_recorded_states()

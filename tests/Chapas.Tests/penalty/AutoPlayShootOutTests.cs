@@ -50,7 +50,7 @@ public sealed class AutoPlayShootOutTests(ITestOutputHelper output)
     private static (TestHost Host, int Frames, int KeeperTouches) Play(int seed, PreferenceStore store)
     {
         var host = TestHost.StartScene(new PenaltyScene(), store, seed);
-        var player = new AutoPlayer();
+        var player = new AutoPlayer(1);
         int frame = 0, touches = 0;
         for (; frame < MaxFrames && !GlobalGameManager.gameIsFinished; frame++)
         {

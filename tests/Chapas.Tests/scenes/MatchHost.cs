@@ -13,6 +13,9 @@ internal sealed class MatchHost
     /// <summary>Frames for the opening walk into formation (1 s) and the colliders coming back on.</summary>
     private const int LineUpFrames = 70;
 
+    /// <summary>Frames a goal sequence may take: banner, line-ups and the longest instant replay.</summary>
+    private const int GoalSequenceFrames = 600 + (int)(60 * Chapas.Replay.GoalReplay.MaxTapeSeconds / Chapas.Replay.GoalReplay.Speed);
+
     private MatchHost(TestHost host) => Host = host;
 
     public TestHost Host { get; }
@@ -70,7 +73,7 @@ internal sealed class MatchHost
     public void Goal(string goalBy)
     {
         Ball.Get<BallManager>()!.StartRoutine(Manager.managePostGoal(goalBy));
-        Host.StepUntil(() => !GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished, 600, "goal sequence over");
+        Host.StepUntil(() => !GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished, GoalSequenceFrames, "goal sequence over");
     }
 
     public void Press(GameObject button) => Host.Click(Screen(button.Transform.Position));

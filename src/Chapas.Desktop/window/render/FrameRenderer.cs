@@ -1,3 +1,4 @@
+using System.Runtime;
 using Chapas.Art;
 using Chapas.Platform;
 using Raylib_cs;
@@ -14,16 +15,19 @@ internal sealed class FrameRenderer : IDisposable
 {
     private static readonly RlColor Bars = new(0, 0, 0, 255);
 
+    // A scene's worth of pictures; a single small one made later in a scene is not worth a pause.
+    private const long CollectAfterPixels = 1 << 20;
+
     private readonly Engine engine;
     private readonly FontSet fonts;
     private readonly PictureTextures textures;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
 
-    public FrameRenderer(Engine engine, TextWriter log)
+    public FrameRenderer(Engine engine, FontRasters letters, TextWriter log)
     {
         this.engine = engine;
-        fonts = FontSet.Load(log);
+        fonts = FontSet.Load(letters, log);
         textures = new PictureTextures(new CaptionPainter(fonts), log);
         world = new WorldRenderer(textures, fonts);
         ui = new UiRenderer(textures, fonts);
@@ -38,10 +42,25 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     public void PrepareScene()
     {
-        PendingPictures.Finish();
+        if (PendingPictures.Idle)
+        {
+            return;
+        }
+
+        long uploaded = 0;
         while (PendingPictures.TryTakePainted(out var picture))
         {
+            uploaded += picture.Width * picture.Height;
             _ = textures.For(picture);
+        }
+
+        if (uploaded >= CollectAfterPixels)
+        {
+            // Painting and uploading leave their garbage (canvases, premultiplied copies) behind:
+            // one compacting collection gives that memory back before the scene's first frame
+            // instead of carrying it all through the scene.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 

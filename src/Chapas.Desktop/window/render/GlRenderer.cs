@@ -28,6 +28,28 @@ internal static unsafe class GlRenderer
         return null;
     }
 
+    /// <summary>
+    /// Whether drawing can only be done on the CPU, known before any window opens: on Linux with
+    /// no GPU device for the drivers to open (no /dev/dri render node, no NVIDIA device, no
+    /// WSL GPU), or
+    /// with software rendering asked for. Saves opening a multisampled window only to close it.
+    /// </summary>
+    public static bool SurelySoftware() =>
+        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true"
+        || (OperatingSystem.IsLinux() && !HasRenderNode() && !File.Exists("/dev/nvidia0") && !File.Exists("/dev/dxg"));
+
+    private static bool HasRenderNode()
+    {
+        try
+        {
+            return Directory.Exists("/dev/dri") && Directory.EnumerateFiles("/dev/dri", "renderD*").Any();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
     public static bool IsSoftware(string? name) =>
         name is not null && SoftwareNames.Any(soft => name.Contains(soft, StringComparison.OrdinalIgnoreCase));
 }

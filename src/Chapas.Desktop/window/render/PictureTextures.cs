@@ -56,8 +56,12 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
             }
         }
 
-        entry = (Upload(picture), picture.Version, AllOpaque(picture.Pixels));
+        bool opaque = AllOpaque(picture.Pixels);
+        entry = (Upload(picture), picture.Version, opaque);
         loaded[picture] = entry;
+
+        // The texture holds them now; a picture that can paint itself again lets them go.
+        picture.ReleasePaintedPixels();
         return entry;
     }
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Chapas.Desktop.Window;
 
 /// <summary>
-/// Turns Raylib's font atlas (white letters, coverage in alpha) into the premultiplied form the
+/// Turns the atlas of Raylib's built-in font (white letters, coverage in alpha) into the premultiplied form the
 /// whole window draws with, and gives it mipmaps so small text stays clean.
 /// </summary>
 internal static unsafe class FontAtlas

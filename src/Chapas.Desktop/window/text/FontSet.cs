@@ -23,19 +23,14 @@ internal sealed class FontSet : IDisposable
     /// <summary>The font file in use, or "built-in".</summary>
     public string Source { get; }
 
-    /// <summary>Loads the preferred system font; falls back to Raylib's, saying so once on the log.</summary>
-    public static FontSet Load(TextWriter log)
+    /// <summary>Uploads the rasterised system font; falls back to Raylib's, saying so once on the log.</summary>
+    public static FontSet Load(FontRasters rasters, TextWriter log)
     {
-        var search = FontSearch.ForThisMachine();
-        string? path = FontLocator.Find(search, Environment.GetEnvironmentVariable(FontLocator.OverrideVariable));
-        if (path is not null && GameFont.FromFile(path, SmallSize) is { } small)
+        string? path = rasters.Path;
+        var search = rasters.Search;
+        if (path is not null && rasters.Take() is { } made)
         {
-            if (GameFont.FromFile(path, LargeSize) is { } large)
-            {
-                return new FontSet(small, large, path);
-            }
-
-            small.Dispose();
+            return new FontSet(GameFont.FromRaster(made.Small), GameFont.FromRaster(made.Large), path);
         }
 
         log.WriteLine(path is null

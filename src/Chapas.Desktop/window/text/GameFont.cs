@@ -31,19 +31,12 @@ internal sealed unsafe class GameFont : IDisposable
 
     public int BaseSize => font.BaseSize;
 
-    /// <summary>Rasterises a TrueType file at <paramref name="size"/> pixels; null when it cannot be read.</summary>
-    public static GameFont? FromFile(string path, int size)
-    {
-        int[] wanted = [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. Extras];
-        var loaded = Raylib.LoadFontEx(path, size, wanted, wanted.Length);
-        if (!Raylib.IsFontValid(loaded) || loaded.GlyphCount < wanted.Length)
-        {
-            return null;
-        }
+    /// <summary>Rasterises the game's letters from a TrueType file at <paramref name="size"/> pixels, on any thread; null when it cannot be read.</summary>
+    public static FontRaster? Rasterise(string path, int size) =>
+        FontRaster.Make(path, size, [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. Extras]);
 
-        loaded.Texture = FontAtlas.Premultiplied(loaded.Texture, unloadSource: true);
-        return new GameFont(loaded, ownsFont: true);
-    }
+    /// <summary>Uploads a rasterised font; on the window's thread.</summary>
+    public static GameFont FromRaster(FontRaster raster) => new(raster.Upload(), ownsFont: true);
 
     /// <summary>Raylib's own font, for a machine without a usable TrueType font.</summary>
     public static GameFont BuiltIn()

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Chapas.Platform;
@@ -6,7 +7,9 @@ namespace Chapas.Art;
 
 /// <summary>
 /// A float RGBA drawing surface (premultiplied alpha, row 0 at the top) that fills shapes with
-/// anti-aliased edges and turns into a <see cref="Picture"/> at the end.
+/// anti-aliased edges and turns into a <see cref="Picture"/> at the end. With
+/// <see cref="PaintMode.Deferred"/> it keeps its steps instead of pixels, and the picture runs
+/// them on a fresh canvas when its pixels are first asked for.
 /// </summary>
 /// <remarks>
 /// NOTE: the art is painted once at start-up, long before the runtime would re-compile hot
@@ -21,8 +24,9 @@ internal sealed class PaintCanvas
     private const float SkipMargin = 1f;
 
     private readonly float[] pixels;
+    private readonly bool pooled;
 
-    // Sizes only: the painting steps, kept to be run if the pixels are ever asked for; null when painting.
+    // Deferred: the painting steps, kept to be run when the pixels are asked for; null when painting at once.
     private readonly List<Action<PaintCanvas>>? later;
 
     public PaintCanvas(int width, int height)
@@ -50,11 +54,17 @@ internal sealed class PaintCanvas
         later = original.later is null ? null : [.. original.later];
     }
 
+    // A canvas that runs kept steps lives only until its pixels are copied out, so its buffer
+    // comes from a pool and goes back: painting a scene reuses a few buffers instead of
+    // leaving one large one behind per picture.
     private PaintCanvas(int width, int height, IEnumerable<Action<PaintCanvas>> steps)
     {
         Width = width;
         Height = height;
-        pixels = new float[width * height * 4];
+        int length = width * height * 4;
+        pixels = ArrayPool<float>.Shared.Rent(length);
+        Array.Clear(pixels, 0, length);
+        pooled = true;
         foreach (var step in steps)
         {
             step(this);
@@ -87,14 +97,24 @@ internal sealed class PaintCanvas
     {
         if (later is not null)
         {
-            later.Add(canvas => canvas.Compose(layer.Painted()));
+            // The layer as it is now: steps it takes after this call are not part of this one.
+            var now = layer.Copy();
+            later.Add(canvas => canvas.Compose(now));
             return;
         }
 
-        layer = layer.Painted();
-        ArgumentOutOfRangeException.ThrowIfNotEqual(layer.pixels.Length, pixels.Length);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(layer.Width * layer.Height, Width * Height);
+        if (layer.later is not null)
+        {
+            // A layer that only kept its steps gets its pixels for the purpose.
+            var painted = new PaintCanvas(layer.Width, layer.Height, layer.later);
+            Compose(painted);
+            painted.Return();
+            return;
+        }
+
         float[] top = layer.pixels;
-        for (int i = 0; i < pixels.Length; i += 4)
+        for (int i = 0, end = Width * Height * 4; i < end; i += 4)
         {
             float keep = 1f - top[i + 3];
             pixels[i] = top[i] + pixels[i] * keep;
@@ -110,7 +130,7 @@ internal sealed class PaintCanvas
         if (later is not null)
         {
             var steps = later.ToArray();
-            picture.PaintOnFirstUse(() => new PaintCanvas(Width, Height, steps).CopyTo(new byte[Width * Height * 4]));
+            picture.PaintOnFirstUse(() => new PaintCanvas(Width, Height, steps).CopyOut());
             PendingPictures.Add(picture);
             return picture;
         }
@@ -119,8 +139,21 @@ internal sealed class PaintCanvas
         return picture;
     }
 
-    /// <summary>This canvas with its pixels: itself, or when it only kept its steps, a canvas that ran them.</summary>
-    private PaintCanvas Painted() => later is null ? this : new PaintCanvas(Width, Height, later);
+    /// <summary>The pixels as straight RGBA bytes; a pooled canvas hands its buffer back and is spent.</summary>
+    private byte[] CopyOut()
+    {
+        var bytes = CopyTo(new byte[Width * Height * 4]);
+        Return();
+        return bytes;
+    }
+
+    private void Return()
+    {
+        if (pooled)
+        {
+            ArrayPool<float>.Shared.Return(pixels);
+        }
+    }
 
     private byte[] CopyTo(byte[] bytes)
     {

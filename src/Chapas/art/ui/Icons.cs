@@ -33,6 +33,11 @@ internal static class Icons
         RoundedBox.FromEdges(100f, 22f, 108f, 82f),
         new Polygon(new(50f, 34f), new(108f, 20f), new(108f, 38f), new(50f, 52f)));
 
+    /// <summary>Two triangles pointing left, the sign for playing again.</summary>
+    public static IShape Rewind() => new Union(
+        new Inflated(new Polygon(new(66f, 36f), new(26f, 64f), new(66f, 92f)), 4f),
+        new Inflated(new Polygon(new(104f, 36f), new(64f, 64f), new(104f, 92f)), 4f));
+
     public static IShape Slash() => new Capsule(new Vector2(24f, 20f), new Vector2(104f, 108f), 7f);
 
     /// <summary>A rounded triangle pointing right (<paramref name="direction"/> +1) or left (−1).</summary>

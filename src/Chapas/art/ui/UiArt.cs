@@ -49,6 +49,8 @@ public static class UiArt
     private static readonly Lazy<Picture> arrowRight = new(() => PaintRoundIcon("icon-arrow-right", Icons.Arrow(1f)));
     private static readonly Lazy<Picture> speaker = new(() => PaintGlyph("icon-speaker", new Union(Icons.Speaker(), Icons.SoundWaves())));
     private static readonly Lazy<Picture> speakerOff = new(() => PaintGlyph("icon-speaker-off", new Union(Icons.Speaker(), Icons.Cross(new Vector2(96f, 64f), 14f, 5f))));
+    private static readonly Lazy<Picture> replay = new(() => PaintGlyph("icon-replay", Icons.Rewind()));
+    private static readonly Lazy<Picture> replayOff = new(() => PaintGlyph("icon-replay-off", new Difference(Icons.Rewind(), new Inflated(Icons.Slash(), 6f)), Icons.Slash()));
     private static readonly Lazy<Picture> music = new(() => PaintGlyph("icon-music", Icons.Notes()));
     private static readonly Lazy<Picture> musicOff = new(() => PaintGlyph("icon-music-off", new Difference(Icons.Notes(), new Inflated(Icons.Slash(), 6f)), Icons.Slash()));
 
@@ -88,6 +90,12 @@ public static class UiArt
 
     /// <summary>White speaker with a cross (sound off).</summary>
     public static Picture SpeakerOff => speakerOff.Value;
+
+    /// <summary>White rewind sign (goal replays on).</summary>
+    public static Picture Replay => replay.Value;
+
+    /// <summary>White rewind sign struck through (goal replays off).</summary>
+    public static Picture ReplayOff => replayOff.Value;
 
     /// <summary>White pair of notes (music on).</summary>
     public static Picture Music => music.Value;

@@ -27,9 +27,13 @@ public sealed class GameHost
 
     public Engine Engine { get; }
 
+    /// <summary>Told each frame's input and time step before the frame runs (a recorder listens here).</summary>
+    public Action<InputFrame, float>? Stepping { get; set; }
+
     /// <summary>Runs one frame with the given input.</summary>
     public void Step(InputFrame input, float seconds = FixedFrameSeconds)
     {
+        Stepping?.Invoke(input, seconds);
         Engine.Time.BeginFrame(seconds);
         Engine.Input.Begin(input);
         if (Engine.HasPendingScene)

@@ -64,6 +64,34 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
+    /// The state of every active body with a switched-on collider, in the order the world holds
+    /// them, for worlds of their own to be built from (see <see cref="SimulatedWorld"/>).
+    /// </summary>
+    public PhysicsSnapshot Snapshot()
+    {
+        var states = new List<PhysicsSnapshot.BodyState>();
+        foreach (var link in links.Values)
+        {
+            var solid = link.Colliders.Where(c => c.Enabled).ToList();
+            if (!link.Owner.ActiveInHierarchy || solid.Count == 0)
+            {
+                continue;
+            }
+
+            // The transform, not the body: a move made by game code since the last step counts.
+            var body = link.Body;
+            var at = link.Owner.Transform;
+            float minZ = solid.Min(c => c.Bounds.Min.Z);
+            float maxZ = solid.Max(c => c.Bounds.Max.Z);
+            states.Add(new PhysicsSnapshot.BodyState(link.Owner, link.Rigid, new Vector2(at.Position.X, at.Position.Y),
+                at.EulerAngles.Z * (MathF.PI / 180f), new Vector2(body.LinearVelocity.X, body.LinearVelocity.Y), body.AngularVelocity,
+                solid, minZ, maxZ));
+        }
+
+        return new PhysicsSnapshot(states);
+    }
+
+    /// <summary>
     /// The collider a ray through a screen point picks; triggers are skipped unless asked for. The
     /// nearest solid along the ray wins over anything wholly behind it (a button over the pitch
     /// over the pieces under it); among the solids the ray passes through alongside that nearest

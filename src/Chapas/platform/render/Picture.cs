@@ -34,6 +34,18 @@ public sealed class Picture
     /// </summary>
     public byte[] Pixels => pixels ?? LazyInitializer.EnsureInitialized(ref pixels, ref pixelsLock, () => painter?.Invoke() ?? new byte[Width * Height * 4]);
 
+    /// <summary>
+    /// Drops the pixels of a picture that paints itself and was never changed since; asked for
+    /// again, they are painted again, the same. Others keep theirs.
+    /// </summary>
+    public void ReleasePaintedPixels()
+    {
+        if (painter is not null && Version == 0)
+        {
+            pixels = null;
+        }
+    }
+
     /// <summary>Leaves the pixels to <paramref name="paint"/>, run once when they are first asked for.</summary>
     public void PaintOnFirstUse(Func<byte[]> paint) => painter = paint;
 

@@ -1,0 +1,34 @@
+using Chapas.Autoplay;
+using Chapas.Match;
+using Chapas.Opponent;
+using Chapas.Platform;
+using Chapas.Scenes;
+using Chapas.Storage;
+
+namespace Chapas.Bench.Levels;
+
+/// <summary>One headless 2-minute match of the built-in player against the computer at a level.</summary>
+internal static class LevelMatch
+{
+    /// <summary>Far more frames than a 2-minute match with its goal sequences needs.</summary>
+    private const int FrameLimit = 60 * 60 * 5;
+
+    public static (int For, int Against) Play(OpponentLevel level, int seed)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.Difficulty, (int)level);
+        var settings = new EngineSettings(GameScenes.Registry()) { Store = store, Seed = seed, Log = TextWriter.Null };
+        var host = new GameHost(settings, GameScene.SceneName);
+        var player = new AutoPlayer(seed);
+        for (int frame = 0; frame < FrameLimit; frame++)
+        {
+            host.Step(player.NextFrame(host.Engine, InputFrame.Idle(host.Engine.Input.PointerPosition)));
+            if (frame > 1 && GlobalGameManager.gameIsFinished)
+            {
+                break;
+            }
+        }
+
+        return (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals);
+    }
+}

@@ -1,0 +1,31 @@
+using Chapas.Storage;
+
+namespace Chapas.Opponent;
+
+/// <summary>How well the computer plays, as stored under "Difficulty".</summary>
+public enum OpponentLevel
+{
+    /// <summary>"FÁCIL": aims wider, picks the wrong shooter now and then, sometimes shoots soft.</summary>
+    Easy = 0,
+
+    /// <summary>"NORMAL": the computer's shot as it always was.</summary>
+    Normal = 1,
+
+    /// <summary>"DIFÍCIL": tries candidate shots on a copy of the physics world and takes the best.</summary>
+    Hard = 2,
+}
+
+/// <summary>Reading and naming the computer's level.</summary>
+public static class OpponentLevels
+{
+    /// <summary>The labels of the setup screen, by level.</summary>
+    public static readonly IReadOnlyList<string> Labels = ["FÁCIL", "NORMAL", "DIFÍCIL"];
+
+    /// <summary>The stored level; missing or any value but 0, 1 or 2 reads as NORMAL.</summary>
+    public static OpponentLevel Read(PreferenceStore store) => store.GetInt(StoreKeys.Difficulty, (int)OpponentLevel.Normal) switch
+    {
+        0 => OpponentLevel.Easy,
+        2 => OpponentLevel.Hard,
+        _ => OpponentLevel.Normal,
+    };
+}
