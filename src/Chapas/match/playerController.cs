@@ -51,8 +51,8 @@ public sealed class playerController : Behaviour
     private bool PressOutlivedItsTurn => pressTurn != GlobalGameManager.turnsStarted;
 
     /// <summary>
-    /// A held press that must neither aim nor shoot: it outlived its turn, or the game paused under
-    /// it (the pause stops the game's time), or the final whistle went while it was held.
+    /// A held press that must neither aim nor shoot: it outlived its turn, or the game stood still
+    /// under it (paused, or a goal replaying), or the final whistle went while it was held.
     /// </summary>
     private bool PressDropped => PressOutlivedItsTurn || Time.TimeScale == 0f || GlobalGameManager.gameIsFinished;
 
