@@ -2,7 +2,7 @@ using Chapas.Platform;
 
 namespace Chapas.Match;
 
-/// <summary>A computer unit: its selection ring shows during the computer's turn, and it sounds its hits on the ball.</summary>
+/// <summary>A computer unit: its selection ring shows during the computer's turn while the match is played, and it sounds its hits on the ball.</summary>
 public sealed class OpponentUnitController : Behaviour
 {
     /// <summary>The unit's number, 1-based, set by the computer's line-up.</summary>
@@ -14,7 +14,7 @@ public sealed class OpponentUnitController : Behaviour
     {
         if (selectionCircle?.Get<Renderer>() is { } ring)
         {
-            ring.Enabled = GlobalGameManager.opponentsTurn && !GlobalGameManager.goalHappened;
+            ring.Enabled = GlobalGameManager.opponentsTurn && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
         }
     }
 

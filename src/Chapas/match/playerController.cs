@@ -50,6 +50,12 @@ public sealed class playerController : Behaviour
     /// </summary>
     private bool PressOutlivedItsTurn => pressTurn != GlobalGameManager.turnsStarted;
 
+    /// <summary>
+    /// A held press that must neither aim nor shoot: it outlived its turn, or the game stood still
+    /// under it (paused, or a goal replaying), or the final whistle went while it was held.
+    /// </summary>
+    private bool PressDropped => PressOutlivedItsTurn || Time.TimeScale == 0f || GlobalGameManager.gameIsFinished;
+
     protected override void OnCreated()
     {
         helperBegin = FindWithTag("mouseHelperBegin");
@@ -69,7 +75,7 @@ public sealed class playerController : Behaviour
     {
         if (selectionCircle?.Get<Renderer>() is { } ring)
         {
-            ring.Enabled = MyTurn && !GlobalGameManager.goalHappened;
+            ring.Enabled = MyTurn && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
         }
     }
 
@@ -86,7 +92,7 @@ public sealed class playerController : Behaviour
 
     protected override void OnPointerDrag()
     {
-        if (PressOutlivedItsTurn)
+        if (PressDropped)
         {
             ShowAimHelpers(false);
             return;
@@ -103,7 +109,7 @@ public sealed class playerController : Behaviour
     {
         bool wrongSide = (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side2Human)
             || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side1);
-        if (wrongSide || PressOutlivedItsTurn)
+        if (wrongSide || PressDropped)
         {
             ShowAimHelpers(false);
             return;

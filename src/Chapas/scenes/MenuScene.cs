@@ -13,6 +13,8 @@ public sealed class MenuScene : ISceneSetup
 {
     private const int DialogSortOrder = 10;
     private const float CounterTextHeight = 54f;
+    private const float CounterPlateWidth = 280f;
+    private const float CounterTextInset = 88f;
     private const float ModeButtonWidth = 400f;
     private const float ModeButtonHeight = 116f;
     private const float DialogButtonWidth = 400f;
@@ -38,7 +40,10 @@ public sealed class MenuScene : ISceneSetup
         Title(engine);
         var menu = engine.CreateObject("MenuController");
         menu.Add(new AudioSource());
-        var controller = menu.Add(new MenuController { tapSfx = Sounds.Tap });
+        var controller = menu.Add(new MenuController
+        {
+            tapSfx = Sounds.Tap,
+        });
         (controller.playerWins, _) = Counter(engine, "playerWins", UiArt.Trophy, 40f);
         (controller.playerMoney, var coin) = Counter(engine, "playerMoney", UiArt.Coin, 960f);
         coin.Add(new HeartBeatAnimationEffect { intensity = CoinBeat });
@@ -75,11 +80,11 @@ public sealed class MenuScene : ISceneSetup
     /// <summary>An icon and a number on a dark plate.</summary>
     private static (GameObject Number, GameObject Icon) Counter(Engine engine, string name, Picture icon, float left)
     {
-        var plate = ScreenKit.Flat(engine, name + "Plate", new ScreenRect(left, 26f, 280f, 80f), ScreenKit.PanelZ);
+        var plate = ScreenKit.Flat(engine, name + "Plate", new ScreenRect(left, 26f, CounterPlateWidth, 80f), ScreenKit.PanelZ);
         plate.Require<QuadRenderer>().Picture = UiArt.Panel;
         var badge = ScreenKit.Flat(engine, name + "Icon", ScreenRect.Centered(left + 42f, 66f, 64f, 64f), ScreenKit.ButtonZ, plate);
         badge.Require<QuadRenderer>().Picture = icon;
-        return (ScreenKit.Text(engine, name, "0", new Vector2(left + 88f, 66f), CounterTextHeight, TextAlignment.Left, ScreenColours.Gold, plate), badge);
+        return (ScreenKit.Text(engine, name, "0", new Vector2(left + CounterTextInset, 66f), CounterTextHeight, TextAlignment.Left, ScreenColours.Gold, plate), badge);
     }
 
     private static void ModeButtons(Engine engine, GameObject canvas, MenuController controller)

@@ -11,7 +11,8 @@ namespace Chapas.Ui;
 /// The match setup screen: each side steps through the clubs and formations with arrow
 /// buttons, the match length is stepped the same way, and "Btn-Start" stores the choice and
 /// opens the match (or the shoot-out). Every selector wraps at both ends. The back button and
-/// the back key return to the menu. In a shoot-out only the clubs are chosen.
+/// the back key return to the menu. In a shoot-out only the clubs are chosen. Once start or
+/// back is tapped the screen takes no more taps, so what it shows is what is played.
 /// </summary>
 public sealed class ConfigController : TapScreen
 {
@@ -78,6 +79,9 @@ public sealed class ConfigController : TapScreen
     /// <summary>Asked for an interstitial at every start.</summary>
     public AdsManager? adsManager;
 
+    /// <summary>Start or back was tapped: the screen waits out the press and takes no more taps.</summary>
+    private bool leaving;
+
     public ConfigController()
         : base(animationSpeed: 11f, acceptsTapsAtCreation: true, TapSound.HonoursSetting)
     {
@@ -128,12 +132,16 @@ public sealed class ConfigController : TapScreen
         }
     }
 
+    protected override bool TapsBlocked() => leaving;
+
     protected override IEnumerator ButtonTapped(GameObject button)
     {
         if (Answer(button.Name) is not { } answer)
         {
             yield break;
         }
+
+        leaving = button.Name is StartButton or BackButton;
 
         playSfx(tapSfx);
         StartRoutine(animateButton(button));

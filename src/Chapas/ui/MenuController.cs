@@ -8,8 +8,9 @@ namespace Chapas.Ui;
 /// The main menu: shows wins and coins, launches the four modes from its interface buttons,
 /// opens the league and settings dialogs, and quits. Its 3D buttons, "Btn-03" (quit), "Btn-05"
 /// (settings) and the three that open the cup, the shop and the coin screen, answer taps only
-/// from one second after the menu opens and never while a dialog is open. The back key closes an
-/// open dialog and does nothing on the bare menu.
+/// from one second after the menu opens and never while a dialog is open. A choice is kept
+/// through the second its press shows: until it has led where it goes, no other button answers.
+/// The back key closes an open dialog and does nothing on the bare menu.
 /// </summary>
 public sealed class MenuController : TapScreen
 {
@@ -46,21 +47,29 @@ public sealed class MenuController : TapScreen
     public int isLeaguePlayed;
     public MusicManager? musicManager;
 
+    /// <summary>A choice is on its way: a second tap in its wait would overwrite its mode or leave for elsewhere.</summary>
+    private bool choosing;
+
     public MenuController()
         : base(animationSpeed: 9f, acceptsTapsAtCreation: false, TapSound.HonoursSetting)
     {
     }
 
-    public void SinglePlayer() => StartRoutine(StartSinglePlayer());
+    public void SinglePlayer() => StartChoice(StartSinglePlayer());
 
-    public void MultiPlayer() => StartRoutine(StartMultiplayer());
+    public void MultiPlayer() => StartChoice(StartMultiplayer());
 
-    public void League() => StartRoutine(StartLeague());
+    public void League() => StartChoice(StartLeague());
 
-    public void PenaltyKicks() => StartRoutine(StartPenaltyKicks());
+    public void PenaltyKicks() => StartChoice(StartPenaltyKicks());
 
     public void createNewLeague()
     {
+        if (!Choose())
+        {
+            return;
+        }
+
         playSfx(tapSfx);
         MatchMode.League.WriteTo(Store);
         Animate(createNewLeagueBtn);
@@ -69,6 +78,11 @@ public sealed class MenuController : TapScreen
 
     public void loadLeague()
     {
+        if (!Choose())
+        {
+            return;
+        }
+
         playSfx(tapSfx);
         Animate(loadLeagueBtn);
         StartRoutine(StartLoadLeague());
@@ -76,6 +90,11 @@ public sealed class MenuController : TapScreen
 
     public void closeLeagueDialog()
     {
+        if (choosing)
+        {
+            return;
+        }
+
         playSfx(tapSfx);
         leagueDialog?.SetActive(false);
     }
@@ -113,7 +132,7 @@ public sealed class MenuController : TapScreen
     }
 
     protected override bool TapsBlocked() =>
-        leagueDialog is { ActiveInHierarchy: true } || settingsDialog is { ActiveInHierarchy: true };
+        choosing || leagueDialog is { ActiveInHierarchy: true } || settingsDialog is { ActiveInHierarchy: true };
 
     protected override IEnumerator ButtonTapped(GameObject button)
     {
@@ -123,9 +142,15 @@ public sealed class MenuController : TapScreen
             yield break;
         }
 
+        if (!Choose())
+        {
+            yield break;
+        }
+
         playSfx(tapSfx);
         Animate(button);
         yield return new Wait(ChoiceDelaySeconds);
+        choosing = false;
         if (scene is not null)
         {
             Engine.LoadScene(scene);
@@ -163,6 +188,7 @@ public sealed class MenuController : TapScreen
         playSfx(tapSfx);
         Animate(league);
         yield return new Wait(ChoiceDelaySeconds);
+        choosing = false;
         leagueDialog?.SetActive(true);
         Store.SetInt(StoreKeys.IsPenaltyPlayed, 0);
     }
@@ -170,6 +196,7 @@ public sealed class MenuController : TapScreen
     private IEnumerator StartNewLeague()
     {
         yield return new Wait(ChoiceDelaySeconds);
+        choosing = false;
         leagueDialog?.SetActive(false);
         Engine.LoadScene(SceneNames.ConfigLeagueScene);
     }
@@ -177,6 +204,7 @@ public sealed class MenuController : TapScreen
     private IEnumerator StartLoadLeague()
     {
         yield return new Wait(ChoiceDelaySeconds);
+        choosing = false;
         leagueDialog?.SetActive(false);
         MatchMode.League.WriteTo(Store);
         Engine.LoadScene(SceneNames.LeagueScene);
@@ -189,7 +217,28 @@ public sealed class MenuController : TapScreen
         Store.SetInt(StoreKeys.IsPenaltyPlayed, 0);
         Animate(button);
         yield return new Wait(ChoiceDelaySeconds);
+        choosing = false;
         Engine.LoadScene(SceneNames.ConfigScene);
+    }
+
+    private void StartChoice(IEnumerator choice)
+    {
+        if (Choose())
+        {
+            StartRoutine(choice);
+        }
+    }
+
+    /// <summary>Takes the menu for one choice; false when another is already on its way.</summary>
+    private bool Choose()
+    {
+        if (choosing)
+        {
+            return false;
+        }
+
+        choosing = true;
+        return true;
     }
 
     private IEnumerator AcceptTapsAfterOpening()

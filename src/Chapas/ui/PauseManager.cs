@@ -11,6 +11,7 @@ namespace Chapas.Ui;
 /// buttons that restart or leave it, wherever they stand: on the pause overlay or on the result
 /// screen. Buttons are 3D objects found by name under the pointer's press. The game pauses only
 /// while the match is being played: once it is over, the pause button goes and the keys do nothing.
+/// The R key reloads the scene at any time, except a cup match that is over.
 /// </summary>
 public sealed class PauseManager : Behaviour
 {
@@ -66,11 +67,17 @@ public sealed class PauseManager : Behaviour
             SwitchPage();
         }
 
-        if (Input.KeyPressed(Key.R))
+        if (Input.KeyPressed(Key.R) && !CupMatchOver)
         {
             Engine.LoadScene(Engine.ActiveSceneName);
         }
     }
+
+    /// <summary>
+    /// A finished cup match has given the ladder its result (or, drawn, owes it a shoot-out): its
+    /// result screen offers no restart, and the R key must not replay the stage either.
+    /// </summary>
+    private bool CupMatchOver => GlobalGameManager.gameIsFinished && CupMatch.IsCupMatch(Store);
 
     protected override void OnAfterFrame()
     {

@@ -157,6 +157,28 @@ public sealed class ConfigSceneTests
         Assert.Equal(SceneNames.GameScene, host.Engine.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData("p1-TBR")]
+    [InlineData("p2-FBL")]
+    [InlineData("durationBtnRight")]
+    [InlineData(ConfigController.StartButton)]
+    public void AfterStartTheScreenTakesNoMoreTapsSoWhatItShowsIsWhatIsPlayed(string late)
+    {
+        var store = PreferenceStore.InMemory();
+        var ads = new FakeAdsSdk();
+        ads.Ready.Add(AdKind.Interstitial);
+        var host = Open(store, ads);
+        host.Tap(ConfigController.StartButton);
+        host.StepSeconds(0.3f);
+        host.Tap(late);
+        host.StepSeconds(0.1f);
+        Assert.Equal(("Independiente", "2-2", "2 MIN"), (Text(host, "p1TeamName"), Text(host, "p2FormationLabel"), Text(host, "gameTimeLabel")));
+        Assert.Single(ads.Calls, call => call.StartsWith("show ", StringComparison.Ordinal));
+        host.StepSeconds(0.2f);
+        Assert.Equal(SceneNames.GameScene, host.Engine.ActiveSceneName);
+        Assert.Equal([0, 0, 0, 1, 0, 1, 0], Keys(store));
+    }
+
     [Fact]
     public void AShootOutChoosesClubsOnlyYetStillStoresTheZerosAndOpensThePenaltyScene()
     {

@@ -57,6 +57,26 @@ public sealed class MenuSceneTests
         Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(host, "playerMoney"));
     }
 
+    [Theory]
+    [InlineData(250, 1f)]
+    [InlineData(99999, 1f)]
+    [InlineData(123456789, 0f)]
+    [InlineData(int.MaxValue, 0f)]
+    [InlineData(int.MinValue, 0f)]
+    public void ALongCountShrinksToStayOnItsPlateAndAShortOneKeepsItsSize(int value, float fullSize)
+    {
+        var host = Open(StoreWith((StoreKeys.PlayerWins, value), (StoreKeys.PlayerMoney, value)));
+        foreach (string counter in new[] { "playerWins", "playerMoney" })
+        {
+            var number = host.Engine.Find(counter)!;
+            float scale = number.Transform.LocalScale.X;
+            Assert.Equal(scale, number.Transform.LocalScale.Y);
+            // Five characters at full size fill the plate; a longer count takes no more room.
+            Assert.InRange(Text(host, counter).Length * scale, 0f, 5.0001f);
+            Assert.True(fullSize == 0f ? scale < 1f : scale == fullSize, $"{counter} {value}: scale {scale}");
+        }
+    }
+
     [Fact]
     public void ATextStoredUnderACounterKeyReadsAsMissing()
     {
@@ -121,6 +141,42 @@ public sealed class MenuSceneTests
         host.Tap("singlePlayer");
         host.StepSeconds(1.1f);
         Assert.Equal(SceneNames.ConfigScene, host.Engine.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("singlePlayer", "multiPlayer")]
+    [InlineData("singlePlayer", "penaltyKicks")]
+    [InlineData("singlePlayer", "league")]
+    [InlineData("singlePlayer", MenuController.QuitButton)]
+    [InlineData("singlePlayer", MenuController.SettingsButton)]
+    public void AChoiceMadeIsKeptWhileItsPressShowsAndASecondTapIsIgnored(string first, string second)
+    {
+        var store = PreferenceStore.InMemory();
+        var host = Open(store, withLeagueScenes: false);
+        host.StepSeconds(1.1f);
+        host.Tap(first);
+        host.StepSeconds(0.4f);
+        host.Tap(second);
+        Assert.Equal((0, 0), (store.GetInt(StoreKeys.GameMode), store.GetInt(StoreKeys.IsPenalty)));
+        host.StepSeconds(0.7f);
+        Assert.Equal(SceneNames.ConfigScene, host.Engine.ActiveSceneName);
+        Assert.Equal("UN JUGADOR", host.Engine.Find("Heading")?.Require<TextRenderer>().Text);
+        host.StepSeconds(1f);
+        Assert.False(host.Engine.QuitRequested);
+        Assert.Equal(SceneNames.ConfigScene, host.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void ATapWhileTheLeagueDialogIsOnItsWayDoesNotLeaveTheMenu()
+    {
+        var host = Open(withLeagueScenes: false);
+        host.StepSeconds(1.1f);
+        host.Tap("league");
+        host.StepSeconds(0.4f);
+        host.Tap("singlePlayer");
+        host.StepSeconds(1.5f);
+        Assert.Equal(SceneNames.MenuScene, host.Engine.ActiveSceneName);
+        Assert.True(Menu(host).leagueDialog!.ActiveSelf);
     }
 
     [Fact]

@@ -71,8 +71,10 @@ public sealed class MenuScreenButtonsTests
         menu.createNewLeague();
         Assert.Equal(0, store.GetInt(StoreKeys.IsCup, -1));
 
+        // One choice per menu: the first is kept until it has led on, so the other gets a fresh menu.
         store.SetInt(StoreKeys.IsCup, 1);
-        menu.loadLeague();
+        host = Open(store);
+        host.Engine.BehavioursOf<MenuController>().Single().loadLeague();
         host.StepSeconds(MenuController.ChoiceDelaySeconds + 0.1f);
         Assert.Equal(0, store.GetInt(StoreKeys.IsCup, -1));
     }

@@ -57,6 +57,51 @@ public sealed class ResultScreenTests
         Assert.Equal("PenaltyScene", match.Engine.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void No_turn_ring_glows_behind_the_result_screen_whoever_was_to_play(bool side1ToPlay)
+    {
+        var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsTournament, 0));
+        (GlobalGameManager.playersTurn, GlobalGameManager.opponentsTurn) = (side1ToPlay, !side1ToPlay);
+        match.Host.Step();
+        Assert.Contains(Rings(match), ring => ring.Enabled);
+
+        GlobalGameManager.gameIsFinished = true;
+        match.Manager.manageGameFinishState();
+        match.Host.Step();
+
+        Assert.All(Rings(match), ring => Assert.False(ring.Enabled));
+    }
+
+    [Fact]
+    public void An_aim_held_through_the_final_whistle_does_not_shoot_behind_the_result_screen()
+    {
+        var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsTournament, 0));
+        var unit = match.Units("Player")[3];
+        var from = match.Screen(unit.Transform.Position);
+        var to = from + new System.Numerics.Vector2(-90f, 0f);
+        match.Host.Press(from);
+        for (int i = 1; i <= 6; i++)
+        {
+            match.Host.Drag(System.Numerics.Vector2.Lerp(from, to, i / 6f));
+        }
+
+        GlobalGameManager.gameIsFinished = true;
+        match.Manager.manageGameFinishState();
+        match.Host.Drag(to);
+        match.Host.Release(to);
+        match.Host.StepSeconds(0.5f);
+
+        Assert.False(GlobalGameManager.shootHappened);
+        Assert.Equal(from, match.Screen(unit.Transform.Position));
+    }
+
+    private static IEnumerable<Renderer> Rings(MatchHost match) =>
+        match.Engine.BehavioursOf<playerController>().Select(unit => unit.selectionCircle)
+            .Concat(match.Engine.BehavioursOf<OpponentUnitController>().Select(unit => unit.selectionCircle))
+            .Select(ring => ring!.Get<Renderer>()!);
+
     private static void Score(MatchHost match, int side1, int side2)
     {
         for (int i = 0; i < side1; i++)

@@ -5,6 +5,7 @@ using Chapas.Storage;
 using Chapas.Tests.Penalty;
 using Chapas.Tests.Scenes;
 using Chapas.Tests.Support;
+using Chapas.Tournament;
 using Chapas.Ui;
 
 namespace Chapas.Tests.Ui;
@@ -51,6 +52,56 @@ public sealed class PauseManagerTests
 
         Assert.True(playerController.canShoot);
         Assert.False(GlobalGameManager.shootHappened);
+    }
+
+    [Fact]
+    public void The_press_on_resume_resumes_and_does_not_also_aim_the_unit_under_the_button()
+    {
+        var match = MatchHost.Start();
+        var unit = match.Units("Player")[3];
+        var resume = match.Engine.Find("ResumeBtn")!;
+        match.Host.Key(Key.P);
+        var under = match.Screen(resume.Transform.Position);
+        var world = match.Engine.MainCamera!.ScreenToWorld(under, 10.5f + unit.Transform.Position.Z);
+        MatchHost.Place(unit, world.X, world.Y);
+        match.Host.Step();
+        Assert.True(System.Numerics.Vector2.Distance(under, match.Screen(unit.Transform.Position)) < 2f, "the unit lies under the button");
+
+        match.Host.Press(under);
+        Assert.False(match.Engine.BehavioursOf<PauseManager>().Single().isPaused);
+        for (int i = 1; i <= 8; i++)
+        {
+            match.Host.Drag(under + new System.Numerics.Vector2(-12f * i, 0f));
+        }
+
+        match.Host.Release(under + new System.Numerics.Vector2(-96f, 0f));
+
+        Assert.True(playerController.canShoot);
+        Assert.False(GlobalGameManager.shootHappened);
+    }
+
+    [Fact]
+    public void An_aim_held_when_the_game_pauses_does_not_shoot_when_let_go_on_the_overlay()
+    {
+        var match = MatchHost.Start();
+        var unit = match.Units("Player")[3];
+        var from = match.Screen(unit.Transform.Position);
+        var to = from + new System.Numerics.Vector2(-90f, 0f);
+        match.Host.Press(from);
+        for (int i = 1; i <= 6; i++)
+        {
+            match.Host.Drag(System.Numerics.Vector2.Lerp(from, to, i / 6f));
+        }
+
+        match.Host.Step(new InputFrame { Pointer = to, PrimaryHeld = true, KeysPressed = Key.P });
+        Assert.True(match.Engine.BehavioursOf<PauseManager>().Single().isPaused);
+        match.Host.Release(to);
+        match.Host.Key(Key.P);
+        match.Host.StepSeconds(0.5f);
+
+        Assert.True(playerController.canShoot);
+        Assert.False(GlobalGameManager.shootHappened);
+        Assert.Equal(from, match.Screen(unit.Transform.Position));
     }
 
     [Fact]
@@ -166,6 +217,24 @@ public sealed class PauseManagerTests
         match.Press(match.Engine.Find("ContinueTournamentBtn")!);
         match.Host.Step();
         Assert.Equal("LeagueScene", match.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_R_key_cannot_replay_a_cup_match_whose_result_the_ladder_has_taken()
+    {
+        var match = MatchHost.Start(CupMatch.WriteTo);
+        match.Goal("Player");
+        GlobalGameManager.gameIsFinished = true;
+        match.Manager.manageGameFinishState();
+        Assert.Equal(1, match.Store.GetInt(StoreKeys.TorunamentLevel));
+
+        match.Host.Key(Key.R);
+        match.Host.Step();
+
+        Assert.True(GlobalGameManager.gameIsFinished);
+        Assert.Equal(1, GlobalGameManager.PlayerGoals);
+        Assert.True(match.Manager.gameStatusPlane!.ActiveSelf);
+        Assert.Equal(1, match.Store.GetInt(StoreKeys.TorunamentLevel));
     }
 
     [Theory]
