@@ -59,14 +59,21 @@ public sealed class FrameStatsTests
     public void RecordingAFrameAllocatesNothingHoweverLongTheRun()
     {
         var stats = new FrameStats();
-        stats.Add(1, 1, 1, 0);
+
+        // A first pass lets the runtime compile and tier the loop, which allocates on this thread.
+        RecordFrames(stats);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        RecordFrames(stats);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(FrameStats.KeptFrames * 2 - 1, stats.FrameMs.Max);
+    }
+
+    private static void RecordFrames(FrameStats stats)
+    {
         for (int i = 0; i < FrameStats.KeptFrames * 2; i++)
         {
             stats.Add(i, i, i, 0);
         }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(FrameStats.KeptFrames * 2 - 1, stats.FrameMs.Max);
     }
 }
