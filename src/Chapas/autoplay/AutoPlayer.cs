@@ -33,6 +33,8 @@ public sealed class AutoPlayer : IInputDriver
     private const float PenaltyAimShare = 0.6f;
 
     private readonly Queue<InputFrame> plan = new();
+    private readonly List<GameObject> tagged = [];
+    private readonly List<(GameObject Unit, int Rank, float Distance)> shooters = [];
     private readonly GameRandom random;
     private readonly AutoKeeper keeper;
     private Vector2? pressedAt;
@@ -114,7 +116,8 @@ public sealed class AutoPlayer : IInputDriver
 
         var ballAt = ball.Transform.Position;
         var goalAt = GoalTarget(random, goal);
-        foreach (var unit in Shooters(engine, side.Units, ballAt, goalAt))
+        RankShooters(engine, side.Units, ballAt, goalAt);
+        foreach (var (unit, _, _) in shooters)
         {
             var press = camera.WorldToScreen(unit.Transform.Position);
             var at = new Vector2(press.X, press.Y);
@@ -140,15 +143,36 @@ public sealed class AutoPlayer : IInputDriver
         return centre with { Y = centre.Y + random.Range(-reach, reach) };
     }
 
-    /// <summary>Units that may shoot, best first: behind the ball nearest to it, then the rest nearest to it.</summary>
-    private static IEnumerable<GameObject> Shooters(Engine engine, string tag, Vector3 ball, Vector3 goal)
+    /// <summary>
+    /// Fills <see cref="shooters"/> with the units that may shoot, best first: behind the ball
+    /// nearest to it, then the rest nearest to it; equals keep the scene's order. Sorted in place
+    /// into reused lists, so a shot's choice allocates nothing.
+    /// </summary>
+    private void RankShooters(Engine engine, string tag, Vector3 ball, Vector3 goal)
     {
         float attack = MathF.Sign(goal.X - ball.X);
-        return engine.FindAllWithTag(tag)
-            .Where(unit => unit.Get<Collider>() is { Enabled: true })
-            .OrderBy(unit => (ball.X - unit.Transform.Position.X) * attack > BehindMargin ? 0 : 1)
-            .ThenBy(unit => Vector3.Distance(unit.Transform.Position, ball));
+        engine.FindAllWithTag(tag, tagged);
+        shooters.Clear();
+        foreach (var unit in tagged)
+        {
+            if (unit.Get<Collider>() is not { Enabled: true })
+            {
+                continue;
+            }
+
+            var ranked = (unit, (ball.X - unit.Transform.Position.X) * attack > BehindMargin ? 0 : 1, Vector3.Distance(unit.Transform.Position, ball));
+            int at = shooters.Count;
+            while (at > 0 && Before(ranked, shooters[at - 1]))
+            {
+                at--;
+            }
+
+            shooters.Insert(at, ranked);
+        }
     }
+
+    private static bool Before((GameObject, int Rank, float Distance) a, (GameObject, int Rank, float Distance) b) =>
+        a.Rank != b.Rank ? a.Rank < b.Rank : a.Distance.CompareTo(b.Distance) < 0;
 
     /// <summary>Toward the spot behind the ball from which a hit drives it at the goal; straight at the ball from in front of it.</summary>
     private static Vector3 ShotDirection(Vector3 unit, Vector3 ball, Vector3 goal, GameObject shooter)

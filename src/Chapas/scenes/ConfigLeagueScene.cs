@@ -37,7 +37,7 @@ public sealed class ConfigLeagueScene : ISceneSetup
     public void Build(Engine engine)
     {
         ScreenKit.MainCamera(engine, Background);
-        ScreenKit.Backdrop(engine, PitchArt.Pitch, Veil);
+        ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
         ScreenKit.Text(engine, "Heading", "NUEVA LIGA", new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
 
         var setup = engine.CreateObject("ConfigLeagueController");

@@ -45,7 +45,7 @@ public sealed class ConfigScene : ISceneSetup
         bool penalty = engine.Store.GetInt(StoreKeys.IsPenalty) == 1;
         bool twoPlayers = engine.Store.GetInt(StoreKeys.GameMode) == 1;
         ScreenKit.MainCamera(engine, Background);
-        ScreenKit.Backdrop(engine, PitchArt.Pitch, Veil);
+        ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
         ScreenKit.Text(engine, "Heading", penalty ? "PENALES" : twoPlayers ? "DOS JUGADORES" : "UN JUGADOR",
             new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
 

@@ -39,7 +39,7 @@ public sealed class LeagueScene : ISceneSetup
     public void Build(Engine engine)
     {
         ScreenKit.MainCamera(engine, Background);
-        ScreenKit.Backdrop(engine, PitchArt.Pitch, Veil);
+        ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
         var music = Music(engine);
         var holder = engine.CreateObject("LeagueManager");
         holder.Add(new AudioSource());

@@ -36,7 +36,7 @@ public sealed class MenuScene : ISceneSetup
     public void Build(Engine engine)
     {
         ScreenKit.MainCamera(engine, Background);
-        ScreenKit.Backdrop(engine, PitchArt.Pitch, Veil);
+        ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
         Title(engine);
         var menu = engine.CreateObject("MenuController");
         menu.Add(new AudioSource());

@@ -30,7 +30,7 @@ internal static class ShopScreens
     public static void Frame(Engine engine, string title)
     {
         ScreenKit.MainCamera(engine, Background);
-        ScreenKit.Backdrop(engine, PitchArt.Pitch, Veil);
+        ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
         ScreenKit.Text(engine, "Heading", title, new Vector2(640f, 62f), 58f, TextAlignment.Center, ScreenColours.Gold);
     }
 

@@ -47,7 +47,7 @@ public sealed class TournamentScene : ISceneSetup
     public void Build(Engine engine)
     {
         ScreenKit.MainCamera(engine, Background);
-        ScreenKit.Backdrop(engine, PitchArt.Pitch, Veil);
+        ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
         var controllerObject = engine.CreateObject("TournamentManager");
         controllerObject.Add(new AudioSource());
         var ladder = controllerObject.Add(new TournamentManager

@@ -24,6 +24,8 @@ public abstract class PulseEffect : Behaviour
     public float endScaleX;
     public float endScaleY;
 
+    private Routine? pulsing;
+
     protected abstract float LeadInSeconds { get; }
 
     protected abstract float GrowRate { get; }
@@ -43,41 +45,52 @@ public abstract class PulseEffect : Behaviour
 
     protected override void OnFrame()
     {
-        if (animationFlag)
+        if (animationFlag && pulsing is not { IsFinished: false })
         {
             animationFlag = false;
-            StartRoutine(Pulse());
+            pulsing = StartRoutine(Pulse());
         }
     }
 
+    // One routine runs pulse after pulse, with its waits made once, so a pulsing button
+    // allocates nothing once it has started.
     private IEnumerator Pulse()
     {
-        yield return new Wait(LeadInSeconds);
-        float t = 0f;
-        do
+        var leadIn = new Wait(LeadInSeconds);
+        var rest = new Wait(RestSeconds);
+        while (true)
         {
-            t += Time.DeltaTime * GrowRate * animSpeed;
-            Blend(startScaleX, endScaleX, startScaleY, endScaleY, t);
-            yield return null;
-        }
-        while (t <= 1f);
-
-        float r = 0f;
-        if (Transform.LocalScale.X >= endScaleX)
-        {
+            yield return leadIn;
+            float t = 0f;
             do
             {
-                r += Time.DeltaTime * ShrinkRate * animSpeed;
-                Blend(endScaleX, startScaleX, endScaleY, startScaleY, r);
+                t += Time.DeltaTime * GrowRate * animSpeed;
+                Blend(startScaleX, endScaleX, startScaleY, endScaleY, t);
                 yield return null;
             }
-            while (r <= 1f);
-        }
+            while (t <= 1f);
 
-        if (Transform.LocalScale.X <= startScaleX)
-        {
-            yield return new Wait(RestSeconds);
-            animationFlag = true;
+            float r = 0f;
+            if (Transform.LocalScale.X >= endScaleX)
+            {
+                do
+                {
+                    r += Time.DeltaTime * ShrinkRate * animSpeed;
+                    Blend(endScaleX, startScaleX, endScaleY, startScaleY, r);
+                    yield return null;
+                }
+                while (r <= 1f);
+            }
+
+            if (Transform.LocalScale.X > startScaleX)
+            {
+                yield break;
+            }
+
+            yield return rest;
+
+            // The next pulse's lead-in starts on the next frame, as it did when each pulse was a routine of its own.
+            yield return null;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chapas.Art;
 using Chapas.Platform;
 
 namespace Chapas.Ui;
@@ -43,12 +44,11 @@ public static class ScreenKit
         return camera;
     }
 
-    /// <summary>A picture filling the whole frame, dimmed by a translucent veil in front of it.</summary>
-    public static void Backdrop(Engine engine, Picture picture, Color veil)
+    /// <summary>A picture filling the whole frame, one with its dimming veil already painted in (see <see cref="PitchArt.Veiled"/>).</summary>
+    public static void Backdrop(Engine engine, Picture veiled)
     {
         var full = new ScreenRect(0f, 0f, Camera.ScreenWidth, Camera.ScreenHeight);
-        Flat(engine, "Backdrop", full, BackdropZ).Require<QuadRenderer>().Picture = picture;
-        Flat(engine, "BackdropVeil", full, BackdropZ - 0.1f).Require<QuadRenderer>().Color = veil;
+        Flat(engine, "Backdrop", full, BackdropZ).Require<QuadRenderer>().Picture = veiled;
     }
 
     /// <summary>A flat picture or colour over <paramref name="rect"/>.</summary>

@@ -63,6 +63,7 @@ public sealed class PictureHashTests
         ["light-not-taken"] = "9DFD730742F181EC",
         ["light-goal"] = "718644D2A074AAD0",
         ["light-miss"] = "D01F6AA479FBDF49",
+        ["pitch-veiled-04150A96"] = "7F04AA3970155283",
     };
 
     private static IEnumerable<Picture> Everything() =>
@@ -71,7 +72,7 @@ public sealed class PictureHashTests
         UiArt.Coin, UiArt.Trophy, UiArt.Star, UiArt.ArrowLeft, UiArt.ArrowRight, UiArt.Speaker, UiArt.SpeakerOff, UiArt.Music, UiArt.MusicOff,
         PenaltySceneArt.Pitch, PenaltySceneArt.Net, PenaltySceneArt.Boards, PenaltySceneArt.Stand, UiArt.TitleBackground, UiArt.PanelSized(300, 120),
         UiArt.ButtonFace(new Color(40, 160, 60, 255)), UiArt.LabelledButton(new Color(200, 60, 50, 255), "JUGAR"),
-        UiArt.SquareButton(new Color(60, 90, 200, 255), "II"), .. Flags.All, .. ResultArt.ByOutcome, .. LightArt.States,
+        UiArt.SquareButton(new Color(60, 90, 200, 255), "II"), .. Flags.All, .. ResultArt.ByOutcome, .. LightArt.States, PitchArt.Veiled(Color.FromHex(0x04150A, 150)),
     ];
 
     [Fact]

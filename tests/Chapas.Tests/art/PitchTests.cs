@@ -20,6 +20,30 @@ public class PitchTests
         Assert.Same(pitch, PitchArt.Pitch);
     }
 
+    // A backdrop's veil is painted in: every pixel is the pitch seen through the veil, as the
+    // window blended them when the veil was drawn over the pitch, to within a rounding step.
+    [Fact]
+    public void TheVeiledPitchIsThePitchSeenThroughItsVeilAndMadeOncePerVeil()
+    {
+        var veil = Color.FromHex(0x04150A, 150);
+        Picture pitch = PitchArt.Pitch, veiled = PitchArt.Veiled(veil);
+        float a = veil.A / 255f;
+        int worst = 0;
+        for (int i = 0; i < pitch.Pixels.Length; i += 4)
+        {
+            worst = Math.Max(worst, Step(pitch.Pixels[i], veil.R, veiled.Pixels[i]));
+            worst = Math.Max(worst, Step(pitch.Pixels[i + 1], veil.G, veiled.Pixels[i + 1]));
+            worst = Math.Max(worst, Step(pitch.Pixels[i + 2], veil.B, veiled.Pixels[i + 2]));
+            Assert.Equal(255, veiled.Pixels[i + 3]);
+        }
+
+        Assert.InRange(worst, 0, 1);
+        Assert.Same(veiled, PitchArt.Veiled(veil));
+        Assert.NotSame(veiled, PitchArt.Veiled(veil with { A = 175 }));
+
+        int Step(byte under, byte over, byte seen) => Math.Abs((int)MathF.Round(under * (1f - a) + over * a) - seen);
+    }
+
     // Where the layout says a line or a post is, the picture shows white; between lines, grass.
     [Theory]
     [InlineData("centre spot", 0.5f, 0.5f, true)]

@@ -21,6 +21,35 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void AClipThatRendersItselfPlaysItsLengthUnheardWithoutMakingItsSamples()
+    {
+        int renders = 0;
+        var lazy = new AudioClip("lazy", 11025, 22050, () =>
+        {
+            renders++;
+            return new float[11025];
+        });
+        AudioSource source = null!;
+        var host = TestHost.Start(e => source = e.CreateObject("speaker").Add(new AudioSource { Clip = lazy }));
+        source.Play();
+        host.StepSeconds(0.4f);
+        Assert.True(source.IsPlaying);
+        host.StepSeconds(0.2f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, renders);
+
+        Assert.Same(lazy.Samples, lazy.Samples);
+        Assert.Equal(1, renders);
+    }
+
+    [Fact]
+    public void AClipRenderingAnotherLengthThanItDeclaredIsAFault()
+    {
+        var wrong = new AudioClip("wrong", 100, 22050, () => new float[99]);
+        Assert.Throws<InvalidOperationException>(() => wrong.Samples);
+    }
+
+    [Fact]
     public void PlayingAPlayingSourceKeepsItGoingAndLoopingNeverEnds()
     {
         AudioSource source = null!;

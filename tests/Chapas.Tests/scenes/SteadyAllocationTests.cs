@@ -18,21 +18,32 @@ public sealed class SteadyAllocationTests(ITestOutputHelper output)
     private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 6000;
 
-    // What a settled scene still allocates (measured 7 and 3 bytes a frame in the menus, 42 and
-    // 0.1 in idle matches, 110 and 122 in played ones): the menus a button pulse's routine every
-    // couple of seconds; the matches the physics library's continuous collision, which makes
-    // two small arrays for every moving pair it sweeps, so the more play the more bytes. Before
-    // the steady frames were mended the menus took 195–199 bytes a frame and played matches 295–426.
+    // Every menu and setup screen allocates nothing once settled, with the built-in player or
+    // without. The matches still do, and the more play the more bytes: the physics library's
+    // continuous collision makes two small arrays for every moving pair it sweeps (measured 43
+    // bytes a frame in an idle match, where the computer plays, 0.1 in an idle shoot-out, 60 and
+    // 96 in played ones), and each shot, goal and kick starts routines of its own. Before the
+    // steady frames were mended the menus took 195–199 bytes a frame and played matches 295–426.
     [Theory]
-    [InlineData("MenuScene", false, 12)]
-    [InlineData("MenuScene", true, 12)]
-    [InlineData("ConfigScene", false, 12)]
-    [InlineData("ConfigScene", true, 12)]
+    [InlineData("MenuScene", false, 0)]
+    [InlineData("MenuScene", true, 0)]
+    [InlineData("ConfigScene", false, 0)]
+    [InlineData("ConfigScene", true, 0)]
+    [InlineData("LeagueScene", false, 0)]
+    [InlineData("LeagueScene", true, 0)]
+    [InlineData("ConfigLeagueScene", false, 0)]
+    [InlineData("ConfigLeagueScene", true, 0)]
+    [InlineData("TournamentScene", false, 0)]
+    [InlineData("TournamentScene", true, 0)]
+    [InlineData("ShopScene", false, 0)]
+    [InlineData("ShopScene", true, 0)]
+    [InlineData("CoinScene", false, 0)]
+    [InlineData("CoinScene", true, 0)]
     [InlineData("GameScene", false, 64)]
     [InlineData("GameScene", true, 160)]
     [InlineData("PenaltyScene", false, 64)]
     [InlineData("PenaltyScene", true, 160)]
-    public void ASettledSceneAllocatesAlmostNothingPerFrame(string scene, bool autoplay, double ceiling)
+    public void ASettledSceneAllocatesNothingPerFrameOutsideTheMatches(string scene, bool autoplay, double ceiling)
     {
         bool deferred = PaintMode.Deferred;
         PaintMode.Deferred = true;

@@ -36,7 +36,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
     {
-        if (!IsAudible || disposed || clip.Samples.Length == 0)
+        if (!IsAudible || disposed || clip.SampleCount == 0)
         {
             return;
         }
@@ -77,7 +77,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
-        if (IsAudible && !disposed && clip.Samples.Length > 0)
+        if (IsAudible && !disposed && clip.SampleCount > 0)
         {
             SoundFor(clip).Play(null, volume);
         }

@@ -16,8 +16,32 @@ public static class PitchArt
     /// <summary>The standard pitch, <see cref="Width"/> × <see cref="Height"/>, drawn with <see cref="PitchLayout.Standard"/>.</summary>
     public static Picture Pitch => pitch.Value;
 
+    private static readonly Dictionary<Color, Picture> veiled = [];
+
     /// <summary>Paints a new pitch picture of the given size and layout (not cached).</summary>
-    public static Picture Paint(PitchLayout layout, int width, int height)
+    public static Picture Paint(PitchLayout layout, int width, int height) => Canvas(layout, width, height).ToPicture("pitch");
+
+    /// <summary>
+    /// The standard pitch with <paramref name="veil"/> laid over it, as one picture (one per veil):
+    /// a screen's dimmed backdrop then costs one full-screen draw a frame, not two.
+    /// </summary>
+    public static Picture Veiled(Color veil)
+    {
+        lock (veiled)
+        {
+            if (!veiled.TryGetValue(veil, out var picture))
+            {
+                var canvas = Canvas(PitchLayout.Standard, Width, Height);
+                canvas.Fill(new RoundedBox(canvas.Center, canvas.Center), Rgba.From(veil));
+                picture = canvas.ToPicture($"pitch-veiled-{veil.R:X2}{veil.G:X2}{veil.B:X2}{veil.A:X2}");
+                veiled[veil] = picture;
+            }
+
+            return picture;
+        }
+    }
+
+    private static PaintCanvas Canvas(PitchLayout layout, int width, int height)
     {
         var canvas = new PaintCanvas(width, height);
         canvas.Fill(new GrassPaint(width, height, layout));
@@ -25,6 +49,6 @@ public static class PitchArt
         var geometry = new PitchGeometry(layout, width, height);
         GoalArt.Paint(canvas, geometry, -1f);
         GoalArt.Paint(canvas, geometry, 1f);
-        return canvas.ToPicture("pitch");
+        return canvas;
     }
 }

@@ -20,14 +20,16 @@ internal static class ChantSynth
     // Distinct claps; each fan's clap is one of them, shifted in time.
     private const int ClapVariants = 6;
 
+    /// <summary>How long <see cref="Render"/> makes the chant: its phrases and the reverb's tail.</summary>
+    public static float Seconds(ChantDesign design) => design.PhraseBeats * design.Repeats * (60f / design.Tempo) + Tail;
+
     /// <summary>The chant over <paramref name="murmur"/>, the stand's background noise (looped if shorter).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(ChantDesign design, int rate, uint seed, float[] murmur)
     {
         var noise = new NoiseSource(seed);
         float beat = 60f / design.Tempo;
-        float seconds = design.PhraseBeats * design.Repeats * beat + Tail;
-        int length = Signal.Samples(seconds, rate);
+        int length = Signal.Samples(Seconds(design), rate);
         var choir = new CrowdVoices(rate, length);
         var hands = new float[length];
         var drum = new float[length];

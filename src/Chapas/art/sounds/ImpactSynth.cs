@@ -17,12 +17,15 @@ internal static class ImpactSynth
         new(520f, 1f, 0.55f), new(1435f, 0.6f, 0.35f), new(2808f, 0.35f, 0.2f), new(4644f, 0.2f, 0.12f),
     ];
 
+    // Lengths of the two sounds, in seconds.
+    public const float BallHitSeconds = 0.14f, PostHitSeconds = 1.3f;
+
     // Each post mode also rings slightly detuned, so the tone beats like real metal.
     private const float PostBeat = 1.004f;
 
     public static float[] BallHit(int rate)
     {
-        var output = new float[Signal.Samples(0.14f, rate)];
+        var output = new float[Signal.Samples(BallHitSeconds, rate)];
         AddModes(output, PlasticModes, rate, 1f);
         AddThump(output, 190f, 0.018f, 0.5f, rate);
         AddClick(output, 3000f, 1.2f, 0.003f, 0.8f, 5, rate);
@@ -31,7 +34,7 @@ internal static class ImpactSynth
 
     public static float[] PostHit(int rate)
     {
-        var output = new float[Signal.Samples(1.3f, rate)];
+        var output = new float[Signal.Samples(PostHitSeconds, rate)];
         AddModes(output, PostModes, rate, 1f);
         AddModes(output, PostModes.Select(m => m with { Frequency = m.Frequency * PostBeat, Level = m.Level * 0.5f }).ToArray(), rate, 1f);
         AddThump(output, 140f, 0.04f, 0.4f, rate);

@@ -5,9 +5,12 @@ namespace Chapas.Art;
 /// <summary>The goal stingers: an air horn, a brass fanfare with drums and a deep stadium horn.</summary>
 internal static class StingerSynth
 {
+    // Lengths of the three stingers with their echo, in seconds.
+    public const float AirHornSeconds = 2.2f, FanfareSeconds = 2.6f, StadiumHornSeconds = 3f;
+
     public static float[] AirHorn(int rate)
     {
-        var take = new float[Signal.Samples(2.2f, rate)];
+        var take = new float[Signal.Samples(AirHornSeconds, rate)];
         (float At, float Length)[] blasts = [(0f, 0.26f), (0.36f, 0.26f), (0.72f, 1.15f)];
         foreach ((float at, float length) in blasts)
         {
@@ -22,7 +25,7 @@ internal static class StingerSynth
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Fanfare(int rate)
     {
-        var take = new float[Signal.Samples(2.6f, rate)];
+        var take = new float[Signal.Samples(FanfareSeconds, rate)];
         const float beat = 0.14f;
         string[] pickup = ["G4", "C5", "E5"];
         for (int i = 0; i < pickup.Length; i++)
@@ -44,7 +47,7 @@ internal static class StingerSynth
 
     public static float[] StadiumHorn(int rate)
     {
-        var take = new float[Signal.Samples(3f, rate)];
+        var take = new float[Signal.Samples(StadiumHornSeconds, rate)];
         foreach (string note in new[] { "F2", "C3", "F3", "A3" })
         {
             Signal.Mix(take, BrassVoice.Note(Pitch.Hertz(note), 2.3f, rate, 0.35f, 0.08f), 0, 0.4f);

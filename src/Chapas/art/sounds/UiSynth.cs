@@ -7,6 +7,9 @@ internal static class UiSynth
 {
     private static readonly Partial[] TapModes = [new(1500f, 1f, 0.006f), new(3100f, 0.4f, 0.003f), new(600f, 0.3f, 0.008f)];
 
+    // Lengths of the two sounds, in seconds.
+    public const float TapSeconds = 0.06f, CoinSeconds = 0.65f;
+
     // The coin's two notes: B5 then E6, a rising fourth.
     private const float FirstNote = 987.77f, SecondNote = 1318.51f, SecondAt = 0.075f;
 
@@ -16,7 +19,7 @@ internal static class UiSynth
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Tap(int rate)
     {
-        var output = new float[Signal.Samples(0.06f, rate)];
+        var output = new float[Signal.Samples(TapSeconds, rate)];
         foreach (Partial mode in TapModes)
         {
             for (int i = 0; i < output.Length; i++)
@@ -31,7 +34,7 @@ internal static class UiSynth
 
     public static float[] Coin(int rate)
     {
-        var output = new float[Signal.Samples(0.65f, rate)];
+        var output = new float[Signal.Samples(CoinSeconds, rate)];
         AddChime(output, FirstNote, 0f, 0.09f, 0.025f, rate);
         AddChime(output, SecondNote, SecondAt, 0.6f, 0.16f, rate);
         return Signal.Finish(output, rate, 0.001f, 0.05f);

@@ -9,10 +9,13 @@ internal static class WhistleSynth
     private const float TrillRate = 27f;
     private const float Attack = 0.025f, Release = 0.07f;
 
+    // Lengths of the two calls with their echo, in seconds.
+    public const float StartSeconds = 0.85f, FinalSeconds = 2.5f;
+
     /// <summary>One blast at the start of play, about 0.8 s with its echo.</summary>
     public static float[] Start(int rate)
     {
-        var take = new float[Signal.Samples(0.85f, rate)];
+        var take = new float[Signal.Samples(StartSeconds, rate)];
         Signal.Mix(take, Blast(0.62f, 1, rate), 0);
         return Finish(take, rate);
     }
@@ -20,7 +23,7 @@ internal static class WhistleSynth
     /// <summary>Two short blasts and a long one, as at the end of a match.</summary>
     public static float[] Final(int rate)
     {
-        var take = new float[Signal.Samples(2.5f, rate)];
+        var take = new float[Signal.Samples(FinalSeconds, rate)];
         Signal.Mix(take, Blast(0.30f, 2, rate), 0);
         Signal.Mix(take, Blast(0.30f, 3, rate), Signal.Samples(0.46f, rate));
         Signal.Mix(take, Blast(1.25f, 4, rate), Signal.Samples(0.92f, rate));

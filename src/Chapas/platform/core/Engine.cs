@@ -123,6 +123,14 @@ public sealed class Engine
     public List<GameObject> FindAllWithTag(string tag)
     {
         var found = new List<GameObject>();
+        FindAllWithTag(tag, found);
+        return found;
+    }
+
+    /// <summary>Like <see cref="FindAllWithTag(string)"/>, into a list the caller keeps (cleared first), for look-ups that must not allocate.</summary>
+    public void FindAllWithTag(string tag, List<GameObject> found)
+    {
+        found.Clear();
         foreach (var candidate in objects)
         {
             if (candidate.Tag == tag && candidate.ActiveInHierarchy)
@@ -130,8 +138,6 @@ public sealed class Engine
                 found.Add(candidate);
             }
         }
-
-        return found;
     }
 
     /// <summary>The first object with the name, active or not.</summary>

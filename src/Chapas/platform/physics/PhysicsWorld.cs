@@ -153,16 +153,22 @@ public sealed class PhysicsWorld
     private void GatherRayHits(Ray ray, bool includeTriggers)
     {
         rayHits.Clear();
-        foreach (var candidate in engine.Objects)
+
+        // Indexed loops: enumerating the lists through their interfaces would box an enumerator
+        // for every object on every ray.
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var candidate = objects[i];
             if (!candidate.ActiveInHierarchy)
             {
                 continue;
             }
 
-            foreach (var component in candidate.Components)
+            var components = candidate.Components;
+            for (int c = 0; c < components.Count; c++)
             {
-                if (component is Collider { Enabled: true } collider && (includeTriggers || !collider.IsTrigger)
+                if (components[c] is Collider { Enabled: true } collider && (includeTriggers || !collider.IsTrigger)
                     && collider.RaySpan(ray, out float enter, out float exit))
                 {
                     rayHits.Add(new RaySpanHit(collider, enter, exit));
