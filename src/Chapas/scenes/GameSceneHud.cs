@@ -24,9 +24,12 @@ internal static class GameSceneHud
     private const float ScoreX = 1.7f;
     private const float ScoreY = 11.35f;
     private const float ClockY = 10.05f;
-    private const float ReplayCaptionY = 7.6f;
-    private const float ReplayCaptionSize = 1.5f;
-    private static readonly Vector2 ReplayBandSize = new(12f, 2.2f);
+    private const float ReplayPlateZ = StripTextZ - 0.1f;
+    private const float ReplayTextZ = ReplayPlateZ - 0.1f;
+    private const float ReplayCaptionSize = 1.35f;
+    private const float ReplayPlateWidth = 10f;
+    private const float ReplayRuleHeight = 0.18f;
+    private static readonly Color ReplayPlateColour = Color.FromHex(0x0B1A10);
 
     private static readonly Color StripColour = Color.FromHex(0x0B1A10, 215);
     private static readonly Color BarTrack = Color.FromHex(0x000000, 150);
@@ -102,14 +105,23 @@ internal static class GameSceneHud
         return bar;
     }
 
-    /// <summary>The instant replay's "REPETICIÓN" caption on a dark band, over the pitch below the scoreboard.</summary>
+    /// <summary>
+    /// The instant replay's "REPETICIÓN" caption: an opaque plate over the middle of the
+    /// scoreboard (the clock stands still meanwhile), ruled in gold along its foot, so nothing on
+    /// the pitch, not even a piece against the top wall, is hidden by it.
+    /// </summary>
     public static GameObject ReplayCaption(Engine engine)
     {
-        var band = engine.CreateObject("ReplayCaption");
-        band.Transform.Position = new Vector3(0f, ReplayCaptionY, StripZ);
-        band.Add(new QuadRenderer { Size = ReplayBandSize, Color = StripColour });
-        var text = engine.CreateObject("ReplayCaptionText", "Untagged", band);
-        text.Transform.Position = new Vector3(0f, ReplayCaptionY, StripTextZ);
+        float centreY = (StripBottom + StripTop) / 2f;
+        float height = StripTop - StripBottom;
+        var plate = engine.CreateObject("ReplayCaption");
+        plate.Transform.Position = new Vector3(0f, centreY, ReplayPlateZ);
+        plate.Add(new QuadRenderer { Size = new Vector2(ReplayPlateWidth, height), Color = ReplayPlateColour });
+        var rule = engine.CreateObject("ReplayCaptionRule", "Untagged", plate);
+        rule.Transform.Position = new Vector3(0f, StripBottom + ReplayRuleHeight / 2f, ReplayTextZ);
+        rule.Add(new QuadRenderer { Size = new Vector2(ReplayPlateWidth, ReplayRuleHeight), Color = ScreenColours.Gold });
+        var text = engine.CreateObject("ReplayCaptionText", "Untagged", plate);
+        text.Transform.Position = new Vector3(0f, centreY + ReplayRuleHeight / 2f, ReplayTextZ);
         text.Add(new TextRenderer
         {
             Text = "REPETICIÓN",
@@ -118,7 +130,7 @@ internal static class GameSceneHud
             Color = ScreenColours.Gold,
             Outline = Color.FromHex(0x000000, 200),
         });
-        return band;
+        return plate;
     }
 
     private static GameObject Text(Engine engine, string name, Vector2 at, float size, TextAlignment alignment)

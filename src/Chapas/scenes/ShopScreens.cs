@@ -49,13 +49,20 @@ internal static class ShopScreens
         ScreenKit.Tilted(ScreenKit.Button(engine, "Btn-Back", "VOLVER", ScreenRect.Centered(150f, 660f, 220f, 76f), ScreenColours.ButtonGrey), CornerYaw);
 
     /// <summary>
-    /// A tappable card: a lit slab that takes the press animation, with a caption near its top.
-    /// What is made under it (pictures, texts) rides its press.
+    /// A tappable card: a rounded, rimmed panel in <paramref name="colour"/> that takes the press
+    /// animation, with a caption. What is made under it (pictures, texts) rides its press.
     /// </summary>
     public static GameObject Card(Engine engine, string name, float centreX, float width, string caption, Color colour)
     {
-        var card = ScreenKit.Button(engine, name, "", new ScreenRect(centreX - width / 2f, CardTop, width, CardHeight), colour);
-        card.Require<BoxRenderer>().Color = colour;
+        var rect = new ScreenRect(centreX - width / 2f, CardTop, width, CardHeight);
+        // The picture is widened by its shadow margin so the card's body fills the tappable rectangle.
+        float margin = CardHeight * UiArt.PanelMargin / (1f - 2f * UiArt.PanelMargin);
+        var picture = ScreenRect.Centered(centreX, CardTop + CardHeight / 2f, width + 2f * margin, CardHeight + 2f * margin);
+        var card = ScreenKit.Flat(engine, name, picture, ScreenKit.ButtonZ);
+        var face = card.Require<QuadRenderer>();
+        face.Picture = UiArt.CardSized((int)picture.Width, (int)picture.Height);
+        face.Color = colour;
+        card.Add(new BoxCollider { Size = new Vector3(ScreenKit.Units(rect.Width), ScreenKit.Units(rect.Height), ScreenKit.Units(ScreenKit.ButtonDepthPixels)) });
         card.Add(new PressCarrier());
         ScreenKit.Text(engine, name + "Name", caption, new Vector2(centreX, CardTop + 300f), 36f, TextAlignment.Center, Color.White, card);
         return card;

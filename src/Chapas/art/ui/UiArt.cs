@@ -16,6 +16,9 @@ public static class UiArt
     /// <summary>Size of <see cref="Panel"/>.</summary>
     public const int PanelWidth = 1024, PanelHeight = 768;
 
+    /// <summary>Share of a panel picture's height left around its body for the shadow.</summary>
+    public const float PanelMargin = PanelArt.Margin;
+
     /// <summary>Size of <see cref="TitleBackground"/> and <see cref="TitleLogo"/>.</summary>
     public const int TitleWidth = 1024, TitleHeight = 384;
 
@@ -38,6 +41,7 @@ public static class UiArt
     private static readonly ConcurrentDictionary<(Color, string), Lazy<Picture>> labelledButtons = new();
     private static readonly ConcurrentDictionary<(Color, string), Lazy<Picture>> squareButtons = new();
     private static readonly ConcurrentDictionary<(int, int), Lazy<Picture>> panels = new();
+    private static readonly ConcurrentDictionary<(int, int), Lazy<Picture>> cards = new();
     private static readonly ConcurrentDictionary<int, Lazy<Picture>> formations = new();
     private static readonly Lazy<Picture> panel = new(() => PanelArt.Paint("panel", PanelWidth, PanelHeight));
     private static readonly Lazy<Picture> titleBackground = new(() => TitleArt.Paint("title-background", TitleWidth, TitleHeight));
@@ -63,6 +67,13 @@ public static class UiArt
     /// </summary>
     public static Picture PanelSized(int width, int height) =>
         panels.GetOrAdd((width, height), size => new Lazy<Picture>(() => PanelArt.Paint($"panel-{size.Item1}x{size.Item2}", size.Item1, size.Item2))).Value;
+
+    /// <summary>
+    /// <see cref="PanelSized"/> in greys, for a card whose renderer's colour tints it: the card
+    /// keeps the panel's round corners, rim and shading in its own colour, and changes it by tint.
+    /// </summary>
+    public static Picture CardSized(int width, int height) =>
+        cards.GetOrAdd((width, height), size => new Lazy<Picture>(() => PanelArt.PaintCard($"card-{size.Item1}x{size.Item2}", size.Item1, size.Item2))).Value;
 
     /// <summary>A rounded mini-pitch with caps at both ends; its middle (0.25–0.75 across) is left free for the title.</summary>
     public static Picture TitleBackground => titleBackground.Value;
