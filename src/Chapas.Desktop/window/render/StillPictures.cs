@@ -14,37 +14,55 @@ namespace Chapas.Desktop.Window;
 /// </summary>
 internal sealed class StillPictures(PictureTextures textures, FlatDrawer flatDrawer) : IDisposable
 {
+    /// <summary>Frames the pictures must stay unchanged before they are drawn into the copy.</summary>
+    private const int SettleFrames = 10;
+
     private readonly List<Placed> drawn = [];
     private RenderTexture2D target;
     private Matrix4x4 viewProjection;
     private Color background;
+    private (int Width, int Height) size;
+    private int stillFor;
+    private bool painted;
+
+    // A frame size the GPU would not give a texture for; tried again only at another size.
+    private (int Width, int Height) refused;
 
     /// <summary>Whether <see cref="Draw"/> can stand in for drawing the pictures this frame.</summary>
     public bool Ready { get; private set; }
 
     /// <summary>
-    /// Checks this frame's opaque pictures against the copy and draws them again into it when
-    /// anything moved, changed or the frame was resized. Call before the frame's viewport is set.
+    /// Compares this frame's opaque pictures with the last frame's and, once they have held still
+    /// for <see cref="SettleFrames"/> frames, draws them into the copy. A view that keeps moving
+    /// (a match's camera, a sliding backdrop) is drawn as usual and never pays for the copy.
+    /// Call before the frame's viewport is set.
     /// </summary>
     public void Refresh(Camera camera, List<QuadRenderer> quads, int width, int height)
     {
         Ready = false;
         if (!camera.Orthographic || quads.Count == 0 || width <= 0 || height <= 0)
         {
+            stillFor = 0;
+            painted = false;
             return;
         }
 
         var matrices = CameraMatrices.For(camera);
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height || matrices.ViewProjection != viewProjection
-            || camera.Background != background || !Same(quads))
+        if (size == (width, height) && matrices.ViewProjection == viewProjection && camera.Background == background && Same(quads))
         {
-            if (!Paint(matrices, camera.Background, quads, width, height))
-            {
-                return;
-            }
+            stillFor++;
+        }
+        else
+        {
+            Remember(matrices.ViewProjection, camera.Background, quads, (width, height));
         }
 
-        Ready = true;
+        if (!painted && stillFor >= SettleFrames)
+        {
+            painted = Paint(matrices, quads);
+        }
+
+        Ready = painted;
     }
 
     /// <summary>Copies the still pictures over their own shapes, in the frame's current viewport.</summary>
@@ -82,23 +100,42 @@ internal sealed class StillPictures(PictureTextures textures, FlatDrawer flatDra
         return true;
     }
 
-    private bool Paint(CameraMatrices matrices, Color colour, List<QuadRenderer> quads, int width, int height)
+    private void Remember(Matrix4x4 view, Color colour, List<QuadRenderer> quads, (int Width, int Height) frame)
     {
+        drawn.Clear();
+        foreach (var quad in quads)
+        {
+            drawn.Add(Placed.Of(quad));
+        }
+
+        (viewProjection, background, size) = (view, colour, frame);
+        stillFor = 0;
+        painted = false;
+    }
+
+    private bool Paint(CameraMatrices matrices, List<QuadRenderer> quads)
+    {
+        var (width, height) = size;
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
+            if (refused == (width, height))
+            {
+                return false;
+            }
+
             Dispose();
             target = Raylib.LoadRenderTexture(width, height);
             if (target.Id == 0)
             {
+                refused = (width, height);
                 return false;
             }
 
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
 
-        drawn.Clear();
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(RaylibSpace.Premultiplied(colour));
+        Raylib.ClearBackground(RaylibSpace.Premultiplied(background));
         Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(matrices.Projection));
         Rlgl.SetMatrixModelView(RaylibSpace.ForRaylib(matrices.View));
         Rlgl.EnableDepthTest();
@@ -108,7 +145,6 @@ internal sealed class StillPictures(PictureTextures textures, FlatDrawer flatDra
         {
             textures.For(quad.Picture);
             flatDrawer.Quad(quad);
-            drawn.Add(Placed.Of(quad));
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -116,8 +152,6 @@ internal sealed class StillPictures(PictureTextures textures, FlatDrawer flatDra
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Raylib.EndTextureMode();
-        viewProjection = matrices.ViewProjection;
-        background = colour;
         return true;
     }
 
