@@ -40,6 +40,25 @@ internal sealed unsafe class FlatDrawer : IDisposable
     }
 
     /// <summary>
+    /// The quad's shape showing <paramref name="screen"/>, a texture of the whole frame, at the
+    /// pixels it covers: each corner samples the frame where <paramref name="viewProjection"/> puts it.
+    /// </summary>
+    public static void OnScreen(QuadRenderer quad, Texture2D screen, Matrix4x4 viewProjection)
+    {
+        var (left, bottom, right, top) = Extent(quad);
+        var placement = quad.Transform.LocalToWorld;
+        Rlgl.SetTexture(screen.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(byte.MaxValue, byte.MaxValue, byte.MaxValue, byte.MaxValue);
+        ScreenCorner(placement, left, top, viewProjection);
+        ScreenCorner(placement, left, bottom, viewProjection);
+        ScreenCorner(placement, right, bottom, viewProjection);
+        ScreenCorner(placement, right, top, viewProjection);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
     /// The depth of the quad's farthest corner. A picture lying on the ground in a perspective
     /// view then sorts behind the small things lying on it, however far its centre is.
     /// </summary>
@@ -91,6 +110,15 @@ internal sealed unsafe class FlatDrawer : IDisposable
         Corner(placement, right, top, 1f, 0f);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void ScreenCorner(Matrix4x4 placement, float x, float y, Matrix4x4 viewProjection)
+    {
+        var point = RaylibSpace.Point(Vector3.Transform(new Vector3(x, y, 0f), placement));
+        var clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
+        // A frame drawn into a texture keeps GL's rows, bottom first, as clip space counts them.
+        Rlgl.TexCoord2f((clip.X / clip.W + 1f) * 0.5f, (clip.Y / clip.W + 1f) * 0.5f);
+        Rlgl.Vertex3f(point.X, point.Y, point.Z);
     }
 
     private static void Corner(Matrix4x4 placement, float x, float y, float u, float v)

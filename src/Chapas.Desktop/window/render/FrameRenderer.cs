@@ -73,7 +73,7 @@ internal sealed class FrameRenderer : IDisposable
         var camera = engine.MainCamera;
         if (camera is not null)
         {
-            world.Prepare(engine, camera);
+            world.Prepare(engine, camera, frame.Width, frame.Height);
         }
 
         ui.Prepare(engine);

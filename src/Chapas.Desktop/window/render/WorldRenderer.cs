@@ -21,17 +21,19 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SolidDrawer solidDrawer;
     private readonly FlatDrawer flatDrawer;
     private readonly WorldTextDrawer textDrawer;
+    private readonly StillPictures still;
 
     public WorldRenderer(PictureTextures textures, FontSet fonts)
     {
         this.textures = textures;
         solidDrawer = new SolidDrawer(textures);
         flatDrawer = new FlatDrawer(textures);
+        still = new StillPictures(textures, flatDrawer);
         textDrawer = new WorldTextDrawer(fonts);
     }
 
     /// <summary>Collects what the camera will draw and uploads any picture not yet on the GPU.</summary>
-    public void Prepare(Engine engine, Camera camera)
+    public void Prepare(Engine engine, Camera camera, int frameWidth, int frameHeight)
     {
         solids.Clear();
         opaqueQuads.Clear();
@@ -63,6 +65,7 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         DepthOrder.BackToFront(blended);
+        still.Refresh(camera, opaqueQuads, frameWidth, frameHeight);
     }
 
     public void Draw(Camera camera, int frameHeightPixels)
@@ -74,20 +77,12 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         // Opaque pictures (the pitch) go first, so the soft outlines of the solids blend over them.
+        // They cover what lies behind them, so blending them would only cost time.
         Rlgl.DisableBackfaceCulling();
-        foreach (var quad in opaqueQuads)
-        {
-            try
-            {
-                flatDrawer.Quad(quad);
-            }
-            catch (Exception error)
-            {
-                DrawFailure.Report(quad, error);
-            }
-        }
-
+        Rlgl.DisableColorBlend();
+        DrawOpaqueQuads();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         solidDrawer.Begin(camera, matrices, frameHeightPixels);
         foreach (var solid in solids)
@@ -127,8 +122,30 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        still.Dispose();
         solidDrawer.Dispose();
         flatDrawer.Dispose();
+    }
+
+    private void DrawOpaqueQuads()
+    {
+        if (still.Ready)
+        {
+            still.Draw(opaqueQuads);
+            return;
+        }
+
+        foreach (var quad in opaqueQuads)
+        {
+            try
+            {
+                flatDrawer.Quad(quad);
+            }
+            catch (Exception error)
+            {
+                DrawFailure.Report(quad, error);
+            }
+        }
     }
 
     private void Collect(Component component, float depth, Vector3 eye, Vector3 forward)
