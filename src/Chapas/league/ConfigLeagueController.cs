@@ -5,6 +5,7 @@ using Chapas.Platform;
 using Chapas.Storage;
 using Chapas.Teams;
 using Chapas.Ui;
+using static Chapas.Ui.SetupLabels;
 
 namespace Chapas.League;
 
@@ -25,9 +26,6 @@ public sealed class ConfigLeagueController : TapScreen
 
     /// <summary>Seconds after a club arrow before the club picture takes its own press animation.</summary>
     public const float TeamDelaySeconds = 0.07f;
-
-    /// <summary>A bar's x scale per point of the club's rating.</summary>
-    public const float BarScalePerPoint = 0.1f;
 
     /// <summary>Club pictures by team index.</summary>
     public IReadOnlyList<Picture> availableTeams = [];
@@ -85,16 +83,8 @@ public sealed class ConfigLeagueController : TapScreen
         ShowEntry(difficultyLabel, availableDifficulties, difficultyCounter);
     }
 
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-
-        // Once COMENZAR or VOLVER is tapped the screen is on its way: the back key does not undo it.
-        if (!leaving && Input.KeyPressed(Key.Back))
-        {
-            Engine.LoadScene(SceneNames.MenuScene);
-        }
-    }
+    // Once COMENZAR or VOLVER is tapped the screen is on its way: the back key does not undo it.
+    protected override string? BackScene => leaving ? null : SceneNames.MenuScene;
 
     protected override bool TapsBlocked() => leaving;
 
@@ -178,38 +168,7 @@ public sealed class ConfigLeagueController : TapScreen
             renderer.Picture = availableTeams[p1TeamCounter];
         }
 
-        var club = TeamsManager.getTeamSettings(p1TeamCounter);
-        SetWidth(p1PowerBar, club.power);
-        SetWidth(p1TimeBar, club.time);
-        SetText(p1TeamName, club.name.Trim());
-    }
-
-    private static void SetWidth(GameObject? bar, float rating)
-    {
-        if (bar is not null)
-        {
-            bar.Transform.LocalScale = bar.Transform.LocalScale with { X = rating * BarScalePerPoint };
-        }
-    }
-
-    private static void ShowEntry(GameObject? label, IReadOnlyList<string> entries, int index) =>
-        SetText(label, (uint)index < (uint)entries.Count ? entries[index] : "");
-
-    private static void SetText(GameObject? label, string text)
-    {
-        if (label?.Get<TextRenderer>() is { } renderer)
-        {
-            renderer.Text = text;
-        }
-    }
-
-    private static int Wrap(int counter, int length)
-    {
-        if (counter > length - 1)
-        {
-            return 0;
-        }
-
-        return counter < 0 ? length - 1 : counter;
+        ShowBars(p1PowerBar, p1TimeBar, p1TeamCounter);
+        SetText(p1TeamName, TeamsManager.getTeamSettings(p1TeamCounter).name.Trim());
     }
 }

@@ -40,14 +40,7 @@ public sealed class MoneyController : TapScreen
         CountText.Show(playerMoney, availableMoney);
     }
 
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (Input.KeyPressed(Key.Back))
-        {
-            Engine.LoadScene(SceneNames.MenuScene);
-        }
-    }
+    protected override string? BackScene => SceneNames.MenuScene;
 
     protected override IEnumerator ButtonTapped(GameObject button)
     {

@@ -68,14 +68,7 @@ public sealed class ShopController : TapScreen
         ShowAffordable();
     }
 
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (Input.KeyPressed(Key.Back))
-        {
-            Engine.LoadScene(SceneNames.ShopScene);
-        }
-    }
+    protected override string? BackScene => SceneNames.ShopScene;
 
     protected override IEnumerator ButtonTapped(GameObject button)
     {

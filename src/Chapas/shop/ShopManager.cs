@@ -41,14 +41,7 @@ public sealed class ShopManager : TapScreen
         CountText.Show(playerMoney, availableMoney);
     }
 
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (Input.KeyPressed(Key.Back))
-        {
-            Engine.LoadScene(SceneNames.MenuScene);
-        }
-    }
+    protected override string? BackScene => SceneNames.MenuScene;
 
     protected override bool TapsBlocked() => leaving;
 

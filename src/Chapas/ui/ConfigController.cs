@@ -4,6 +4,7 @@ using Chapas.Opponent;
 using Chapas.Platform;
 using Chapas.Storage;
 using Chapas.Teams;
+using static Chapas.Ui.SetupLabels;
 
 namespace Chapas.Ui;
 
@@ -24,9 +25,6 @@ public sealed class ConfigController : TapScreen
 
     /// <summary>Seconds after a club arrow before the flag takes its own press animation.</summary>
     public const float FlagDelaySeconds = 0.07f;
-
-    /// <summary>A bar's x scale per point of the club's rating.</summary>
-    public const float BarScalePerPoint = 0.1f;
 
     /// <summary>Side 2's club when the screen opens: another club than side 1's, so the two teams differ by more than their rings.</summary>
     public const int Side2StartClub = 1;
@@ -123,14 +121,7 @@ public sealed class ConfigController : TapScreen
         ShowName(p2TeamName, p2TeamCounter);
     }
 
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (Input.KeyPressed(Key.Back))
-        {
-            Engine.LoadScene(SceneNames.MenuScene);
-        }
-    }
+    protected override string? BackScene => SceneNames.MenuScene;
 
     protected override bool TapsBlocked() => leaving;
 
@@ -261,42 +252,6 @@ public sealed class ConfigController : TapScreen
         }
     }
 
-    private static void ShowBars(GameObject? powerBar, GameObject? timeBar, int club)
-    {
-        var team = TeamsManager.getTeamSettings(club);
-        SetWidth(powerBar, team.power);
-        SetWidth(timeBar, team.time);
-    }
-
-    private static void SetWidth(GameObject? bar, float rating)
-    {
-        if (bar is not null)
-        {
-            bar.Transform.LocalScale = bar.Transform.LocalScale with { X = rating * BarScalePerPoint };
-        }
-    }
-
     private static void ShowName(GameObject? label, int club) =>
         SetText(label, TeamsManager.getTeamSettings(club).name);
-
-    private static void ShowEntry(GameObject? label, IReadOnlyList<string> entries, int index) =>
-        SetText(label, (uint)index < (uint)entries.Count ? entries[index] : "");
-
-    private static void SetText(GameObject? label, string text)
-    {
-        if (label?.Get<TextRenderer>() is { } renderer)
-        {
-            renderer.Text = text;
-        }
-    }
-
-    private static int Wrap(int counter, int length)
-    {
-        if (counter > length - 1)
-        {
-            return 0;
-        }
-
-        return counter < 0 ? length - 1 : counter;
-    }
 }

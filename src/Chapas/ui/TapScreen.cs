@@ -45,7 +45,15 @@ public abstract class TapScreen : ButtonScreen
         {
             StartRoutine(tapManager());
         }
+
+        if (BackScene is { } back && Input.KeyPressed(Key.Back))
+        {
+            Engine.LoadScene(back);
+        }
     }
+
+    /// <summary>Where the back key leads from this screen now; null when it leads nowhere.</summary>
+    protected virtual string? BackScene => null;
 
     /// <summary>True when something on the screen (an open dialog) hides the buttons from taps.</summary>
     protected virtual bool TapsBlocked() => false;

@@ -1,0 +1,50 @@
+using Chapas.Platform;
+using Chapas.Teams;
+
+namespace Chapas.Ui;
+
+/// <summary>What the setup screens show of their choices: wrapped counters, entry labels, rating bars.</summary>
+internal static class SetupLabels
+{
+    /// <summary>A bar's x scale per point of the club's rating.</summary>
+    public const float BarScalePerPoint = 0.1f;
+
+    /// <summary>A counter stepped past either end of its list comes back at the other end.</summary>
+    public static int Wrap(int counter, int length)
+    {
+        if (counter > length - 1)
+        {
+            return 0;
+        }
+
+        return counter < 0 ? length - 1 : counter;
+    }
+
+    /// <summary>Shows the entry at the index; an index outside the list shows nothing.</summary>
+    public static void ShowEntry(GameObject? label, IReadOnlyList<string> entries, int index) =>
+        SetText(label, (uint)index < (uint)entries.Count ? entries[index] : "");
+
+    public static void SetText(GameObject? label, string text)
+    {
+        if (label?.Get<TextRenderer>() is { } renderer)
+        {
+            renderer.Text = text;
+        }
+    }
+
+    /// <summary>Stretches the power and time bars to the club's ratings.</summary>
+    public static void ShowBars(GameObject? powerBar, GameObject? timeBar, int club)
+    {
+        var team = TeamsManager.getTeamSettings(club);
+        SetWidth(powerBar, team.power);
+        SetWidth(timeBar, team.time);
+    }
+
+    private static void SetWidth(GameObject? bar, float rating)
+    {
+        if (bar is not null)
+        {
+            bar.Transform.LocalScale = bar.Transform.LocalScale with { X = rating * BarScalePerPoint };
+        }
+    }
+}
