@@ -57,6 +57,10 @@ public sealed class GlobalGameManager : Behaviour
     private const float GoalDuringShotWait = 3.0f;
     private const float HandOverDelay = 0.5f;
     private const float OpeningWhistleDelay = 1.5f;
+
+    /// <summary>Side 2 plays club 1 when nothing is stored, as its line-up is dressed.</summary>
+    private const int Side2DefaultTeam = 1;
+
     private const float DefaultMatchSeconds = 120f;
     private const int PenaltyClockMinutes = 90;
     // "GameMode" 0 is against the computer, 1 two people on one device; anything else reads as 0.
@@ -496,7 +500,9 @@ public sealed class GlobalGameManager : Behaviour
     private string LineUp(string baseKey) => StoreKeys.LineUpKey(Store, baseKey);
 
     private int Side2TeamIndex() =>
-        gameMode == 0 ? Store.GetInt(LineUp(StoreKeys.OpponentFlag)) : Store.GetInt(StoreKeys.Player2Flag);
+        gameMode == 0
+            ? Store.GetInt(LineUp(StoreKeys.OpponentFlag), Side2DefaultTeam)
+            : Store.GetInt(StoreKeys.Player2Flag, Side2DefaultTeam);
 
     private static float MatchLength(int index) =>
         (uint)index < (uint)MatchSeconds.Length ? MatchSeconds[index] : DefaultMatchSeconds;
