@@ -200,7 +200,7 @@ public sealed class PhysicsWorld
         accumulator = 0;
         world = new AetherWorld(AetherVector2.Zero);
         world.ContactManager.BeginContact = OnBeginContact;
-        world.ContactManager.ContactFilter = OverlapInDepth;
+        world.ContactManager.ContactFilter = MayMeet;
         foreach (var survivor in engine.Objects)
         {
             if (HasPhysics(survivor))
@@ -310,13 +310,20 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// The world is flat, but things stand at different depths: a 3D button hovering over the
-    /// pitch must not push the pieces under it. Colliders meet only where their depth ranges overlap.
+    /// pitch must not push the pieces under it. Colliders meet only where their depth ranges
+    /// overlap, and a trigger meets only what it reports: the library tests every pair it tracks
+    /// against a trigger on each step, and that test allocates.
     /// </summary>
-    private static bool OverlapInDepth(Fixture a, Fixture b)
+    private static bool MayMeet(Fixture a, Fixture b)
     {
         if (a.Tag is not Collider first || b.Tag is not Collider second)
         {
             return true;
+        }
+
+        if (!first.Reports(second) || !second.Reports(first))
+        {
+            return false;
         }
 
         var (minA, maxA) = first.Bounds;
