@@ -193,7 +193,7 @@ public sealed class OpponentAI : Behaviour
 
     private List<Vector3> Positions() => myTeam.Select(unit => unit.Transform.Position).ToList();
 
-    private float ClubPower() => TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag))).power;
+    private float ClubPower() => TeamsManager.PowerOf(Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag)));
 
     private static Vector3 Mirrored(int formationIndex, int unitIndex)
     {
