@@ -32,6 +32,7 @@ public static class WindowMode
     private static void Record(FrameStats stats, FrameTiming timing)
     {
         stats.Add(timing.FrameMs, timing.UpdateMs, timing.WallMs, timing.AllocatedBytes);
+        stats.MarkCpu();
         if (timing.Frame == 1)
         {
             stats.FirstFrameMs = ProcessClock.MillisecondsSinceStart();
