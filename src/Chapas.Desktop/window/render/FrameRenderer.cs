@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime;
 using Chapas.Art;
 using Chapas.Platform;
@@ -18,6 +19,9 @@ internal sealed class FrameRenderer : IDisposable
     // A scene's worth of pictures; a single small one made later in a scene is not worth a pause.
     private const long CollectAfterPixels = 1 << 20;
 
+    // Pictures made ready side by side; a large one's painting already spreads over every core.
+    private const int PreparersAtOnce = 4;
+
     private readonly Engine engine;
     private readonly FontSet fonts;
     private readonly PictureTextures textures;
@@ -28,7 +32,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         this.engine = engine;
         fonts = FontSet.Load(letters, log);
-        textures = new PictureTextures(new CaptionPainter(fonts), log);
+        textures = MakeTextures(fonts, log);
         world = new WorldRenderer(textures, fonts);
         ui = new UiRenderer(textures, fonts);
     }
@@ -37,23 +41,42 @@ internal sealed class FrameRenderer : IDisposable
     public Letterbox Frame { get; private set; }
 
     /// <summary>
-    /// Paints (on every core) and uploads the pictures made since the last call: a new scene's,
-    /// all of them, shown yet or not, so none uploads in the middle of play.
+    /// Makes the pictures made since the last call ready on the worker threads (from the cache,
+    /// else painted) and uploads each as it comes: a new scene's, all of them, shown yet or not,
+    /// so none uploads in the middle of play. False when there were none.
     /// </summary>
-    public void PrepareScene()
+    public bool PrepareScene()
     {
-        if (PendingPictures.Idle)
+        if (PendingPictures.Empty)
         {
-            return;
+            return false;
         }
+
+        var batch = PendingPictures.TakeAll();
+
+        // The largest first, so no core is left with a big one at the end.
+        batch.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
+        using var ready = new BlockingCollection<(Picture Picture, TextureLevels Prepared)>();
+        var work = Task.Run(() =>
+        {
+            try
+            {
+                Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = PreparersAtOnce }, picture => ready.Add((picture, textures.Prepare(picture))));
+            }
+            finally
+            {
+                ready.CompleteAdding();
+            }
+        });
 
         long uploaded = 0;
-        while (PendingPictures.TryTakePainted(out var picture))
+        foreach (var (picture, prepared) in ready.GetConsumingEnumerable())
         {
             uploaded += picture.Width * picture.Height;
-            _ = textures.For(picture);
+            textures.Upload(picture, prepared);
         }
 
+        work.Wait();
         if (uploaded >= CollectAfterPixels)
         {
             // Painting and uploading leave their garbage (canvases, premultiplied copies) behind:
@@ -62,12 +85,19 @@ internal sealed class FrameRenderer : IDisposable
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
+
+        return true;
     }
 
     /// <summary>Draws the engine's current state between Raylib's begin and end of drawing.</summary>
     public void Draw(int windowWidth, int windowHeight)
     {
-        PrepareScene();
+        if (!PrepareScene())
+        {
+            // A frame that uploaded nothing has time to keep one texture painted this run.
+            textures.KeepOne();
+        }
+
         var frame = Letterbox.Fit(windowWidth, windowHeight);
         Frame = frame;
         var camera = engine.MainCamera;
@@ -95,6 +125,18 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(ScreenSpace.Pixels(windowWidth, windowHeight)));
+    }
+
+    private static PictureTextures MakeTextures(FontSet fonts, TextWriter log)
+    {
+        var captions = new CaptionPainter(fonts);
+        if (TextureCacheFolder.Default() is not { } folder || GlRenderer.Identity() is not { } driver || !TextureReadback.Available)
+        {
+            return new PictureTextures(captions, null, null, log);
+        }
+
+        var keys = new TextureKeys(driver, fonts.Source);
+        return new PictureTextures(captions, new TextureCache(Path.Combine(folder, keys.BuildName), log), keys, log);
     }
 
     public void Dispose()

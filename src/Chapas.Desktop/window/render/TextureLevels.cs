@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Chapas.Desktop.Window;
+
+/// <summary>
+/// What a picture's texture holds, ready to upload: premultiplied RGBA texels of every mip level,
+/// the full picture first and each level half the one before (rounded down, at least 1), down
+/// to 1×1; or only the full picture, whose levels the GPU makes.
+/// </summary>
+internal sealed class TextureLevels
+{
+    private const int BytesPerTexel = 4;
+
+    public TextureLevels(int width, int height, int levels, byte[] texels, bool opaque)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(texels.LongLength, Size(width, height, levels));
+        Width = width;
+        Height = height;
+        Levels = levels;
+        Texels = texels;
+        Opaque = opaque;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>1 when only the full picture is here; <see cref="FullChain"/> when every level is.</summary>
+    public int Levels { get; }
+
+    public byte[] Texels { get; }
+
+    /// <summary>Whether every pixel of the picture as painted covers what is behind it.</summary>
+    public bool Opaque { get; }
+
+    /// <summary>The number of levels from the full size down to 1×1, as the GPU makes them.</summary>
+    public static int FullChain(int width, int height) => 1 + BitOperations.Log2((uint)Math.Max(width, height));
+
+    /// <summary>Bytes of the first <paramref name="levels"/> levels of a picture of that size.</summary>
+    public static long Size(int width, int height, int levels)
+    {
+        long total = 0;
+        for (int level = 0; level < levels; level++)
+        {
+            total += (long)LevelSide(width, level) * LevelSide(height, level) * BytesPerTexel;
+        }
+
+        return total;
+    }
+
+    /// <summary>A side of a level: halved per level, rounded down, never below 1.</summary>
+    public static int LevelSide(int side, int level) => Math.Max(1, side >> level);
+}
