@@ -83,6 +83,13 @@ public sealed class GlobalGameManager : Behaviour
     /// <summary>Match length by the stored "GameTime" index.</summary>
     private static readonly float[] MatchSeconds = [120f, 240f, 360f];
 
+    // Waits kept for the routines of every shot, goal and chant, so running them makes none.
+    private readonly Wait handOver = new(HandOverDelay);
+    private readonly Wait ballReset = new(BallResetPause);
+    private readonly Wait lineUp = new(LineUpWait);
+    private readonly Wait bannerHold = new(BannerHold);
+    private readonly Wait chantPause = new(0f);
+
     public GameObject? p1TimeBar;
     public GameObject? p2TimeBar;
     public GameObject? timeText;
@@ -358,7 +365,8 @@ public sealed class GlobalGameManager : Behaviour
             audioSource?.PlayOneShot(chant, 1f);
         }
 
-        yield return new Wait(Random.Range(ChantPauseMin, ChantPauseMaxExcluded));
+        chantPause.Seconds = Random.Range(ChantPauseMin, ChantPauseMaxExcluded);
+        yield return chantPause;
         canPlayCrowdChants = true;
     }
 
@@ -395,7 +403,7 @@ public sealed class GlobalGameManager : Behaviour
             SetUpNextKick(shootBy);
         }
 
-        yield return new Wait(HandOverDelay);
+        yield return handOver;
         roundTurnManager();
     }
 
@@ -428,10 +436,10 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         PutBallBack();
-        yield return new Wait(BallResetPause);
+        yield return ballReset;
         SetBallTrail(true);
         StartGoalLineUps();
-        yield return new Wait(LineUpWait);
+        yield return lineUp;
 
         // A shoot-out decided by this goal has already ended the match: no second end, no kick-off whistle.
         if (gameIsFinished)
@@ -618,7 +626,7 @@ public sealed class GlobalGameManager : Behaviour
             yield return null;
         }
 
-        yield return new Wait(BannerHold);
+        yield return bannerHold;
         for (float t2 = 0f; t2 < 1f;)
         {
             t2 += Time.DeltaTime * BannerSpeed;
