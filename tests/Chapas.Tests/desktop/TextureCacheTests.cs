@@ -34,7 +34,7 @@ public sealed class TextureCacheTests : IDisposable
         Assert.Equal("", log.ToString());
     }
 
-    public static TheoryData<string> Damages => ["empty", "cut short", "one texel flipped", "checksum flipped", "width changed", "format version changed",
+    public static TheoryData<string> Damages => ["empty", "cut short", "one texel flipped", "checksum flipped", "width changed", "texel kind changed", "format version changed",
         "other picture's file", "one byte more"];
 
     [Theory]
@@ -51,6 +51,7 @@ public sealed class TextureCacheTests : IDisposable
             "one texel flipped" => Flipped(bytes, bytes.Length / 2),
             "checksum flipped" => Flipped(bytes, bytes.Length - 1),
             "width changed" => Flipped(bytes, 12),
+            "texel kind changed" => Flipped(bytes, 24),
             "format version changed" => Flipped(bytes, 8),
             "other picture's file" => OtherPicturesFile(),
             "one byte more" => [.. bytes, 0],
@@ -62,6 +63,18 @@ public sealed class TextureCacheTests : IDisposable
 
         cache.Write(key, Texture(opaque: false));
         Assert.Equal(bytes, File.ReadAllBytes(file));
+    }
+
+    [Fact]
+    public void A_font_atlas_of_grey_and_alpha_texels_is_kept_apart_from_colour_ones()
+    {
+        int levels = TextureLevels.FullChain(Width, Height);
+        var atlas = new TextureLevels(Width, Height, levels, new byte[TextureLevels.Size(Width, Height, levels, TextureLevels.GrayAlpha)], opaque: false,
+            TextureLevels.GrayAlpha);
+        cache.Write(key, atlas);
+
+        Assert.Null(cache.TryRead(key, Width, Height));
+        Assert.Equal(TextureLevels.GrayAlpha, cache.TryRead(key, Width, Height, TextureLevels.GrayAlpha)?.BytesPerTexel);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly Engine engine;
     private readonly FontSet fonts;
+    private readonly TextureKeeper? keeper;
     private readonly PictureTextures textures;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
@@ -31,8 +32,12 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer(Engine engine, FontRasters letters, TextWriter log)
     {
         this.engine = engine;
-        fonts = FontSet.Load(letters, log);
-        textures = MakeTextures(fonts, log);
+        string font = letters.Path ?? FontSet.BuiltInSource;
+        keeper = TextureKeeper.ForThisMachine(font, log);
+        fonts = FontSet.Load(letters, keeper, log);
+
+        // Captions drawn in another font than the one the keys name are not kept.
+        textures = new PictureTextures(new CaptionPainter(fonts), fonts.Source == font ? keeper : null, log);
         world = new WorldRenderer(textures, fonts);
         ui = new UiRenderer(textures, fonts);
     }
@@ -94,8 +99,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         if (!PrepareScene())
         {
-            // A frame that uploaded nothing has time to keep one texture painted this run.
-            textures.KeepOne();
+            // A frame that uploaded nothing has time to keep one texture made this run.
+            keeper?.KeepOne();
         }
 
         var frame = Letterbox.Fit(windowWidth, windowHeight);
@@ -127,20 +132,9 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(ScreenSpace.Pixels(windowWidth, windowHeight)));
     }
 
-    private static PictureTextures MakeTextures(FontSet fonts, TextWriter log)
-    {
-        var captions = new CaptionPainter(fonts);
-        if (TextureCacheFolder.Default() is not { } folder || GlRenderer.Identity() is not { } driver || !TextureReadback.Available)
-        {
-            return new PictureTextures(captions, null, null, log);
-        }
-
-        var keys = new TextureKeys(driver, fonts.Source);
-        return new PictureTextures(captions, new TextureCache(Path.Combine(folder, keys.BuildName), log), keys, log);
-    }
-
     public void Dispose()
     {
+        keeper?.Finish();
         world.Dispose();
         textures.Dispose();
         fonts.Dispose();

@@ -7,17 +7,13 @@ namespace Chapas.Desktop.Window;
 /// Pictures made in code, uploaded to textures once and kept by reference; a picture whose
 /// <see cref="Picture.Version"/> moved on is uploaded again. Captions are drawn into the texture
 /// once, at upload. Textures are premultiplied, mipmapped and filtered trilinearly, so a flag
-/// drawn small stays sharp without shimmering. With a <see cref="TextureCache"/>, a picture that
-/// paints itself is uploaded from the texels kept there, every level at once, and one painted
-/// this run is read back after it was first drawn and kept there for the next start.
+/// drawn small stays sharp without shimmering. With a <see cref="TextureKeeper"/>, a picture that
+/// paints itself is uploaded from the texels kept in the cache, every level at once, and one
+/// painted this run is kept there for the next start.
 /// </summary>
-internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureCache? cache, TextureKeys? keys, TextWriter log) : IDisposable
+internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKeeper? keeper, TextWriter log) : IDisposable
 {
     private readonly Dictionary<Picture, (Texture2D Texture, int Version, bool Opaque)> loaded = new(ReferenceEqualityComparer.Instance);
-
-    // Textures painted this run, with every level made by the GPU, not yet kept on disk.
-    private readonly Queue<(Picture Picture, Texture2D Texture, bool Opaque)> unkept = new();
-    private readonly List<Task> keeping = [];
 
     /// <summary>Raylib's 1×1 white texture, for shapes drawn in a plain colour.</summary>
     public static Texture2D White => new()
@@ -40,7 +36,7 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureCac
     /// </summary>
     public TextureLevels Prepare(Picture picture)
     {
-        if (Keepable(picture) && cache!.TryRead(keys!.For(picture), picture.Width, picture.Height) is { } kept)
+        if (Keepable(picture) && keeper!.Find(picture) is { } kept)
         {
             return kept;
         }
@@ -66,50 +62,17 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureCac
         loaded[picture] = (texture, picture.Version, prepared.Opaque);
         if (prepared.Levels == 1 && texture.Id != White.Id && Keepable(picture))
         {
-            unkept.Enqueue((picture, texture, prepared.Opaque));
+            // A picture that changed by then is not what its key names any more.
+            keeper!.Later(picture, texture, prepared.Opaque,
+                () => picture.Version == 0 && loaded.TryGetValue(picture, out var now) && now.Texture.Id == texture.Id);
         }
 
         // The texture holds them now; a picture that can paint itself again lets them go.
         picture.ReleasePaintedPixels();
     }
 
-    /// <summary>
-    /// Reads one texture painted this run back from the GPU and keeps it on disk (the writing
-    /// goes on on a worker thread); false when none is left to keep.
-    /// </summary>
-    public bool KeepOne()
-    {
-        while (unkept.TryDequeue(out var next))
-        {
-            // A picture that changed since is not what its key names any more.
-            if (!loaded.TryGetValue(next.Picture, out var entry) || entry.Texture.Id != next.Texture.Id || next.Picture.Version != 0)
-            {
-                continue;
-            }
-
-            var texels = TextureReadback.AllLevels(next.Texture.Id, next.Texture.Width, next.Texture.Height);
-            if (texels is not null)
-            {
-                var levels = new TextureLevels(next.Texture.Width, next.Texture.Height, TextureLevels.FullChain(next.Texture.Width, next.Texture.Height),
-                    texels, next.Opaque);
-                byte[] key = keys!.For(next.Picture);
-                keeping.Add(Task.Run(() => cache!.Write(key, levels)));
-            }
-
-            return true;
-        }
-
-        return false;
-    }
-
     public void Dispose()
     {
-        // What is left is kept too, so that a short run still makes the next start quick.
-        while (KeepOne())
-        {
-        }
-
-        Task.WaitAll(keeping);
         foreach (var (texture, _, _) in loaded.Values)
         {
             Unload(texture);
@@ -118,7 +81,7 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureCac
         loaded.Clear();
     }
 
-    private bool Keepable(Picture picture) => cache is not null && keys is not null && picture.PaintsItself && picture.Version == 0;
+    private bool Keepable(Picture picture) => keeper is not null && picture.PaintsItself && picture.Version == 0;
 
     private (Texture2D Texture, int Version, bool Opaque) Entry(Picture picture)
     {

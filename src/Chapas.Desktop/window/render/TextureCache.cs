@@ -19,7 +19,8 @@ internal sealed class TextureCache
 
     private const string Extension = ".texture";
     private const uint FormatVersion = 1;
-    private const int HeaderSize = 8 + 4 + 4 + 4 + 4 + 4 + TextureKeys.KeySize + 8;
+    private const int HeaderSize = 8 + 4 + 4 + 4 + 4 + 4 + 4 + TextureKeys.KeySize + 8;
+    private const int KeyAt = 32;
     private const int ChecksumSize = 32;
     private const uint OpaqueFlag = 1;
     private static readonly byte[] Magic = Encoding.ASCII.GetBytes("CHAPASTX");
@@ -37,11 +38,11 @@ internal sealed class TextureCache
 
     public string Folder { get; }
 
-    /// <summary>The texture kept under <paramref name="key"/> for a picture of that size, or null when none can be trusted.</summary>
-    public TextureLevels? TryRead(byte[] key, int width, int height)
+    /// <summary>The texture kept under <paramref name="key"/> for a texture of that size and kind, or null when none can be trusted.</summary>
+    public TextureLevels? TryRead(byte[] key, int width, int height, int bytesPerTexel = TextureLevels.Rgba)
     {
         int levels = TextureLevels.FullChain(width, height);
-        long payload = TextureLevels.Size(width, height, levels);
+        long payload = TextureLevels.Size(width, height, levels, bytesPerTexel);
         try
         {
             using var file = File.OpenHandle(PathOf(key));
@@ -58,12 +59,13 @@ internal sealed class TextureCache
                 return null;
             }
 
-            if (!HeaderMatches(header, key, width, height, levels, payload, out bool opaque) || !checksum.AsSpan().SequenceEqual(Checksum(header, texels)))
+            if (!HeaderMatches(header, key, (width, height, levels, bytesPerTexel), payload, out bool opaque)
+                || !checksum.AsSpan().SequenceEqual(Checksum(header, texels)))
             {
                 return null;
             }
 
-            return new TextureLevels(width, height, levels, texels, opaque);
+            return new TextureLevels(width, height, levels, texels, opaque, bytesPerTexel);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -115,25 +117,28 @@ internal sealed class TextureCache
         BinaryPrimitives.WriteInt32LittleEndian(span[12..], texture.Width);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], texture.Height);
         BinaryPrimitives.WriteInt32LittleEndian(span[20..], texture.Levels);
-        BinaryPrimitives.WriteUInt32LittleEndian(span[24..], texture.Opaque ? OpaqueFlag : 0);
-        key.CopyTo(span[28..]);
-        BinaryPrimitives.WriteInt64LittleEndian(span[(28 + TextureKeys.KeySize)..], texture.Texels.LongLength);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], texture.BytesPerTexel);
+        BinaryPrimitives.WriteUInt32LittleEndian(span[28..], texture.Opaque ? OpaqueFlag : 0);
+        key.CopyTo(span[KeyAt..]);
+        BinaryPrimitives.WriteInt64LittleEndian(span[(KeyAt + TextureKeys.KeySize)..], texture.Texels.LongLength);
         return header;
     }
 
-    private static bool HeaderMatches(byte[] header, byte[] key, int width, int height, int levels, long payload, out bool opaque)
+    private static bool HeaderMatches(byte[] header, byte[] key, (int Width, int Height, int Levels, int BytesPerTexel) shape, long payload,
+        out bool opaque)
     {
         var span = header.AsSpan();
-        uint flags = BinaryPrimitives.ReadUInt32LittleEndian(span[24..]);
+        uint flags = BinaryPrimitives.ReadUInt32LittleEndian(span[28..]);
         opaque = flags == OpaqueFlag;
         return span[..8].SequenceEqual(Magic)
             && BinaryPrimitives.ReadUInt32LittleEndian(span[8..]) == FormatVersion
-            && BinaryPrimitives.ReadInt32LittleEndian(span[12..]) == width
-            && BinaryPrimitives.ReadInt32LittleEndian(span[16..]) == height
-            && BinaryPrimitives.ReadInt32LittleEndian(span[20..]) == levels
+            && BinaryPrimitives.ReadInt32LittleEndian(span[12..]) == shape.Width
+            && BinaryPrimitives.ReadInt32LittleEndian(span[16..]) == shape.Height
+            && BinaryPrimitives.ReadInt32LittleEndian(span[20..]) == shape.Levels
+            && BinaryPrimitives.ReadInt32LittleEndian(span[24..]) == shape.BytesPerTexel
             && (flags & ~OpaqueFlag) == 0
-            && span.Slice(28, TextureKeys.KeySize).SequenceEqual(key)
-            && BinaryPrimitives.ReadInt64LittleEndian(span[(28 + TextureKeys.KeySize)..]) == payload;
+            && span.Slice(KeyAt, TextureKeys.KeySize).SequenceEqual(key)
+            && BinaryPrimitives.ReadInt64LittleEndian(span[(KeyAt + TextureKeys.KeySize)..]) == payload;
     }
 
     private static byte[] Checksum(byte[] header, byte[] texels)

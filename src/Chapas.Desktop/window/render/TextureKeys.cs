@@ -39,14 +39,17 @@ internal sealed class TextureKeys
     public string BuildName => Convert.ToHexString(build)[..FolderNameLength];
 
     /// <summary>The key of a picture as painted (its version 0).</summary>
-    public byte[] For(Picture picture)
+    public byte[] For(Picture picture) => For(picture.Name, picture.Width, picture.Height, picture.Captions);
+
+    /// <summary>The key of a texture named <paramref name="name"/> in this build, of that size, with those captions.</summary>
+    public byte[] For(string name, int width, int height, IEnumerable<PictureCaption> captions)
     {
         var text = new StringBuilder();
         text.Append(Convert.ToHexString(build)).Append('\n')
-            .Append(picture.Name).Append('\n')
-            .Append(picture.Width.ToString(CultureInfo.InvariantCulture)).Append('x')
-            .Append(picture.Height.ToString(CultureInfo.InvariantCulture));
-        foreach (var caption in picture.Captions)
+            .Append(name).Append('\n')
+            .Append(width.ToString(CultureInfo.InvariantCulture)).Append('x')
+            .Append(height.ToString(CultureInfo.InvariantCulture));
+        foreach (var caption in captions)
         {
             // A record prints every member it has, so one added later is part of the key too.
             text.Append('\n').Append(caption);

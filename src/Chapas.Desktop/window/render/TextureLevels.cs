@@ -3,22 +3,25 @@ using System.Numerics;
 namespace Chapas.Desktop.Window;
 
 /// <summary>
-/// What a picture's texture holds, ready to upload: premultiplied RGBA texels of every mip level,
-/// the full picture first and each level half the one before (rounded down, at least 1), down
-/// to 1×1; or only the full picture, whose levels the GPU makes.
+/// What a texture holds, ready to upload: premultiplied texels of every mip level, the full
+/// picture first and each level half the one before (rounded down, at least 1), down to 1×1;
+/// or only the full picture, whose levels the GPU makes. Texels are RGBA (4 bytes) or, for
+/// font atlases, grey and alpha (2 bytes), rows packed without padding.
 /// </summary>
 internal sealed class TextureLevels
 {
-    private const int BytesPerTexel = 4;
+    public const int Rgba = 4;
+    public const int GrayAlpha = 2;
 
-    public TextureLevels(int width, int height, int levels, byte[] texels, bool opaque)
+    public TextureLevels(int width, int height, int levels, byte[] texels, bool opaque, int bytesPerTexel = Rgba)
     {
-        ArgumentOutOfRangeException.ThrowIfNotEqual(texels.LongLength, Size(width, height, levels));
+        ArgumentOutOfRangeException.ThrowIfNotEqual(texels.LongLength, Size(width, height, levels, bytesPerTexel));
         Width = width;
         Height = height;
         Levels = levels;
         Texels = texels;
         Opaque = opaque;
+        BytesPerTexel = bytesPerTexel;
     }
 
     public int Width { get; }
@@ -33,16 +36,19 @@ internal sealed class TextureLevels
     /// <summary>Whether every pixel of the picture as painted covers what is behind it.</summary>
     public bool Opaque { get; }
 
+    /// <summary><see cref="Rgba"/> or <see cref="GrayAlpha"/>.</summary>
+    public int BytesPerTexel { get; }
+
     /// <summary>The number of levels from the full size down to 1×1, as the GPU makes them.</summary>
     public static int FullChain(int width, int height) => 1 + BitOperations.Log2((uint)Math.Max(width, height));
 
-    /// <summary>Bytes of the first <paramref name="levels"/> levels of a picture of that size.</summary>
-    public static long Size(int width, int height, int levels)
+    /// <summary>Bytes of the first <paramref name="levels"/> levels of a texture of that size.</summary>
+    public static long Size(int width, int height, int levels, int bytesPerTexel = Rgba)
     {
         long total = 0;
         for (int level = 0; level < levels; level++)
         {
-            total += (long)LevelSide(width, level) * LevelSide(height, level) * BytesPerTexel;
+            total += (long)LevelSide(width, level) * LevelSide(height, level) * bytesPerTexel;
         }
 
         return total;
