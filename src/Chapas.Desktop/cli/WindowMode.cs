@@ -1,4 +1,3 @@
-using Chapas.Art;
 using Chapas.Desktop.Window;
 using Chapas.Platform;
 
@@ -14,8 +13,6 @@ public static class WindowMode
         var host = new GameHost(settings with { AudioBackend = audio }, options.Scene);
         created?.Invoke(host);
 
-        // The first scene's pictures are painted while the window opens.
-        PendingPictures.StartPainting();
         var window = new WindowOptions
         {
             Frames = options.Frames,
@@ -32,6 +29,7 @@ public static class WindowMode
     private static void Record(FrameStats stats, FrameTiming timing)
     {
         stats.Add(timing.FrameMs, timing.UpdateMs, timing.WallMs, timing.AllocatedBytes);
+        stats.MarkCpu();
         if (timing.Frame == 1)
         {
             stats.FirstFrameMs = ProcessClock.MillisecondsSinceStart();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime;
 using Chapas.Art;
 using Chapas.Platform;
@@ -18,8 +19,12 @@ internal sealed class FrameRenderer : IDisposable
     // A scene's worth of pictures; a single small one made later in a scene is not worth a pause.
     private const long CollectAfterPixels = 1 << 20;
 
+    // Pictures made ready side by side; a large one's painting already spreads over every core.
+    private const int PreparersAtOnce = 4;
+
     private readonly Engine engine;
     private readonly FontSet fonts;
+    private readonly TextureKeeper? keeper;
     private readonly PictureTextures textures;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
@@ -27,8 +32,12 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer(Engine engine, FontRasters letters, TextWriter log)
     {
         this.engine = engine;
-        fonts = FontSet.Load(letters, log);
-        textures = new PictureTextures(new CaptionPainter(fonts), log);
+        string font = letters.Path ?? FontSet.BuiltInSource;
+        keeper = TextureKeeper.ForThisMachine(font, log);
+        fonts = FontSet.Load(letters, keeper, log);
+
+        // Captions drawn in another font than the one the keys name are not kept.
+        textures = new PictureTextures(new CaptionPainter(fonts), fonts.Source == font ? keeper : null, log);
         world = new WorldRenderer(textures, fonts);
         ui = new UiRenderer(textures, fonts);
     }
@@ -37,23 +46,42 @@ internal sealed class FrameRenderer : IDisposable
     public Letterbox Frame { get; private set; }
 
     /// <summary>
-    /// Paints (on every core) and uploads the pictures made since the last call: a new scene's,
-    /// all of them, shown yet or not, so none uploads in the middle of play.
+    /// Makes the pictures made since the last call ready on the worker threads (from the cache,
+    /// else painted) and uploads each as it comes: a new scene's, all of them, shown yet or not,
+    /// so none uploads in the middle of play. False when there were none.
     /// </summary>
-    public void PrepareScene()
+    public bool PrepareScene()
     {
-        if (PendingPictures.Idle)
+        if (PendingPictures.Empty)
         {
-            return;
+            return false;
         }
+
+        var batch = PendingPictures.TakeAll();
+
+        // The largest first, so no core is left with a big one at the end.
+        batch.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
+        using var ready = new BlockingCollection<(Picture Picture, TextureLevels Prepared)>();
+        var work = Task.Run(() =>
+        {
+            try
+            {
+                Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = PreparersAtOnce }, picture => ready.Add((picture, textures.Prepare(picture))));
+            }
+            finally
+            {
+                ready.CompleteAdding();
+            }
+        });
 
         long uploaded = 0;
-        while (PendingPictures.TryTakePainted(out var picture))
+        foreach (var (picture, prepared) in ready.GetConsumingEnumerable())
         {
             uploaded += picture.Width * picture.Height;
-            _ = textures.For(picture);
+            textures.Upload(picture, prepared);
         }
 
+        work.Wait();
         if (uploaded >= CollectAfterPixels)
         {
             // Painting and uploading leave their garbage (canvases, premultiplied copies) behind:
@@ -62,12 +90,19 @@ internal sealed class FrameRenderer : IDisposable
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
+
+        return true;
     }
 
     /// <summary>Draws the engine's current state between Raylib's begin and end of drawing.</summary>
     public void Draw(int windowWidth, int windowHeight)
     {
-        PrepareScene();
+        if (!PrepareScene())
+        {
+            // A frame that uploaded nothing has time to keep one texture made this run.
+            keeper?.KeepOne();
+        }
+
         var frame = Letterbox.Fit(windowWidth, windowHeight);
         Frame = frame;
         var camera = engine.MainCamera;
@@ -99,6 +134,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        keeper?.Finish();
         world.Dispose();
         textures.Dispose();
         fonts.Dispose();

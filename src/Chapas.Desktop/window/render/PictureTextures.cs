@@ -4,12 +4,14 @@ using Raylib_cs;
 namespace Chapas.Desktop.Window;
 
 /// <summary>
-/// Pictures made in code, uploaded to textures the first time they are drawn and kept by
-/// reference; a picture whose <see cref="Picture.Version"/> moved on is uploaded again. Captions
-/// are drawn into the texture once, at upload. Textures are premultiplied, mipmapped and
-/// filtered trilinearly, so a flag drawn small stays sharp without shimmering.
+/// Pictures made in code, uploaded to textures once and kept by reference; a picture whose
+/// <see cref="Picture.Version"/> moved on is uploaded again. Captions are drawn into the texture
+/// once, at upload. Textures are premultiplied, mipmapped and filtered trilinearly, so a flag
+/// drawn small stays sharp without shimmering. With a <see cref="TextureKeeper"/>, a picture that
+/// paints itself is uploaded from the texels kept in the cache, every level at once, and one
+/// painted this run is kept there for the next start.
 /// </summary>
-internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter log) : IDisposable
+internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKeeper? keeper, TextWriter log) : IDisposable
 {
     private readonly Dictionary<Picture, (Texture2D Texture, int Version, bool Opaque)> loaded = new(ReferenceEqualityComparer.Instance);
 
@@ -28,41 +30,76 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
     /// <summary>Whether every pixel of the picture covers what is behind it (no picture: a plain fill does).</summary>
     public bool IsOpaque(Picture? picture) => picture is null || Entry(picture).Opaque;
 
-    public void Dispose()
+    /// <summary>
+    /// Makes a picture ready to upload, on any thread: its kept texture when the cache holds one
+    /// that can be trusted, else its pixels, painted and premultiplied.
+    /// </summary>
+    public TextureLevels Prepare(Picture picture)
     {
-        foreach (var (texture, _, _) in loaded.Values)
+        if (Keepable(picture) && keeper!.Find(picture) is { } kept)
         {
-            if (texture.Id != White.Id)
-            {
-                Raylib.UnloadTexture(texture);
-            }
+            return kept;
         }
 
-        loaded.Clear();
+        byte[] pixels = picture.Pixels;
+        return new TextureLevels(picture.Width, picture.Height, 1, Premultiply(pixels), AllOpaque(pixels));
     }
 
-    private (Texture2D Texture, int Version, bool Opaque) Entry(Picture picture)
+    /// <summary>Uploads what <see cref="Prepare"/> made, on the window's thread, unless the picture is up to date already.</summary>
+    public void Upload(Picture picture, TextureLevels prepared)
     {
         if (loaded.TryGetValue(picture, out var entry))
         {
             if (entry.Version == picture.Version)
             {
-                return entry;
+                return;
             }
 
-            if (entry.Texture.Id != White.Id)
-            {
-                Raylib.UnloadTexture(entry.Texture);
-            }
+            Unload(entry.Texture);
         }
 
-        bool opaque = AllOpaque(picture.Pixels);
-        entry = (Upload(picture), picture.Version, opaque);
-        loaded[picture] = entry;
+        var texture = prepared.Levels > 1 ? UploadKept(picture, prepared) : UploadPainted(picture, prepared);
+        loaded[picture] = (texture, picture.Version, prepared.Opaque);
+        if (prepared.Levels == 1 && texture.Id != White.Id && Keepable(picture))
+        {
+            // A picture that changed by then is not what its key names any more.
+            keeper!.Later(picture, texture, prepared.Opaque,
+                () => picture.Version == 0 && loaded.TryGetValue(picture, out var now) && now.Texture.Id == texture.Id);
+        }
 
         // The texture holds them now; a picture that can paint itself again lets them go.
         picture.ReleasePaintedPixels();
+    }
+
+    public void Dispose()
+    {
+        foreach (var (texture, _, _) in loaded.Values)
+        {
+            Unload(texture);
+        }
+
+        loaded.Clear();
+    }
+
+    private bool Keepable(Picture picture) => keeper is not null && picture.PaintsItself && picture.Version == 0;
+
+    private (Texture2D Texture, int Version, bool Opaque) Entry(Picture picture)
+    {
+        if (!loaded.TryGetValue(picture, out var entry) || entry.Version != picture.Version)
+        {
+            Upload(picture, Prepare(picture));
+            entry = loaded[picture];
+        }
+
         return entry;
+    }
+
+    private static void Unload(Texture2D texture)
+    {
+        if (texture.Id != White.Id)
+        {
+            Raylib.UnloadTexture(texture);
+        }
     }
 
     private static bool AllOpaque(byte[] rgba)
@@ -78,14 +115,26 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
         return true;
     }
 
-    private Texture2D Upload(Picture picture)
+    /// <summary>A kept texture: every level as it was, so nothing is drawn or generated on the GPU.</summary>
+    private Texture2D UploadKept(Picture picture, TextureLevels kept)
     {
-        var texture = FromPixels(Premultiply(picture.Pixels), picture.Width, picture.Height);
+        var texture = FromTexels(kept);
         if (texture.Id == 0)
         {
-            // Too large for the GPU, or no memory left for it: shown as a plain fill instead.
-            log.WriteLine($"chapas: could not upload the picture '{picture.Name}' ({picture.Width}×{picture.Height})");
-            return White;
+            return CouldNotUpload(picture);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private Texture2D UploadPainted(Picture picture, TextureLevels painted)
+    {
+        var texture = FromTexels(painted);
+        if (texture.Id == 0)
+        {
+            return CouldNotUpload(picture);
         }
 
         if (picture.Captions.Count > 0)
@@ -97,6 +146,13 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    private Texture2D CouldNotUpload(Picture picture)
+    {
+        // Too large for the GPU, or no memory left for it: shown as a plain fill instead.
+        log.WriteLine($"chapas: could not upload the picture '{picture.Name}' ({picture.Width}×{picture.Height})");
+        return White;
     }
 
     private static byte[] Premultiply(byte[] straight)
@@ -114,11 +170,18 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
         return result;
     }
 
-    private static Texture2D FromPixels(byte[] rgba, int width, int height)
+    private static Texture2D FromTexels(TextureLevels texels)
     {
-        fixed (byte* data = rgba)
+        fixed (byte* data = texels.Texels)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image
+            {
+                Data = data,
+                Width = texels.Width,
+                Height = texels.Height,
+                Mipmaps = texels.Levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
             return Raylib.LoadTextureFromImage(image);
         }
     }

@@ -68,12 +68,34 @@ internal sealed unsafe class FontRaster
         }
     }
 
-    /// <summary>Uploads the atlas as a mipmapped texture and hands over the glyph tables; the raster is spent.</summary>
-    public Font Upload()
+    /// <summary>
+    /// Uploads the atlas as a mipmapped texture and hands over the glyph tables; the raster is
+    /// spent. With a keeper, the atlas's levels come from the cache when it holds them, and are
+    /// kept there when it does not.
+    /// </summary>
+    public Font Upload(TextureKeeper? keeper)
     {
-        var texture = Raylib.LoadTextureFromImage(Atlas);
-        Raylib.UnloadImage(Atlas);
-        Raylib.GenTextureMipmaps(ref texture);
+        string name = $"font-atlas-{Size}";
+        var kept = keeper?.Find(name, Atlas.Width, Atlas.Height, TextureLevels.GrayAlpha);
+        Texture2D texture;
+        if (kept is not null)
+        {
+            fixed (byte* texels = kept.Texels)
+            {
+                var image = new Image { Data = texels, Width = kept.Width, Height = kept.Height, Mipmaps = kept.Levels, Format = PixelFormat.UncompressedGrayAlpha };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+
+            Raylib.UnloadImage(Atlas);
+        }
+        else
+        {
+            texture = Raylib.LoadTextureFromImage(Atlas);
+            Raylib.UnloadImage(Atlas);
+            Raylib.GenTextureMipmaps(ref texture);
+            keeper?.Later(name, texture, TextureLevels.GrayAlpha);
+        }
+
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font { BaseSize = Size, GlyphCount = GlyphCount, GlyphPadding = GlyphPadding, Texture = texture, Recs = Recs, Glyphs = Glyphs };
     }

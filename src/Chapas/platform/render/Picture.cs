@@ -46,6 +46,9 @@ public sealed class Picture
         }
     }
 
+    /// <summary>Whether the pixels come from a painter, so they can be made again, the same, from nothing.</summary>
+    public bool PaintsItself => painter is not null;
+
     /// <summary>Leaves the pixels to <paramref name="paint"/>, run once when they are first asked for.</summary>
     public void PaintOnFirstUse(Func<byte[]> paint) => painter = paint;
 
