@@ -57,8 +57,13 @@ internal sealed class FrameRenderer : IDisposable
             return false;
         }
 
-        var batch = PendingPictures.TakeAll();
+        // Apart, so that the worker's closure is made only when there is a batch, not every frame.
+        PrepareBatch(PendingPictures.TakeAll());
+        return true;
+    }
 
+    private void PrepareBatch(List<Picture> batch)
+    {
         // The largest first, so no core is left with a big one at the end.
         batch.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
         using var ready = new BlockingCollection<(Picture Picture, TextureLevels Prepared)>();
@@ -90,8 +95,6 @@ internal sealed class FrameRenderer : IDisposable
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
-
-        return true;
     }
 
     /// <summary>Draws the engine's current state between Raylib's begin and end of drawing.</summary>

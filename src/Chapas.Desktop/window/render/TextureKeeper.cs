@@ -55,7 +55,7 @@ internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys)
             if (TextureReadback.AllLevels(next.Texture.Id, width, height, next.BytesPerTexel) is { } texels)
             {
                 var levels = new TextureLevels(width, height, TextureLevels.FullChain(width, height), texels, next.Opaque, next.BytesPerTexel);
-                writing.Add(Task.Run(() => cache.Write(next.Key, levels)));
+                writing.Add(WriteLater(next.Key, levels));
             }
 
             return true;
@@ -63,6 +63,9 @@ internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys)
 
         return false;
     }
+
+    // Apart, so that the closure is made only for a texture kept, not on every frame that keeps none.
+    private Task WriteLater(byte[] key, TextureLevels levels) => Task.Run(() => cache.Write(key, levels));
 
     /// <summary>Keeps everything left and waits for the writing; before the textures are unloaded.</summary>
     public void Finish()
