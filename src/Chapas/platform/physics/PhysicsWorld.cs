@@ -32,6 +32,13 @@ public sealed class PhysicsWorld
         ResetWorld();
     }
 
+    /// <summary>
+    /// Managed bytes the physics library allocated inside its steps so far, so that the game's own
+    /// allocations can be told from them: its continuous collision and its trigger tests make two
+    /// small arrays for every pair they test, and no setting of the library avoids that.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Most fixed steps run in one frame, so a long stall cannot snowball.</summary>
     public int MaxStepsPerFrame { get; set; } = 8;
 
@@ -58,7 +65,9 @@ public sealed class PhysicsWorld
     internal void StepOnce(float seconds)
     {
         PushTransforms();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(seconds);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         PullTransforms();
         ReportContacts();
     }
