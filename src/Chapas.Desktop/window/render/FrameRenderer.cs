@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime;
 using Chapas.Art;
 using Chapas.Platform;
@@ -19,8 +18,8 @@ internal sealed class FrameRenderer : IDisposable
     // A scene's worth of pictures; a single small one made later in a scene is not worth a pause.
     private const long CollectAfterPixels = 1 << 20;
 
-    // Pictures made ready side by side; a large one's painting already spreads over every core.
-    private const int PreparersAtOnce = 4;
+    // Time a frame after a scene's first may spend uploading its pictures that were not drawn yet.
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly Engine engine;
     private readonly FontSet fonts;
@@ -34,6 +33,10 @@ internal sealed class FrameRenderer : IDisposable
 
     // A multisampled window smooths edges a single-sampled picture could not hold.
     private readonly bool keepsStillDraws;
+
+    // Pixels of the pictures the current scene made, and whether it has not collected their garbage yet.
+    private long scenePixels;
+    private bool sceneStarting;
 
     /// <param name="keepStillDraws">Whether draws that hold still may be kept in a picture of the frame and copied.</param>
     public FrameRenderer(Engine engine, FontRasters letters, TextWriter log, bool keepStillDraws)
@@ -54,62 +57,62 @@ internal sealed class FrameRenderer : IDisposable
     public Letterbox Frame { get; private set; }
 
     /// <summary>
-    /// Makes the pictures made since the last call ready on the worker threads (from the cache,
-    /// else painted) and uploads each as it comes: a new scene's, all of them, shown yet or not,
-    /// so none uploads in the middle of play. False when there were none.
+    /// Hands the pictures made since the last call (a new scene's, shown yet or not) to be made
+    /// ready on the worker threads, from the cache or painted. Painted ones are all uploaded
+    /// before the scene's first frame; of those the cache holds, the first frame uploads what it
+    /// draws and the frames after it the rest, a little at a time, so that none uploads in the
+    /// middle of play. The garbage of painting and uploading goes once all of them are up.
     /// </summary>
-    public bool PrepareScene()
+    private void PrepareScene()
     {
-        if (PendingPictures.Empty)
+        if (!PendingPictures.Empty)
         {
-            return false;
+            scenePixels += textures.Expect(PendingPictures.TakeAll());
+            textures.UploadUnkept();
+            sceneStarting = textures.Expecting;
+            if (!sceneStarting)
+            {
+                Collect();
+            }
+
+            return;
         }
 
-        var batch = PendingPictures.TakeAll();
-
-        // The largest first, so no core is left with a big one at the end.
-        batch.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        using var ready = new BlockingCollection<(Picture Picture, TextureLevels Prepared)>();
-        var work = Task.Run(() =>
+        if (textures.Expecting)
         {
-            try
-            {
-                Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = PreparersAtOnce }, picture => ready.Add((picture, textures.Prepare(picture))));
-            }
-            finally
-            {
-                ready.CompleteAdding();
-            }
-        });
-
-        long uploaded = 0;
-        foreach (var (picture, prepared) in ready.GetConsumingEnumerable())
-        {
-            uploaded += picture.Width * picture.Height;
-            textures.Upload(picture, prepared);
+            textures.UploadExpected(UploadBudget);
+            return;
         }
 
-        work.Wait();
-        if (uploaded >= CollectAfterPixels)
+        if (sceneStarting)
         {
-            // Painting and uploading leave their garbage (canvases, premultiplied copies) behind:
-            // one compacting collection gives that memory back before the scene's first frame
-            // instead of carrying it all through the scene.
+            sceneStarting = false;
+            Collect();
+            return;
+        }
+
+        // A frame that uploads nothing has time to keep one texture made this run.
+        keeper?.KeepOne();
+    }
+
+    private void Collect()
+    {
+        if (scenePixels >= CollectAfterPixels)
+        {
+            // Painting and uploading leave their garbage (canvases, premultiplied copies and
+            // kept texels) behind: one compacting collection gives that memory back instead of
+            // carrying it all through the scene.
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
-        return true;
+        scenePixels = 0;
     }
 
     /// <summary>Draws the engine's current state between Raylib's begin and end of drawing.</summary>
     public void Draw(int windowWidth, int windowHeight)
     {
-        if (!PrepareScene())
-        {
-            // A frame that uploaded nothing has time to keep one texture made this run.
-            keeper?.KeepOne();
-        }
+        PrepareScene();
 
         var frame = Letterbox.Fit(windowWidth, windowHeight);
         Frame = frame;

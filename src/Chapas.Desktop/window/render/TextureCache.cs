@@ -73,6 +73,9 @@ internal sealed class TextureCache
         }
     }
 
+    /// <summary>Whether a file is kept under <paramref name="key"/>; whether it can be trusted is only known by reading it.</summary>
+    public bool Holds(byte[] key) => File.Exists(PathOf(key));
+
     /// <summary>Keeps a texture with every level under <paramref name="key"/>; a failure is said once and otherwise ignored.</summary>
     public void Write(byte[] key, TextureLevels texture)
     {
