@@ -56,12 +56,14 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
             }
         }
 
-        bool opaque = AllOpaque(picture.Pixels);
-        entry = (Upload(picture), picture.Version, opaque);
-        loaded[picture] = entry;
+        byte[] straight = picture.Pixels;
+        bool opaque = AllOpaque(straight);
 
-        // The texture holds them now; a picture that can paint itself again lets them go.
-        picture.ReleasePaintedPixels();
+        // The texture holds them from now on; a picture that can paint itself again lets them go,
+        // so they are premultiplied where they lie instead of in a copy as large.
+        byte[] premultiplied = picture.ReleasePaintedPixels() ? Premultiply(straight, straight) : Premultiply(straight, new byte[straight.Length]);
+        entry = (Upload(picture, premultiplied), picture.Version, opaque);
+        loaded[picture] = entry;
         return entry;
     }
 
@@ -78,9 +80,9 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
         return true;
     }
 
-    private Texture2D Upload(Picture picture)
+    private Texture2D Upload(Picture picture, byte[] premultiplied)
     {
-        var texture = FromPixels(Premultiply(picture.Pixels), picture.Width, picture.Height);
+        var texture = FromPixels(premultiplied, picture.Width, picture.Height);
         if (texture.Id == 0)
         {
             // Too large for the GPU, or no memory left for it: shown as a plain fill instead.
@@ -99,9 +101,8 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
         return texture;
     }
 
-    private static byte[] Premultiply(byte[] straight)
+    private static byte[] Premultiply(byte[] straight, byte[] result)
     {
-        var result = new byte[straight.Length];
         for (int i = 0; i < straight.Length; i += 4)
         {
             byte alpha = straight[i + 3];
