@@ -13,10 +13,17 @@ public static class PendingPictures
     // Pictures painted side by side; each one's large fills already spread over every core.
     private const int PaintersAtOnce = 4;
 
+    // Bytes of painted pictures not yet handed out beyond which painting waits for the uploads:
+    // while the first upload stalls (its shaders are made) painting would otherwise run a whole
+    // scene's pixels ahead, all held at once.
+    private const long AheadBytes = 16 << 20;
+
     private static readonly ConcurrentQueue<Picture> Waiting = new();
     private static readonly ConcurrentQueue<Picture> Painted = new();
     private static readonly object Starting = new();
+    private static readonly object Budget = new();
     private static Task painting = Task.CompletedTask;
+    private static long ahead;
 
     /// <summary>Whether nothing waits to be painted or handed out, and no painting is under way.</summary>
     public static bool Idle => painting.IsCompleted && Waiting.IsEmpty && Painted.IsEmpty;
@@ -49,7 +56,29 @@ public static class PendingPictures
             painting.Wait(TimeSpan.FromMilliseconds(1));
         }
 
+        lock (Budget)
+        {
+            ahead -= Bytes(picture);
+            Monitor.PulseAll(Budget);
+        }
+
         return true;
+    }
+
+    private static long Bytes(Picture picture) => (long)picture.Width * picture.Height * 4;
+
+    // Waits while other painted pictures held would take this one over the budget.
+    private static void Reserve(Picture picture)
+    {
+        lock (Budget)
+        {
+            while (ahead > 0 && ahead + Bytes(picture) > AheadBytes)
+            {
+                Monitor.Wait(Budget);
+            }
+
+            ahead += Bytes(picture);
+        }
     }
 
     private static void PaintWaiting()
@@ -65,8 +94,10 @@ public static class PendingPictures
         batch.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
         Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = PaintersAtOnce }, picture =>
         {
+            Reserve(picture);
             _ = picture.Pixels;
             Painted.Enqueue(picture);
         });
+        PaintCanvas.LetGoOfSpareBands();
     }
 }
