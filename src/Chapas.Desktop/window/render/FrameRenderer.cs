@@ -18,6 +18,11 @@ internal sealed class FrameRenderer : IDisposable
     // A scene's worth of pictures; a single small one made later in a scene is not worth a pause.
     private const long CollectAfterPixels = 1 << 20;
 
+    // Uploaded pictures leave their pixels behind on the large-object heap, which only a full
+    // collection frees: one every this many pixels (8 MiB of them) lets the next pictures reuse
+    // that memory instead of the heap growing by a whole scene's pixels before the last upload.
+    private const long CollectEveryPixels = 2 << 20;
+
     private readonly Engine engine;
     private readonly FontSet fonts;
     private readonly PictureTextures textures;
@@ -48,15 +53,23 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         long uploaded = 0;
+        long sinceCollection = 0;
         while (PendingPictures.TryTakePainted(out var picture))
         {
-            uploaded += picture.Width * picture.Height;
+            long pixels = (long)picture.Width * picture.Height;
+            uploaded += pixels;
+            sinceCollection += pixels;
             _ = textures.For(picture);
+            if (sinceCollection >= CollectEveryPixels)
+            {
+                sinceCollection = 0;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+            }
         }
 
         if (uploaded >= CollectAfterPixels)
         {
-            // Painting and uploading leave their garbage (canvases, premultiplied copies) behind:
+            // Painting and uploading leave their garbage (pixels, band buffers) behind:
             // one compacting collection gives that memory back before the scene's first frame
             // instead of carrying it all through the scene.
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
