@@ -97,6 +97,8 @@ internal sealed class FrameRenderer : IDisposable
 
     private void Collect()
     {
+        // Every picture of the scene is painted by now.
+        PaintCanvas.LetGoOfSpareBands();
         if (scenePixels >= CollectAfterPixels)
         {
             // Painting and uploading leave their garbage (canvases, premultiplied copies and
