@@ -68,15 +68,24 @@ internal sealed unsafe class FontRaster
         }
     }
 
+    private string KeptName => $"font-atlas-{Size}";
+
+    /// <summary>Starts reading the atlas's kept texture, if the cache holds one, on a worker thread; <see cref="Upload"/> takes it.</summary>
+    public Task<TextureLevels?> FindKept(TextureKeeper keeper)
+    {
+        var atlas = Atlas;
+        return Task.Run(() => keeper.Find(KeptName, atlas.Width, atlas.Height, TextureLevels.GrayAlpha));
+    }
+
     /// <summary>
     /// Uploads the atlas as a mipmapped texture and hands over the glyph tables; the raster is
-    /// spent. With a keeper, the atlas's levels come from the cache when it holds them, and are
-    /// kept there when it does not.
+    /// spent. With a keeper, the atlas's levels come from the cache when <paramref name="found"/>
+    /// holds them, and are kept there when not.
     /// </summary>
-    public Font Upload(TextureKeeper? keeper)
+    public Font Upload(TextureKeeper? keeper, Task<TextureLevels?>? found)
     {
-        string name = $"font-atlas-{Size}";
-        var kept = keeper?.Find(name, Atlas.Width, Atlas.Height, TextureLevels.GrayAlpha);
+        string name = KeptName;
+        var kept = found?.Result;
         Texture2D texture;
         if (kept is not null)
         {

@@ -43,7 +43,8 @@ internal sealed unsafe class GameFont : IDisposable
         FontRaster.Make(path, size, [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. Extras]);
 
     /// <summary>Uploads a rasterised font; on the window's thread.</summary>
-    public static GameFont FromRaster(FontRaster raster, TextureKeeper? keeper) => new(raster.Upload(keeper), ownsFont: true);
+    public static GameFont FromRaster(FontRaster raster, TextureKeeper? keeper, Task<TextureLevels?>? kept) =>
+        new(raster.Upload(keeper, kept), ownsFont: true);
 
     /// <summary>Raylib's own font, for a machine without a usable TrueType font.</summary>
     public static GameFont BuiltIn()
