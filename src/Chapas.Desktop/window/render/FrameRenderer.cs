@@ -19,8 +19,8 @@ internal sealed class FrameRenderer : IDisposable
     private const long CollectAfterPixels = 1 << 20;
 
     // Uploaded pictures leave their pixels behind on the large-object heap, which only a full
-    // collection frees: one every this many pixels (8 MiB of them) lets the next pictures reuse
-    // that memory instead of the heap growing by a whole scene's pixels before the last upload.
+    // collection frees: one every this many pixels (8 MiB of them) keeps the heap from growing
+    // by a whole scene's pixels before the last upload.
     private const long CollectEveryPixels = 2 << 20;
 
     private readonly Engine engine;
@@ -63,18 +63,25 @@ internal sealed class FrameRenderer : IDisposable
             if (sinceCollection >= CollectEveryPixels)
             {
                 sinceCollection = 0;
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+                GiveBackGarbage();
             }
         }
 
         if (uploaded >= CollectAfterPixels)
         {
-            // Painting and uploading leave their garbage (pixels, band buffers) behind:
-            // one compacting collection gives that memory back before the scene's first frame
-            // instead of carrying it all through the scene.
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // What is left of the painting and uploading goes too, before the scene's first
+            // frame, instead of being carried through the scene.
+            GiveBackGarbage();
         }
+    }
+
+    // Painting and uploading leave their garbage (pixels, band buffers) behind; a compacting
+    // collection frees it and hands the emptied memory back to the system, where a plain one
+    // would keep it committed for the heap to grow into.
+    private static void GiveBackGarbage()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Draws the engine's current state between Raylib's begin and end of drawing.</summary>
