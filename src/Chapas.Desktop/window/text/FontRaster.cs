@@ -66,6 +66,7 @@ internal sealed unsafe class FontRaster
 
             FitHeight(ref atlas, recs, codepoints.Length);
             Premultiply(atlas);
+            DropGlyphImages(glyphs, codepoints.Length);
             return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
         }
     }
@@ -133,6 +134,17 @@ internal sealed unsafe class FontRaster
                 data[i] = byte.MaxValue;
                 data[i + 1] = byte.MaxValue;
             }
+        }
+    }
+
+    // Each letter's own bitmap, copied into the atlas now; drawing and measuring read only the
+    // glyph tables, so the bitmaps would only take memory for as long as the font lives.
+    private static void DropGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
         }
     }
 
