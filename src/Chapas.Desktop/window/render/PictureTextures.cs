@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Chapas.Platform;
 using Raylib_cs;
 
@@ -13,7 +14,15 @@ namespace Chapas.Desktop.Window;
 /// </summary>
 internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKeeper? keeper, TextWriter log) : IDisposable
 {
+    // Pictures made ready side by side; a large one's painting already spreads over every core.
+    private const int PreparersAtOnce = 4;
+
     private readonly Dictionary<Picture, (Texture2D Texture, int Version, bool Opaque)> loaded = new(ReferenceEqualityComparer.Instance);
+
+    // A scene's pictures not uploaded yet, each made ready once: by the workers, or by the
+    // window's thread when it needs one before a worker got to it.
+    private readonly Dictionary<Picture, Lazy<TextureLevels>> expected = new(ReferenceEqualityComparer.Instance);
+    private Task preparing = Task.CompletedTask;
 
     /// <summary>Raylib's 1×1 white texture, for shapes drawn in a plain colour.</summary>
     public static Texture2D White => new()
@@ -29,6 +38,82 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
 
     /// <summary>Whether every pixel of the picture covers what is behind it (no picture: a plain fill does).</summary>
     public bool IsOpaque(Picture? picture) => picture is null || Entry(picture).Opaque;
+
+    /// <summary>Whether pictures of a scene wait to be made ready or uploaded.</summary>
+    public bool Expecting => expected.Count > 0;
+
+    /// <summary>
+    /// Starts making a scene's pictures ready on the worker threads, the largest first so that no
+    /// core is left with a big one at the end. Each is uploaded when it is first drawn, or by
+    /// <see cref="UploadExpected"/>, whichever comes first. Returns the pixels of them all.
+    /// </summary>
+    public long Expect(IEnumerable<Picture> pictures)
+    {
+        var made = new List<(int Size, Lazy<TextureLevels> Ready)>();
+        foreach (var picture in pictures)
+        {
+            var ready = new Lazy<TextureLevels>(() => Prepare(picture), LazyThreadSafetyMode.ExecutionAndPublication);
+            expected[picture] = ready;
+            made.Add((picture.Width * picture.Height, ready));
+        }
+
+        made.Sort((a, b) => b.Size.CompareTo(a.Size));
+        var before = preparing;
+        preparing = Task.Run(() =>
+        {
+            before.Wait();
+            Parallel.ForEach(made, new ParallelOptions { MaxDegreeOfParallelism = PreparersAtOnce }, item => _ = item.Ready.Value);
+        });
+        return made.Sum(item => (long)item.Size);
+    }
+
+    /// <summary>
+    /// Uploads, waiting for them to be painted, the expected pictures the cache holds none for:
+    /// painting ends in work on the GPU (captions, mip levels) too slow for a frame of play.
+    /// </summary>
+    public void UploadUnkept()
+    {
+        foreach (var picture in expected.Keys.ToArray())
+        {
+            if (!Keepable(picture) || !keeper!.Holds(picture))
+            {
+                _ = Entry(picture);
+            }
+        }
+
+        SettleWhenDone();
+    }
+
+    /// <summary>
+    /// Uploads expected pictures that are ready, until <paramref name="budget"/> is spent (at least
+    /// one, when one is ready).
+    /// </summary>
+    public void UploadExpected(TimeSpan budget)
+    {
+        bool any = false;
+        long start = Stopwatch.GetTimestamp();
+        foreach (var (picture, ready) in expected.ToArray())
+        {
+            if (!ready.IsValueCreated || (any && Stopwatch.GetElapsedTime(start) >= budget))
+            {
+                continue;
+            }
+
+            any = true;
+            _ = Entry(picture);
+        }
+
+        SettleWhenDone();
+    }
+
+    private void SettleWhenDone()
+    {
+        if (expected.Count == 0)
+        {
+            // Surfaces what went wrong on the workers for pictures nobody drew.
+            preparing.Wait();
+        }
+    }
 
     /// <summary>
     /// Makes a picture ready to upload, on any thread: its kept texture when the cache holds one
@@ -73,6 +158,7 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
 
     public void Dispose()
     {
+        preparing.Wait();
         foreach (var (texture, _, _) in loaded.Values)
         {
             Unload(texture);
@@ -87,7 +173,7 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
     {
         if (!loaded.TryGetValue(picture, out var entry) || entry.Version != picture.Version)
         {
-            Upload(picture, Prepare(picture));
+            Upload(picture, expected.Remove(picture, out var ready) ? ready.Value : Prepare(picture));
             entry = loaded[picture];
         }
 

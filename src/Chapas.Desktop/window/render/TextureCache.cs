@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Chapas.Desktop.Window;
@@ -21,7 +21,7 @@ internal sealed class TextureCache
     private const uint FormatVersion = 1;
     private const int HeaderSize = 8 + 4 + 4 + 4 + 4 + 4 + 4 + TextureKeys.KeySize + 8;
     private const int KeyAt = 32;
-    private const int ChecksumSize = 32;
+    private const int ChecksumSize = 16;
     private const uint OpaqueFlag = 1;
     private static readonly byte[] Magic = Encoding.ASCII.GetBytes("CHAPASTX");
 
@@ -72,6 +72,9 @@ internal sealed class TextureCache
             return null;
         }
     }
+
+    /// <summary>Whether a file is kept under <paramref name="key"/>; whether it can be trusted is only known by reading it.</summary>
+    public bool Holds(byte[] key) => File.Exists(PathOf(key));
 
     /// <summary>Keeps a texture with every level under <paramref name="key"/>; a failure is said once and otherwise ignored.</summary>
     public void Write(byte[] key, TextureLevels texture)
@@ -141,12 +144,13 @@ internal sealed class TextureCache
             && BinaryPrimitives.ReadInt64LittleEndian(span[(KeyAt + TextureKeys.KeySize)..]) == payload;
     }
 
+    // Catches damage, not forgery: nothing kept here is worth forging.
     private static byte[] Checksum(byte[] header, byte[] texels)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(header);
-        hash.AppendData(texels);
-        return hash.GetHashAndReset();
+        var hash = new XxHash128();
+        hash.Append(header);
+        hash.Append(texels);
+        return hash.GetCurrentHash();
     }
 
     private static bool ReadExactly(Microsoft.Win32.SafeHandles.SafeFileHandle file, byte[] into, long offset)

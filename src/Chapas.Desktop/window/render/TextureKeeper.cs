@@ -29,6 +29,9 @@ internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys)
     /// <summary>The kept texture of a picture as painted, or null.</summary>
     public TextureLevels? Find(Picture picture) => cache.TryRead(keys.For(picture), picture.Width, picture.Height);
 
+    /// <summary>Whether the cache holds a file for the picture as painted.</summary>
+    public bool Holds(Picture picture) => cache.Holds(keys.For(picture));
+
     /// <summary>The kept texture named <paramref name="name"/> in this build, or null.</summary>
     public TextureLevels? Find(string name, int width, int height, int bytesPerTexel) =>
         cache.TryRead(keys.For(name, width, height, []), width, height, bytesPerTexel);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Chapas.Platform;
 
@@ -14,7 +14,7 @@ namespace Chapas.Desktop.Window;
 /// </summary>
 internal sealed class TextureKeys
 {
-    public const int KeySize = 32;
+    public const int KeySize = 16;
 
     // Hex digits of the build's hash that name its folder.
     private const int FolderNameLength = 16;
@@ -32,7 +32,7 @@ internal sealed class TextureKeys
         }
 
         text.Append(driver).Append('\n').Append(FontIdentity(font));
-        build = SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
+        build = XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString()));
     }
 
     /// <summary>The folder name of this build, driver and font.</summary>
@@ -55,7 +55,7 @@ internal sealed class TextureKeys
             text.Append('\n').Append(caption);
         }
 
-        return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
+        return XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString()));
     }
 
     private static string FontIdentity(string font)

@@ -36,7 +36,10 @@ internal sealed class FontSet : IDisposable
         var search = rasters.Search;
         if (path is not null && rasters.Take() is { } made)
         {
-            return new FontSet(GameFont.FromRaster(made.Small, keeper), GameFont.FromRaster(made.Large, keeper), path);
+            // Both atlases are read from the cache at once, the small one uploading while the large one is read.
+            var keptSmall = keeper is null ? null : made.Small.FindKept(keeper);
+            var keptLarge = keeper is null ? null : made.Large.FindKept(keeper);
+            return new FontSet(GameFont.FromRaster(made.Small, keeper, keptSmall), GameFont.FromRaster(made.Large, keeper, keptLarge), path);
         }
 
         log.WriteLine(path is null

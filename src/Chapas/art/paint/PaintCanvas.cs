@@ -33,10 +33,9 @@ internal sealed class PaintCanvas
     // Distance beyond a fill's reach at which a pixel surely gets no paint.
     private const float SkipMargin = 1f;
 
-    // Band buffers, all BandArea pixels long, shared by the pictures being painted and let go
-    // when the last of them is done, so nothing stays behind between scenes.
+    // Band buffers, all BandArea pixels long, shared by the pictures being painted until
+    // LetGoOfSpareBands, so that painting a scene reuses a few of them.
     private static readonly ConcurrentBag<float[]> SpareBands = [];
-    private static int picturesInBands;
 
     private readonly float[] pixels;
 
@@ -84,7 +83,7 @@ internal sealed class PaintCanvas
         this.top = top;
         this.rows = rows;
         int length = width * rows * Channels;
-        if (length <= BandArea * Channels)
+        if (rows < height && length <= BandArea * Channels)
         {
             pixels = SpareBands.TryTake(out var spare) ? spare : new float[BandArea * Channels];
             Array.Clear(pixels, 0, length);
@@ -92,7 +91,7 @@ internal sealed class PaintCanvas
         }
         else
         {
-            // A single row wider than a band.
+            // A picture no larger than a band, or a single row wider than one.
             pixels = new float[length];
         }
 
@@ -189,24 +188,13 @@ internal sealed class PaintCanvas
         var bytes = new byte[width * height * Channels];
         int bandRows = Math.Max(1, BandArea / width);
         int bands = (height + bandRows - 1) / bandRows;
-        Interlocked.Increment(ref picturesInBands);
-        try
+        if (bands == 1)
         {
-            if (bands == 1)
-            {
-                PaintBand(0);
-            }
-            else
-            {
-                Parallel.For(0, bands, PaintBand);
-            }
+            PaintBand(0);
         }
-        finally
+        else
         {
-            if (Interlocked.Decrement(ref picturesInBands) == 0)
-            {
-                SpareBands.Clear();
-            }
+            Parallel.For(0, bands, PaintBand);
         }
 
         return bytes;
@@ -219,6 +207,9 @@ internal sealed class PaintCanvas
             canvas.Return();
         }
     }
+
+    /// <summary>Frees the band buffers kept for reuse; call when a batch of pictures is painted.</summary>
+    internal static void LetGoOfSpareBands() => SpareBands.Clear();
 
     private void Return()
     {

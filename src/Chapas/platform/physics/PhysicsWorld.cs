@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private readonly HashSet<GameObject> needBuild = [];
     private readonly List<(Collider A, Collider B)> begun = [];
     private readonly List<BodyLink> linkList = [];
+    private bool linksChanged;
     private readonly List<RaySpanHit> rayHits = [];
     private AetherWorld world = null!;
     private double accumulator;
@@ -204,6 +205,7 @@ public sealed class PhysicsWorld
         }
 
         links.Clear();
+        linksChanged = true;
         needBuild.Clear();
         begun.Clear();
         accumulator = 0;
@@ -241,6 +243,7 @@ public sealed class PhysicsWorld
         if (links.Remove(gone, out var link))
         {
             world.Remove(link.Body);
+            linksChanged = true;
         }
     }
 
@@ -252,8 +255,16 @@ public sealed class PhysicsWorld
         }
 
         needBuild.Clear();
-        linkList.Clear();
-        linkList.AddRange(links.Values);
+
+        // The links in the dictionary's order, copied only when it changed: bodies are moved in
+        // that order, and the order they move in is the order the world finds their contacts.
+        if (linksChanged)
+        {
+            linksChanged = false;
+            linkList.Clear();
+            linkList.AddRange(links.Values);
+        }
+
         foreach (var link in linkList)
         {
             var owner = link.Owner;
@@ -381,6 +392,7 @@ public sealed class PhysicsWorld
 
         body.Enabled = owner.ActiveInHierarchy;
         links[owner] = new BodyLink(owner, body, rigid, colliders) { Revision = owner.Transform.Revision };
+        linksChanged = true;
     }
 
     private static void ApplyFilter(Fixture fixture, bool enabled)
