@@ -18,8 +18,12 @@ internal sealed class FrameRenderer : IDisposable
     // A scene's worth of pictures; a single small one made later in a scene is not worth a pause.
     private const long CollectAfterPixels = 1 << 20;
 
+    // Time a frame after a scene's first may spend uploading its pictures that were not drawn yet.
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
     private readonly Engine engine;
     private readonly FontSet fonts;
+    private readonly TextureKeeper? keeper;
     private readonly PictureTextures textures;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
@@ -30,13 +34,21 @@ internal sealed class FrameRenderer : IDisposable
     // A multisampled window smooths edges a single-sampled picture could not hold.
     private readonly bool keepsStillDraws;
 
+    // Pixels of the pictures the current scene made, and whether it has not collected their garbage yet.
+    private long scenePixels;
+    private bool sceneStarting;
+
     /// <param name="keepStillDraws">Whether draws that hold still may be kept in a picture of the frame and copied.</param>
     public FrameRenderer(Engine engine, FontRasters letters, TextWriter log, bool keepStillDraws)
     {
         this.engine = engine;
         keepsStillDraws = keepStillDraws;
-        fonts = FontSet.Load(letters, log);
-        textures = new PictureTextures(new CaptionPainter(fonts), log);
+        string font = letters.Path ?? FontSet.BuiltInSource;
+        keeper = TextureKeeper.ForThisMachine(font, log);
+        fonts = FontSet.Load(letters, keeper, log);
+
+        // Captions drawn in another font than the one the keys name are not kept.
+        textures = new PictureTextures(new CaptionPainter(fonts), fonts.Source == font ? keeper : null, log);
         world = new WorldRenderer(textures, fonts);
         ui = new UiRenderer(textures, fonts);
     }
@@ -45,37 +57,65 @@ internal sealed class FrameRenderer : IDisposable
     public Letterbox Frame { get; private set; }
 
     /// <summary>
-    /// Paints (on every core) and uploads the pictures made since the last call: a new scene's,
-    /// all of them, shown yet or not, so none uploads in the middle of play.
+    /// Hands the pictures made since the last call (a new scene's, shown yet or not) to be made
+    /// ready on the worker threads, from the cache or painted. Painted ones are all uploaded
+    /// before the scene's first frame; of those the cache holds, the first frame uploads what it
+    /// draws and the frames after it the rest, a little at a time, so that none uploads in the
+    /// middle of play. The garbage of painting and uploading goes once all of them are up.
     /// </summary>
-    public void PrepareScene()
+    private void PrepareScene()
     {
-        if (PendingPictures.Idle)
+        if (!PendingPictures.Empty)
         {
+            scenePixels += textures.Expect(PendingPictures.TakeAll());
+            textures.UploadUnkept();
+            sceneStarting = textures.Expecting;
+            if (!sceneStarting)
+            {
+                Collect();
+            }
+
             return;
         }
 
-        long uploaded = 0;
-        while (PendingPictures.TryTakePainted(out var picture))
+        if (textures.Expecting)
         {
-            uploaded += picture.Width * picture.Height;
-            _ = textures.For(picture);
+            textures.UploadExpected(UploadBudget);
+            return;
         }
 
-        if (uploaded >= CollectAfterPixels)
+        if (sceneStarting)
         {
-            // Painting and uploading leave their garbage (canvases, premultiplied copies) behind:
-            // one compacting collection gives that memory back before the scene's first frame
-            // instead of carrying it all through the scene.
+            sceneStarting = false;
+            Collect();
+            return;
+        }
+
+        // A frame that uploads nothing has time to keep one texture made this run.
+        keeper?.KeepOne();
+    }
+
+    private void Collect()
+    {
+        // Every picture of the scene is painted by now.
+        PaintCanvas.LetGoOfSpareBands();
+        if (scenePixels >= CollectAfterPixels)
+        {
+            // Painting and uploading leave their garbage (canvases, premultiplied copies and
+            // kept texels) behind: one compacting collection gives that memory back instead of
+            // carrying it all through the scene.
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
+
+        scenePixels = 0;
     }
 
     /// <summary>Draws the engine's current state between Raylib's begin and end of drawing.</summary>
     public void Draw(int windowWidth, int windowHeight)
     {
         PrepareScene();
+
         var frame = Letterbox.Fit(windowWidth, windowHeight);
         Frame = frame;
         var camera = engine.MainCamera;
@@ -147,6 +187,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        keeper?.Finish();
         kept.Dispose();
         world.Dispose();
         textures.Dispose();

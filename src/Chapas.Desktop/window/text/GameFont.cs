@@ -38,12 +38,15 @@ internal sealed unsafe class GameFont : IDisposable
     /// </summary>
     public float InkReach { get; }
 
+    /// <summary>The letters every atlas holds: Latin-1, then the extras.</summary>
+    public static int[] Codepoints => [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. Extras];
+
     /// <summary>Rasterises the game's letters from a TrueType file at <paramref name="size"/> pixels, on any thread; null when it cannot be read.</summary>
-    public static FontRaster? Rasterise(string path, int size) =>
-        FontRaster.Make(path, size, [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. Extras]);
+    public static FontRaster? Rasterise(string path, int size) => FontRaster.Make(path, size, Codepoints);
 
     /// <summary>Uploads a rasterised font; on the window's thread.</summary>
-    public static GameFont FromRaster(FontRaster raster) => new(raster.Upload(), ownsFont: true);
+    public static GameFont FromRaster(FontRaster raster, TextureKeeper? keeper, Task<TextureLevels?>? kept) =>
+        new(raster.Upload(keeper, kept), ownsFont: true);
 
     /// <summary>Raylib's own font, for a machine without a usable TrueType font.</summary>
     public static GameFont BuiltIn()

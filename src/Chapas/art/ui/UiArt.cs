@@ -138,16 +138,14 @@ public static class UiArt
 
     private static Picture Labelled(Picture face, string prefix, string label)
     {
-        var button = new Picture($"{prefix}{face.Name}-{label}", face.Width, face.Height);
-        face.Pixels.CopyTo(button.Pixels, 0);
+        var button = PaintedCopy.Of(face, $"{prefix}{face.Name}-{label}");
         button.Captions.Add(new PictureCaption(label, 0.5f, LabelCenterY, LabelHeight, Color.White));
         return button;
     }
 
     private static Picture PaintTitleLogo()
     {
-        var logo = new Picture("title-logo", TitleWidth, TitleHeight);
-        TitleBackground.Pixels.CopyTo(logo.Pixels, 0);
+        var logo = PaintedCopy.Of(TitleBackground, "title-logo");
         logo.Captions.Add(new PictureCaption(GameTitle, 0.5f, 0.5f, 0.42f, Color.White) { Outline = Color.FromHex(0x0B2A12, 235) });
         return logo;
     }
