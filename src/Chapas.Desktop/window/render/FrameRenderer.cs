@@ -27,7 +27,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly PictureTextures textures;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
-    private readonly List<FrameItem> items = [];
+    private readonly List<FrameItem> items = new(StillDraws.TypicalDraws);
     private readonly StillDraws still = new();
     private readonly KeptFrame kept = new();
 

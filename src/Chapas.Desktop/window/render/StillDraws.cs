@@ -23,16 +23,19 @@ internal sealed class StillDraws
     // Camera depths closer than this count as equal: the depth test lets equal depths through.
     private const float DepthMargin = 1e-3f;
 
-    private readonly Dictionary<ItemId, int> lastIndex = [];
-    private readonly List<FrameItem> last = [];
-    private readonly HashSet<ItemId> keptIds = [];
-    private readonly List<ItemLook> keptLooks = [];
-    private readonly List<FrameItem> liveAreas = [];
-    private readonly List<bool> restore = [];
+    /// <summary>Draws a frame usually has at most: room made at once, so no frame of play grows a list.</summary>
+    public const int TypicalDraws = 512;
+
+    private readonly Dictionary<ItemId, int> lastIndex = new(TypicalDraws);
+    private readonly List<FrameItem> last = new(TypicalDraws);
+    private readonly HashSet<ItemId> keptIds = new(TypicalDraws);
+    private readonly List<ItemLook> keptLooks = new(TypicalDraws);
+    private readonly List<FrameItem> liveAreas = new(TypicalDraws);
+    private readonly List<bool> restore = new(TypicalDraws);
     private Settling settling = new();
     private Settling settled = new();
-    private List<bool> kept = [];
-    private List<bool> chosen = [];
+    private List<bool> kept = new(TypicalDraws);
+    private List<bool> chosen = new(TypicalDraws);
     private FrameLook frame;
     private bool started;
     private bool holding;
@@ -276,11 +279,11 @@ internal sealed class StillDraws
     /// <summary>Per draw of a frame: frames its look has held, frames it must hold, area swept while changing.</summary>
     private sealed class Settling
     {
-        public List<int> StillFor { get; } = [];
+        public List<int> StillFor { get; } = new(TypicalDraws);
 
-        public List<int> Need { get; } = [];
+        public List<int> Need { get; } = new(TypicalDraws);
 
-        public List<ScreenBox> Swept { get; } = [];
+        public List<ScreenBox> Swept { get; } = new(TypicalDraws);
 
         public void Add(int stillFor, int need, ScreenBox swept)
         {
