@@ -11,11 +11,17 @@ public static class WindowMode
         Action<GameHost>? created = null)
     {
         using var audio = new RaylibAudioBackend();
+
+        // Sounds are made on worker threads while the window opens; a run nobody can hear (no
+        // audio device, like headless) needs only their lengths, so it makes none of their samples.
+        if (audio.IsAudible)
+        {
+            _ = ArtPreload.StartAsync();
+        }
+
         var host = new GameHost(settings with { AudioBackend = audio }, options.Scene);
         created?.Invoke(host);
 
-        // The first scene's pictures are painted while the window opens.
-        PendingPictures.StartPainting();
         var window = new WindowOptions
         {
             Frames = options.Frames,

@@ -12,9 +12,9 @@ public static class PaintMode
     /// <summary>
     /// When set (the program sets it before its first scene), pictures come out at once at their
     /// full size, which is all layouts and colliders need, and keep their painting steps for
-    /// later: they join <see cref="PendingPictures"/>, which the window paints on the worker
-    /// threads before the first frame of the scene that made them, and a headless run never
-    /// paints at all. Off by default, so tests that look at pixels see them at once.
+    /// later: they join <see cref="PendingPictures"/>, which the window makes ready on the
+    /// worker threads before the first frame of the scene that made them, and a headless run
+    /// never paints at all. Off by default, so tests that look at pixels see them at once.
     /// </summary>
     public static bool Deferred
     {

@@ -4,69 +4,29 @@ using Chapas.Platform;
 namespace Chapas.Art;
 
 /// <summary>
-/// Pictures made with their painting deferred, waiting to be painted; and painted ones waiting
-/// to be uploaded. A scene's pictures are all made while it is built, so painting what is
-/// pending before the scene's first frame paints exactly what it uses, each picture once.
+/// Pictures made with their painting deferred, waiting for a window to make them ready. A
+/// scene's pictures are all made while it is built, so what waits before the scene's first
+/// frame is exactly what it uses, each picture once. Headless, nothing takes them and nothing
+/// is painted.
 /// </summary>
 public static class PendingPictures
 {
-    // Pictures painted side by side; each one's large fills already spread over every core.
-    private const int PaintersAtOnce = 4;
-
     private static readonly ConcurrentQueue<Picture> Waiting = new();
-    private static readonly ConcurrentQueue<Picture> Painted = new();
-    private static readonly object Starting = new();
-    private static Task painting = Task.CompletedTask;
 
-    /// <summary>Whether nothing waits to be painted or handed out, and no painting is under way.</summary>
-    public static bool Idle => painting.IsCompleted && Waiting.IsEmpty && Painted.IsEmpty;
+    /// <summary>Whether no picture waits.</summary>
+    public static bool Empty => Waiting.IsEmpty;
 
     internal static void Add(Picture picture) => Waiting.Enqueue(picture);
 
-    /// <summary>Starts painting everything pending on worker threads, unless that is under way, and returns at once.</summary>
-    public static void StartPainting()
+    /// <summary>Every picture waiting, in the order they were made; each is handed out once.</summary>
+    public static List<Picture> TakeAll()
     {
-        lock (Starting)
-        {
-            if (painting.IsCompleted && !Waiting.IsEmpty)
-            {
-                painting = Task.Run(PaintWaiting);
-            }
-        }
-    }
-
-    /// <summary>Hands out one painted picture not handed out before, waiting a little for one while painting goes on.</summary>
-    public static bool TryTakePainted(out Picture picture)
-    {
-        while (!Painted.TryDequeue(out picture!))
-        {
-            StartPainting();
-            if (painting.IsCompleted && Painted.IsEmpty)
-            {
-                return false;
-            }
-
-            painting.Wait(TimeSpan.FromMilliseconds(1));
-        }
-
-        return true;
-    }
-
-    private static void PaintWaiting()
-    {
-        var batch = new List<Picture>();
+        var taken = new List<Picture>();
         while (Waiting.TryDequeue(out var picture))
         {
-            batch.Add(picture);
+            taken.Add(picture);
         }
 
-        // The largest first, so no core is left with a big one at the end; each is handed out
-        // as soon as it is done, so uploading goes on beside the painting.
-        batch.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = PaintersAtOnce }, picture =>
-        {
-            _ = picture.Pixels;
-            Painted.Enqueue(picture);
-        });
+        return taken;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Cli;
 
@@ -29,6 +30,7 @@ internal static class ProgramProcess
             start.ArgumentList.Add(argument);
         }
 
+        start.Environment[TestCacheFolder.Variable] = TestCacheFolder.Path;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

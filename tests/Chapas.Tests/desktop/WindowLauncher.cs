@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Chapas.Desktop.Window;
+using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Desktop;
 
@@ -29,6 +30,7 @@ internal static class WindowLauncher
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment[TestCacheFolder.Variable] = TestCacheFolder.Path;
         if (!OperatingSystem.IsLinux() || HasDisplay())
         {
             info.FileName = dotnet;

@@ -18,17 +18,37 @@ internal sealed class FrameRenderer : IDisposable
     // A scene's worth of pictures; a single small one made later in a scene is not worth a pause.
     private const long CollectAfterPixels = 1 << 20;
 
+    // Time a frame after a scene's first may spend uploading its pictures that were not drawn yet.
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
     private readonly Engine engine;
     private readonly FontSet fonts;
+    private readonly TextureKeeper? keeper;
     private readonly PictureTextures textures;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
+    private readonly List<FrameItem> items = [];
+    private readonly StillDraws still = new();
+    private readonly KeptFrame kept = new();
 
-    public FrameRenderer(Engine engine, FontRasters letters, TextWriter log)
+    // A multisampled window smooths edges a single-sampled picture could not hold.
+    private readonly bool keepsStillDraws;
+
+    // Pixels of the pictures the current scene made, and whether it has not collected their garbage yet.
+    private long scenePixels;
+    private bool sceneStarting;
+
+    /// <param name="keepStillDraws">Whether draws that hold still may be kept in a picture of the frame and copied.</param>
+    public FrameRenderer(Engine engine, FontRasters letters, TextWriter log, bool keepStillDraws)
     {
         this.engine = engine;
-        fonts = FontSet.Load(letters, log);
-        textures = new PictureTextures(new CaptionPainter(fonts), log);
+        keepsStillDraws = keepStillDraws;
+        string font = letters.Path ?? FontSet.BuiltInSource;
+        keeper = TextureKeeper.ForThisMachine(font, log);
+        fonts = FontSet.Load(letters, keeper, log);
+
+        // Captions drawn in another font than the one the keys name are not kept.
+        textures = new PictureTextures(new CaptionPainter(fonts), fonts.Source == font ? keeper : null, log);
         world = new WorldRenderer(textures, fonts);
         ui = new UiRenderer(textures, fonts);
     }
@@ -37,68 +57,138 @@ internal sealed class FrameRenderer : IDisposable
     public Letterbox Frame { get; private set; }
 
     /// <summary>
-    /// Paints (on every core) and uploads the pictures made since the last call: a new scene's,
-    /// all of them, shown yet or not, so none uploads in the middle of play.
+    /// Hands the pictures made since the last call (a new scene's, shown yet or not) to be made
+    /// ready on the worker threads, from the cache or painted. Painted ones are all uploaded
+    /// before the scene's first frame; of those the cache holds, the first frame uploads what it
+    /// draws and the frames after it the rest, a little at a time, so that none uploads in the
+    /// middle of play. The garbage of painting and uploading goes once all of them are up.
     /// </summary>
-    public void PrepareScene()
+    private void PrepareScene()
     {
-        if (PendingPictures.Idle)
+        if (!PendingPictures.Empty)
         {
+            scenePixels += textures.Expect(PendingPictures.TakeAll());
+            textures.UploadUnkept();
+            sceneStarting = textures.Expecting;
+            if (!sceneStarting)
+            {
+                Collect();
+            }
+
             return;
         }
 
-        long uploaded = 0;
-        while (PendingPictures.TryTakePainted(out var picture))
+        if (textures.Expecting)
         {
-            uploaded += picture.Width * picture.Height;
-            _ = textures.For(picture);
+            textures.UploadExpected(UploadBudget);
+            return;
         }
 
-        if (uploaded >= CollectAfterPixels)
+        if (sceneStarting)
         {
-            // Painting and uploading leave their garbage (canvases, premultiplied copies) behind:
-            // one compacting collection gives that memory back before the scene's first frame
-            // instead of carrying it all through the scene.
+            sceneStarting = false;
+            Collect();
+            return;
+        }
+
+        // A frame that uploads nothing has time to keep one texture made this run.
+        keeper?.KeepOne();
+    }
+
+    private void Collect()
+    {
+        // Every picture of the scene is painted by now.
+        PaintCanvas.LetGoOfSpareBands();
+        if (scenePixels >= CollectAfterPixels)
+        {
+            // Painting and uploading leave their garbage (canvases, premultiplied copies and
+            // kept texels) behind: one compacting collection gives that memory back instead of
+            // carrying it all through the scene.
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
+
+        scenePixels = 0;
     }
 
     /// <summary>Draws the engine's current state between Raylib's begin and end of drawing.</summary>
     public void Draw(int windowWidth, int windowHeight)
     {
         PrepareScene();
+
         var frame = Letterbox.Fit(windowWidth, windowHeight);
         Frame = frame;
         var camera = engine.MainCamera;
+        float pixelsPerUnit = frame.Width / Camera.ScreenWidth;
+        items.Clear();
         if (camera is not null)
         {
-            world.Prepare(engine, camera, frame.Width, frame.Height);
+            world.Prepare(engine, camera, frame.Width, frame.Height, items);
         }
 
-        ui.Prepare(engine);
+        ui.Prepare(engine, pixelsPerUnit, items);
+        var background = camera?.Background ?? Chapas.Platform.Color.Black;
+        var step = Plan(camera, frame, background);
         Raylib.ClearBackground(Bars);
         // GL counts viewport and scissor rows from the bottom of the window.
         int bottom = windowHeight - frame.Y - frame.Height;
         Rlgl.Viewport(frame.X, bottom, frame.Width, frame.Height);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(frame.X, bottom, frame.Width, frame.Height);
-        Raylib.ClearBackground(RaylibSpace.Premultiplied(camera?.Background ?? Chapas.Platform.Color.Black));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (camera is not null)
+        Raylib.ClearBackground(RaylibSpace.Premultiplied(background));
+        var pass = step == FrameStep.DrawAll ? ItemPass.All : new ItemPass(still, ItemPassKind.Live);
+        if (step == FrameStep.Copy)
         {
-            world.Draw(camera, frame.Height);
+            kept.Copy();
         }
 
-        ui.Draw(engine, frame.Width / Camera.ScreenWidth);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (step == FrameStep.Paint)
+        {
+            DrawItems(camera, frame.Height, new ItemPass(still, ItemPassKind.Kept));
+            kept.Take(frame.X, bottom);
+        }
+
+        DrawItems(camera, frame.Height, pass);
         Raylib.EndBlendMode();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(ScreenSpace.Pixels(windowWidth, windowHeight)));
     }
 
+    /// <summary>How this frame is drawn.</summary>
+    private FrameStep Plan(Camera? camera, Letterbox frame, Chapas.Platform.Color background)
+    {
+        if (!keepsStillDraws || !KeptFrame.Possible)
+        {
+            return FrameStep.DrawAll;
+        }
+
+        var view = camera is null ? default : CameraMatrices.For(camera).ViewProjection;
+        var step = still.Next(new FrameLook(frame.Width, frame.Height, camera is not null, view, background), items);
+        if (step == FrameStep.Paint && !kept.Ready(frame.Width, frame.Height))
+        {
+            still.Drop();
+            return FrameStep.DrawAll;
+        }
+
+        return step;
+    }
+
+    private void DrawItems(Camera? camera, int frameHeight, ItemPass pass)
+    {
+        if (camera is not null)
+        {
+            world.Draw(camera, frameHeight, pass);
+        }
+
+        ui.Draw(pass);
+    }
+
     public void Dispose()
     {
+        keeper?.Finish();
+        kept.Dispose();
         world.Dispose();
         textures.Dispose();
         fonts.Dispose();

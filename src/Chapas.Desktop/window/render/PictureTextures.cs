@@ -1,17 +1,28 @@
+using System.Diagnostics;
 using Chapas.Platform;
 using Raylib_cs;
 
 namespace Chapas.Desktop.Window;
 
 /// <summary>
-/// Pictures made in code, uploaded to textures the first time they are drawn and kept by
-/// reference; a picture whose <see cref="Picture.Version"/> moved on is uploaded again. Captions
-/// are drawn into the texture once, at upload. Textures are premultiplied, mipmapped and
-/// filtered trilinearly, so a flag drawn small stays sharp without shimmering.
+/// Pictures made in code, uploaded to textures once and kept by reference; a picture whose
+/// <see cref="Picture.Version"/> moved on is uploaded again. Captions are drawn into the texture
+/// once, at upload. Textures are premultiplied, mipmapped and filtered trilinearly, so a flag
+/// drawn small stays sharp without shimmering. With a <see cref="TextureKeeper"/>, a picture that
+/// paints itself is uploaded from the texels kept in the cache, every level at once, and one
+/// painted this run is kept there for the next start.
 /// </summary>
-internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter log) : IDisposable
+internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKeeper? keeper, TextWriter log) : IDisposable
 {
+    // Pictures made ready side by side; a large one's painting already spreads over every core.
+    private const int PreparersAtOnce = 4;
+
     private readonly Dictionary<Picture, (Texture2D Texture, int Version, bool Opaque)> loaded = new(ReferenceEqualityComparer.Instance);
+
+    // A scene's pictures not uploaded yet, each made ready once: by the workers, or by the
+    // window's thread when it needs one before a worker got to it.
+    private readonly Dictionary<Picture, Lazy<TextureLevels>> expected = new(ReferenceEqualityComparer.Instance);
+    private Task preparing = Task.CompletedTask;
 
     /// <summary>Raylib's 1×1 white texture, for shapes drawn in a plain colour.</summary>
     public static Texture2D White => new()
@@ -28,41 +39,153 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
     /// <summary>Whether every pixel of the picture covers what is behind it (no picture: a plain fill does).</summary>
     public bool IsOpaque(Picture? picture) => picture is null || Entry(picture).Opaque;
 
-    public void Dispose()
+    /// <summary>Whether pictures of a scene wait to be made ready or uploaded.</summary>
+    public bool Expecting => expected.Count > 0;
+
+    /// <summary>
+    /// Starts making a scene's pictures ready on the worker threads, the largest first so that no
+    /// core is left with a big one at the end. Each is uploaded when it is first drawn, or by
+    /// <see cref="UploadExpected"/>, whichever comes first. Returns the pixels of them all.
+    /// </summary>
+    public long Expect(IEnumerable<Picture> pictures)
     {
-        foreach (var (texture, _, _) in loaded.Values)
+        var made = new List<(int Size, Lazy<TextureLevels> Ready)>();
+        foreach (var picture in pictures)
         {
-            if (texture.Id != White.Id)
+            var ready = new Lazy<TextureLevels>(() => Prepare(picture), LazyThreadSafetyMode.ExecutionAndPublication);
+            expected[picture] = ready;
+            made.Add((picture.Width * picture.Height, ready));
+        }
+
+        made.Sort((a, b) => b.Size.CompareTo(a.Size));
+        var before = preparing;
+        preparing = Task.Run(() =>
+        {
+            before.Wait();
+            Parallel.ForEach(made, new ParallelOptions { MaxDegreeOfParallelism = PreparersAtOnce }, item => _ = item.Ready.Value);
+        });
+        return made.Sum(item => (long)item.Size);
+    }
+
+    /// <summary>
+    /// Uploads, waiting for them to be painted, the expected pictures the cache holds none for:
+    /// painting ends in work on the GPU (captions, mip levels) too slow for a frame of play.
+    /// </summary>
+    public void UploadUnkept()
+    {
+        foreach (var picture in expected.Keys.ToArray())
+        {
+            if (!Keepable(picture) || !keeper!.Holds(picture))
             {
-                Raylib.UnloadTexture(texture);
+                _ = Entry(picture);
             }
         }
 
-        loaded.Clear();
+        SettleWhenDone();
     }
 
-    private (Texture2D Texture, int Version, bool Opaque) Entry(Picture picture)
+    /// <summary>
+    /// Uploads expected pictures that are ready, until <paramref name="budget"/> is spent (at least
+    /// one, when one is ready).
+    /// </summary>
+    public void UploadExpected(TimeSpan budget)
+    {
+        bool any = false;
+        long start = Stopwatch.GetTimestamp();
+        foreach (var (picture, ready) in expected.ToArray())
+        {
+            if (!ready.IsValueCreated || (any && Stopwatch.GetElapsedTime(start) >= budget))
+            {
+                continue;
+            }
+
+            any = true;
+            _ = Entry(picture);
+        }
+
+        SettleWhenDone();
+    }
+
+    private void SettleWhenDone()
+    {
+        if (expected.Count == 0)
+        {
+            // Surfaces what went wrong on the workers for pictures nobody drew.
+            preparing.Wait();
+        }
+    }
+
+    /// <summary>
+    /// Makes a picture ready to upload, on any thread: its kept texture when the cache holds one
+    /// that can be trusted, else its pixels, painted and premultiplied.
+    /// </summary>
+    public TextureLevels Prepare(Picture picture)
+    {
+        if (Keepable(picture) && keeper!.Find(picture) is { } kept)
+        {
+            return kept;
+        }
+
+        byte[] pixels = picture.Pixels;
+        return new TextureLevels(picture.Width, picture.Height, 1, Premultiply(pixels), AllOpaque(pixels));
+    }
+
+    /// <summary>Uploads what <see cref="Prepare"/> made, on the window's thread, unless the picture is up to date already.</summary>
+    public void Upload(Picture picture, TextureLevels prepared)
     {
         if (loaded.TryGetValue(picture, out var entry))
         {
             if (entry.Version == picture.Version)
             {
-                return entry;
+                return;
             }
 
-            if (entry.Texture.Id != White.Id)
-            {
-                Raylib.UnloadTexture(entry.Texture);
-            }
+            Unload(entry.Texture);
         }
 
-        bool opaque = AllOpaque(picture.Pixels);
-        entry = (Upload(picture), picture.Version, opaque);
-        loaded[picture] = entry;
+        var texture = prepared.Levels > 1 ? UploadKept(picture, prepared) : UploadPainted(picture, prepared);
+        loaded[picture] = (texture, picture.Version, prepared.Opaque);
+        if (prepared.Levels == 1 && texture.Id != White.Id && Keepable(picture))
+        {
+            // A picture that changed by then is not what its key names any more.
+            keeper!.Later(picture, texture, prepared.Opaque,
+                () => picture.Version == 0 && loaded.TryGetValue(picture, out var now) && now.Texture.Id == texture.Id);
+        }
 
         // The texture holds them now; a picture that can paint itself again lets them go.
         picture.ReleasePaintedPixels();
+    }
+
+    public void Dispose()
+    {
+        preparing.Wait();
+        foreach (var (texture, _, _) in loaded.Values)
+        {
+            Unload(texture);
+        }
+
+        loaded.Clear();
+    }
+
+    private bool Keepable(Picture picture) => keeper is not null && picture.PaintsItself && picture.Version == 0;
+
+    private (Texture2D Texture, int Version, bool Opaque) Entry(Picture picture)
+    {
+        if (!loaded.TryGetValue(picture, out var entry) || entry.Version != picture.Version)
+        {
+            Upload(picture, expected.Remove(picture, out var ready) ? ready.Value : Prepare(picture));
+            entry = loaded[picture];
+        }
+
         return entry;
+    }
+
+    private static void Unload(Texture2D texture)
+    {
+        if (texture.Id != White.Id)
+        {
+            Raylib.UnloadTexture(texture);
+        }
     }
 
     private static bool AllOpaque(byte[] rgba)
@@ -78,14 +201,26 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
         return true;
     }
 
-    private Texture2D Upload(Picture picture)
+    /// <summary>A kept texture: every level as it was, so nothing is drawn or generated on the GPU.</summary>
+    private Texture2D UploadKept(Picture picture, TextureLevels kept)
     {
-        var texture = FromPixels(Premultiply(picture.Pixels), picture.Width, picture.Height);
+        var texture = FromTexels(kept);
         if (texture.Id == 0)
         {
-            // Too large for the GPU, or no memory left for it: shown as a plain fill instead.
-            log.WriteLine($"chapas: could not upload the picture '{picture.Name}' ({picture.Width}×{picture.Height})");
-            return White;
+            return CouldNotUpload(picture);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private Texture2D UploadPainted(Picture picture, TextureLevels painted)
+    {
+        var texture = FromTexels(painted);
+        if (texture.Id == 0)
+        {
+            return CouldNotUpload(picture);
         }
 
         if (picture.Captions.Count > 0)
@@ -97,6 +232,13 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    private Texture2D CouldNotUpload(Picture picture)
+    {
+        // Too large for the GPU, or no memory left for it: shown as a plain fill instead.
+        log.WriteLine($"chapas: could not upload the picture '{picture.Name}' ({picture.Width}×{picture.Height})");
+        return White;
     }
 
     private static byte[] Premultiply(byte[] straight)
@@ -114,11 +256,18 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextWriter
         return result;
     }
 
-    private static Texture2D FromPixels(byte[] rgba, int width, int height)
+    private static Texture2D FromTexels(TextureLevels texels)
     {
-        fixed (byte* data = rgba)
+        fixed (byte* data = texels.Texels)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image
+            {
+                Data = data,
+                Width = texels.Width,
+                Height = texels.Height,
+                Mipmaps = texels.Levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
             return Raylib.LoadTextureFromImage(image);
         }
     }

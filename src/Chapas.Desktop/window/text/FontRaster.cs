@@ -13,6 +13,7 @@ internal sealed unsafe class FontRaster
     private const int GlyphPadding = 4;
     private const int PackBySkyline = 0;
     private const int BytesPerGrayAlphaPixel = 2;
+    private const int WhiteCorner = 3;
 
     private FontRaster(int size, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
     {
@@ -63,17 +64,50 @@ internal sealed unsafe class FontRaster
                 return null;
             }
 
+            FitHeight(ref atlas, recs, codepoints.Length);
             Premultiply(atlas);
+            DropGlyphImages(glyphs, codepoints.Length);
             return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
         }
     }
 
-    /// <summary>Uploads the atlas as a mipmapped texture and hands over the glyph tables; the raster is spent.</summary>
-    public Font Upload()
+    private string KeptName => $"font-atlas-{Size}";
+
+    /// <summary>Starts reading the atlas's kept texture, if the cache holds one, on a worker thread; <see cref="Upload"/> takes it.</summary>
+    public Task<TextureLevels?> FindKept(TextureKeeper keeper)
     {
-        var texture = Raylib.LoadTextureFromImage(Atlas);
-        Raylib.UnloadImage(Atlas);
-        Raylib.GenTextureMipmaps(ref texture);
+        var atlas = Atlas;
+        return Task.Run(() => keeper.Find(KeptName, atlas.Width, atlas.Height, TextureLevels.GrayAlpha));
+    }
+
+    /// <summary>
+    /// Uploads the atlas as a mipmapped texture and hands over the glyph tables; the raster is
+    /// spent. With a keeper, the atlas's levels come from the cache when <paramref name="found"/>
+    /// holds them, and are kept there when not.
+    /// </summary>
+    public Font Upload(TextureKeeper? keeper, Task<TextureLevels?>? found)
+    {
+        string name = KeptName;
+        var kept = found?.Result;
+        Texture2D texture;
+        if (kept is not null)
+        {
+            fixed (byte* texels = kept.Texels)
+            {
+                var image = new Image { Data = texels, Width = kept.Width, Height = kept.Height, Mipmaps = kept.Levels, Format = PixelFormat.UncompressedGrayAlpha };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+
+            Raylib.UnloadImage(Atlas);
+        }
+        else
+        {
+            texture = Raylib.LoadTextureFromImage(Atlas);
+            Raylib.UnloadImage(Atlas);
+            Raylib.GenTextureMipmaps(ref texture);
+            keeper?.Later(name, texture, TextureLevels.GrayAlpha);
+        }
+
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font { BaseSize = Size, GlyphCount = GlyphCount, GlyphPadding = GlyphPadding, Texture = texture, Recs = Recs, Glyphs = Glyphs };
     }
@@ -85,6 +119,67 @@ internal sealed unsafe class FontRaster
         Raylib.UnloadFontData(Glyphs, GlyphCount);
         Raylib.MemFree(Recs);
     }
+
+    /// <summary>
+    /// Raylib sizes an atlas for more letters than it packs: at the large size they fill less than
+    /// its top half. Halving the height while the letters (and their padding, which drawing
+    /// samples) still fit leaves the same texels under every letter, in every mip level text is
+    /// drawn from, since a power-of-two height keeps each level's rows exact halves.
+    /// </summary>
+    private static void FitHeight(ref Image atlas, Rectangle* recs, int count)
+    {
+        if (!IsPowerOfTwo(atlas.Height))
+        {
+            return;
+        }
+
+        float bottom = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height + 2 * GlyphPadding);
+        }
+
+        int height = atlas.Height;
+        while (height / 2 >= bottom)
+        {
+            height /= 2;
+        }
+
+        if (height < atlas.Height)
+        {
+            Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+            MarkWhiteCorner(atlas);
+        }
+    }
+
+    // Raylib leaves a small white square in an atlas's bottom-right corner (for drawing shapes
+    // from the font's texture); a shortened atlas gets it back in its own corner.
+    private static void MarkWhiteCorner(Image atlas)
+    {
+        var data = (byte*)atlas.Data;
+        for (int y = atlas.Height - WhiteCorner; y < atlas.Height; y++)
+        {
+            for (int x = atlas.Width - WhiteCorner; x < atlas.Width; x++)
+            {
+                int i = (y * atlas.Width + x) * BytesPerGrayAlphaPixel;
+                data[i] = byte.MaxValue;
+                data[i + 1] = byte.MaxValue;
+            }
+        }
+    }
+
+    // Each letter's own bitmap, copied into the atlas now; drawing and measuring read only the
+    // glyph tables, so the bitmaps would only take memory for as long as the font lives.
+    private static void DropGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+    }
+
+    private static bool IsPowerOfTwo(int n) => n > 0 && (n & (n - 1)) == 0;
 
     private static void Premultiply(Image atlas)
     {

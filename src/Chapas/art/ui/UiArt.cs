@@ -138,31 +138,16 @@ public static class UiArt
 
     private static Picture Labelled(Picture face, string prefix, string label)
     {
-        var button = CopiedOnFirstUse(face, $"{prefix}{face.Name}-{label}");
+        var button = PaintedCopy.Of(face, $"{prefix}{face.Name}-{label}");
         button.Captions.Add(new PictureCaption(label, 0.5f, LabelCenterY, LabelHeight, Color.White));
         return button;
     }
 
     private static Picture PaintTitleLogo()
     {
-        var logo = CopiedOnFirstUse(TitleBackground, "title-logo");
+        var logo = PaintedCopy.Of(TitleBackground, "title-logo");
         logo.Captions.Add(new PictureCaption(GameTitle, 0.5f, 0.5f, 0.42f, Color.White) { Outline = Color.FromHex(0x0B2A12, 235) });
         return logo;
-    }
-
-    /// <summary>
-    /// A picture with <paramref name="source"/>'s pixels; one not painted yet is painted when its
-    /// own pixels are first asked for, with the window's other pending pictures, and never headless.
-    /// </summary>
-    private static Picture CopiedOnFirstUse(Picture source, string name)
-    {
-        var copy = source.Copy(name);
-        if (!copy.HasPixels)
-        {
-            PendingPictures.Add(copy);
-        }
-
-        return copy;
     }
 
     private static Picture PaintStar()

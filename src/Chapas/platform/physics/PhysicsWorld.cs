@@ -33,6 +33,13 @@ public sealed class PhysicsWorld
         ResetWorld();
     }
 
+    /// <summary>
+    /// Managed bytes the physics library allocated inside its steps so far, so that the game's own
+    /// allocations can be told from them: its continuous collision and its trigger tests make two
+    /// small arrays for every pair they test, and no setting of the library avoids that.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Most fixed steps run in one frame, so a long stall cannot snowball.</summary>
     public int MaxStepsPerFrame { get; set; } = 8;
 
@@ -59,7 +66,9 @@ public sealed class PhysicsWorld
     internal void StepOnce(float seconds)
     {
         PushTransforms();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(seconds);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         PullTransforms();
         ReportContacts();
     }
@@ -202,7 +211,7 @@ public sealed class PhysicsWorld
         accumulator = 0;
         world = new AetherWorld(AetherVector2.Zero);
         world.ContactManager.BeginContact = OnBeginContact;
-        world.ContactManager.ContactFilter = OverlapInDepth;
+        world.ContactManager.ContactFilter = MayMeet;
         foreach (var survivor in engine.Objects)
         {
             if (HasPhysics(survivor))
@@ -321,13 +330,20 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// The world is flat, but things stand at different depths: a 3D button hovering over the
-    /// pitch must not push the pieces under it. Colliders meet only where their depth ranges overlap.
+    /// pitch must not push the pieces under it. Colliders meet only where their depth ranges
+    /// overlap, and a trigger meets only what it reports: the library tests every pair it tracks
+    /// against a trigger on each step, and that test allocates.
     /// </summary>
-    private static bool OverlapInDepth(Fixture a, Fixture b)
+    private static bool MayMeet(Fixture a, Fixture b)
     {
         if (a.Tag is not Collider first || b.Tag is not Collider second)
         {
             return true;
+        }
+
+        if (!first.Reports(second) || !second.Reports(first))
+        {
+            return false;
         }
 
         var (minA, maxA) = first.Bounds;

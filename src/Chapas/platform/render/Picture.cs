@@ -36,37 +36,22 @@ public sealed class Picture
 
     /// <summary>
     /// Drops the pixels of a picture that paints itself and was never changed since; asked for
-    /// again, they are painted again, the same. Others keep theirs.
+    /// again, they are painted again, the same. Others keep theirs. True when they were dropped:
+    /// the picture no longer reads the array it handed out.
     /// </summary>
-    public void ReleasePaintedPixels()
+    public bool ReleasePaintedPixels()
     {
         if (painter is not null && Version == 0)
         {
             pixels = null;
+            return true;
         }
+
+        return false;
     }
 
-    /// <summary>Whether the pixels are made: a picture that paints itself has none until they are asked for.</summary>
-    public bool HasPixels => pixels is not null;
-
-    /// <summary>
-    /// A picture of the same pixels under another name. Of one not painted yet, the copy paints
-    /// the same itself when asked, so making it paints neither.
-    /// </summary>
-    public Picture Copy(string name)
-    {
-        var copy = new Picture(name, Width, Height);
-        if (pixels is null && painter is { } paint)
-        {
-            copy.painter = paint;
-        }
-        else
-        {
-            copy.pixels = (byte[])Pixels.Clone();
-        }
-
-        return copy;
-    }
+    /// <summary>Whether the pixels come from a painter, so they can be made again, the same, from nothing.</summary>
+    public bool PaintsItself => painter is not null;
 
     /// <summary>Leaves the pixels to <paramref name="paint"/>, run once when they are first asked for.</summary>
     public void PaintOnFirstUse(Func<byte[]> paint) => painter = paint;

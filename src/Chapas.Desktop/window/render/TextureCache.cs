@@ -1,0 +1,209 @@
+using System.Buffers.Binary;
+using System.IO.Hashing;
+using System.Text;
+
+namespace Chapas.Desktop.Window;
+
+/// <summary>
+/// Textures as the GPU last held them (painted, captioned, premultiplied, every mip level),
+/// kept on disk so that later starts upload them instead of painting them again. One file per
+/// picture in a folder per build and GPU driver, found by the picture's key. A file is only
+/// trusted whole: a wrong header, size, key or checksum, or any error reading it, makes it a
+/// miss, and the picture is painted as if there were no cache. Files are written to a temporary
+/// name and renamed into place, so a reader never sees half of one.
+/// </summary>
+internal sealed class TextureCache
+{
+    /// <summary>Folders of other builds and drivers kept beside the current one, newest first.</summary>
+    public const int KeptFolders = 2;
+
+    private const string Extension = ".texture";
+    private const uint FormatVersion = 1;
+    private const int HeaderSize = 8 + 4 + 4 + 4 + 4 + 4 + 4 + TextureKeys.KeySize + 8;
+    private const int KeyAt = 32;
+    private const int ChecksumSize = 16;
+    private const uint OpaqueFlag = 1;
+    private static readonly byte[] Magic = Encoding.ASCII.GetBytes("CHAPASTX");
+
+    private readonly TextWriter log;
+    private int pruned;
+    private int complained;
+
+    /// <param name="folder">This build's and driver's folder; made when the first file is written.</param>
+    public TextureCache(string folder, TextWriter log)
+    {
+        Folder = folder;
+        this.log = log;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The texture kept under <paramref name="key"/> for a texture of that size and kind, or null when none can be trusted.</summary>
+    public TextureLevels? TryRead(byte[] key, int width, int height, int bytesPerTexel = TextureLevels.Rgba)
+    {
+        int levels = TextureLevels.FullChain(width, height);
+        long payload = TextureLevels.Size(width, height, levels, bytesPerTexel);
+        try
+        {
+            using var file = File.OpenHandle(PathOf(key));
+            if (RandomAccess.GetLength(file) != HeaderSize + payload + ChecksumSize)
+            {
+                return null;
+            }
+
+            var header = new byte[HeaderSize];
+            var texels = new byte[payload];
+            var checksum = new byte[ChecksumSize];
+            if (!ReadExactly(file, header, 0) || !ReadExactly(file, texels, HeaderSize) || !ReadExactly(file, checksum, HeaderSize + payload))
+            {
+                return null;
+            }
+
+            if (!HeaderMatches(header, key, (width, height, levels, bytesPerTexel), payload, out bool opaque)
+                || !checksum.AsSpan().SequenceEqual(Checksum(header, texels)))
+            {
+                return null;
+            }
+
+            return new TextureLevels(width, height, levels, texels, opaque, bytesPerTexel);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Whether a file is kept under <paramref name="key"/>; whether it can be trusted is only known by reading it.</summary>
+    public bool Holds(byte[] key) => File.Exists(PathOf(key));
+
+    /// <summary>Keeps a texture with every level under <paramref name="key"/>; a failure is said once and otherwise ignored.</summary>
+    public void Write(byte[] key, TextureLevels texture)
+    {
+        if (texture.Levels != TextureLevels.FullChain(texture.Width, texture.Height))
+        {
+            throw new ArgumentException("only a texture with every mip level is kept", nameof(texture));
+        }
+
+        string temporary = Path.Combine(Folder, $"{Convert.ToHexString(key)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            PruneOthersOnce();
+            var header = Header(key, texture);
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                file.Write(header);
+                file.Write(texture.Texels);
+                file.Write(Checksum(header, texture.Texels));
+            }
+
+            File.Move(temporary, PathOf(key), overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            TryDelete(temporary);
+            if (Interlocked.Exchange(ref complained, 1) == 0)
+            {
+                log.WriteLine($"chapas: could not keep painted pictures in '{Folder}' ({error.Message}); they are painted again next time");
+            }
+        }
+    }
+
+    private string PathOf(byte[] key) => Path.Combine(Folder, Convert.ToHexString(key) + Extension);
+
+    private static byte[] Header(byte[] key, TextureLevels texture)
+    {
+        var header = new byte[HeaderSize];
+        var span = header.AsSpan();
+        Magic.CopyTo(span);
+        BinaryPrimitives.WriteUInt32LittleEndian(span[8..], FormatVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(span[12..], texture.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], texture.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(span[20..], texture.Levels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], texture.BytesPerTexel);
+        BinaryPrimitives.WriteUInt32LittleEndian(span[28..], texture.Opaque ? OpaqueFlag : 0);
+        key.CopyTo(span[KeyAt..]);
+        BinaryPrimitives.WriteInt64LittleEndian(span[(KeyAt + TextureKeys.KeySize)..], texture.Texels.LongLength);
+        return header;
+    }
+
+    private static bool HeaderMatches(byte[] header, byte[] key, (int Width, int Height, int Levels, int BytesPerTexel) shape, long payload,
+        out bool opaque)
+    {
+        var span = header.AsSpan();
+        uint flags = BinaryPrimitives.ReadUInt32LittleEndian(span[28..]);
+        opaque = flags == OpaqueFlag;
+        return span[..8].SequenceEqual(Magic)
+            && BinaryPrimitives.ReadUInt32LittleEndian(span[8..]) == FormatVersion
+            && BinaryPrimitives.ReadInt32LittleEndian(span[12..]) == shape.Width
+            && BinaryPrimitives.ReadInt32LittleEndian(span[16..]) == shape.Height
+            && BinaryPrimitives.ReadInt32LittleEndian(span[20..]) == shape.Levels
+            && BinaryPrimitives.ReadInt32LittleEndian(span[24..]) == shape.BytesPerTexel
+            && (flags & ~OpaqueFlag) == 0
+            && span.Slice(KeyAt, TextureKeys.KeySize).SequenceEqual(key)
+            && BinaryPrimitives.ReadInt64LittleEndian(span[(KeyAt + TextureKeys.KeySize)..]) == payload;
+    }
+
+    // Catches damage, not forgery: nothing kept here is worth forging.
+    private static byte[] Checksum(byte[] header, byte[] texels)
+    {
+        var hash = new XxHash128();
+        hash.Append(header);
+        hash.Append(texels);
+        return hash.GetCurrentHash();
+    }
+
+    private static bool ReadExactly(Microsoft.Win32.SafeHandles.SafeFileHandle file, byte[] into, long offset)
+    {
+        int done = 0;
+        while (done < into.Length)
+        {
+            int read = RandomAccess.Read(file, into.AsSpan(done), offset + done);
+            if (read == 0)
+            {
+                return false;
+            }
+
+            done += read;
+        }
+
+        return true;
+    }
+
+    /// <summary>The first write of a run leaves only the newest few folders of other builds and drivers.</summary>
+    private void PruneOthersOnce()
+    {
+        if (Interlocked.Exchange(ref pruned, 1) != 0 || Path.GetDirectoryName(Folder) is not { } parent)
+        {
+            return;
+        }
+
+        var others = new DirectoryInfo(parent).EnumerateDirectories()
+            .Where(folder => !string.Equals(folder.FullName, Path.GetFullPath(Folder), StringComparison.Ordinal))
+            .OrderByDescending(folder => folder.LastWriteTimeUtc)
+            .Skip(KeptFolders);
+        foreach (var old in others)
+        {
+            try
+            {
+                old.Delete(recursive: true);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Another run may be using it; it goes next time.
+            }
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Left behind, a temporary file is never read: only whole files have the key's name.
+        }
+    }
+}

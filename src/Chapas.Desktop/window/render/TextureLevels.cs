@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Chapas.Desktop.Window;
+
+/// <summary>
+/// What a texture holds, ready to upload: premultiplied texels of every mip level, the full
+/// picture first and each level half the one before (rounded down, at least 1), down to 1×1;
+/// or only the full picture, whose levels the GPU makes. Texels are RGBA (4 bytes) or, for
+/// font atlases, grey and alpha (2 bytes), rows packed without padding.
+/// </summary>
+internal sealed class TextureLevels
+{
+    public const int Rgba = 4;
+    public const int GrayAlpha = 2;
+
+    public TextureLevels(int width, int height, int levels, byte[] texels, bool opaque, int bytesPerTexel = Rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(texels.LongLength, Size(width, height, levels, bytesPerTexel));
+        Width = width;
+        Height = height;
+        Levels = levels;
+        Texels = texels;
+        Opaque = opaque;
+        BytesPerTexel = bytesPerTexel;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>1 when only the full picture is here; <see cref="FullChain"/> when every level is.</summary>
+    public int Levels { get; }
+
+    public byte[] Texels { get; }
+
+    /// <summary>Whether every pixel of the picture as painted covers what is behind it.</summary>
+    public bool Opaque { get; }
+
+    /// <summary><see cref="Rgba"/> or <see cref="GrayAlpha"/>.</summary>
+    public int BytesPerTexel { get; }
+
+    /// <summary>The number of levels from the full size down to 1×1, as the GPU makes them.</summary>
+    public static int FullChain(int width, int height) => 1 + BitOperations.Log2((uint)Math.Max(width, height));
+
+    /// <summary>Bytes of the first <paramref name="levels"/> levels of a texture of that size.</summary>
+    public static long Size(int width, int height, int levels, int bytesPerTexel = Rgba)
+    {
+        long total = 0;
+        for (int level = 0; level < levels; level++)
+        {
+            total += (long)LevelSide(width, level) * LevelSide(height, level) * bytesPerTexel;
+        }
+
+        return total;
+    }
+
+    /// <summary>A side of a level: halved per level, rounded down, never below 1.</summary>
+    public static int LevelSide(int side, int level) => Math.Max(1, side >> level);
+}

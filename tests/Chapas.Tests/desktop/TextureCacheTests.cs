@@ -1,0 +1,161 @@
+using Chapas.Desktop.Window;
+using Chapas.Platform;
+
+namespace Chapas.Tests.Desktop;
+
+/// <summary>Kept textures come back exactly as written, and nothing else comes back at all.</summary>
+public sealed class TextureCacheTests : IDisposable
+{
+    private const int Width = 8, Height = 3;
+
+    private readonly string root = Directory.CreateTempSubdirectory("chapas-texture-cache-").FullName;
+    private readonly StringWriter log = new();
+    private readonly byte[] key = Key(1);
+    private readonly TextureCache cache;
+
+    public TextureCacheTests() => cache = new TextureCache(Path.Combine(root, "build"), log);
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Fact]
+    public void A_kept_texture_reads_back_texel_for_texel_with_its_opacity()
+    {
+        var written = Texture(opaque: true);
+        cache.Write(key, written);
+
+        var read = cache.TryRead(key, Width, Height);
+
+        Assert.NotNull(read);
+        Assert.Equal(written.Texels, read.Texels);
+        Assert.Equal((written.Levels, true), (read.Levels, read.Opaque));
+        Assert.Equal([Path.Combine(cache.Folder, Convert.ToHexString(key) + ".texture")], Directory.GetFiles(cache.Folder));
+        Assert.Null(cache.TryRead(Key(2), Width, Height));
+        Assert.Null(cache.TryRead(key, Width + 1, Height));
+        Assert.Equal("", log.ToString());
+    }
+
+    public static TheoryData<string> Damages => ["empty", "cut short", "one texel flipped", "checksum flipped", "width changed", "texel kind changed", "format version changed",
+        "other picture's file", "one byte more"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_or_foreign_file_is_a_miss_and_a_new_write_replaces_it(string damage)
+    {
+        cache.Write(key, Texture(opaque: false));
+        string file = Directory.GetFiles(cache.Folder).Single();
+        byte[] bytes = File.ReadAllBytes(file);
+        byte[] damaged = damage switch
+        {
+            "empty" => [],
+            "cut short" => bytes[..^40],
+            "one texel flipped" => Flipped(bytes, bytes.Length / 2),
+            "checksum flipped" => Flipped(bytes, bytes.Length - 1),
+            "width changed" => Flipped(bytes, 12),
+            "texel kind changed" => Flipped(bytes, 24),
+            "format version changed" => Flipped(bytes, 8),
+            "other picture's file" => OtherPicturesFile(),
+            "one byte more" => [.. bytes, 0],
+            _ => throw new ArgumentException(damage),
+        };
+        File.WriteAllBytes(file, damaged);
+
+        Assert.Null(cache.TryRead(key, Width, Height));
+
+        cache.Write(key, Texture(opaque: false));
+        Assert.Equal(bytes, File.ReadAllBytes(file));
+    }
+
+    [Fact]
+    public void A_font_atlas_of_grey_and_alpha_texels_is_kept_apart_from_colour_ones()
+    {
+        int levels = TextureLevels.FullChain(Width, Height);
+        var atlas = new TextureLevels(Width, Height, levels, new byte[TextureLevels.Size(Width, Height, levels, TextureLevels.GrayAlpha)], opaque: false,
+            TextureLevels.GrayAlpha);
+        cache.Write(key, atlas);
+
+        Assert.Null(cache.TryRead(key, Width, Height));
+        Assert.Equal(TextureLevels.GrayAlpha, cache.TryRead(key, Width, Height, TextureLevels.GrayAlpha)?.BytesPerTexel);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_said_once_and_reads_as_empty()
+    {
+        string blocker = Path.Combine(root, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+        var blocked = new TextureCache(Path.Combine(blocker, "build"), log);
+
+        blocked.Write(key, Texture(opaque: false));
+        blocked.Write(Key(2), Texture(opaque: false));
+
+        Assert.Null(blocked.TryRead(key, Width, Height));
+        Assert.Single(log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal([blocker], Directory.GetFileSystemEntries(root));
+    }
+
+    [Fact]
+    public void The_first_write_leaves_only_the_newest_folders_of_other_builds_and_no_temporary_file()
+    {
+        string[] others = ["oldest", "older", "newer", "newest"];
+        for (int i = 0; i < others.Length; i++)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(root, others[i]));
+            folder.LastWriteTimeUtc = DateTime.UtcNow.AddDays(i - others.Length);
+        }
+
+        cache.Write(key, Texture(opaque: false));
+
+        Assert.Equal(["build", "newer", "newest"], Directory.GetDirectories(root).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Single(Directory.GetFiles(cache.Folder));
+    }
+
+    [Fact]
+    public void Only_a_texture_with_every_level_is_kept()
+    {
+        var onlyFull = new TextureLevels(Width, Height, 1, new byte[Width * Height * 4], opaque: false);
+
+        Assert.Throws<ArgumentException>(() => cache.Write(key, onlyFull));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, 4)]
+    [InlineData(8, 3, 4, (8 * 3 + 4 * 1 + 2 * 1 + 1 * 1) * 4)]
+    [InlineData(2048, 1152, 12, -1)]
+    [InlineData(682, 76, 10, -1)]
+    public void The_level_chain_halves_each_side_down_to_one_texel(int width, int height, int levels, long bytes)
+    {
+        Assert.Equal(levels, TextureLevels.FullChain(width, height));
+        Assert.Equal(1, TextureLevels.LevelSide(width, levels - 1) * TextureLevels.LevelSide(height, levels - 1));
+        if (bytes >= 0)
+        {
+            Assert.Equal(bytes, TextureLevels.Size(width, height, levels));
+        }
+    }
+
+    private static TextureLevels Texture(bool opaque)
+    {
+        int levels = TextureLevels.FullChain(Width, Height);
+        var texels = new byte[TextureLevels.Size(Width, Height, levels)];
+        for (int i = 0; i < texels.Length; i++)
+        {
+            texels[i] = (byte)(i * 7 + 3);
+        }
+
+        return new TextureLevels(Width, Height, levels, texels, opaque);
+    }
+
+    private byte[] OtherPicturesFile()
+    {
+        var other = new TextureCache(Path.Combine(root, "other"), log);
+        other.Write(Key(2), Texture(opaque: false));
+        return File.ReadAllBytes(Directory.GetFiles(other.Folder).Single());
+    }
+
+    private static byte[] Flipped(byte[] bytes, int at)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] ^= 0x5A;
+        return copy;
+    }
+
+    private static byte[] Key(byte seed) => [.. Enumerable.Range(0, TextureKeys.KeySize).Select(i => (byte)(i * 13 + seed))];
+}
