@@ -67,7 +67,13 @@ internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys)
     }
 
     // Apart from the loop above, so that a frame with nothing to keep allocates nothing for the closure.
-    private void Write(byte[] key, TextureLevels levels) => writing.Add(Task.Run(() => cache.Write(key, levels)));
+    private void Write(byte[] key, TextureLevels levels) => writing.Add(Task.Run(() =>
+    {
+        using (levels)
+        {
+            cache.Write(key, levels);
+        }
+    }));
 
     /// <summary>Keeps everything left and waits for the writing; before the textures are unloaded.</summary>
     public void Finish()

@@ -25,9 +25,10 @@ internal static unsafe class TextureReadback
 
     /// <summary>
     /// The texels of every level of a texture, rows packed, or null when the GPU reports an error;
-    /// a grey-and-alpha texture (a font atlas) is stored in red and green, and read as such.
+    /// a grey-and-alpha texture (a font atlas) is stored in red and green, and read as such. The
+    /// texels are held outside the managed heap until the caller disposes of them.
     /// </summary>
-    public static byte[]? AllLevels(uint texture, int width, int height, int bytesPerTexel = TextureLevels.Rgba)
+    public static NativeTexels? AllLevels(uint texture, int width, int height, int bytesPerTexel = TextureLevels.Rgba)
     {
         if (!Available)
         {
@@ -44,10 +45,10 @@ internal static unsafe class TextureReadback
         var store = (delegate* unmanaged<uint, int, void>)PixelStore;
         uint format = bytesPerTexel == TextureLevels.GrayAlpha ? RedGreen : Rgba;
         int levels = TextureLevels.FullChain(width, height);
-        var texels = new byte[TextureLevels.Size(width, height, levels, bytesPerTexel)];
+        var texels = new NativeTexels(checked((int)TextureLevels.Size(width, height, levels, bytesPerTexel)));
         Rlgl.EnableTexture(texture);
         store(PackAlignment, 1);
-        fixed (byte* start = texels)
+        fixed (byte* start = texels.Span)
         {
             long offset = 0;
             for (int level = 0; level < levels; level++)
@@ -59,6 +60,12 @@ internal static unsafe class TextureReadback
 
         store(PackAlignment, DefaultAlignment);
         Rlgl.DisableTexture();
-        return error() == NoError ? texels : null;
+        if (error() != NoError)
+        {
+            texels.Dispose();
+            return null;
+        }
+
+        return texels;
     }
 }
