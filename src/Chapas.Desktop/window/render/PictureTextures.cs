@@ -251,16 +251,18 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
         return White;
     }
 
-    private static byte[] Premultiply(byte[] straight)
+    // Outside the managed heap, so that the copy is given back as soon as it is uploaded.
+    private static NativeTexels Premultiply(byte[] straight)
     {
-        var result = new byte[straight.Length];
+        var result = new NativeTexels(straight.Length);
+        var texels = result.Span;
         for (int i = 0; i < straight.Length; i += 4)
         {
             byte alpha = straight[i + 3];
-            result[i] = RaylibSpace.Premultiply(straight[i], alpha);
-            result[i + 1] = RaylibSpace.Premultiply(straight[i + 1], alpha);
-            result[i + 2] = RaylibSpace.Premultiply(straight[i + 2], alpha);
-            result[i + 3] = alpha;
+            texels[i] = RaylibSpace.Premultiply(straight[i], alpha);
+            texels[i + 1] = RaylibSpace.Premultiply(straight[i + 1], alpha);
+            texels[i + 2] = RaylibSpace.Premultiply(straight[i + 2], alpha);
+            texels[i + 3] = alpha;
         }
 
         return result;
