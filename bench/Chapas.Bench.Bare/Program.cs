@@ -67,6 +67,7 @@ internal static class Program
                 double cpu = Stopwatch.GetElapsedTime(start, swap).TotalMilliseconds;
                 stats.Add(cpu, cpu, Stopwatch.GetElapsedTime(frame == 0 ? start : previousEnd, end).TotalMilliseconds,
                     GC.GetAllocatedBytesForCurrentThread() - allocated);
+                stats.MarkCpu();
                 previousEnd = end;
                 if (frame == 0)
                 {

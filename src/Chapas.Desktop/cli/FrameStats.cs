@@ -34,18 +34,22 @@ public sealed class FrameStats
         frameMs.Add(wholeFrameMs);
         updateMs.Add(engineMs);
         wallMs.Add(frameToFrameMs);
-        var cpu = Environment.CpuUsage.TotalTime;
         if (Frames == WarmUpFrames)
         {
-            cpuAtWarmUp = cpu;
+            cpuAtWarmUp = cpuAtLast = Environment.CpuUsage.TotalTime;
         }
         else if (Frames > WarmUpFrames)
         {
             allocatedAfterWarmUp += allocatedBytes;
         }
-
-        cpuAtLast = cpu;
     }
+
+    /// <summary>
+    /// Ends the CPU figure's span here: the loop calls it after its last frame (or after every
+    /// frame, where frames are long). Reading the process's CPU time costs a system call, a large
+    /// part of a headless frame.
+    /// </summary>
+    public void MarkCpu() => cpuAtLast = Environment.CpuUsage.TotalTime;
 
     private long SteadyFrames => Math.Max(0, Frames - WarmUpFrames);
 

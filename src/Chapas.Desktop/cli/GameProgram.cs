@@ -90,13 +90,6 @@ public static class GameProgram
             return UsageError;
         }
 
-        // Sounds are made on worker threads while the store loads and the window opens; headless,
-        // where nothing is heard, only their lengths are needed.
-        if (!options.Headless)
-        {
-            _ = ArtPreload.StartAsync();
-        }
-
         var drivers = new List<IInputDriver>();
         try
         {

@@ -34,5 +34,7 @@ public static class HeadlessRunner
                 break;
             }
         }
+
+        stats.MarkCpu();
     }
 }

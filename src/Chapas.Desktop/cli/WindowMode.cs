@@ -1,3 +1,4 @@
+using Chapas.Art;
 using Chapas.Desktop.Window;
 using Chapas.Platform;
 
@@ -10,6 +11,14 @@ public static class WindowMode
         Action<GameHost>? created = null)
     {
         using var audio = new RaylibAudioBackend();
+
+        // Sounds are made on worker threads while the window opens; a run nobody can hear (no
+        // audio device, like headless) needs only their lengths, so it makes none of their samples.
+        if (audio.IsAudible)
+        {
+            _ = ArtPreload.StartAsync();
+        }
+
         var host = new GameHost(settings with { AudioBackend = audio }, options.Scene);
         created?.Invoke(host);
 
@@ -29,6 +38,7 @@ public static class WindowMode
     private static void Record(FrameStats stats, FrameTiming timing)
     {
         stats.Add(timing.FrameMs, timing.UpdateMs, timing.WallMs, timing.AllocatedBytes);
+        stats.MarkCpu();
         if (timing.Frame == 1)
         {
             stats.FirstFrameMs = ProcessClock.MillisecondsSinceStart();

@@ -13,9 +13,10 @@ internal sealed class GameWindow : IDisposable
     private const int MinimumWidth = 320;
     private const int MinimumHeight = 180;
 
-    private GameWindow()
-    {
-    }
+    private GameWindow(bool multisampled) => Multisampled = multisampled;
+
+    /// <summary>Whether the window's buffer is multisampled.</summary>
+    public bool Multisampled { get; }
 
     /// <summary>Opens the window, or returns null (with one line on the log) when no display can show one.</summary>
     public static GameWindow? Open(int width, int height, Multisampling multisampling, TextWriter log)
@@ -29,7 +30,7 @@ internal sealed class GameWindow : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!OpenNative(width, height, multisampling))
+        if (OpenNative(width, height, multisampling) is not { } multisampled)
         {
             log.WriteLine("chapas: could not open a window (is a display available? try --headless)");
             return null;
@@ -37,7 +38,7 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        return new GameWindow();
+        return new GameWindow(multisampled);
     }
 
     /// <summary>The close button was pressed.</summary>
@@ -54,17 +55,18 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose() => Raylib.CloseWindow();
 
-    private static bool OpenNative(int width, int height, Multisampling multisampling)
+    /// <summary>Whether the window opened multisampled; null when it did not open.</summary>
+    private static bool? OpenNative(int width, int height, Multisampling multisampling)
     {
         if (multisampling == Multisampling.Off || (multisampling == Multisampling.Auto && GlRenderer.SurelySoftware()))
         {
-            return Init(width, height, 0);
+            return Plain(width, height);
         }
 
         if (!Init(width, height, ConfigFlags.Msaa4xHint))
         {
             // Some drivers refuse a multisampled surface; a plain one still shows the game.
-            return Init(width, height, 0);
+            return Plain(width, height);
         }
 
         if (multisampling == Multisampling.On || !GlRenderer.IsSoftware(GlRenderer.Name()))
@@ -75,8 +77,10 @@ internal sealed class GameWindow : IDisposable
         // The renderer is only known once a context exists; on the CPU, edges are not worth the doubled frame.
         using var hold = DisplayHold.Open();
         Raylib.CloseWindow();
-        return Init(width, height, 0);
+        return Plain(width, height);
     }
+
+    private static bool? Plain(int width, int height) => Init(width, height, 0) ? false : null;
 
     private static bool Init(int width, int height, ConfigFlags extra)
     {

@@ -27,7 +27,7 @@ public static class WindowRunner
             return Failed;
         }
 
-        using var renderer = new FrameRenderer(host.Engine, letters, log);
+        using var renderer = new FrameRenderer(host.Engine, letters, log, keepStillDraws: !window.Multisampled);
         var loop = new FrameLoop(host, options, window, renderer);
         loop.Run();
         if (options.ScreenshotPath is not { } path || loop.Frames == 0)

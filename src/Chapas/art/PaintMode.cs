@@ -1,3 +1,5 @@
+using Chapas.Platform;
+
 namespace Chapas.Art;
 
 /// <summary>When the art is painted: as it is made, or later, by whoever needs the pixels.</summary>
@@ -18,5 +20,25 @@ public static class PaintMode
     {
         get => deferred.Value;
         set => deferred.Value = value;
+    }
+
+    /// <summary>
+    /// Makes every one of <paramref name="pictures"/>: side by side when they are painted as they
+    /// are made; one after another when deferred, where making one only notes its steps and
+    /// starting worker threads would cost more than the work.
+    /// </summary>
+    internal static void MakeAll(IReadOnlyList<Lazy<Picture>> pictures)
+    {
+        if (Deferred)
+        {
+            foreach (var picture in pictures)
+            {
+                _ = picture.Value;
+            }
+        }
+        else
+        {
+            Parallel.For(0, pictures.Count, i => _ = pictures[i].Value);
+        }
     }
 }

@@ -45,8 +45,6 @@ public sealed class LeagueManager : ButtonScreen
     /// <summary>The middle text of a fixture slot, (0.12, 0.08, 0.35, 1).</summary>
     public static readonly Color ScoreColour = new(31, 20, 89);
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-
     // Table rows, one element per club: name, flag, goals for, goals against, difference, points.
     public IReadOnlyList<GameObject> teamsName = [];
     public IReadOnlyList<GameObject> teamsFlag = [];
@@ -156,16 +154,16 @@ public sealed class LeagueManager : ButtonScreen
         p >= 1 ? "+" + p.ToString(CultureInfo.InvariantCulture) : p.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The table's JSON text, as stored under "Teams".</summary>
-    public static string ToJson(Teams table) => JsonSerializer.Serialize(table, Json);
+    public static string ToJson(Teams table) => JsonSerializer.Serialize(table, LeagueJson.Default.Teams);
 
     /// <summary>The fixture list's JSON text, as stored under "Fixtures".</summary>
-    public static string ToJson(Fixtures fixtures) => JsonSerializer.Serialize(fixtures, Json);
+    public static string ToJson(Fixtures fixtures) => JsonSerializer.Serialize(fixtures, LeagueJson.Default.Fixtures);
 
     /// <summary>The table a "Teams" text holds; throws on text that is not JSON of its shape.</summary>
-    public static Teams? TeamsFromJson(string text) => JsonSerializer.Deserialize<Teams>(text, Json);
+    public static Teams? TeamsFromJson(string text) => JsonSerializer.Deserialize(text, LeagueJson.Default.Teams);
 
     /// <summary>The fixture list a "Fixtures" text holds; throws on text that is not JSON of its shape.</summary>
-    public static Fixtures? FixturesFromJson(string text) => JsonSerializer.Deserialize<Fixtures>(text, Json);
+    public static Fixtures? FixturesFromJson(string text) => JsonSerializer.Deserialize(text, LeagueJson.Default.Fixtures);
 
     /// <summary>Writes the table under "Teams" and flushes the store.</summary>
     public void saveTeamsData()

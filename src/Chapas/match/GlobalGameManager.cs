@@ -57,6 +57,10 @@ public sealed class GlobalGameManager : Behaviour
     private const float GoalDuringShotWait = 3.0f;
     private const float HandOverDelay = 0.5f;
     private const float OpeningWhistleDelay = 1.5f;
+
+    /// <summary>Side 2 plays club 1 when nothing is stored, as its line-up is dressed.</summary>
+    private const int Side2DefaultTeam = 1;
+
     private const float DefaultMatchSeconds = 120f;
     private const int PenaltyClockMinutes = 90;
     // "GameMode" 0 is against the computer, 1 two people on one device; anything else reads as 0.
@@ -78,6 +82,13 @@ public sealed class GlobalGameManager : Behaviour
 
     /// <summary>Match length by the stored "GameTime" index.</summary>
     private static readonly float[] MatchSeconds = [120f, 240f, 360f];
+
+    // Waits kept for the routines of every shot, goal and chant, so running them makes none.
+    private readonly Wait handOver = new(HandOverDelay);
+    private readonly Wait ballReset = new(BallResetPause);
+    private readonly Wait lineUp = new(LineUpWait);
+    private readonly Wait bannerHold = new(BannerHold);
+    private readonly Wait chantPause = new(0f);
 
     public GameObject? p1TimeBar;
     public GameObject? p2TimeBar;
@@ -354,7 +365,8 @@ public sealed class GlobalGameManager : Behaviour
             audioSource?.PlayOneShot(chant, 1f);
         }
 
-        yield return new Wait(Random.Range(ChantPauseMin, ChantPauseMaxExcluded));
+        chantPause.Seconds = Random.Range(ChantPauseMin, ChantPauseMaxExcluded);
+        yield return chantPause;
         canPlayCrowdChants = true;
     }
 
@@ -391,7 +403,7 @@ public sealed class GlobalGameManager : Behaviour
             SetUpNextKick(shootBy);
         }
 
-        yield return new Wait(HandOverDelay);
+        yield return handOver;
         roundTurnManager();
     }
 
@@ -424,10 +436,10 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         PutBallBack();
-        yield return new Wait(BallResetPause);
+        yield return ballReset;
         SetBallTrail(true);
         StartGoalLineUps();
-        yield return new Wait(LineUpWait);
+        yield return lineUp;
 
         // A shoot-out decided by this goal has already ended the match: no second end, no kick-off whistle.
         if (gameIsFinished)
@@ -496,7 +508,9 @@ public sealed class GlobalGameManager : Behaviour
     private string LineUp(string baseKey) => StoreKeys.LineUpKey(Store, baseKey);
 
     private int Side2TeamIndex() =>
-        gameMode == 0 ? Store.GetInt(LineUp(StoreKeys.OpponentFlag)) : Store.GetInt(StoreKeys.Player2Flag);
+        gameMode == 0
+            ? Store.GetInt(LineUp(StoreKeys.OpponentFlag), Side2DefaultTeam)
+            : Store.GetInt(StoreKeys.Player2Flag, Side2DefaultTeam);
 
     private static float MatchLength(int index) =>
         (uint)index < (uint)MatchSeconds.Length ? MatchSeconds[index] : DefaultMatchSeconds;
@@ -612,7 +626,7 @@ public sealed class GlobalGameManager : Behaviour
             yield return null;
         }
 
-        yield return new Wait(BannerHold);
+        yield return bannerHold;
         for (float t2 = 0f; t2 < 1f;)
         {
             t2 += Time.DeltaTime * BannerSpeed;

@@ -189,7 +189,7 @@ public sealed class playerController : Behaviour
         string key = Tag == GlobalGameManager.Side2Human
             ? StoreKeys.Player2Flag
             : StoreKeys.LineUpKey(Store, StoreKeys.PlayerFlag);
-        return TeamsManager.getTeamSettings(Store.GetInt(key)).power;
+        return TeamsManager.PowerOf(Store.GetInt(key));
     }
 
     private void StartAfterShot()

@@ -33,16 +33,48 @@ public static class EasyShot
     /// <summary>The shooter: usually the one the normal rule takes, sometimes the next nearest behind the ball.</summary>
     public static int ChooseShooter(IReadOnlyList<Vector3> units, Vector3 ball, GameRandom random)
     {
-        var behind = Enumerable.Range(0, units.Count)
-            .Where(i => units[i].X > ball.X + OpponentShotPlanner.BehindBallMargin)
-            .OrderBy(i => Vector3.Distance(units[i], ball))
-            .ToList();
-        if (behind.Count == 0)
+        // The nearest and next nearest behind the ball; of equals the earlier unit counts as nearer.
+        int nearest = -1, next = -1;
+        float nearestDistance = 0f, nextDistance = 0f;
+        for (int i = 0; i < units.Count; i++)
         {
-            return Enumerable.Range(0, units.Count).MinBy(i => Vector3.Distance(units[i], ball));
+            if (units[i].X <= ball.X + OpponentShotPlanner.BehindBallMargin)
+            {
+                continue;
+            }
+
+            float distance = Vector3.Distance(units[i], ball);
+            if (nearest < 0 || distance < nearestDistance)
+            {
+                (next, nextDistance) = (nearest, nearestDistance);
+                (nearest, nearestDistance) = (i, distance);
+            }
+            else if (next < 0 || distance < nextDistance)
+            {
+                (next, nextDistance) = (i, distance);
+            }
         }
 
-        return behind.Count > 1 && random.Range(0f, 1f) < WrongShooterChance ? behind[1] : behind[0];
+        if (nearest < 0)
+        {
+            return NearestOf(units, ball);
+        }
+
+        return next >= 0 && random.Range(0f, 1f) < WrongShooterChance ? next : nearest;
+    }
+
+    private static int NearestOf(IReadOnlyList<Vector3> units, Vector3 ball)
+    {
+        int nearest = 0;
+        for (int i = 1; i < units.Count; i++)
+        {
+            if (Vector3.Distance(units[i], ball) < Vector3.Distance(units[nearest], ball))
+            {
+                nearest = i;
+            }
+        }
+
+        return nearest;
     }
 
     /// <summary>The impulse for the chosen shooter, faults included.</summary>

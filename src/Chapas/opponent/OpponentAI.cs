@@ -55,6 +55,11 @@ public sealed class OpponentAI : Behaviour
     /// <summary>DIFÍCIL's search of the current turn; null outside it.</summary>
     public ShotSearch? search;
 
+    // Kept for every turn's shot, so a turn makes none of its own.
+    private readonly List<Vector3> positions = [];
+    private readonly Wait thinking = new(ThinkingTime);
+    private readonly Wait extraThinking = new(0f);
+
     protected override void OnCreated()
     {
         gameController = FindWithTag("GameController");
@@ -114,14 +119,16 @@ public sealed class OpponentAI : Behaviour
     /// <summary>The computer's turn: think, choose shooter and aim, flick, hand over to the after-shot sequence.</summary>
     public IEnumerator shoot()
     {
-        yield return new Wait(ThinkingTime);
+        yield return thinking;
         if (GlobalGameManager.isPenaltyKick)
         {
-            yield return new Wait(Random.Range(PenaltyThinkMin, PenaltyThinkMax));
+            extraThinking.Seconds = Random.Range(PenaltyThinkMin, PenaltyThinkMax);
+            yield return extraThinking;
         }
         else if (level == OpponentLevel.Easy)
         {
-            yield return new Wait(Random.Range(EasyShot.ThinkMin, EasyShot.ThinkMax));
+            extraThinking.Seconds = Random.Range(EasyShot.ThinkMin, EasyShot.ThinkMax);
+            yield return extraThinking;
         }
 
         if (myTeam.Count == 0 || target is null)
@@ -191,9 +198,18 @@ public sealed class OpponentAI : Behaviour
         }
     }
 
-    private List<Vector3> Positions() => myTeam.Select(unit => unit.Transform.Position).ToList();
+    private List<Vector3> Positions()
+    {
+        positions.Clear();
+        foreach (var unit in myTeam)
+        {
+            positions.Add(unit.Transform.Position);
+        }
 
-    private float ClubPower() => TeamsManager.getTeamSettings(Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag))).power;
+        return positions;
+    }
+
+    private float ClubPower() => TeamsManager.PowerOf(Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag)));
 
     private static Vector3 Mirrored(int formationIndex, int unitIndex)
     {

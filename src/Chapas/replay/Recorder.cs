@@ -16,16 +16,23 @@ public sealed class Recorder
     /// <summary>Time steps are kept in blocks of this many frames, so recording allocates little and rarely.</summary>
     private const int BlockFrames = 8192;
 
+    /// <summary>Input changes are kept in blocks of this many; a shot makes about a dozen.</summary>
+    private const int BlockChanges = 1024;
+
+    // Every frame's time step, once they differ; while all are alike (a headless run) only the first is kept.
     private readonly List<float[]> steps = [];
 
     // The frames whose input differs from the frame before, with that input; most frames repeat it.
-    private readonly List<(int Frame, InputFrame Input)> changes = [];
+    private readonly List<(int Frame, InputFrame Input)[]> changes = [];
     private readonly int seed;
     private readonly string scene;
     private readonly byte[] store;
     private readonly TextWriter log;
     private bool matchWasOver = GlobalGameManager.gameIsFinished;
     private int count;
+    private int changeCount;
+    private float firstStep;
+    private InputFrame lastInput;
 
     /// <summary>Starts recording <paramref name="host"/> before its first frame.</summary>
     public Recorder(GameHost host, int seed, string scene, string? lastMatchPath, TextWriter log)
@@ -40,27 +47,8 @@ public sealed class Recorder
 
     public string? LastMatchPath { get; }
 
-    /// <summary>The run recorded so far.</summary>
-    public Recording Current
-    {
-        get
-        {
-            var frames = new RecordedFrame[count];
-            int change = 0;
-            var input = default(InputFrame);
-            for (int i = 0; i < count; i++)
-            {
-                if (change < changes.Count && changes[change].Frame == i)
-                {
-                    input = changes[change++].Input;
-                }
-
-                frames[i] = new RecordedFrame(steps[i / BlockFrames][i % BlockFrames], input);
-            }
-
-            return new Recording(seed, scene, store, frames);
-        }
-    }
+    /// <summary>The run recorded so far; later frames do not change it.</summary>
+    public Recording Current => new(seed, scene, store, new FrameView(this, count, changeCount));
 
     private void Frame(InputFrame input, float seconds)
     {
@@ -72,19 +60,59 @@ public sealed class Recorder
         }
 
         matchWasOver = over;
-        if (count % BlockFrames == 0)
+        KeepStep(seconds);
+        if (count == 0 || input != lastInput)
         {
-            steps.Add(new float[BlockFrames]);
-        }
+            if (changeCount % BlockChanges == 0)
+            {
+                changes.Add(new (int, InputFrame)[BlockChanges]);
+            }
 
-        steps[^1][count % BlockFrames] = seconds;
-        if (count == 0 || input != changes[^1].Input)
-        {
-            changes.Add((count, input));
+            changes[^1][changeCount % BlockChanges] = (count, input);
+            changeCount++;
+            lastInput = input;
         }
 
         count++;
     }
+
+    private void KeepStep(float seconds)
+    {
+        if (count == 0)
+        {
+            firstStep = seconds;
+        }
+
+        // Compared bit for bit: a replay gets every step back to the last bit, the sign of a zero included.
+        if (steps.Count == 0 && BitConverter.SingleToInt32Bits(seconds) == BitConverter.SingleToInt32Bits(firstStep))
+        {
+            return;
+        }
+
+        if (steps.Count == 0)
+        {
+            // The first step that differs: from here on every frame's step is kept.
+            steps.Add(new float[BlockFrames]);
+            Array.Fill(steps[0], firstStep, 0, Math.Min(count, BlockFrames));
+            for (int frame = BlockFrames; frame < count; frame += BlockFrames)
+            {
+                var block = new float[BlockFrames];
+                Array.Fill(block, firstStep);
+                steps.Add(block);
+            }
+        }
+
+        if (count % BlockFrames == 0 && steps.Count * BlockFrames <= count)
+        {
+            steps.Add(new float[BlockFrames]);
+        }
+
+        steps[count / BlockFrames][count % BlockFrames] = seconds;
+    }
+
+    private float StepOf(int frame) => steps.Count == 0 ? firstStep : steps[frame / BlockFrames][frame % BlockFrames];
+
+    private (int Frame, InputFrame Input) ChangeAt(int index) => changes[index / BlockChanges][index % BlockChanges];
 
     private void KeepLastMatch()
     {
@@ -101,5 +129,49 @@ public sealed class Recorder
         {
             log.WriteLine($"chapas: could not keep the last match in {path}: {error.Message}");
         }
+    }
+
+    /// <summary>
+    /// The first <paramref name="count"/> frames read straight from the recorder's blocks, which
+    /// only grow: a kept match is written without copying its frames. Read in order, as a
+    /// recording is written and played, each frame costs one step.
+    /// </summary>
+    private sealed class FrameView(Recorder recorder, int count, int changeCount) : IReadOnlyList<RecordedFrame>
+    {
+        private int cursorFrame = -1;
+        private int cursorChange = -1;
+
+        public int Count => count;
+
+        public RecordedFrame this[int index]
+        {
+            get
+            {
+                ArgumentOutOfRangeException.ThrowIfNegative(index);
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, count);
+                if (index < cursorFrame)
+                {
+                    cursorChange = -1;
+                }
+
+                while (cursorChange + 1 < changeCount && recorder.ChangeAt(cursorChange + 1).Frame <= index)
+                {
+                    cursorChange++;
+                }
+
+                cursorFrame = index;
+                return new RecordedFrame(recorder.StepOf(index), recorder.ChangeAt(cursorChange).Input);
+            }
+        }
+
+        public IEnumerator<RecordedFrame> GetEnumerator()
+        {
+            for (int i = 0; i < count; i++)
+            {
+                yield return this[i];
+            }
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

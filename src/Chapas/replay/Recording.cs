@@ -27,6 +27,9 @@ public sealed class Recording
     public const int Version = 1;
     public const string Magic = "chapas-replay";
 
+    /// <summary>Room for the longest frame line: eleven numbers of at most eleven characters and their spaces.</summary>
+    private const int FrameLineChars = 160;
+
     public Recording(int seed, string scene, byte[] store, IReadOnlyList<RecordedFrame> frames)
     {
         Seed = seed;
@@ -51,11 +54,29 @@ public sealed class Recording
         writer.WriteLine($"scene {Scene}");
         writer.WriteLine($"store {Encoding.UTF8.GetString(Store)}");
         writer.WriteLine(Invariant($"frames {Frames.Count}"));
+
+        // A match's frames are formatted into one line buffer: the last match is kept as it ends,
+        // and thousands of formatted pieces would be garbage on that frame.
+        Span<char> line = stackalloc char[FrameLineChars];
         InputFrame? previous = null;
         for (int i = 0; i < Frames.Count; i++)
         {
             var (seconds, input) = Frames[i];
-            writer.WriteLine(previous == input ? Invariant($"{i} {Bits(seconds)} =") : Invariant($"{i} {Bits(seconds)} {Describe(input)}"));
+            var text = new LineText(line);
+            text.Decimal(i);
+            text.Space();
+            text.Bits(seconds);
+            text.Space();
+            if (previous == input)
+            {
+                text.Char('=');
+            }
+            else
+            {
+                Describe(ref text, input);
+            }
+
+            writer.WriteLine(text.Written);
             previous = input;
         }
     }
@@ -88,11 +109,26 @@ public sealed class Recording
         return RecordingParser.Parse(lines, path);
     }
 
-    private static string Describe(InputFrame input)
+    private static void Describe(ref LineText text, InputFrame input)
     {
         int buttons = (input.PrimaryHeld ? 1 : 0) | (input.PrimaryPressed ? 2 : 0) | (input.PrimaryReleased ? 4 : 0);
-        return Invariant($"{Bits(input.Pointer.X)} {Bits(input.Pointer.Y)} {buttons:X} {(int)input.KeysPressed:X} {(int)input.KeysReleased:X} ") +
-            Invariant($"{input.TouchCount:X} {(int)input.FirstTouch.Phase:X} {Bits(input.FirstTouch.Position.X)} {Bits(input.FirstTouch.Position.Y)}");
+        text.Bits(input.Pointer.X);
+        text.Space();
+        text.Bits(input.Pointer.Y);
+        text.Space();
+        text.Hex(buttons);
+        text.Space();
+        text.Hex((int)input.KeysPressed);
+        text.Space();
+        text.Hex((int)input.KeysReleased);
+        text.Space();
+        text.Hex(input.TouchCount);
+        text.Space();
+        text.Hex((int)input.FirstTouch.Phase);
+        text.Space();
+        text.Bits(input.FirstTouch.Position.X);
+        text.Space();
+        text.Bits(input.FirstTouch.Position.Y);
     }
 
     internal static InputFrame Input(Vector2 pointer, int buttons, Key pressed, Key released, int touches, Touch touch) => new()
@@ -107,7 +143,31 @@ public sealed class Recording
         FirstTouch = touch,
     };
 
-    private static string Bits(float value) => BitConverter.SingleToInt32Bits(value).ToString("X8", CultureInfo.InvariantCulture);
-
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A frame line being written into a caller's buffer, number by number, invariantly.</summary>
+    private ref struct LineText(Span<char> buffer)
+    {
+        private readonly Span<char> buffer = buffer;
+        private int length;
+
+        public readonly ReadOnlySpan<char> Written => buffer[..length];
+
+        public void Char(char c) => buffer[length++] = c;
+
+        public void Space() => Char(' ');
+
+        public void Decimal(int value) => Format(value, default);
+
+        public void Hex(int value) => Format(value, "X");
+
+        /// <summary>A float as the hexadecimal of its bits, so a replay gets it back to the last bit.</summary>
+        public void Bits(float value) => Format(BitConverter.SingleToInt32Bits(value), "X8");
+
+        private void Format(int value, ReadOnlySpan<char> format)
+        {
+            value.TryFormat(buffer[length..], out int written, format, CultureInfo.InvariantCulture);
+            length += written;
+        }
+    }
 }

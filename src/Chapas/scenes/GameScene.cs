@@ -138,7 +138,7 @@ public sealed class GameScene : ISceneSetup
     {
         var volume = engine.CreateObject(tag, tag);
         volume.Transform.Position = PitchFrame.OnPitch(centre.X, centre.Y, MatchSceneParts.UnitZ);
-        volume.Add(new BoxCollider { Size = new Vector3(size, 0.4f), IsTrigger = true });
+        volume.Add(new BoxCollider { Size = new Vector3(size, 0.4f), IsTrigger = true, TriggeredByTag = MatchSceneParts.BallTag });
     }
 
     /// <summary>Five units of one side, standing on the halfway line until their line-up walks them out.</summary>

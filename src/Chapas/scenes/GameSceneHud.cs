@@ -50,8 +50,8 @@ internal static class GameSceneHud
         Text(engine, "ScoreDash", new Vector2(0f, ScoreY), 1.4f, TextAlignment.Center).Require<TextRenderer>().Text = "-";
         manager.timeText = Text(engine, "Clock", new Vector2(0f, ClockY), 0.95f, TextAlignment.Center);
         manager.timeText.Require<TextRenderer>().Color = ScreenColours.Gold;
-        manager.p1TimeBar = TimeBar(engine, "P1TimeBar", -1f, ClubColour(side1Flag));
-        manager.p2TimeBar = TimeBar(engine, "P2TimeBar", 1f, ClubColour(side2Flag));
+        manager.p1TimeBar = TimeBar(engine, "P1TimeBar", -1f, side1Flag);
+        manager.p2TimeBar = TimeBar(engine, "P2TimeBar", 1f, side2Flag);
     }
 
     /// <summary>The flag's strongest colour: the average of its most saturated pixels, or of all of them for a plain flag.</summary>
@@ -91,7 +91,8 @@ internal static class GameSceneHud
     /// pivoted at its outer end, so it shrinks toward that end and empties toward the centre, the
     /// two bars mirroring each other.
     /// </summary>
-    private static GameObject TimeBar(Engine engine, string name, float side, Color colour)
+    /// <summary>A time bar in the club's colour, taken from its flag's pixels when the bar is first drawn.</summary>
+    private static GameObject TimeBar(Engine engine, string name, float side, Picture flag)
     {
         var outerEnd = new Vector2(side * (BarInnerX + BarLength), BarY);
         var pivot = new Vector2(side < 0f ? 0f : 1f, 0.5f);
@@ -101,7 +102,9 @@ internal static class GameSceneHud
         track.Add(new QuadRenderer { Size = size, Pivot = pivot, Color = BarTrack });
         var bar = engine.CreateObject(name);
         bar.Transform.Position = new Vector3(outerEnd, StripTextZ);
-        bar.Add(new QuadRenderer { Size = size, Pivot = pivot, Color = colour });
+        var fill = new QuadRenderer { Size = size, Pivot = pivot };
+        fill.ColorOnFirstUse(() => ClubColour(flag));
+        bar.Add(fill);
         return bar;
     }
 

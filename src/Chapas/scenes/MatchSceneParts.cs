@@ -16,6 +16,9 @@ internal static class MatchSceneParts
 {
     public const float UnitZ = -0.5f;
 
+    /// <summary>The ball's tag; the goal and gate volumes report only the ball.</summary>
+    public const string BallTag = "ball";
+
     public static readonly Color Side1Ring = Color.FromHex(0xFFE14D);
     public static readonly Color Side2Ring = Color.FromHex(0x5CE1FF);
 
@@ -60,7 +63,7 @@ internal static class MatchSceneParts
     /// <summary>The ball, wearing a football that rolls with it; held in the net beyond <paramref name="holdBeyondX"/>.</summary>
     public static GameObject Ball(Engine engine, Vector3 at, float holdBeyondX)
     {
-        var ball = engine.CreateObject("Ball", "ball");
+        var ball = engine.CreateObject("Ball", BallTag);
         ball.Transform.Position = at;
         ball.Add(new SphereRenderer { Radius = PitchFrame.BallRadius, Color = Color.White, Picture = BallArt.Football });
         ball.Add(new CircleCollider { Radius = PitchFrame.BallRadius, Material = BallMaterial, Depth = 2f * PitchFrame.BallRadius });

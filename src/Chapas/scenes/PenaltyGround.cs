@@ -176,6 +176,6 @@ internal static class PenaltyGround
     {
         var volume = engine.CreateObject(tag, tag);
         volume.Transform.Position = new Vector3(centre, UnitZ);
-        volume.Add(new BoxCollider { Size = new Vector3(size, VolumeDepth), IsTrigger = true });
+        volume.Add(new BoxCollider { Size = new Vector3(size, VolumeDepth), IsTrigger = true, TriggeredByTag = MatchSceneParts.BallTag });
     }
 }

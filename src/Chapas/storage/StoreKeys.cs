@@ -72,10 +72,14 @@ public static class StoreKeys
     public const string MatchResultsLevelBPrefix = "MatchResultsLevelB";
     public const string WinnersLevelBPrefix = "WinnersLevelB";
 
-    // The only keys that take the league suffix.
-    private static readonly HashSet<string> LeagueVariantKeys = new(StringComparer.Ordinal)
+    // The only keys that take the league suffix, with their league variants, made once: a match
+    // reads them while a shot is aimed.
+    private static readonly Dictionary<string, string> LeagueVariantKeys = new(StringComparer.Ordinal)
     {
-        PlayerFlag, PlayerFormation, OpponentFlag, GameTime,
+        [PlayerFlag] = PlayerFlagLeague,
+        [PlayerFormation] = PlayerFormationLeague,
+        [OpponentFlag] = OpponentFlagLeague,
+        [GameTime] = GameTimeLeague,
     };
 
     /// <summary>"shopItem-" + the item index: 1 once that item is bought.</summary>
@@ -102,7 +106,7 @@ public static class StoreKeys
     /// otherwise <paramref name="baseKey"/> itself.
     /// </summary>
     public static string LineUpKey(PreferenceStore store, string baseKey) =>
-        LeagueVariantKeys.Contains(baseKey) ? baseKey + LeagueSuffixOf(store) : baseKey;
+        LeagueVariantKeys.TryGetValue(baseKey, out string? league) && store.GetInt(IsTournament) == 1 ? league : baseKey;
 
     /// <summary>"League" while the stored "IsTournament" is 1 (a league match), otherwise empty.</summary>
     public static string LeagueSuffixOf(PreferenceStore store) => store.GetInt(IsTournament) == 1 ? LeagueSuffix : "";

@@ -31,6 +31,9 @@ public static class TeamsManager
 
     private static readonly Team Fallback = new("Player", 3, 3);
 
+    /// <summary>The shot rating of the club at <paramref name="teamID"/>, read without making a record.</summary>
+    public static float PowerOf(int teamID) => ((uint)teamID < (uint)Clubs.Length ? Clubs[teamID] : Fallback).power;
+
     /// <summary>A fresh record of the club at <paramref name="teamID"/>, or of the fallback club outside 0..15.</summary>
     public static Team getTeamSettings(int teamID) =>
         (uint)teamID < (uint)Clubs.Length ? Clubs[teamID] with { } : Fallback with { };

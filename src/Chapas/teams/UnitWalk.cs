@@ -48,9 +48,11 @@ public static class UnitWalk
 
     private static void SetColliders(GameObject unit, bool on)
     {
-        foreach (var component in unit.Components)
+        // Indexed: enumerating the list through its interface would box an enumerator per unit.
+        var components = unit.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is Collider collider)
+            if (components[i] is Collider collider)
             {
                 collider.Enabled = on;
             }

@@ -43,6 +43,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(640 - 72, button.GetProperty("x").GetDouble(), 0);
         Assert.Equal(144, button.GetProperty("w").GetDouble(), 0);
         Assert.True(root.GetProperty("frameMs").GetProperty("p50").GetDouble() >= 0);
+        Assert.True(root.GetProperty("cpuMsPerFrame").GetDouble() > 0);
         Assert.True(File.Exists(Path.Combine(folder, "prefs.json")));
     }
 

@@ -41,6 +41,28 @@ public sealed class PhysicsTests
     }
 
     [Theory]
+    [InlineData("ball", true)]
+    [InlineData("unit", false)]
+    public void ATriggerForOneTagReportsOnlyObjectsOfThatTag(string tag, bool reported)
+    {
+        Probe moverProbe = null!, volumeProbe = null!;
+        var host = TestHost.Start(e =>
+        {
+            var (mover, probe) = AddBall(e, new Vector3(0, 0, -0.5f), new Vector3(5, 0, 0));
+            mover.Tag = tag;
+            moverProbe = probe;
+            var volume = e.CreateObject("goal", "goal");
+            volume.Transform.Position = new Vector3(2f, 0, -0.5f);
+            volume.Add(new BoxCollider { Size = new Vector3(0.5f, 10f, 1f), IsTrigger = true, TriggeredByTag = "ball" });
+            volumeProbe = volume.Add(new Probe());
+        });
+
+        host.StepSeconds(1.5f);
+        Assert.Equal(reported ? ["trigger:goal"] : [], moverProbe.Calls.Where(c => c.Contains(':')));
+        Assert.Equal(reported ? ["trigger:" + tag] : [], volumeProbe.Calls.Where(c => c.Contains(':')));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void ASwitchedOffColliderNeitherCollidesNorTriggers(bool trigger)

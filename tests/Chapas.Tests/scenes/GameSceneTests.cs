@@ -13,7 +13,7 @@ namespace Chapas.Tests.Scenes;
 public sealed class GameSceneTests
 {
     [Fact]
-    public void With_no_keys_stored_club_zero_meets_club_zero_for_two_minutes_against_the_computer()
+    public void With_no_keys_stored_club_zero_meets_club_one_for_two_minutes_against_the_computer_named_as_dressed()
     {
         var match = MatchHost.Start();
 
@@ -22,8 +22,9 @@ public sealed class GameSceneTests
         Assert.Equal(120f, GlobalGameManager.gameTimer);
         Assert.Equal("01 : 59", match.Manager.remainingTime);
         Assert.Equal("Independiente", Text(match.Manager.playerOneName));
-        Assert.Equal("Independiente", Text(match.Manager.playerTwoName));
+        Assert.Equal("LDU Quito", Text(match.Manager.playerTwoName));
         Assert.Equal(10f, match.Manager.p1ShootTime);
+        Assert.Equal(11f, match.Manager.p2ShootTime);
         Assert.Empty(match.Units("Player_2"));
         Assert.All(OpponentAI.myTeam, unit => Assert.Same(Flags.ForTeam(1), unit.Get<Renderer>()!.Picture));
         Assert.All(PlayerAI.playerTeam, unit => Assert.Same(Flags.ForTeam(0), unit.Get<Renderer>()!.Picture));

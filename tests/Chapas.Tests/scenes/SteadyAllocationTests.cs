@@ -19,31 +19,33 @@ public sealed class SteadyAllocationTests(ITestOutputHelper output)
     private const int MeasuredFrames = 6000;
 
     // Every menu and setup screen allocates nothing once settled, with the built-in player or
-    // without. The matches still do, and the more play the more bytes: the physics library's
-    // continuous collision makes two small arrays for every moving pair it sweeps (measured 43
-    // bytes a frame in an idle match, where the computer plays, 0.1 in an idle shoot-out, 60 and
-    // 96 in played ones), and each shot, goal and kick starts routines of its own. Before the
-    // steady frames were mended the menus took 195–199 bytes a frame and played matches 295–426.
+    // without. A match's own code allocates nothing from frame to frame either; what it still
+    // makes comes with events (the routines of each shot, kick and goal, the walks of a line-up,
+    // the goal banner's copy): about 1.3 to 3.3 bytes a frame over a played match. The physics
+    // library is counted apart: its continuous collision makes two small arrays for every pair
+    // it sweeps near the ball, and its trigger test two more while the ball lies in a goal
+    // (28 to 39 bytes a frame here). Before these were mended the menus took 195–199 bytes a
+    // frame and played matches 295–426.
     [Theory]
-    [InlineData("MenuScene", false, 0)]
-    [InlineData("MenuScene", true, 0)]
-    [InlineData("ConfigScene", false, 0)]
-    [InlineData("ConfigScene", true, 0)]
-    [InlineData("LeagueScene", false, 0)]
-    [InlineData("LeagueScene", true, 0)]
-    [InlineData("ConfigLeagueScene", false, 0)]
-    [InlineData("ConfigLeagueScene", true, 0)]
-    [InlineData("TournamentScene", false, 0)]
-    [InlineData("TournamentScene", true, 0)]
-    [InlineData("ShopScene", false, 0)]
-    [InlineData("ShopScene", true, 0)]
-    [InlineData("CoinScene", false, 0)]
-    [InlineData("CoinScene", true, 0)]
-    [InlineData("GameScene", false, 64)]
-    [InlineData("GameScene", true, 160)]
-    [InlineData("PenaltyScene", false, 64)]
-    [InlineData("PenaltyScene", true, 160)]
-    public void ASettledSceneAllocatesNothingPerFrameOutsideTheMatches(string scene, bool autoplay, double ceiling)
+    [InlineData("MenuScene", false, 0, 0)]
+    [InlineData("MenuScene", true, 0, 0)]
+    [InlineData("ConfigScene", false, 0, 0)]
+    [InlineData("ConfigScene", true, 0, 0)]
+    [InlineData("LeagueScene", false, 0, 0)]
+    [InlineData("LeagueScene", true, 0, 0)]
+    [InlineData("ConfigLeagueScene", false, 0, 0)]
+    [InlineData("ConfigLeagueScene", true, 0, 0)]
+    [InlineData("TournamentScene", false, 0, 0)]
+    [InlineData("TournamentScene", true, 0, 0)]
+    [InlineData("ShopScene", false, 0, 0)]
+    [InlineData("ShopScene", true, 0, 0)]
+    [InlineData("CoinScene", false, 0, 0)]
+    [InlineData("CoinScene", true, 0, 0)]
+    [InlineData("GameScene", false, 2, 44)]
+    [InlineData("GameScene", true, 3, 34)]
+    [InlineData("PenaltyScene", false, 0.5, 0.5)]
+    [InlineData("PenaltyScene", true, 4, 34)]
+    public void ASettledSceneAllocatesNothingFromFrameToFrame(string scene, bool autoplay, double ceiling, double libraryCeiling)
     {
         bool deferred = PaintMode.Deferred;
         PaintMode.Deferred = true;
@@ -64,15 +66,18 @@ public sealed class SteadyAllocationTests(ITestOutputHelper output)
             }
 
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long libraryBefore = host.Engine.Physics.LibraryAllocatedBytes;
             for (int i = 0; i < MeasuredFrames; i++)
             {
                 Step();
             }
 
-            double perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
-            output.WriteLine($"{scene} autoplay={autoplay}: {perFrame:F1} bytes per frame");
+            double library = (host.Engine.Physics.LibraryAllocatedBytes - libraryBefore) / (double)MeasuredFrames;
+            double perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames - library;
+            output.WriteLine($"{scene} autoplay={autoplay}: {perFrame:F2} bytes per frame, physics library {library:F1}");
             Assert.Equal(0, host.Engine.Diagnostics.ExceptionCount);
-            Assert.True(perFrame <= ceiling, $"{scene} allocates {perFrame:F1} bytes per frame once settled (at most {ceiling})");
+            Assert.True(perFrame <= ceiling, $"{scene} allocates {perFrame:F2} bytes per frame once settled (at most {ceiling})");
+            Assert.True(library <= libraryCeiling, $"the physics library allocates {library:F1} bytes per frame in {scene} (at most {libraryCeiling})");
         }
         finally
         {

@@ -34,6 +34,11 @@ public sealed class TimeBarTests
         Assert.Equal(start1.Left, draining1.Left, 3);
         Assert.True(draining1.Right < start1.Right - 1f, $"side 1's bar did not empty from its centre end: {draining1}");
 
+        // Each bar wears its club's strongest flag colour, not the default white.
+        var (colour1, colour2) = (side1.Require<QuadRenderer>().Color, side2.Require<QuadRenderer>().Color);
+        Assert.NotEqual(colour1, colour2);
+        Assert.DoesNotContain(Color.White, new[] { colour1, colour2 });
+
         match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 600, "computer's turn");
         match.Host.StepSeconds(0.8f);
         var draining2 = Extent(side2);

@@ -15,6 +15,7 @@ public sealed class TeamsManagerTests
     public void A_team_index_gives_its_club_or_the_fallback(int index, string name, float power, float time)
     {
         Assert.Equal(new TeamsManager.Team(name, power, time), TeamsManager.getTeamSettings(index));
+        Assert.Equal(power, TeamsManager.PowerOf(index));
     }
 
     [Fact]

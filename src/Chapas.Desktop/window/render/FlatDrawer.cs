@@ -20,6 +20,7 @@ internal sealed unsafe class FlatDrawer : IDisposable
 
     private const int ShadowTextureSize = 64;
     private const byte ShadowAlpha = 110;
+    private const float ShadowReach = 1.25f;
 
     // The light comes from the upper left, so shadows fall to the lower right.
     private static readonly Vector2 ShadowOffset = new(0.14f, -0.18f);
@@ -37,6 +38,13 @@ internal sealed unsafe class FlatDrawer : IDisposable
     {
         var (left, bottom, right, top) = Extent(quad);
         Picture(quad.Transform.LocalToWorld, left, bottom, right, top, textures.For(quad.Picture), quad.Color);
+    }
+
+    /// <summary>The quad's shape in plain white: for writing its depth alone, without sampling its picture.</summary>
+    public static void Shape(QuadRenderer quad)
+    {
+        var (left, bottom, right, top) = Extent(quad);
+        Picture(quad.Transform.LocalToWorld, left, bottom, right, top, PictureTextures.White, Color.White);
     }
 
     /// <summary>
@@ -73,11 +81,14 @@ internal sealed unsafe class FlatDrawer : IDisposable
     /// <summary>A soft dark spot behind a round thing of <paramref name="radius"/>, offset away from the light.</summary>
     public void Shadow(Vector3 centre, float radius)
     {
-        var at = centre + new Vector3(ShadowOffset * radius, -ShadowLift);
-        float reach = radius * 1.25f;
+        var (at, reach) = ShadowSpot(centre, radius);
         var placement = Matrix4x4.CreateTranslation(at);
         Picture(placement, -reach, -reach, reach, reach, shadow, new Color(0, 0, 0, ShadowAlpha));
     }
+
+    /// <summary>Where the shadow of a round thing of <paramref name="radius"/> lies, and its half-width.</summary>
+    public static (Vector3 At, float Reach) ShadowSpot(Vector3 centre, float radius) =>
+        (centre + new Vector3(ShadowOffset * radius, -ShadowLift), radius * ShadowReach);
 
     /// <summary>The box's picture over its front face (the one toward −z).</summary>
     public void BoxFront(BoxRenderer box)
@@ -89,7 +100,8 @@ internal sealed unsafe class FlatDrawer : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(shadow);
 
-    private static (float Left, float Bottom, float Right, float Top) Extent(QuadRenderer quad)
+    /// <summary>The quad's rectangle in its own plane, its pivot at the origin.</summary>
+    public static (float Left, float Bottom, float Right, float Top) Extent(QuadRenderer quad)
     {
         var size = quad.Size;
         float left = -quad.Pivot.X * size.X;

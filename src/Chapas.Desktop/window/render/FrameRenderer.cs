@@ -27,14 +27,22 @@ internal sealed class FrameRenderer : IDisposable
     private readonly PictureTextures textures;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
+    private readonly List<FrameItem> items = new(StillDraws.TypicalDraws);
+    private readonly StillDraws still = new();
+    private readonly KeptFrame kept = new();
+
+    // A multisampled window smooths edges a single-sampled picture could not hold.
+    private readonly bool keepsStillDraws;
 
     // Pixels of the pictures the current scene made, and whether it has not collected their garbage yet.
     private long scenePixels;
     private bool sceneStarting;
 
-    public FrameRenderer(Engine engine, FontRasters letters, TextWriter log)
+    /// <param name="keepStillDraws">Whether draws that hold still may be kept in a picture of the frame and copied.</param>
+    public FrameRenderer(Engine engine, FontRasters letters, TextWriter log, bool keepStillDraws)
     {
         this.engine = engine;
+        keepsStillDraws = keepStillDraws;
         string font = letters.Path ?? FontSet.BuiltInSource;
         keeper = TextureKeeper.ForThisMachine(font, log);
         fonts = FontSet.Load(letters, keeper, log);
@@ -89,6 +97,8 @@ internal sealed class FrameRenderer : IDisposable
 
     private void Collect()
     {
+        // Every picture of the scene is painted by now.
+        PaintCanvas.LetGoOfSpareBands();
         if (scenePixels >= CollectAfterPixels)
         {
             // Painting and uploading leave their garbage (canvases, premultiplied copies and
@@ -109,35 +119,76 @@ internal sealed class FrameRenderer : IDisposable
         var frame = Letterbox.Fit(windowWidth, windowHeight);
         Frame = frame;
         var camera = engine.MainCamera;
+        float pixelsPerUnit = frame.Width / Camera.ScreenWidth;
+        items.Clear();
         if (camera is not null)
         {
-            world.Prepare(engine, camera, frame.Width, frame.Height);
+            world.Prepare(engine, camera, frame.Width, frame.Height, items);
         }
 
-        ui.Prepare(engine);
+        ui.Prepare(engine, pixelsPerUnit, items);
+        var background = camera?.Background ?? Chapas.Platform.Color.Black;
+        var step = Plan(camera, frame, background);
         Raylib.ClearBackground(Bars);
         // GL counts viewport and scissor rows from the bottom of the window.
         int bottom = windowHeight - frame.Y - frame.Height;
         Rlgl.Viewport(frame.X, bottom, frame.Width, frame.Height);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(frame.X, bottom, frame.Width, frame.Height);
-        Raylib.ClearBackground(RaylibSpace.Premultiplied(camera?.Background ?? Chapas.Platform.Color.Black));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (camera is not null)
+        Raylib.ClearBackground(RaylibSpace.Premultiplied(background));
+        var pass = step == FrameStep.DrawAll ? ItemPass.All : new ItemPass(still, ItemPassKind.Live);
+        if (step == FrameStep.Copy)
         {
-            world.Draw(camera, frame.Height);
+            kept.Copy();
         }
 
-        ui.Draw(engine, frame.Width / Camera.ScreenWidth);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (step == FrameStep.Paint)
+        {
+            DrawItems(camera, frame.Height, new ItemPass(still, ItemPassKind.Kept));
+            kept.Take(frame.X, bottom);
+        }
+
+        DrawItems(camera, frame.Height, pass);
         Raylib.EndBlendMode();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(ScreenSpace.Pixels(windowWidth, windowHeight)));
     }
 
+    /// <summary>How this frame is drawn.</summary>
+    private FrameStep Plan(Camera? camera, Letterbox frame, Chapas.Platform.Color background)
+    {
+        if (!keepsStillDraws || !KeptFrame.Possible)
+        {
+            return FrameStep.DrawAll;
+        }
+
+        var view = camera is null ? default : CameraMatrices.For(camera).ViewProjection;
+        var step = still.Next(new FrameLook(frame.Width, frame.Height, camera is not null, view, background), items);
+        if (step == FrameStep.Paint && !kept.Ready(frame.Width, frame.Height))
+        {
+            still.Drop();
+            return FrameStep.DrawAll;
+        }
+
+        return step;
+    }
+
+    private void DrawItems(Camera? camera, int frameHeight, ItemPass pass)
+    {
+        if (camera is not null)
+        {
+            world.Draw(camera, frameHeight, pass);
+        }
+
+        ui.Draw(pass);
+    }
+
     public void Dispose()
     {
         keeper?.Finish();
+        kept.Dispose();
         world.Dispose();
         textures.Dispose();
         fonts.Dispose();

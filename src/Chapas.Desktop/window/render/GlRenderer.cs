@@ -9,7 +9,7 @@ internal static unsafe class GlRenderer
     private const uint RendererName = 0x1F01;
     private const uint VersionName = 0x1F02;
 
-    private static readonly string[] Libraries =
+    internal static readonly string[] Libraries =
         ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
 
     /// <summary>Mesa's renderers that rasterise on the CPU.</summary>

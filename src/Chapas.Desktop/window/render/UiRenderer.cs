@@ -13,10 +13,15 @@ internal sealed class UiRenderer
 
     private readonly List<UiElement> elements = [];
     private readonly List<Canvas> backdrops = [];
+    private readonly List<UiDraw> order = [];
     private readonly PictureTextures textures;
     private readonly UiLabel label;
     private readonly UiButtonPainter buttons;
     private readonly UiTogglePainter toggles;
+    private UiElement? hovered;
+
+    // Where this frame's draws start in the frame's list.
+    private int first;
 
     public UiRenderer(PictureTextures textures, FontSet fonts)
     {
@@ -26,8 +31,11 @@ internal sealed class UiRenderer
         toggles = new UiTogglePainter(label);
     }
 
-    /// <summary>Collects what shows and uploads any picture not yet on the GPU.</summary>
-    public void Prepare(Engine engine)
+    /// <summary>
+    /// Collects what shows, uploads any picture not yet on the GPU and adds each draw, in drawing
+    /// order, to <paramref name="items"/>.
+    /// </summary>
+    public void Prepare(Engine engine, float pixelsPerUnit, List<FrameItem> items)
     {
         engine.Ui.CollectVisible(elements);
         foreach (var element in elements)
@@ -43,22 +51,33 @@ internal sealed class UiRenderer
         }
 
         CollectBackdrops(engine);
+        hovered = engine.Ui.ElementAt(engine.Input.PointerPosition);
+        label.PixelsPerUnit = pixelsPerUnit;
+        Order();
+        first = items.Count;
+        foreach (var draw in order)
+        {
+            items.Add(draw.Element is { } element ? UiItems.Of(element, element == hovered, label) : UiItems.Of(draw.Backdrop!));
+        }
     }
 
-    public void Draw(Engine engine, float pixelsPerUnit)
+    /// <summary>Draws the draws <paramref name="pass"/> makes, in the order <see cref="Prepare"/> found.</summary>
+    public void Draw(ItemPass pass)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(ScreenSpace.Logical));
         Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
-        label.PixelsPerUnit = pixelsPerUnit;
-        var hovered = engine.Ui.ElementAt(engine.Input.PointerPosition);
-        int nextBackdrop = 0;
-        foreach (var element in elements)
+        for (int i = 0; i < order.Count; i++)
         {
-            int order = element.Canvas?.SortOrder ?? 0;
-            while (nextBackdrop < backdrops.Count && backdrops[nextBackdrop].SortOrder <= order)
+            if (!pass.Draws(first + i))
             {
-                UiShapes.Rounded(WholeFrame, 0f, backdrops[nextBackdrop++].Backdrop);
+                continue;
+            }
+
+            if (order[i].Element is not { } element)
+            {
+                UiShapes.Rounded(WholeFrame, 0f, order[i].Backdrop!.Backdrop);
+                continue;
             }
 
             try
@@ -71,12 +90,29 @@ internal sealed class UiRenderer
             }
         }
 
-        while (nextBackdrop < backdrops.Count)
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Each canvas's backdrop before its elements, canvases by sort order.</summary>
+    private void Order()
+    {
+        order.Clear();
+        int nextBackdrop = 0;
+        foreach (var element in elements)
         {
-            UiShapes.Rounded(WholeFrame, 0f, backdrops[nextBackdrop++].Backdrop);
+            int sortOrder = element.Canvas?.SortOrder ?? 0;
+            while (nextBackdrop < backdrops.Count && backdrops[nextBackdrop].SortOrder <= sortOrder)
+            {
+                order.Add(new UiDraw(backdrops[nextBackdrop++], null));
+            }
+
+            order.Add(new UiDraw(null, element));
         }
 
-        Rlgl.DrawRenderBatchActive();
+        while (nextBackdrop < backdrops.Count)
+        {
+            order.Add(new UiDraw(backdrops[nextBackdrop++], null));
+        }
     }
 
     private void Upload(UiElement element)
@@ -143,4 +179,7 @@ internal sealed class UiRenderer
             }
         }
     }
+
+    /// <summary>One draw of the interface: a canvas's backdrop or an element.</summary>
+    private readonly record struct UiDraw(Canvas? Backdrop, UiElement? Element);
 }

@@ -22,6 +22,10 @@ internal sealed class WorldRenderer : IDisposable
     private readonly FlatDrawer flatDrawer;
     private readonly WorldTextDrawer textDrawer;
     private readonly StillPictures still;
+    private readonly WorldItems looks;
+
+    // Where this frame's draws start in the frame's list: opaque pictures, then solids, then the rest.
+    private int first;
 
     public WorldRenderer(PictureTextures textures, FontSet fonts)
     {
@@ -30,10 +34,14 @@ internal sealed class WorldRenderer : IDisposable
         flatDrawer = new FlatDrawer(textures);
         still = new StillPictures(textures, flatDrawer);
         textDrawer = new WorldTextDrawer(fonts);
+        looks = new WorldItems(textDrawer);
     }
 
-    /// <summary>Collects what the camera will draw and uploads any picture not yet on the GPU.</summary>
-    public void Prepare(Engine engine, Camera camera, int frameWidth, int frameHeight)
+    /// <summary>
+    /// Collects what the camera will draw, uploads any picture not yet on the GPU and adds each
+    /// draw, in drawing order, to <paramref name="items"/>.
+    /// </summary>
+    public void Prepare(Engine engine, Camera camera, int frameWidth, int frameHeight, List<FrameItem> items)
     {
         solids.Clear();
         opaqueQuads.Clear();
@@ -66,9 +74,11 @@ internal sealed class WorldRenderer : IDisposable
 
         DepthOrder.BackToFront(blended);
         still.Refresh(camera, opaqueQuads, frameWidth, frameHeight);
+        Describe(camera, items);
     }
 
-    public void Draw(Camera camera, int frameHeightPixels)
+    /// <summary>Draws the draws <paramref name="pass"/> makes; a pass over a kept picture first writes the depth it needs.</summary>
+    public void Draw(Camera camera, int frameHeightPixels, ItemPass pass)
     {
         var matrices = CameraMatrices.For(camera);
         Rlgl.DrawRenderBatchActive();
@@ -80,20 +90,21 @@ internal sealed class WorldRenderer : IDisposable
         // They cover what lies behind them, so blending them would only cost time.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
-        DrawOpaqueQuads();
+        if (pass.Kind == ItemPassKind.Live)
+        {
+            RestoreDepth(camera, matrices, frameHeightPixels, pass);
+        }
+
+        DrawOpaqueQuads(pass);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         solidDrawer.Begin(camera, matrices, frameHeightPixels);
-        foreach (var solid in solids)
+        for (int i = 0; i < solids.Count; i++)
         {
-            try
+            if (pass.Draws(SolidIndex(i)))
             {
-                DrawSolid(solid);
-            }
-            catch (Exception error)
-            {
-                DrawFailure.Report(solid, error);
+                TryDrawSolid(solids[i]);
             }
         }
 
@@ -102,8 +113,14 @@ internal sealed class WorldRenderer : IDisposable
         // See-through things test against the solids but do not hide one another.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var item in blended)
+        for (int i = 0; i < blended.Count; i++)
         {
+            if (!pass.Draws(BlendedIndex(i)))
+            {
+                continue;
+            }
+
+            var item = blended[i];
             try
             {
                 DrawBlended(item, camera.Transform.Forward);
@@ -127,24 +144,99 @@ internal sealed class WorldRenderer : IDisposable
         flatDrawer.Dispose();
     }
 
-    private void DrawOpaqueQuads()
+    private int SolidIndex(int i) => first + opaqueQuads.Count + i;
+
+    private int BlendedIndex(int i) => first + opaqueQuads.Count + solids.Count + i;
+
+    private void Describe(Camera camera, List<FrameItem> items)
     {
-        if (still.Ready)
+        first = items.Count;
+        looks.Begin(camera);
+        foreach (var quad in opaqueQuads)
+        {
+            items.Add(looks.OpaqueQuad(quad));
+        }
+
+        foreach (var solid in solids)
+        {
+            items.Add(looks.Solid(solid));
+        }
+
+        foreach (var item in blended)
+        {
+            items.Add(looks.Blended(item));
+        }
+    }
+
+    /// <summary>
+    /// The depth, and no colour, of the kept opaque draws a live draw may lie behind: the kept
+    /// picture already holds their colour.
+    /// </summary>
+    private void RestoreDepth(Camera camera, CameraMatrices matrices, int frameHeightPixels, ItemPass pass)
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        for (int i = 0; i < opaqueQuads.Count; i++)
+        {
+            if (pass.RestoresDepth(first + i))
+            {
+                FlatDrawer.Shape(opaqueQuads[i]);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        solidDrawer.Begin(camera, matrices, frameHeightPixels);
+        for (int i = 0; i < solids.Count; i++)
+        {
+            if (pass.RestoresDepth(SolidIndex(i)))
+            {
+                TryDrawSolid(solids[i]);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void DrawOpaqueQuads(ItemPass pass)
+    {
+        if (pass.Kind == ItemPassKind.All && still.Ready)
         {
             still.Draw(opaqueQuads);
             return;
         }
 
-        foreach (var quad in opaqueQuads)
+        for (int i = 0; i < opaqueQuads.Count; i++)
         {
-            try
+            if (pass.Draws(first + i))
             {
-                flatDrawer.Quad(quad);
+                TryDrawQuad(opaqueQuads[i]);
             }
-            catch (Exception error)
-            {
-                DrawFailure.Report(quad, error);
-            }
+        }
+    }
+
+    private void TryDrawQuad(QuadRenderer quad)
+    {
+        try
+        {
+            flatDrawer.Quad(quad);
+        }
+        catch (Exception error)
+        {
+            DrawFailure.Report(quad, error);
+        }
+    }
+
+    private void TryDrawSolid(Renderer solid)
+    {
+        try
+        {
+            DrawSolid(solid);
+        }
+        catch (Exception error)
+        {
+            DrawFailure.Report(solid, error);
         }
     }
 

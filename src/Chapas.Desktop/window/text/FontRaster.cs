@@ -13,6 +13,7 @@ internal sealed unsafe class FontRaster
     private const int GlyphPadding = 4;
     private const int PackBySkyline = 0;
     private const int BytesPerGrayAlphaPixel = 2;
+    private const int WhiteCorner = 3;
 
     private FontRaster(int size, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
     {
@@ -63,7 +64,9 @@ internal sealed unsafe class FontRaster
                 return null;
             }
 
+            FitHeight(ref atlas, recs, codepoints.Length);
             Premultiply(atlas);
+            DropGlyphImages(glyphs, codepoints.Length);
             return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
         }
     }
@@ -116,6 +119,67 @@ internal sealed unsafe class FontRaster
         Raylib.UnloadFontData(Glyphs, GlyphCount);
         Raylib.MemFree(Recs);
     }
+
+    /// <summary>
+    /// Raylib sizes an atlas for more letters than it packs: at the large size they fill less than
+    /// its top half. Halving the height while the letters (and their padding, which drawing
+    /// samples) still fit leaves the same texels under every letter, in every mip level text is
+    /// drawn from, since a power-of-two height keeps each level's rows exact halves.
+    /// </summary>
+    private static void FitHeight(ref Image atlas, Rectangle* recs, int count)
+    {
+        if (!IsPowerOfTwo(atlas.Height))
+        {
+            return;
+        }
+
+        float bottom = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height + 2 * GlyphPadding);
+        }
+
+        int height = atlas.Height;
+        while (height / 2 >= bottom)
+        {
+            height /= 2;
+        }
+
+        if (height < atlas.Height)
+        {
+            Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+            MarkWhiteCorner(atlas);
+        }
+    }
+
+    // Raylib leaves a small white square in an atlas's bottom-right corner (for drawing shapes
+    // from the font's texture); a shortened atlas gets it back in its own corner.
+    private static void MarkWhiteCorner(Image atlas)
+    {
+        var data = (byte*)atlas.Data;
+        for (int y = atlas.Height - WhiteCorner; y < atlas.Height; y++)
+        {
+            for (int x = atlas.Width - WhiteCorner; x < atlas.Width; x++)
+            {
+                int i = (y * atlas.Width + x) * BytesPerGrayAlphaPixel;
+                data[i] = byte.MaxValue;
+                data[i + 1] = byte.MaxValue;
+            }
+        }
+    }
+
+    // Each letter's own bitmap, copied into the atlas now; drawing and measuring read only the
+    // glyph tables, so the bitmaps would only take memory for as long as the font lives.
+    private static void DropGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+    }
+
+    private static bool IsPowerOfTwo(int n) => n > 0 && (n & (n - 1)) == 0;
 
     private static void Premultiply(Image atlas)
     {

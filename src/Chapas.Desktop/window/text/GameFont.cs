@@ -27,13 +27,22 @@ internal sealed unsafe class GameFont : IDisposable
         this.font = font;
         this.ownsFont = ownsFont;
         advances = AdvanceTable(font);
+        InkReach = ReachOf(font);
     }
 
     public int BaseSize => font.BaseSize;
 
+    /// <summary>
+    /// How far a letter's pixels may reach out of its box (its advance across, the size down),
+    /// as a share of the size: accents over capitals, tails, the atlas's padding.
+    /// </summary>
+    public float InkReach { get; }
+
+    /// <summary>The letters every atlas holds: Latin-1, then the extras.</summary>
+    public static int[] Codepoints => [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. Extras];
+
     /// <summary>Rasterises the game's letters from a TrueType file at <paramref name="size"/> pixels, on any thread; null when it cannot be read.</summary>
-    public static FontRaster? Rasterise(string path, int size) =>
-        FontRaster.Make(path, size, [.. Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1), .. Extras]);
+    public static FontRaster? Rasterise(string path, int size) => FontRaster.Make(path, size, Codepoints);
 
     /// <summary>Uploads a rasterised font; on the window's thread.</summary>
     public static GameFont FromRaster(FontRaster raster, TextureKeeper? keeper, Task<TextureLevels?>? kept) =>
@@ -109,6 +118,25 @@ internal sealed unsafe class GameFont : IDisposable
 
         int extra = Array.IndexOf(Extras, c);
         return extra >= 0 ? LastCodepoint - FirstCodepoint + 1 + extra : FallbackCodepoint - FirstCodepoint;
+    }
+
+    private static float ReachOf(Font font)
+    {
+        float padding = font.GlyphPadding;
+        float reach = 0f;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            var rec = font.Recs[i];
+            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
+            float left = padding - glyph.OffsetX;
+            float right = glyph.OffsetX + rec.Width + padding - advance;
+            float top = padding - glyph.OffsetY;
+            float bottom = glyph.OffsetY + rec.Height + padding - font.BaseSize;
+            reach = MathF.Max(reach, MathF.Max(MathF.Max(left, right), MathF.Max(top, bottom)));
+        }
+
+        return reach / MathF.Max(1, font.BaseSize);
     }
 
     private static float[] AdvanceTable(Font font)

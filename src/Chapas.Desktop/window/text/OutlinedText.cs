@@ -15,11 +15,14 @@ internal static class OutlinedText
         new(-1f, 0f), new(-0.7071f, -0.7071f), new(0f, -1f), new(0.7071f, -0.7071f),
     ];
 
+    /// <summary>How far the outline of letters of <paramref name="size"/> reaches beyond them; 0 without one.</summary>
+    public static float Reach(float size, bool outlined) => outlined ? MathF.Max(1f, size * OutlineWidth) : 0f;
+
     public static void Draw(GameFont font, ReadOnlySpan<char> text, Vector2 topLeft, float size, RlColor color, RlColor outline)
     {
         if (outline.A > 0)
         {
-            float reach = MathF.Max(1f, size * OutlineWidth);
+            float reach = Reach(size, true);
             foreach (var direction in Around)
             {
                 font.Draw(text, topLeft + direction * reach, size, outline);

@@ -9,6 +9,7 @@ namespace Chapas.Desktop.Window;
 /// </summary>
 internal sealed class UiLabel(FontSet fonts)
 {
+
     /// <summary>Window pixels per logical pixel of the frame being drawn.</summary>
     public float PixelsPerUnit { get; set; } = 1f;
 
@@ -22,6 +23,28 @@ internal sealed class UiLabel(FontSet fonts)
             return;
         }
 
+        var (font, topLeft, _) = Place(text, rect, size, alignment);
+        OutlinedText.Draw(font, text, topLeft, size, RaylibSpace.Premultiplied(color), RaylibSpace.Premultiplied(outline));
+    }
+
+    /// <summary>
+    /// The logical pixels <see cref="Draw"/> may touch: the line's box, grown by how far the
+    /// font's letters reach out of it, the outline and a pixel of smoothing.
+    /// </summary>
+    public ScreenBox Extent(string text, ScreenRect rect, float size, TextAlignment alignment, Color outline)
+    {
+        if (text.Length == 0 || size <= 0f)
+        {
+            return ScreenBox.Empty;
+        }
+
+        var (font, topLeft, width) = Place(text, rect, size, alignment);
+        var box = new ScreenBox(topLeft.X, topLeft.Y, topLeft.X + width, topLeft.Y + size);
+        return box.Grown(OutlinedText.Reach(size, outline.A > 0) + size * font.InkReach + 1f / PixelsPerUnit);
+    }
+
+    private (GameFont Font, Vector2 TopLeft, float Width) Place(string text, ScreenRect rect, float size, TextAlignment alignment)
+    {
         var font = fonts.For(size * PixelsPerUnit);
         float width = font.Measure(text, size);
         float x = alignment switch
@@ -31,7 +54,7 @@ internal sealed class UiLabel(FontSet fonts)
             _ => rect.X + (rect.Width - width) * 0.5f,
         };
         float y = rect.Y + (rect.Height - size) * 0.5f;
-        OutlinedText.Draw(font, text, Snap(new Vector2(x, y)), size, RaylibSpace.Premultiplied(color), RaylibSpace.Premultiplied(outline));
+        return (font, Snap(new Vector2(x, y)), width);
     }
 
     /// <summary>The size at which the text fits <paramref name="width"/>, at most <paramref name="size"/>.</summary>

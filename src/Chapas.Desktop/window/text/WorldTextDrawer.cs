@@ -18,25 +18,30 @@ internal sealed class WorldTextDrawer(FontSet fonts)
     /// <summary>Share of a box's width a label may fill before it is shrunk to fit.</summary>
     private const float LabelMaxWidth = 0.9f;
 
-    public void Text(TextRenderer text)
+    public void Text(TextRenderer text) => Draw(Layout(text), text.Text, text.Color, text.Outline);
+
+    public void BoxLabel(BoxRenderer box) => Draw(Layout(box), box.Label, box.LabelColor, Color.Transparent);
+
+    /// <summary>Where a 3D text's letters go; null when it draws nothing.</summary>
+    public Letters? Layout(TextRenderer text)
     {
         var transform = text.Transform;
-        Draw(text.Text, text.Size, text.Alignment, Matrix4x4.CreateScale(transform.LocalScale) * RotationAndPosition(transform),
-            text.Color, text.Outline, float.MaxValue);
+        return Layout(text.Text, text.Size, text.Alignment, Matrix4x4.CreateScale(transform.LocalScale) * RotationAndPosition(transform),
+            text.Outline, float.MaxValue);
     }
 
-    public void BoxLabel(BoxRenderer box)
+    /// <summary>Where a box's label goes; null when it has none.</summary>
+    public Letters? Layout(BoxRenderer box)
     {
         if (box.Label.Length == 0)
         {
-            return;
+            return null;
         }
 
         var transform = box.Transform;
         var size = box.Size * Vector3.Abs(transform.LocalScale);
         var onFace = Matrix4x4.CreateTranslation(0f, 0f, -size.Z * 0.5f - LabelLift) * RotationAndPosition(transform);
-        Draw(box.Label, box.LabelHeight * size.Y, TextAlignment.Center, onFace, box.LabelColor, Color.Transparent,
-            size.X * LabelMaxWidth);
+        return Layout(box.Label, box.LabelHeight * size.Y, TextAlignment.Center, onFace, Color.Transparent, size.X * LabelMaxWidth);
     }
 
     private static Matrix4x4 RotationAndPosition(Transform transform) =>
@@ -46,11 +51,11 @@ internal sealed class WorldTextDrawer(FontSet fonts)
     /// One line of <paramref name="height"/> world units, its anchor at the plane's origin as the
     /// alignment names, vertically centred, no wider than <paramref name="maxWidth"/>.
     /// </summary>
-    private void Draw(string text, float height, TextAlignment alignment, Matrix4x4 plane, Color color, Color outline, float maxWidth)
+    private Letters? Layout(string text, float height, TextAlignment alignment, Matrix4x4 plane, Color outline, float maxWidth)
     {
         if (text.Length == 0 || height <= 0f)
         {
-            return;
+            return null;
         }
 
         var font = fonts.Large;
@@ -72,16 +77,32 @@ internal sealed class WorldTextDrawer(FontSet fonts)
         // NOTE: Raylib gives 2D vertices a small depth of its own; a zero z scale flattens it
         // onto the plane. y is flipped because the font lays out downward.
         var letters = Matrix4x4.CreateScale(scale, -scale, 0f) * plane;
+        float reach = OutlinedText.Reach(fontSize, outline.A > 0) + fontSize * font.InkReach;
+        return new Letters(letters, new Vector2(left, -fontSize * 0.5f), fontSize, width, reach);
+    }
+
+    private void Draw(Letters? layout, string text, Color color, Color outline)
+    {
+        if (layout is not { } at)
+        {
+            return;
+        }
+
         Rlgl.PushMatrix();
         try
         {
-            Rlgl.MultMatrixf(RaylibSpace.ForRaylib(RaylibSpace.ModelFromEngineLocal(letters)));
-            OutlinedText.Draw(font, text, new Vector2(left, -fontSize * 0.5f), fontSize, RaylibSpace.Premultiplied(color),
-                RaylibSpace.Premultiplied(outline));
+            Rlgl.MultMatrixf(RaylibSpace.ForRaylib(RaylibSpace.ModelFromEngineLocal(at.Plane)));
+            OutlinedText.Draw(fonts.Large, text, at.TopLeft, at.FontSize, RaylibSpace.Premultiplied(color), RaylibSpace.Premultiplied(outline));
         }
         finally
         {
             Rlgl.PopMatrix();
         }
     }
+
+    /// <summary>
+    /// A line laid out in the font's pixels (y down) from <paramref name="TopLeft"/>, placed in the
+    /// world by <paramref name="Plane"/>; the letters and their outline reach <paramref name="Reach"/> beyond its box.
+    /// </summary>
+    public readonly record struct Letters(Matrix4x4 Plane, Vector2 TopLeft, float FontSize, float Width, float Reach);
 }

@@ -19,7 +19,7 @@ public static class Flags
     private static readonly Lazy<IReadOnlyList<Picture>> all = new(() =>
     {
         // The setup screens want all sixteen at once: paint them side by side.
-        Parallel.For(0, clubFlags.Length, i => _ = clubFlags[i].Value);
+        PaintMode.MakeAll(clubFlags);
         return Array.AsReadOnly(clubFlags.Select(flag => flag.Value).ToArray());
     });
 
@@ -29,7 +29,7 @@ public static class Flags
 
     private static readonly Lazy<IReadOnlyList<Picture>> allBadges = new(() =>
     {
-        Parallel.For(0, badges.Length, i => _ = badges[i].Value);
+        PaintMode.MakeAll(badges);
         return Array.AsReadOnly(badges.Select(badge => badge.Value).ToArray());
     });
 

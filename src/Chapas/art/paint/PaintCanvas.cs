@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Chapas.Platform;
@@ -9,7 +9,10 @@ namespace Chapas.Art;
 /// A float RGBA drawing surface (premultiplied alpha, row 0 at the top) that fills shapes with
 /// anti-aliased edges and turns into a <see cref="Picture"/> at the end. With
 /// <see cref="PaintMode.Deferred"/> it keeps its steps instead of pixels, and the picture runs
-/// them on a fresh canvas when its pixels are first asked for.
+/// them when its pixels are first asked for, band by band: each band of rows is a small canvas
+/// of its own that runs every step clipped to its rows, so a picture needs a few bands' worth of
+/// float pixels at a time rather than 16 bytes for every one of its pixels. A pixel's paint
+/// never depends on another pixel's, so the bands give the same bytes as one whole canvas.
 /// </summary>
 /// <remarks>
 /// NOTE: the art is painted once at start-up, long before the runtime would re-compile hot
@@ -20,11 +23,26 @@ internal sealed class PaintCanvas
     // Below this many pixels a fill runs on one thread; above it rows are spread over the cores.
     private const int ParallelArea = 131072;
 
+    // Pixels in one band of a deferred picture (256 KiB of floats): small enough that every
+    // core painting a band of its own holds little, large enough that a step's set-up is paid
+    // over many pixels.
+    private const int BandArea = 16384;
+
+    private const int Channels = 4;
+
     // Distance beyond a fill's reach at which a pixel surely gets no paint.
     private const float SkipMargin = 1f;
 
+    // Band buffers, all BandArea pixels long, shared by the pictures being painted until
+    // LetGoOfSpareBands, so that painting a scene reuses a few of them.
+    private static readonly ConcurrentBag<float[]> SpareBands = [];
+
     private readonly float[] pixels;
-    private readonly bool pooled;
+
+    // The rows this canvas holds: all of them, or one band's.
+    private readonly int top;
+    private readonly int rows;
+    private readonly bool banded;
 
     // Deferred: the painting steps, kept to be run when the pixels are asked for; null when painting at once.
     private readonly List<Action<PaintCanvas>>? later;
@@ -35,6 +53,7 @@ internal sealed class PaintCanvas
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Width = width;
         Height = height;
+        rows = height;
         if (PaintMode.Deferred)
         {
             pixels = [];
@@ -42,7 +61,7 @@ internal sealed class PaintCanvas
         }
         else
         {
-            pixels = new float[width * height * 4];
+            pixels = new float[width * height * Channels];
         }
     }
 
@@ -50,21 +69,32 @@ internal sealed class PaintCanvas
     {
         Width = original.Width;
         Height = original.Height;
+        top = original.top;
+        rows = original.rows;
         pixels = (float[])original.pixels.Clone();
         later = original.later is null ? null : [.. original.later];
     }
 
-    // A canvas that runs kept steps lives only until its pixels are copied out, so its buffer
-    // comes from a pool and goes back: painting a scene reuses a few buffers instead of
-    // leaving one large one behind per picture.
-    private PaintCanvas(int width, int height, IEnumerable<Action<PaintCanvas>> steps)
+    // One band of a picture whose steps were kept, painted at once.
+    private PaintCanvas(int width, int height, int top, int rows, IEnumerable<Action<PaintCanvas>> steps)
     {
         Width = width;
         Height = height;
-        int length = width * height * 4;
-        pixels = ArrayPool<float>.Shared.Rent(length);
-        Array.Clear(pixels, 0, length);
-        pooled = true;
+        this.top = top;
+        this.rows = rows;
+        int length = width * rows * Channels;
+        if (rows < height && length <= BandArea * Channels)
+        {
+            pixels = SpareBands.TryTake(out var spare) ? spare : new float[BandArea * Channels];
+            Array.Clear(pixels, 0, length);
+            banded = true;
+        }
+        else
+        {
+            // A picture no larger than a band, or a single row wider than one.
+            pixels = new float[length];
+        }
+
         foreach (var step in steps)
         {
             step(this);
@@ -106,21 +136,24 @@ internal sealed class PaintCanvas
         ArgumentOutOfRangeException.ThrowIfNotEqual(layer.Width * layer.Height, Width * Height);
         if (layer.later is not null)
         {
-            // A layer that only kept its steps gets its pixels for the purpose.
-            var painted = new PaintCanvas(layer.Width, layer.Height, layer.later);
+            // A layer that only kept its steps gets its pixels for the purpose, the rows of this canvas only.
+            var painted = new PaintCanvas(layer.Width, layer.Height, top, rows, layer.later);
             Compose(painted);
             painted.Return();
             return;
         }
 
-        float[] top = layer.pixels;
-        for (int i = 0, end = Width * Height * 4; i < end; i += 4)
+        float[] under = pixels;
+        float[] over = layer.pixels;
+        int shift = (top - layer.top) * Width * Channels;
+        for (int i = 0, end = rows * Width * Channels; i < end; i += Channels)
         {
-            float keep = 1f - top[i + 3];
-            pixels[i] = top[i] + pixels[i] * keep;
-            pixels[i + 1] = top[i + 1] + pixels[i + 1] * keep;
-            pixels[i + 2] = top[i + 2] + pixels[i + 2] * keep;
-            pixels[i + 3] = top[i + 3] + pixels[i + 3] * keep;
+            int j = i + shift;
+            float keep = 1f - over[j + 3];
+            under[i] = over[j] + under[i] * keep;
+            under[i + 1] = over[j + 1] + under[i + 1] * keep;
+            under[i + 2] = over[j + 2] + under[i + 2] * keep;
+            under[i + 3] = over[j + 3] + under[i + 3] * keep;
         }
     }
 
@@ -130,33 +163,13 @@ internal sealed class PaintCanvas
         if (later is not null)
         {
             var steps = later.ToArray();
-            picture.PaintOnFirstUse(() => new PaintCanvas(Width, Height, steps).CopyOut());
+            (int width, int height) = (Width, Height);
+            picture.PaintOnFirstUse(() => PaintInBands(width, height, steps));
             PendingPictures.Add(picture);
             return picture;
         }
 
-        CopyTo(picture.Pixels);
-        return picture;
-    }
-
-    /// <summary>The pixels as straight RGBA bytes; a pooled canvas hands its buffer back and is spent.</summary>
-    private byte[] CopyOut()
-    {
-        var bytes = CopyTo(new byte[Width * Height * 4]);
-        Return();
-        return bytes;
-    }
-
-    private void Return()
-    {
-        if (pooled)
-        {
-            ArrayPool<float>.Shared.Return(pixels);
-        }
-    }
-
-    private byte[] CopyTo(byte[] bytes)
-    {
+        var bytes = picture.Pixels;
         if (Width * Height < ParallelArea)
         {
             CopyRows(bytes, 0, Height);
@@ -166,15 +179,54 @@ internal sealed class PaintCanvas
             Parallel.For(0, Height, y => CopyRows(bytes, y, y + 1));
         }
 
+        return picture;
+    }
+
+    /// <summary>Runs the kept steps band by band, the bands side by side on the cores, into straight RGBA bytes.</summary>
+    private static byte[] PaintInBands(int width, int height, Action<PaintCanvas>[] steps)
+    {
+        var bytes = new byte[width * height * Channels];
+        int bandRows = Math.Max(1, BandArea / width);
+        int bands = (height + bandRows - 1) / bandRows;
+        if (bands == 1)
+        {
+            PaintBand(0);
+        }
+        else
+        {
+            Parallel.For(0, bands, PaintBand);
+        }
+
         return bytes;
+
+        void PaintBand(int band)
+        {
+            int first = band * bandRows;
+            var canvas = new PaintCanvas(width, height, first, Math.Min(bandRows, height - first), steps);
+            canvas.CopyRows(bytes, first, first + canvas.rows);
+            canvas.Return();
+        }
+    }
+
+    /// <summary>Frees the band buffers kept for reuse; call when a batch of pictures is painted.</summary>
+    internal static void LetGoOfSpareBands() => SpareBands.Clear();
+
+    private void Return()
+    {
+        if (banded)
+        {
+            SpareBands.Add(pixels);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CopyRows(byte[] bytes, int fromRow, int toRow)
     {
-        for (int i = fromRow * Width * 4, end = toRow * Width * 4; i < end; i += 4)
+        int shift = top * Width * Channels;
+        for (int i = fromRow * Width * Channels, end = toRow * Width * Channels; i < end; i += Channels)
         {
-            float a = pixels[i + 3];
+            int j = i - shift;
+            float a = pixels[j + 3];
             if (a <= 0f)
             {
                 (bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]) = (0, 0, 0, 0);
@@ -182,9 +234,9 @@ internal sealed class PaintCanvas
             }
 
             float scale = 255f / a;
-            bytes[i] = (byte)MathF.Min(pixels[i] * scale + 0.5f, 255f);
-            bytes[i + 1] = (byte)MathF.Min(pixels[i + 1] * scale + 0.5f, 255f);
-            bytes[i + 2] = (byte)MathF.Min(pixels[i + 2] * scale + 0.5f, 255f);
+            bytes[i] = (byte)MathF.Min(pixels[j] * scale + 0.5f, 255f);
+            bytes[i + 1] = (byte)MathF.Min(pixels[j + 1] * scale + 0.5f, 255f);
+            bytes[i + 2] = (byte)MathF.Min(pixels[j + 2] * scale + 0.5f, 255f);
             bytes[i + 3] = (byte)MathF.Min(a * 255f + 0.5f, 255f);
         }
     }
@@ -199,7 +251,7 @@ internal sealed class PaintCanvas
             return;
         }
 
-        Bounds box = shape.Bounds.Grow(coverage.Reach + 1f).Intersect(new Bounds(0, 0, Width, Height));
+        Bounds box = shape.Bounds.Grow(coverage.Reach + 1f).Intersect(new Bounds(0, top, Width, top + rows));
         int x0 = (int)MathF.Floor(box.MinX), x1 = (int)MathF.Ceiling(box.MaxX);
         int y0 = (int)MathF.Floor(box.MinY), y1 = (int)MathF.Ceiling(box.MaxY);
         if (x1 <= x0 || y1 <= y0)
@@ -245,13 +297,13 @@ internal sealed class PaintCanvas
                 continue;
             }
 
-            Blend((y * Width + x) * 4, source.At(p), cover);
+            Blend(((y - top) * Width + x) * Channels, source.At(p), cover);
             if (distance < -SkipMargin && coverage.FullInside)
             {
                 int end = Math.Min(x1, x + (int)(-distance - SkipMargin) + 1);
                 for (x++; x < end; x++)
                 {
-                    Blend((y * Width + x) * 4, source.At(new Vector2(x + 0.5f, y + 0.5f)), 1f);
+                    Blend(((y - top) * Width + x) * Channels, source.At(new Vector2(x + 0.5f, y + 0.5f)), 1f);
                 }
 
                 x--;

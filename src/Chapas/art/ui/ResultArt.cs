@@ -46,7 +46,7 @@ public static class ResultArt
     private static readonly Lazy<IReadOnlyList<Picture>> byOutcome = new(() =>
     {
         Lazy<Picture>[] outcomes = [win, lose, player1Wins, player2Wins, draw];
-        Parallel.ForEach(outcomes, outcome => _ = outcome.Value);
+        PaintMode.MakeAll(outcomes);
         return Array.AsReadOnly(outcomes.Select(outcome => outcome.Value).ToArray());
     });
 

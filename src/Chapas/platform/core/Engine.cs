@@ -345,8 +345,21 @@ public sealed class Engine
             return;
         }
 
-        foreach (var behaviour in ComponentsInTree<Behaviour>(changed))
+        Wake(changed);
+    }
+
+    /// <summary>Creates or queues for a start the behaviours of an object just switched on, and of its children.</summary>
+    private void Wake(GameObject root)
+    {
+        // Indexed, and recursive rather than an iterator: a banner or a panel is switched on mid-match.
+        var components = root.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is not Behaviour behaviour)
+            {
+                continue;
+            }
+
             if (!behaviour.WasCreated && batchDepth == 0)
             {
                 Create(behaviour);
@@ -355,6 +368,12 @@ public sealed class Engine
             {
                 awaitingStart.Add(behaviour);
             }
+        }
+
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Wake(children[i]);
         }
     }
 
@@ -472,25 +491,6 @@ public sealed class Engine
             if (behaviour.WasCreated && behaviour.IsLive)
             {
                 Call(behaviour, call);
-            }
-        }
-    }
-
-    private static IEnumerable<T> ComponentsInTree<T>(GameObject root) where T : class
-    {
-        foreach (var component in root.Components)
-        {
-            if (component is T match)
-            {
-                yield return match;
-            }
-        }
-
-        foreach (var child in root.Children)
-        {
-            foreach (var match in ComponentsInTree<T>(child))
-            {
-                yield return match;
             }
         }
     }

@@ -9,12 +9,15 @@ namespace Chapas.Platform;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> steps = new();
+    // The enumerator running now; the ones it was yielded from wait in outer, made only when a
+    // routine first nests (most never do, and a routine is started on every shot).
+    private IEnumerator? current;
+    private Stack<IEnumerator>? outer;
 
     internal Routine(Behaviour owner, IEnumerator body, long startFrame)
     {
         Owner = owner;
-        steps.Push(body);
+        current = body;
         StartFrame = startFrame;
     }
 
@@ -35,20 +38,16 @@ public sealed class Routine
     /// <summary>Runs steps until one yields something to wait for, or the routine ends.</summary>
     internal void Advance(double now)
     {
-        while (!IsFinished)
+        while (!IsFinished && current is not null)
         {
-            if (!steps.Peek().MoveNext())
+            if (!current.MoveNext())
             {
-                steps.Pop();
-                if (steps.Count == 0)
-                {
-                    IsFinished = true;
-                }
-
+                current = outer is { Count: > 0 } ? outer.Pop() : null;
+                IsFinished = current is null;
                 continue;
             }
 
-            if (Await(steps.Peek().Current, now))
+            if (Await(current.Current, now))
             {
                 return;
             }
@@ -70,7 +69,8 @@ public sealed class Routine
                 AwaitedRoutine = other;
                 return !other.IsFinished;
             case IEnumerator nested:
-                steps.Push(nested);
+                (outer ??= new Stack<IEnumerator>()).Push(current!);
+                current = nested;
                 return false;
             default:
                 WakeTime = now;

@@ -17,6 +17,12 @@ public abstract class Collider : Component
     /// <summary>A trigger reports entries but does not push anything.</summary>
     public bool IsTrigger { get; init; }
 
+    /// <summary>
+    /// For a trigger: the tag of the only objects whose entries it reports; null reports every
+    /// object. Objects of other tags pass through without the world tracking them at all.
+    /// </summary>
+    public string? TriggeredByTag { get; init; }
+
     public PhysicsMaterial Material { get; init; } = PhysicsMaterial.Default;
 
     /// <summary>Thickness along z used by ray casts, in world units before scale.</summary>
@@ -51,6 +57,10 @@ public abstract class Collider : Component
     /// it. The solid is the bounds' box unless the shape knows better.
     /// </summary>
     internal virtual bool RaySpan(Ray ray, out float enter, out float exit) => RayShapes.Box(ray, Bounds, out enter, out exit);
+
+    /// <summary>False when this is a trigger that does not report <paramref name="other"/>.</summary>
+    internal bool Reports(Collider other) =>
+        !IsTrigger || TriggeredByTag is null || string.Equals(TriggeredByTag, other.GameObject.Tag, StringComparison.Ordinal);
 
     protected float HalfDepth => Depth * 0.5f * MathF.Abs(Transform.LocalScale.Z);
 

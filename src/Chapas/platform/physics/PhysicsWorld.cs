@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private readonly HashSet<GameObject> needBuild = [];
     private readonly List<(Collider A, Collider B)> begun = [];
     private readonly List<BodyLink> linkList = [];
+    private bool linksChanged;
     private readonly List<RaySpanHit> rayHits = [];
     private AetherWorld world = null!;
     private double accumulator;
@@ -31,6 +32,13 @@ public sealed class PhysicsWorld
         this.engine = engine;
         ResetWorld();
     }
+
+    /// <summary>
+    /// Managed bytes the physics library allocated inside its steps so far, so that the game's own
+    /// allocations can be told from them: its continuous collision and its trigger tests make two
+    /// small arrays for every pair they test, and no setting of the library avoids that.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
 
     /// <summary>Most fixed steps run in one frame, so a long stall cannot snowball.</summary>
     public int MaxStepsPerFrame { get; set; } = 8;
@@ -58,7 +66,9 @@ public sealed class PhysicsWorld
     internal void StepOnce(float seconds)
     {
         PushTransforms();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(seconds);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         PullTransforms();
         ReportContacts();
     }
@@ -195,12 +205,13 @@ public sealed class PhysicsWorld
         }
 
         links.Clear();
+        linksChanged = true;
         needBuild.Clear();
         begun.Clear();
         accumulator = 0;
         world = new AetherWorld(AetherVector2.Zero);
         world.ContactManager.BeginContact = OnBeginContact;
-        world.ContactManager.ContactFilter = OverlapInDepth;
+        world.ContactManager.ContactFilter = MayMeet;
         foreach (var survivor in engine.Objects)
         {
             if (HasPhysics(survivor))
@@ -232,6 +243,7 @@ public sealed class PhysicsWorld
         if (links.Remove(gone, out var link))
         {
             world.Remove(link.Body);
+            linksChanged = true;
         }
     }
 
@@ -243,8 +255,16 @@ public sealed class PhysicsWorld
         }
 
         needBuild.Clear();
-        linkList.Clear();
-        linkList.AddRange(links.Values);
+
+        // The links in the dictionary's order, copied only when it changed: bodies are moved in
+        // that order, and the order they move in is the order the world finds their contacts.
+        if (linksChanged)
+        {
+            linksChanged = false;
+            linkList.Clear();
+            linkList.AddRange(links.Values);
+        }
+
         foreach (var link in linkList)
         {
             var owner = link.Owner;
@@ -310,13 +330,20 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// The world is flat, but things stand at different depths: a 3D button hovering over the
-    /// pitch must not push the pieces under it. Colliders meet only where their depth ranges overlap.
+    /// pitch must not push the pieces under it. Colliders meet only where their depth ranges
+    /// overlap, and a trigger meets only what it reports: the library tests every pair it tracks
+    /// against a trigger on each step, and that test allocates.
     /// </summary>
-    private static bool OverlapInDepth(Fixture a, Fixture b)
+    private static bool MayMeet(Fixture a, Fixture b)
     {
         if (a.Tag is not Collider first || b.Tag is not Collider second)
         {
             return true;
+        }
+
+        if (!first.Reports(second) || !second.Reports(first))
+        {
+            return false;
         }
 
         var (minA, maxA) = first.Bounds;
@@ -365,6 +392,7 @@ public sealed class PhysicsWorld
 
         body.Enabled = owner.ActiveInHierarchy;
         links[owner] = new BodyLink(owner, body, rigid, colliders) { Revision = owner.Transform.Revision };
+        linksChanged = true;
     }
 
     private static void ApplyFilter(Fixture fixture, bool enabled)

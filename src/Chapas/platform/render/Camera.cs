@@ -90,10 +90,14 @@ public sealed class Camera : Component
         return (halfHeight * Aspect, halfHeight);
     }
 
-    private (Vector3 Right, Vector3 Up, Vector3 Forward) Axes()
+    private ViewAxes Axes()
     {
         var rotation = Transform.Rotation;
-        return (Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation),
+        return new ViewAxes(Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation),
             Vector3.Transform(Vector3.UnitZ, rotation));
     }
+
+    // A struct of our own rather than a tuple: a published build precompiles it, where a tuple
+    // of vectors is a generic type the runtime compiles, unoptimised at first, on every pointer move.
+    private readonly record struct ViewAxes(Vector3 Right, Vector3 Up, Vector3 Forward);
 }
