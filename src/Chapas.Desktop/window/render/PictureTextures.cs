@@ -177,6 +177,12 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
     public void Dispose()
     {
         preparing.Wait();
+        foreach (var ready in expected.Values.Where(ready => ready.IsValueCreated))
+        {
+            ready.Value.Dispose();
+        }
+
+        expected.Clear();
         foreach (var (texture, _, _) in loaded.Values)
         {
             Unload(texture);
@@ -191,7 +197,11 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
     {
         if (!loaded.TryGetValue(picture, out var entry) || entry.Version != picture.Version)
         {
-            Upload(picture, expected.Remove(picture, out var ready) ? ready.Value : Prepare(picture));
+            using (var prepared = expected.Remove(picture, out var ready) ? ready.Value : Prepare(picture))
+            {
+                Upload(picture, prepared);
+            }
+
             entry = loaded[picture];
         }
 
