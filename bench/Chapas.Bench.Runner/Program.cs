@@ -22,7 +22,11 @@ internal static class Program
         var matchFrames = new Option<int>("--match-frames") { Description = "Frames of the headless match (60 a second of game time)", DefaultValueFactory = _ => 7200 };
         var game = new Option<string?>("--game") { Description = "The game: its .dll or a published program (default: the Release build)" };
         var bare = new Option<string?>("--bare") { Description = "The bare program's .dll (default: its Release build)" };
-        var root = new RootCommand("Chapas benchmark: the game against the bare program") { runs, frames, matchFrames, game, bare };
+        var coldStart = new Option<bool>("--cold-start")
+        {
+            Description = "Give each window run of the game an empty cache folder, so that every one is a first start (the GPU driver's shader cache stays)",
+        };
+        var root = new RootCommand("Chapas benchmark: the game against the bare program") { runs, frames, matchFrames, game, bare, coldStart };
         AtLeast(runs, 1);
         AtLeast(frames, 121);
         AtLeast(matchFrames, 1);
@@ -40,7 +44,8 @@ internal static class Program
                 }
             }
 
-            var table = new Bench(gamePath, barePath, parsed.GetValue(frames), parsed.GetValue(matchFrames)).Run(parsed.GetValue(runs));
+            var table = new Bench(gamePath, barePath, parsed.GetValue(frames), parsed.GetValue(matchFrames), parsed.GetValue(coldStart))
+                .Run(parsed.GetValue(runs));
             Print(table, Console.Out);
             return 0;
         });
@@ -83,7 +88,7 @@ internal static class Program
     }
 
     /// <summary>The rounds of runs and the rows they fill.</summary>
-    private sealed class Bench(string game, string bare, int frames, int matchFrames)
+    private sealed class Bench(string game, string bare, int frames, int matchFrames, bool coldStart)
     {
         private readonly List<Row> rows = [];
 
@@ -124,15 +129,16 @@ internal static class Program
             string[] gameArgs = ["--scene", scene, "--frames", Text(frames), "--seed", Text(round + 1), "--data-dir", data,
                 .. (scene is "GameScene" or "PenaltyScene" ? ["--autoplay"] : Array.Empty<string>())];
             string[] bareArgs = ["--frames", Text(frames)];
+            var environment = coldStart ? ColdCache(data) : null;
             Measured g, b;
             if (round % 2 == 0)
             {
                 b = ProgramRun.Run(bare, bareArgs, report);
-                g = ProgramRun.Run(game, gameArgs, report);
+                g = ProgramRun.Run(game, gameArgs, report, environment);
             }
             else
             {
-                g = ProgramRun.Run(game, gameArgs, report);
+                g = ProgramRun.Run(game, gameArgs, report, environment);
                 b = ProgramRun.Run(bare, bareArgs, report);
             }
 
@@ -177,6 +183,19 @@ internal static class Program
             }
 
             return row;
+        }
+
+        /// <summary>An empty cache folder in the run's data folder; the driver's shader cache keeps its usual place.</summary>
+        private static Dictionary<string, string> ColdCache(string data)
+        {
+            string usual = Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } home && Path.IsPathRooted(home)
+                ? home
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+            return new Dictionary<string, string>
+            {
+                ["XDG_CACHE_HOME"] = Path.Combine(data, "cache"),
+                ["MESA_SHADER_CACHE_DIR"] = Environment.GetEnvironmentVariable("MESA_SHADER_CACHE_DIR") ?? usual,
+            };
         }
 
         private static string DataFolder(string work) => Directory.CreateDirectory(Path.Combine(work, $"data-{Guid.NewGuid():N}")).FullName;

@@ -13,7 +13,8 @@ internal static class ProgramRun
     private const string TimeTool = "/usr/bin/time";
     private const double KilobytesPerMegabyte = 1024;
 
-    public static Measured Run(string program, IEnumerable<string> arguments, string report)
+    /// <param name="environment">Variables to set for the program, beside the runner's own.</param>
+    public static Measured Run(string program, IEnumerable<string> arguments, string report, IReadOnlyDictionary<string, string>? environment = null)
     {
         string rss = Path.GetTempFileName();
         var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -41,6 +42,11 @@ internal static class ProgramRun
         foreach (string word in arguments.Append("--report").Append(report))
         {
             info.ArgumentList.Add(word);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
         }
 
         var clock = Stopwatch.StartNew();

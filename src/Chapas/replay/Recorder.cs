@@ -83,7 +83,8 @@ public sealed class Recorder
             firstStep = seconds;
         }
 
-        if (steps.Count == 0 && seconds.Equals(firstStep))
+        // Compared bit for bit: a replay gets every step back to the last bit, the sign of a zero included.
+        if (steps.Count == 0 && BitConverter.SingleToInt32Bits(seconds) == BitConverter.SingleToInt32Bits(firstStep))
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Chapas.Art;
 using System.Numerics;
 using Chapas.Match;
 using Chapas.Platform;
@@ -54,31 +55,6 @@ internal static class GameSceneHud
         manager.p2TimeBar = TimeBar(engine, "P2TimeBar", 1f, side2Flag);
     }
 
-    /// <summary>The flag's strongest colour: the average of its most saturated pixels, or of all of them for a plain flag.</summary>
-    private static Color ClubColour(Picture flag)
-    {
-        var samples = new List<Color>();
-        for (int y = 0; y < flag.Height; y += 8)
-        {
-            for (int x = 0; x < flag.Width; x += 8)
-            {
-                if (flag.GetPixel(x, y) is { A: > 200 } pixel)
-                {
-                    samples.Add(pixel);
-                }
-            }
-        }
-
-        var vivid = samples.Where(c => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 90).ToList();
-        var chosen = vivid.Count > samples.Count / 8 ? vivid : samples;
-        if (chosen.Count == 0)
-        {
-            return Color.White;
-        }
-
-        return new Color((byte)chosen.Average(c => c.R), (byte)chosen.Average(c => c.G), (byte)chosen.Average(c => c.B));
-    }
-
     private static void Flag(Engine engine, float x, Picture flag)
     {
         var disc = engine.CreateObject("ScoreboardFlag");
@@ -91,7 +67,7 @@ internal static class GameSceneHud
     /// pivoted at its outer end, so it shrinks toward that end and empties toward the centre, the
     /// two bars mirroring each other.
     /// </summary>
-    /// <summary>A time bar in the club's colour, taken from its flag's pixels when the bar is first drawn.</summary>
+    /// <summary>A time bar in the club's colour, its flag's strongest, looked up when the bar is first drawn.</summary>
     private static GameObject TimeBar(Engine engine, string name, float side, Picture flag)
     {
         var outerEnd = new Vector2(side * (BarInnerX + BarLength), BarY);
@@ -103,7 +79,7 @@ internal static class GameSceneHud
         var bar = engine.CreateObject(name);
         bar.Transform.Position = new Vector3(outerEnd, StripTextZ);
         var fill = new QuadRenderer { Size = size, Pivot = pivot };
-        fill.ColorOnFirstUse(() => ClubColour(flag));
+        fill.ColorOnFirstUse(() => FlagColours.Strongest(flag));
         bar.Add(fill);
         return bar;
     }

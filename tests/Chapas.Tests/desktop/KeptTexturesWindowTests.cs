@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Chapas.Tests.Cli;
 
 namespace Chapas.Tests.Desktop;
@@ -46,6 +47,29 @@ public sealed class KeptTexturesWindowTests : IDisposable
         Assert.Equal(painted, repainted);
         Assert.Equal(kept, Files(cache));
         Assert.All(kept, file => Assert.Equal(originals[file], File.ReadAllBytes(file)));
+    }
+
+    [SkippableFact]
+    [Trait("Category", "Slow")]
+    public void Keeping_textures_allocates_nothing_once_the_menu_is_up_on_a_first_start_or_a_later_one()
+    {
+        string? missing = VirtualDisplay.Unavailable();
+        Skip.If(missing is not null, missing);
+        using var display = VirtualDisplay.Start();
+        var window = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Name,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_CACHE_HOME"] = Path.Combine(folder, "cache"),
+        };
+
+        foreach (string start in new[] { "first", "later" })
+        {
+            string report = Path.Combine(folder, start + ".json");
+            Run(["--scene", "MenuScene", "--frames", "200", "--data-dir", folder, "--report", report], window);
+            using var figures = JsonDocument.Parse(File.ReadAllText(report));
+            Assert.True(figures.RootElement.GetProperty("allocatedBytesPerFrame").GetDouble() == 0, $"{start} start: {figures.RootElement}");
+        }
     }
 
     private byte[] Screenshot(string name, string recording, IReadOnlyDictionary<string, string?> window)

@@ -26,7 +26,7 @@ public sealed class TextureCacheTests : IDisposable
         var read = cache.TryRead(key, Width, Height);
 
         Assert.NotNull(read);
-        Assert.Equal(written.Texels, read.Texels);
+        Assert.Equal(written.Texels.ToArray(), read.Texels.ToArray());
         Assert.Equal((written.Levels, true), (read.Levels, read.Opaque));
         Assert.Equal([Path.Combine(cache.Folder, Convert.ToHexString(key) + ".texture")], Directory.GetFiles(cache.Folder));
         Assert.Null(cache.TryRead(Key(2), Width, Height));

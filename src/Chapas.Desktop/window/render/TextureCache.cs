@@ -43,6 +43,12 @@ internal sealed class TextureCache
     {
         int levels = TextureLevels.FullChain(width, height);
         long payload = TextureLevels.Size(width, height, levels, bytesPerTexel);
+        if (payload > Array.MaxLength)
+        {
+            return null;
+        }
+
+        NativeTexels? texels = null;
         try
         {
             using var file = File.OpenHandle(PathOf(key));
@@ -52,16 +58,13 @@ internal sealed class TextureCache
             }
 
             var header = new byte[HeaderSize];
-            var texels = new byte[payload];
+            texels = new NativeTexels((int)payload);
             var checksum = new byte[ChecksumSize];
-            if (!ReadExactly(file, header, 0) || !ReadExactly(file, texels, HeaderSize) || !ReadExactly(file, checksum, HeaderSize + payload))
+            if (!ReadExactly(file, header, 0) || !ReadExactly(file, texels.Span, HeaderSize) || !ReadExactly(file, checksum, HeaderSize + payload)
+                || !HeaderMatches(header, key, (width, height, levels, bytesPerTexel), payload, out bool opaque)
+                || !checksum.AsSpan().SequenceEqual(Checksum(header, texels.Span)))
             {
-                return null;
-            }
-
-            if (!HeaderMatches(header, key, (width, height, levels, bytesPerTexel), payload, out bool opaque)
-                || !checksum.AsSpan().SequenceEqual(Checksum(header, texels)))
-            {
+                texels.Dispose();
                 return null;
             }
 
@@ -69,6 +72,7 @@ internal sealed class TextureCache
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
+            texels?.Dispose();
             return null;
         }
     }
@@ -123,7 +127,7 @@ internal sealed class TextureCache
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], texture.BytesPerTexel);
         BinaryPrimitives.WriteUInt32LittleEndian(span[28..], texture.Opaque ? OpaqueFlag : 0);
         key.CopyTo(span[KeyAt..]);
-        BinaryPrimitives.WriteInt64LittleEndian(span[(KeyAt + TextureKeys.KeySize)..], texture.Texels.LongLength);
+        BinaryPrimitives.WriteInt64LittleEndian(span[(KeyAt + TextureKeys.KeySize)..], texture.Texels.Length);
         return header;
     }
 
@@ -145,7 +149,7 @@ internal sealed class TextureCache
     }
 
     // Catches damage, not forgery: nothing kept here is worth forging.
-    private static byte[] Checksum(byte[] header, byte[] texels)
+    private static byte[] Checksum(byte[] header, ReadOnlySpan<byte> texels)
     {
         var hash = new XxHash128();
         hash.Append(header);
@@ -153,12 +157,12 @@ internal sealed class TextureCache
         return hash.GetCurrentHash();
     }
 
-    private static bool ReadExactly(Microsoft.Win32.SafeHandles.SafeFileHandle file, byte[] into, long offset)
+    private static bool ReadExactly(Microsoft.Win32.SafeHandles.SafeFileHandle file, Span<byte> into, long offset)
     {
         int done = 0;
         while (done < into.Length)
         {
-            int read = RandomAccess.Read(file, into.AsSpan(done), offset + done);
+            int read = RandomAccess.Read(file, into[done..], offset + done);
             if (read == 0)
             {
                 return false;

@@ -57,8 +57,7 @@ internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys)
             int width = next.Texture.Width, height = next.Texture.Height;
             if (TextureReadback.AllLevels(next.Texture.Id, width, height, next.BytesPerTexel) is { } texels)
             {
-                var levels = new TextureLevels(width, height, TextureLevels.FullChain(width, height), texels, next.Opaque, next.BytesPerTexel);
-                writing.Add(Task.Run(() => cache.Write(next.Key, levels)));
+                Write(next.Key, new TextureLevels(width, height, TextureLevels.FullChain(width, height), texels, next.Opaque, next.BytesPerTexel));
             }
 
             return true;
@@ -66,6 +65,9 @@ internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys)
 
         return false;
     }
+
+    // Apart from the loop above, so that a frame with nothing to keep allocates nothing for the closure.
+    private void Write(byte[] key, TextureLevels levels) => writing.Add(Task.Run(() => cache.Write(key, levels)));
 
     /// <summary>Keeps everything left and waits for the writing; before the textures are unloaded.</summary>
     public void Finish()

@@ -6,20 +6,29 @@ namespace Chapas.Desktop.Window;
 /// What a texture holds, ready to upload: premultiplied texels of every mip level, the full
 /// picture first and each level half the one before (rounded down, at least 1), down to 1×1;
 /// or only the full picture, whose levels the GPU makes. Texels are RGBA (4 bytes) or, for
-/// font atlases, grey and alpha (2 bytes), rows packed without padding.
+/// font atlases, grey and alpha (2 bytes), rows packed without padding. Texels read from the
+/// cache live outside the managed heap until <see cref="Dispose"/>, once they are uploaded.
 /// </summary>
-internal sealed class TextureLevels
+internal sealed class TextureLevels : IDisposable
 {
     public const int Rgba = 4;
     public const int GrayAlpha = 2;
 
+    private readonly byte[]? array;
+    private readonly NativeTexels? native;
+
     public TextureLevels(int width, int height, int levels, byte[] texels, bool opaque, int bytesPerTexel = Rgba)
+        : this(width, height, levels, texels.LongLength, opaque, bytesPerTexel) => array = texels;
+
+    public TextureLevels(int width, int height, int levels, NativeTexels texels, bool opaque, int bytesPerTexel = Rgba)
+        : this(width, height, levels, texels.Length, opaque, bytesPerTexel) => native = texels;
+
+    private TextureLevels(int width, int height, int levels, long length, bool opaque, int bytesPerTexel)
     {
-        ArgumentOutOfRangeException.ThrowIfNotEqual(texels.LongLength, Size(width, height, levels, bytesPerTexel));
+        ArgumentOutOfRangeException.ThrowIfNotEqual(length, Size(width, height, levels, bytesPerTexel));
         Width = width;
         Height = height;
         Levels = levels;
-        Texels = texels;
         Opaque = opaque;
         BytesPerTexel = bytesPerTexel;
     }
@@ -31,13 +40,16 @@ internal sealed class TextureLevels
     /// <summary>1 when only the full picture is here; <see cref="FullChain"/> when every level is.</summary>
     public int Levels { get; }
 
-    public byte[] Texels { get; }
+    public ReadOnlySpan<byte> Texels => array ?? native!.Span;
 
     /// <summary>Whether every pixel of the picture as painted covers what is behind it.</summary>
     public bool Opaque { get; }
 
     /// <summary><see cref="Rgba"/> or <see cref="GrayAlpha"/>.</summary>
     public int BytesPerTexel { get; }
+
+    /// <summary>Frees texels held outside the managed heap; <see cref="Texels"/> may not be read after.</summary>
+    public void Dispose() => native?.Dispose();
 
     /// <summary>The number of levels from the full size down to 1×1, as the GPU makes them.</summary>
     public static int FullChain(int width, int height) => 1 + BitOperations.Log2((uint)Math.Max(width, height));

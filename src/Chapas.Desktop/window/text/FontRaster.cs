@@ -98,6 +98,7 @@ internal sealed unsafe class FontRaster
                 texture = Raylib.LoadTextureFromImage(image);
             }
 
+            kept.Dispose();
             Raylib.UnloadImage(Atlas);
         }
         else

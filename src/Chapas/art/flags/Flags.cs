@@ -44,6 +44,23 @@ public static class Flags
     public static Picture ForTeam(int teamIndex) =>
         (uint)teamIndex < (uint)clubFlags.Length ? clubFlags[teamIndex].Value : Fallback;
 
+    /// <summary>
+    /// The team index whose flag <paramref name="flag"/> is, <see cref="Count"/> for the fallback
+    /// flag, or −1; asks only for flags already made, so it makes none.
+    /// </summary>
+    internal static int TeamOf(Picture flag)
+    {
+        for (int team = 0; team < clubFlags.Length; team++)
+        {
+            if (clubFlags[team].IsValueCreated && ReferenceEquals(clubFlags[team].Value, flag))
+            {
+                return team;
+            }
+        }
+
+        return fallback.IsValueCreated && ReferenceEquals(fallback.Value, flag) ? Count : -1;
+    }
+
     /// <summary>Every club's flag as a round crest in a white rim, in team-index order, for tables and lists.</summary>
     public static IReadOnlyList<Picture> Badges => allBadges.Value;
 

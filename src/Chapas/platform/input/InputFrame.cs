@@ -28,4 +28,14 @@ public readonly record struct InputFrame
 
     /// <summary>The pointer resting at <paramref name="pointer"/>, nothing pressed.</summary>
     public static InputFrame Idle(Vector2 pointer) => new() { Pointer = pointer };
+
+    // Written out: the generated equality compares the key sets through a generic comparer,
+    // which boxes them in the published build, and the recorder compares every frame.
+    public bool Equals(InputFrame other) =>
+        Pointer.Equals(other.Pointer) && PrimaryHeld == other.PrimaryHeld && PrimaryPressed == other.PrimaryPressed
+        && PrimaryReleased == other.PrimaryReleased && KeysPressed == other.KeysPressed && KeysReleased == other.KeysReleased
+        && TouchCount == other.TouchCount && FirstTouch.Equals(other.FirstTouch);
+
+    public override int GetHashCode() =>
+        HashCode.Combine(Pointer, PrimaryHeld, PrimaryPressed, PrimaryReleased, (int)KeysPressed, (int)KeysReleased, TouchCount, FirstTouch);
 }
