@@ -3,5 +3,9 @@ using Color = Chapas.Platform.Color;
 
 namespace Chapas.Desktop.Window;
 
-/// <summary>What every draw of a frame depends on: the frame's size in pixels, the camera's view and the clear colour.</summary>
-internal readonly record struct FrameLook(int Width, int Height, bool HasCamera, Matrix4x4 ViewProjection, Color Background);
+/// <summary>
+/// What every draw of a frame depends on: the frame's size in pixels, the camera's view, the
+/// clear colour and whether the opaque pictures come from their still copy.
+/// </summary>
+internal readonly record struct FrameLook(int Width, int Height, bool HasCamera, Matrix4x4 ViewProjection, Color Background,
+    bool CopiesStillPictures = false);

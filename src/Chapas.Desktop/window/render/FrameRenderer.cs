@@ -165,7 +165,8 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         var view = camera is null ? default : CameraMatrices.For(camera).ViewProjection;
-        var step = still.Next(new FrameLook(frame.Width, frame.Height, camera is not null, view, background), items);
+        var look = new FrameLook(frame.Width, frame.Height, camera is not null, view, background, camera is not null && world.CopiesStillPictures);
+        var step = still.Next(look, items);
         if (step == FrameStep.Paint && !kept.Ready(frame.Width, frame.Height))
         {
             still.Drop();

@@ -17,6 +17,9 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
     // Pictures made ready side by side; a large one's painting already spreads over every core.
     private const int PreparersAtOnce = 4;
 
+    // How long the window's thread waits for the next painted picture before looking again.
+    private static readonly TimeSpan PaintingPoll = TimeSpan.FromMilliseconds(1);
+
     private readonly Dictionary<Picture, (Texture2D Texture, int Version, bool Opaque)> loaded = new(ReferenceEqualityComparer.Instance);
 
     // A scene's pictures not uploaded yet, each made ready once: by the workers, or by the
@@ -73,11 +76,26 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
     /// </summary>
     public void UploadUnkept()
     {
-        foreach (var picture in expected.Keys.ToArray())
+        var unkept = expected.Keys.Where(picture => !Keepable(picture) || !keeper!.Holds(picture)).ToList();
+        while (unkept.Count > 0)
         {
-            if (!Keepable(picture) || !keeper!.Holds(picture))
+            // Each as soon as it is painted, so uploading goes on beside the painting; once the
+            // workers are done, whatever is left (a picture whose painting failed) is made here.
+            bool workersDone = preparing.IsCompleted;
+            int before = unkept.Count;
+            unkept.RemoveAll(picture =>
             {
-                _ = Entry(picture);
+                bool ready = workersDone || expected[picture].IsValueCreated;
+                if (ready)
+                {
+                    _ = Entry(picture);
+                }
+
+                return ready;
+            });
+            if (unkept.Count == before)
+            {
+                preparing.Wait(PaintingPoll);
             }
         }
 

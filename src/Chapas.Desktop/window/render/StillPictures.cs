@@ -65,14 +65,8 @@ internal sealed class StillPictures(PictureTextures textures, FlatDrawer flatDra
         Ready = painted;
     }
 
-    /// <summary>Copies the still pictures over their own shapes, in the frame's current viewport.</summary>
-    public void Draw(List<QuadRenderer> quads)
-    {
-        foreach (var quad in quads)
-        {
-            FlatDrawer.OnScreen(quad, target.Texture, viewProjection);
-        }
-    }
+    /// <summary>Copies one of the still pictures over its own shape, in the frame's current viewport.</summary>
+    public void Draw(QuadRenderer quad) => FlatDrawer.OnScreen(quad, target.Texture, viewProjection);
 
     public void Dispose()
     {

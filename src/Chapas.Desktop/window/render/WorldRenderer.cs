@@ -77,6 +77,12 @@ internal sealed class WorldRenderer : IDisposable
         Describe(camera, items);
     }
 
+    /// <summary>
+    /// Whether the opaque pictures are copied from their still picture this frame: the copy and
+    /// drawing them can differ by a shade, so a frame kept with one must not stand for the other.
+    /// </summary>
+    public bool CopiesStillPictures => still.Ready;
+
     /// <summary>Draws the draws <paramref name="pass"/> makes; a pass over a kept picture first writes the depth it needs.</summary>
     public void Draw(Camera camera, int frameHeightPixels, ItemPass pass)
     {
@@ -201,15 +207,18 @@ internal sealed class WorldRenderer : IDisposable
 
     private void DrawOpaqueQuads(ItemPass pass)
     {
-        if (pass.Kind == ItemPassKind.All && still.Ready)
-        {
-            still.Draw(opaqueQuads);
-            return;
-        }
-
         for (int i = 0; i < opaqueQuads.Count; i++)
         {
-            if (pass.Draws(first + i))
+            if (!pass.Draws(first + i))
+            {
+                continue;
+            }
+
+            if (still.Ready)
+            {
+                still.Draw(opaqueQuads[i]);
+            }
+            else
             {
                 TryDrawQuad(opaqueQuads[i]);
             }
