@@ -85,12 +85,33 @@ public sealed class Recording
     public void Save(string path)
     {
         string temporary = path + ".tmp";
-        using (var writer = new StreamWriter(temporary, false, new UTF8Encoding(false)))
+        try
         {
-            Write(writer);
-        }
+            using (var writer = new StreamWriter(temporary, false, new UTF8Encoding(false)))
+            {
+                Write(writer);
+            }
 
-        File.Move(temporary, path, true);
+            File.Move(temporary, path, true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // On a full disk the half-written copy would hold the space the store's next save needs.
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Left as it is: only whole recordings are read.
+        }
     }
 
     /// <summary>Reads a recording; anything wrong with it throws <see cref="ReplayError"/> saying what and where.</summary>

@@ -46,4 +46,26 @@ public sealed class RecorderTests
         Assert.Equal([new RecordedFrame(GameHost.FixedFrameSeconds, InputFrame.Idle(Vector2.One))], early.Frames);
         Assert.Equal(2, recorder.Current.Frames.Count);
     }
+
+    [Fact]
+    public void A_save_that_fails_leaves_no_temporary_file_behind()
+    {
+        // A full disk or a folder in the recording's place: the half-written copy must not stay and hold the space.
+        var folder = Directory.CreateTempSubdirectory("chapas-recording-");
+        try
+        {
+            string path = Path.Combine(folder.FullName, Recorder.LastMatchFile);
+            Directory.CreateDirectory(path);
+            var host = TestHost.Start(_ => { }).Host;
+            var recorder = new Recorder(host, 5, "Test", null, TextWriter.Null);
+            host.Step(InputFrame.Idle(Vector2.One));
+
+            Assert.ThrowsAny<IOException>(() => recorder.Current.Save(path));
+            Assert.Equal([path], Directory.GetFileSystemEntries(folder.FullName));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }
