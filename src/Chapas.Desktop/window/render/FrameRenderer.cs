@@ -165,7 +165,7 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         var view = camera is null ? default : CameraMatrices.For(camera).ViewProjection;
-        var look = new FrameLook(frame.Width, frame.Height, camera is not null, view, background, camera is not null && world.CopiesStillPictures);
+        var look = new FrameLook(frame.Width, frame.Height, camera is not null, view, background);
         var step = still.Next(look, items);
         if (step == FrameStep.Paint && !kept.Ready(frame.Width, frame.Height))
         {

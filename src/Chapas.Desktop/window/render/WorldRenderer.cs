@@ -21,7 +21,6 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SolidDrawer solidDrawer;
     private readonly FlatDrawer flatDrawer;
     private readonly WorldTextDrawer textDrawer;
-    private readonly StillPictures still;
     private readonly WorldItems looks;
 
     // Where this frame's draws start in the frame's list: opaque pictures, then solids, then the rest.
@@ -32,7 +31,6 @@ internal sealed class WorldRenderer : IDisposable
         this.textures = textures;
         solidDrawer = new SolidDrawer(textures);
         flatDrawer = new FlatDrawer(textures);
-        still = new StillPictures(textures, flatDrawer);
         textDrawer = new WorldTextDrawer(fonts);
         looks = new WorldItems(textDrawer);
     }
@@ -73,15 +71,8 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         DepthOrder.BackToFront(blended);
-        still.Refresh(camera, opaqueQuads, frameWidth, frameHeight);
         Describe(camera, items);
     }
-
-    /// <summary>
-    /// Whether the opaque pictures are copied from their still picture this frame: the copy and
-    /// drawing them can differ by a shade, so a frame kept with one must not stand for the other.
-    /// </summary>
-    public bool CopiesStillPictures => still.Ready;
 
     /// <summary>Draws the draws <paramref name="pass"/> makes; a pass over a kept picture first writes the depth it needs.</summary>
     public void Draw(Camera camera, int frameHeightPixels, ItemPass pass)
@@ -145,7 +136,6 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        still.Dispose();
         solidDrawer.Dispose();
         flatDrawer.Dispose();
     }
@@ -214,14 +204,7 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            if (still.Ready)
-            {
-                still.Draw(opaqueQuads[i]);
-            }
-            else
-            {
-                TryDrawQuad(opaqueQuads[i]);
-            }
+            TryDrawQuad(opaqueQuads[i]);
         }
     }
 
