@@ -65,9 +65,9 @@ internal static class GameSceneHud
     /// <summary>
     /// A side's time bar on its half of the band (<paramref name="side"/> −1 left, +1 right). It is
     /// pivoted at its outer end, so it shrinks toward that end and empties toward the centre, the
-    /// two bars mirroring each other.
+    /// two bars mirroring each other. It wears the club's colour, its flag's strongest, looked up
+    /// when the bar is first drawn.
     /// </summary>
-    /// <summary>A time bar in the club's colour, its flag's strongest, looked up when the bar is first drawn.</summary>
     private static GameObject TimeBar(Engine engine, string name, float side, Picture flag)
     {
         var outerEnd = new Vector2(side * (BarInnerX + BarLength), BarY);

@@ -36,18 +36,14 @@ public sealed class Picture
 
     /// <summary>
     /// Drops the pixels of a picture that paints itself and was never changed since; asked for
-    /// again, they are painted again, the same. Others keep theirs. True when they were dropped:
-    /// the picture no longer reads the array it handed out.
+    /// again, they are painted again, the same. Others keep theirs.
     /// </summary>
-    public bool ReleasePaintedPixels()
+    public void ReleasePaintedPixels()
     {
         if (painter is not null && Version == 0)
         {
             pixels = null;
-            return true;
         }
-
-        return false;
     }
 
     /// <summary>Whether the pixels come from a painter, so they can be made again, the same, from nothing.</summary>
