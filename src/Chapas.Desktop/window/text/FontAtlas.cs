@@ -8,19 +8,11 @@ namespace Chapas.Desktop.Window;
 /// </summary>
 internal static unsafe class FontAtlas
 {
-    private const int BytesPerGrayAlphaPixel = 2;
-
     public static Texture2D Premultiplied(Texture2D atlas, bool unloadSource)
     {
         var image = Raylib.LoadImageFromTexture(atlas);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        var data = (byte*)image.Data;
-        int count = image.Width * image.Height;
-        for (int i = 0; i < count; i++)
-        {
-            data[i * BytesPerGrayAlphaPixel] = data[i * BytesPerGrayAlphaPixel + 1];
-        }
-
+        Premultiply(image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
@@ -31,5 +23,16 @@ internal static unsafe class FontAtlas
         }
 
         return texture;
+    }
+
+    /// <summary>Premultiplies a grey-and-alpha atlas of white letters where it lies: each texel's grey becomes its alpha.</summary>
+    public static void Premultiply(Image atlas)
+    {
+        var data = (byte*)atlas.Data;
+        int count = atlas.Width * atlas.Height;
+        for (int i = 0; i < count; i++)
+        {
+            data[i * TextureLevels.GrayAlpha] = data[i * TextureLevels.GrayAlpha + 1];
+        }
     }
 }

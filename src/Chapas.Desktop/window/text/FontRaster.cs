@@ -12,7 +12,6 @@ internal sealed unsafe class FontRaster
     // As Raylib lays out its own atlases, so the letters sit exactly where they did.
     private const int GlyphPadding = 4;
     private const int PackBySkyline = 0;
-    private const int BytesPerGrayAlphaPixel = 2;
     private const int WhiteCorner = 3;
 
     private FontRaster(int size, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
@@ -65,7 +64,7 @@ internal sealed unsafe class FontRaster
             }
 
             FitHeight(ref atlas, recs, codepoints.Length);
-            Premultiply(atlas);
+            FontAtlas.Premultiply(atlas);
             DropGlyphImages(glyphs, codepoints.Length);
             return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
         }
@@ -162,7 +161,7 @@ internal sealed unsafe class FontRaster
         {
             for (int x = atlas.Width - WhiteCorner; x < atlas.Width; x++)
             {
-                int i = (y * atlas.Width + x) * BytesPerGrayAlphaPixel;
+                int i = (y * atlas.Width + x) * TextureLevels.GrayAlpha;
                 data[i] = byte.MaxValue;
                 data[i + 1] = byte.MaxValue;
             }
@@ -181,14 +180,4 @@ internal sealed unsafe class FontRaster
     }
 
     private static bool IsPowerOfTwo(int n) => n > 0 && (n & (n - 1)) == 0;
-
-    private static void Premultiply(Image atlas)
-    {
-        var data = (byte*)atlas.Data;
-        int count = atlas.Width * atlas.Height;
-        for (int i = 0; i < count; i++)
-        {
-            data[i * BytesPerGrayAlphaPixel] = data[i * BytesPerGrayAlphaPixel + 1];
-        }
-    }
 }
