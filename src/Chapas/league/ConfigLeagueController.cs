@@ -19,7 +19,6 @@ namespace Chapas.League;
 public sealed class ConfigLeagueController : TapScreen
 {
     public const string StartButton = "Btn-Start";
-    public const string BackButton = "Btn-Back";
 
     /// <summary>Seconds between the start or back tap and the scene load.</summary>
     public const float LeaveDelaySeconds = 0.5f;

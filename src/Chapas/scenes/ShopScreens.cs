@@ -46,7 +46,7 @@ internal static class ShopScreens
     }
 
     public static GameObject Back(Engine engine) =>
-        ScreenKit.Tilted(ScreenKit.Button(engine, "Btn-Back", "VOLVER", ScreenRect.Centered(150f, 660f, 220f, 76f), ScreenColours.ButtonGrey), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, TapScreen.BackButton, "VOLVER", ScreenRect.Centered(150f, 660f, 220f, 76f), ScreenColours.ButtonGrey), CornerYaw);
 
     /// <summary>
     /// A tappable card: a rounded, rimmed panel in <paramref name="colour"/> that takes the press

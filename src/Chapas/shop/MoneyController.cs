@@ -12,8 +12,6 @@ namespace Chapas.Shop;
 /// </summary>
 public sealed class MoneyController : TapScreen
 {
-    public const string BackButton = "Btn-Back";
-
     /// <summary>Seconds between a pack and the screen reopening with the new total.</summary>
     public const float ReloadDelaySeconds = 1.5f;
 

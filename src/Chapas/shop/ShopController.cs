@@ -13,8 +13,6 @@ namespace Chapas.Shop;
 /// </summary>
 public sealed class ShopController : TapScreen
 {
-    public const string BackButton = "Btn-Back";
-
     /// <summary>Seconds between a purchase and the screen reopening with it.</summary>
     public const float ReloadDelaySeconds = 1.5f;
 

@@ -13,7 +13,6 @@ public sealed class ShopManager : TapScreen
 {
     public const string FormationsButton = "shopItem_1";
     public const string ClubsButton = "shopItem_2";
-    public const string BackButton = "Btn-Back";
 
     /// <summary>Seconds between a tap on a shop and its opening.</summary>
     public const float OpenDelaySeconds = 0.5f;

@@ -18,7 +18,6 @@ namespace Chapas.Ui;
 public sealed class ConfigController : TapScreen
 {
     public const string StartButton = "Btn-Start";
-    public const string BackButton = "Btn-Back";
 
     /// <summary>Seconds between the start or back tap and the scene load.</summary>
     public const float LeaveDelaySeconds = 0.5f;

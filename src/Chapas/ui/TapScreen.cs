@@ -10,6 +10,9 @@ namespace Chapas.Ui;
 /// </summary>
 public abstract class TapScreen : ButtonScreen
 {
+    /// <summary>The back button's name, on every screen that has one.</summary>
+    public const string BackButton = "Btn-Back";
+
     /// <summary>What the last tap's ray hit.</summary>
     public RaycastHit hitInfo;
 
