@@ -65,8 +65,7 @@ internal static class GameSceneHud
     /// <summary>
     /// A side's time bar on its half of the band (<paramref name="side"/> −1 left, +1 right). It is
     /// pivoted at its outer end, so it shrinks toward that end and empties toward the centre, the
-    /// two bars mirroring each other. It wears the club's colour, its flag's strongest, looked up
-    /// when the bar is first drawn.
+    /// two bars mirroring each other. It wears the club's colour, its flag's strongest.
     /// </summary>
     private static GameObject TimeBar(Engine engine, string name, float side, Picture flag)
     {
@@ -78,9 +77,7 @@ internal static class GameSceneHud
         track.Add(new QuadRenderer { Size = size, Pivot = pivot, Color = BarTrack });
         var bar = engine.CreateObject(name);
         bar.Transform.Position = new Vector3(outerEnd, StripTextZ);
-        var fill = new QuadRenderer { Size = size, Pivot = pivot };
-        fill.ColorOnFirstUse(() => FlagColours.Strongest(flag));
-        bar.Add(fill);
+        bar.Add(new QuadRenderer { Size = size, Pivot = pivot, Color = FlagColours.Strongest(flag) });
         return bar;
     }
 

@@ -7,38 +7,11 @@ namespace Chapas.Platform;
 /// </summary>
 public abstract class Renderer : Component
 {
-    private Color color = Color.White;
-    private Func<Color>? colorOnFirstUse;
-
     public bool Enabled { get; set; } = true;
 
-    public Color Color
-    {
-        get
-        {
-            if (colorOnFirstUse is { } make)
-            {
-                colorOnFirstUse = null;
-                color = make();
-            }
-
-            return color;
-        }
-
-        set
-        {
-            colorOnFirstUse = null;
-            color = value;
-        }
-    }
+    public Color Color { get; set; } = Color.White;
 
     public Picture? Picture { get; set; }
 
     public bool IsVisible => Enabled && GameObject.ActiveInHierarchy;
-
-    /// <summary>
-    /// Leaves the colour to <paramref name="make"/>, run when it is first read: a colour taken
-    /// from a picture's pixels then costs no painting where nothing is drawn (headless).
-    /// </summary>
-    public void ColorOnFirstUse(Func<Color> make) => colorOnFirstUse = make;
 }
