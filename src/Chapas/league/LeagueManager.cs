@@ -390,7 +390,6 @@ public sealed class LeagueManager : ButtonScreen
         }
 
         shownRound = week;
-
         setPlayersIndex();
         updateGameObjectsData();
         Store.SetInt(StoreKeys.Week, week);
@@ -511,13 +510,21 @@ public sealed class LeagueManager : ButtonScreen
     /// <summary>A round before the current one, or the current one once its results are in.</summary>
     private bool IsPlayed(int roundOf) => roundOf < week || (roundOf == week && showFixturesResult == 1);
 
-    private string MiddleText(int roundOf, int f, int home, int away) =>
-        listFixtures.GetResult(roundOf, f) is { } result ? Number(result.Home) + ScoreSeparator + Number(result.Away)
-        : !IsPlayed(roundOf) ? VersusText
+    private string MiddleText(int roundOf, int f, int home, int away)
+    {
+        if (listFixtures.GetResult(roundOf, f) is { } result)
+        {
+            return Number(result.Home) + ScoreSeparator + Number(result.Away);
+        }
+
+        if (!IsPlayed(roundOf))
+        {
+            return VersusText;
+        }
 
         // A season stored before the fixtures kept their scores: only the latest round's are in the table.
-        : roundOf == week ? Score(home, away)
-        : UnknownScore;
+        return roundOf == week ? Score(home, away) : UnknownScore;
+    }
 
     private bool PlaysAtHome() =>
         Enumerable.Range(0, listFixtures.GetRoundSize()).Any(f => listFixtures.GetHome(week, f) == playerIndex);

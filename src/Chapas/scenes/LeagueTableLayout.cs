@@ -24,7 +24,7 @@ internal static class LeagueTableLayout
     private const float ColumnWidth = 54f;
 
     // The record, then the goals, then the points, each group a little apart from the next.
-    private static readonly float[] Columns = [394f, 448f, 502f, 556f, 622f, 676f, 730f, 784f];
+    private static readonly float[] Columns = [392f, 446f, 500f, 554f, 616f, 670f, 724f, 788f];
     private static readonly string[] Captions = ["PJ", "G", "E", "P", "GF", "GC", "DG", "PTS"];
     private static readonly string[] Fields = ["teamsPlayed", "teamsWon", "teamsDrawn", "teamsLost", "teamsG", "teamsOG", "teamsP", "teamsPTS"];
 
