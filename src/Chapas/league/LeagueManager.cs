@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Chapas.Ads;
 using Chapas.Platform;
 using Chapas.Storage;
@@ -27,6 +28,9 @@ public sealed class LeagueManager : ButtonScreen
     public const string FinalTableTitle = "CLASIFICACIÓN FINAL";
     public const string VersusText = "VS";
     public const string ScoreSeparator = " - ";
+
+    /// <summary>A played match whose score was not kept (a season stored before fixtures kept their scores).</summary>
+    public const string UnknownScore = "-";
     public const string FixturesTitle = "PARTIDOS";
     public const string ResultsTitle = "RESULTADOS";
     public const string PlacePrefix = "TU PUESTO: ";
@@ -45,9 +49,14 @@ public sealed class LeagueManager : ButtonScreen
     /// <summary>The middle text of a fixture slot, (0.12, 0.08, 0.35, 1).</summary>
     public static readonly Color ScoreColour = new(31, 20, 89);
 
-    // Table rows, one element per club: name, flag, goals for, goals against, difference, points.
+    // Table rows, one element per club: name, flag, played, won, drawn, lost, goals for, goals
+    // against, difference, points.
     public IReadOnlyList<GameObject> teamsName = [];
     public IReadOnlyList<GameObject> teamsFlag = [];
+    public IReadOnlyList<GameObject> teamsPlayed = [];
+    public IReadOnlyList<GameObject> teamsWon = [];
+    public IReadOnlyList<GameObject> teamsDrawn = [];
+    public IReadOnlyList<GameObject> teamsLost = [];
     public IReadOnlyList<GameObject> teamsG = [];
     public IReadOnlyList<GameObject> teamsOG = [];
     public IReadOnlyList<GameObject> teamsP = [];
@@ -74,6 +83,10 @@ public sealed class LeagueManager : ButtonScreen
 
     /// <summary>Whether the human plays this round at home, if the scene shows it.</summary>
     public GameObject? venue;
+
+    /// <summary>The fixture canvas's arrows to the round before and after the one it lists.</summary>
+    public GameObject? btnPreviousRound;
+    public GameObject? btnNextRound;
 
     public GameObject? rankingCanvas;
     public GameObject? fixturesCanvas;
@@ -115,6 +128,9 @@ public sealed class LeagueManager : ButtonScreen
     public int week;
     public int isMatchsSimulated;
 
+    /// <summary>The round the fixture canvas lists: the current one whenever the canvas opens, any other through its arrows.</summary>
+    public int shownRound;
+
     // True from a start or exit tap until its routine is done: a second tap would run the
     // routine twice and skip a round.
     private bool leaving;
@@ -137,6 +153,10 @@ public sealed class LeagueManager : ButtonScreen
     }
 
     public void nextScreen() => SwitchCanvas(showRanking: false);
+
+    public void previousRound() => StepShownRound(-1);
+
+    public void nextRound() => StepShownRound(+1);
 
     public void backScreen() => SwitchCanvas(showRanking: true);
 
@@ -240,7 +260,7 @@ public sealed class LeagueManager : ButtonScreen
     public (int Player, int Opponent) GetPlayersResult() =>
         (Store.GetInt(StoreKeys.PlayerScore), Store.GetInt(StoreKeys.OpponentScore));
 
-    /// <summary>Decides every match of round <paramref name="week"/>, enters it in the table and stores the table.</summary>
+    /// <summary>Decides every match of round <paramref name="week"/>, enters it in the table and the fixture list and stores both.</summary>
     public void simulateMatches(int week)
     {
         var calculator = new ResultCalculator(new Poisson(() => Random.Range(0f, 1f)));
@@ -253,8 +273,11 @@ public sealed class LeagueManager : ButtonScreen
                 : home == opponentIndex && away == playerIndex ? Swap(GetPlayersResult())
                 : calculator.GetResult(home, away, true);
             teams.Enter(home, away, x, y);
+            listFixtures.SetResult(week, f, x, y);
         }
 
+        // Both documents go out in the one save the table's flush makes.
+        Store.SetString(StoreKeys.Fixtures, ToJson(listFixtures));
         saveTeamsData();
     }
 
@@ -276,6 +299,7 @@ public sealed class LeagueManager : ButtonScreen
         loadTeamsData();
         loadFixtures();
         week = Math.Clamp(week, 0, listFixtures.GetSize() - 1);
+        shownRound = week;
         setPlayersIndex();
         if (showFixturesResult == 1)
         {
@@ -365,6 +389,7 @@ public sealed class LeagueManager : ButtonScreen
             Store.SetInt(StoreKeys.IsLeagueEnded, 1);
         }
 
+        shownRound = week;
         setPlayersIndex();
         updateGameObjectsData();
         Store.SetInt(StoreKeys.Week, week);
@@ -390,7 +415,21 @@ public sealed class LeagueManager : ButtonScreen
         }
 
         playSfx(tapSfx);
+        shownRound = week;
         ShowRanking(showRanking);
+        updateGameObjectsData();
+    }
+
+    private void StepShownRound(int step)
+    {
+        int to = Math.Clamp(shownRound + step, 0, listFixtures.GetSize() - 1);
+        if (leaving || to == shownRound)
+        {
+            return;
+        }
+
+        playSfx(tapSfx);
+        shownRound = to;
         updateGameObjectsData();
     }
 
@@ -412,8 +451,10 @@ public sealed class LeagueManager : ButtonScreen
         SetText(namePlayer, ClubName(playerIndex));
         SetText(venue, PlaysAtHome() ? HomeVenue : AwayVenue);
         SetText(round, RoundTitle + Number(week + 1));
-        SetText(roundFixtures, Number(week + 1));
-        SetText(fixturesTitle, showFixturesResult == 1 ? ResultsTitle : FixturesTitle);
+        SetText(roundFixtures, Number(shownRound + 1));
+        SetText(fixturesTitle, IsPlayed(shownRound) ? ResultsTitle : FixturesTitle);
+        btnPreviousRound?.SetActive(shownRound > 0);
+        btnNextRound?.SetActive(shownRound < listFixtures.GetSize() - 1);
         SetText(playerPlace, PlacePrefix + Number(RankOfPlayer()) + "º");
         if (teams.team.Count > 0)
         {
@@ -441,6 +482,10 @@ public sealed class LeagueManager : ButtonScreen
             var colour = row.index == playerIndex ? PlayerColour : OtherColour;
             SetText(At(teamsName, i), ClubName(row.index), colour);
             SetPicture(At(teamsFlag, i), Flag(row.index));
+            SetText(At(teamsPlayed, i), Number(row.Played), colour);
+            SetText(At(teamsWon, i), Number(row.w), colour);
+            SetText(At(teamsDrawn, i), Number(row.d), colour);
+            SetText(At(teamsLost, i), Number(row.l), colour);
             SetText(At(teamsG, i), Number(row.g), colour);
             SetText(At(teamsOG, i), Number(row.og), colour);
             SetText(At(teamsP, i), DifferenceText(row.p), colour);
@@ -453,13 +498,32 @@ public sealed class LeagueManager : ButtonScreen
     {
         for (int f = 0; f < listFixtures.GetRoundSize() && f < vs.Count; f++)
         {
-            int home = listFixtures.GetHome(week, f), away = listFixtures.GetAway(week, f);
+            int home = listFixtures.GetHome(shownRound, f), away = listFixtures.GetAway(shownRound, f);
             SetText(At(nameHome, f), ClubName(home), home == playerIndex ? PlayerColour : OtherColour);
             SetText(At(nameAway, f), ClubName(away), away == playerIndex ? PlayerColour : OtherColour);
             SetPicture(At(flagHome, f), Flag(home));
             SetPicture(At(flagAway, f), Flag(away));
-            SetText(vs[f], showFixturesResult == 1 ? Score(home, away) : VersusText, ScoreColour);
+            SetText(vs[f], MiddleText(shownRound, f, home, away), ScoreColour);
         }
+    }
+
+    /// <summary>A round before the current one, or the current one once its results are in.</summary>
+    private bool IsPlayed(int roundOf) => roundOf < week || (roundOf == week && showFixturesResult == 1);
+
+    private string MiddleText(int roundOf, int f, int home, int away)
+    {
+        if (listFixtures.GetResult(roundOf, f) is { } result)
+        {
+            return Number(result.Home) + ScoreSeparator + Number(result.Away);
+        }
+
+        if (!IsPlayed(roundOf))
+        {
+            return VersusText;
+        }
+
+        // A season stored before the fixtures kept their scores: only the latest round's are in the table.
+        return roundOf == week ? Score(home, away) : UnknownScore;
     }
 
     private bool PlaysAtHome() =>
@@ -590,6 +654,19 @@ public sealed class LeagueManager : ButtonScreen
         /// <summary>Team index of the club.</summary>
         public int index;
 
+        /// <summary>Matches won; 0 in a table stored before the count was kept.</summary>
+        public int w;
+
+        /// <summary>Matches drawn; 0 in a table stored before the count was kept.</summary>
+        public int d;
+
+        /// <summary>Matches lost; 0 in a table stored before the count was kept.</summary>
+        public int l;
+
+        /// <summary>Matches played: won, drawn and lost together.</summary>
+        [JsonIgnore]
+        public int Played => SaturatingCount.Add(SaturatingCount.Add(w, d), l);
+
         public Team()
         {
         }
@@ -635,8 +712,9 @@ public sealed class LeagueManager : ButtonScreen
 
         /// <summary>
         /// Enters a result, home goals <paramref name="x"/> and away goals <paramref name="y"/>:
-        /// the latest home and away goals, goals, difference and points. Counts stop at the ends
-        /// of the int range, so a hostile stored score cannot wrap the table.
+        /// the latest home and away goals, goals, difference, the match won, drawn or lost, and
+        /// points. Counts stop at the ends of the int range, so a hostile stored score cannot
+        /// wrap the table.
         /// </summary>
         public void Enter(int home, int away, int x, int y)
         {
@@ -655,17 +733,30 @@ public sealed class LeagueManager : ButtonScreen
             a.p = Difference(a.g, a.og);
             if (x == y)
             {
-                h.pts = SaturatingCount.Add(h.pts, DrawPoints);
-                a.pts = SaturatingCount.Add(a.pts, DrawPoints);
+                Drew(h);
+                Drew(a);
             }
             else if (x > y)
             {
-                h.pts = SaturatingCount.Add(h.pts, WinPoints);
+                Beat(h, a);
             }
             else
             {
-                a.pts = SaturatingCount.Add(a.pts, WinPoints);
+                Beat(a, h);
             }
+        }
+
+        private static void Drew(Team row)
+        {
+            row.d = SaturatingCount.Add(row.d, 1);
+            row.pts = SaturatingCount.Add(row.pts, DrawPoints);
+        }
+
+        private static void Beat(Team winner, Team loser)
+        {
+            winner.w = SaturatingCount.Add(winner.w, 1);
+            winner.pts = SaturatingCount.Add(winner.pts, WinPoints);
+            loser.l = SaturatingCount.Add(loser.l, 1);
         }
 
         /// <summary>This table with its rows in team-index order, or null unless it has exactly one row for each of clubs 0 to <paramref name="clubs"/> − 1.</summary>
@@ -702,6 +793,14 @@ public sealed class LeagueManager : ButtonScreen
         public T HomeTeam { get => homeTeam; set => homeTeam = value; }
 
         public T AwayTeam { get => awayTeam; set => awayTeam = value; }
+
+        /// <summary>The home club's goals once the match is entered; absent before, and in a season stored before results were kept.</summary>
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public int? HomeGoals { get; set; }
+
+        /// <summary>The away club's goals once the match is entered.</summary>
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+        public int? AwayGoals { get; set; }
 
         /// <summary>The same match with the venues swapped.</summary>
         public Fixture<T> Reversed() => new(awayTeam, homeTeam);
@@ -806,6 +905,13 @@ public sealed class LeagueManager : ButtonScreen
         public int GetAway(int week, int fixture) => int.Parse(rounds[week][fixture].AwayTeam, CultureInfo.InvariantCulture);
 
         public int GetSize() => rounds.Count;
+
+        /// <summary>The score of fixture <paramref name="fixture"/> of round <paramref name="week"/>, once entered.</summary>
+        public (int Home, int Away)? GetResult(int week, int fixture) =>
+            rounds[week][fixture] is { HomeGoals: { } home, AwayGoals: { } away } ? (home, away) : null;
+
+        public void SetResult(int week, int fixture, int home, int away) =>
+            (rounds[week][fixture].HomeGoals, rounds[week][fixture].AwayGoals) = (home, away);
 
         public int GetRoundSize() => rounds.Count == 0 ? 0 : rounds[0].Count;
 

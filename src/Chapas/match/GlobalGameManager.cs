@@ -472,8 +472,7 @@ public sealed class GlobalGameManager : Behaviour
         gameStatusPlane?.SetActive(true);
         if (isTournament == 1)
         {
-            Store.SetInt(StoreKeys.PlayerScore, playerGoals);
-            Store.SetInt(StoreKeys.OpponentScore, opponentGoals);
+            RecordLeagueMatch();
         }
 
         if (MatchOutcomes.Decide(gameMode, playerGoals, opponentGoals, goalLimit) is not { } outcome)
@@ -751,6 +750,21 @@ public sealed class GlobalGameManager : Behaviour
         {
             penaltyKicksBtn?.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// A finished league match counts however its result screen is left: the score goes out with
+    /// the mark that the round's results are due (in the one save of this frame), so the league
+    /// screen enters the round when it next opens, through CONTINUAR, the menu or a new start of
+    /// the program. A shoot-out after a draw writes its own score over the draw's. Replaying the
+    /// match would undo a loss, so no restart is offered.
+    /// </summary>
+    private void RecordLeagueMatch()
+    {
+        Store.SetInt(StoreKeys.PlayerScore, playerGoals);
+        Store.SetInt(StoreKeys.OpponentScore, opponentGoals);
+        Store.SetInt(StoreKeys.ShowFixturesResult, 1);
+        ResultButton(RestartButtonName)?.SetActive(false);
     }
 
     /// <summary>

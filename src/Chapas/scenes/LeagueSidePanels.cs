@@ -1,6 +1,7 @@
 using Chapas.Art;
 using Chapas.League;
 using Chapas.Platform;
+using Chapas.Ui;
 
 namespace Chapas.Scenes;
 
@@ -15,6 +16,9 @@ internal static class LeagueSidePanels
     private const float NameWidth = 180f;
     private const float RoundLineY = 360f;
     private const float VenueY = 318f;
+    private const float RoundNumberY = 236f;
+    private const float RoundArrowOffset = 142f;
+    private const float RoundArrowSize = 76f;
 
     /// <summary>Where the start button stood before the season ended.</summary>
     private const float SeasonOverY = 500f;
@@ -55,13 +59,17 @@ internal static class LeagueSidePanels
         panel.SetActive(false);
     }
 
-    /// <summary>The number of the round whose matches the fixture canvas lists.</summary>
+    /// <summary>The number of the round whose matches the fixture canvas lists, between arrows to the rounds either side.</summary>
     public static void RoundNumber(Engine engine, GameObject canvas, LeagueManager manager)
     {
         var panel = Group(engine, canvas, "roundPanel");
         Caption(engine, panel, "roundPanelTitle", "RONDA");
-        manager.roundFixtures = LeagueUi.Text(engine, panel, "roundFixtures", "1", ScreenRect.Centered(LeagueScene.SideCentreX, 236f, 300f, 150f),
+        manager.roundFixtures = LeagueUi.Text(engine, panel, "roundFixtures", "1", ScreenRect.Centered(LeagueScene.SideCentreX, RoundNumberY, 220f, 150f),
             128f, TextAlignment.Center, Color.White);
+        manager.btnPreviousRound = ScreenKit.UiButton(engine, panel, "btnPreviousRound", "",
+            ScreenRect.Centered(LeagueScene.SideCentreX - RoundArrowOffset, RoundNumberY, RoundArrowSize, RoundArrowSize), UiArt.ArrowLeft, manager.previousRound);
+        manager.btnNextRound = ScreenKit.UiButton(engine, panel, "btnNextRound", "",
+            ScreenRect.Centered(LeagueScene.SideCentreX + RoundArrowOffset, RoundNumberY, RoundArrowSize, RoundArrowSize), UiArt.ArrowRight, manager.nextRound);
         LeagueUi.Text(engine, panel, "roundPanelOf", "DE 30", ScreenRect.Centered(LeagueScene.SideCentreX, RoundLineY, 300f, 40f), 28f,
             TextAlignment.Center, LeagueUi.Caption);
     }

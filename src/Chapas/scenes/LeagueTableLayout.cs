@@ -6,7 +6,8 @@ namespace Chapas.Scenes;
 
 /// <summary>
 /// The ranking canvas's table: a header of column captions and sixteen rows of position, flag,
-/// club, goals for ("GF"), goals against ("GC"), difference ("DG") and points ("PTS").
+/// club, played ("PJ"), won ("G"), drawn ("E"), lost ("P"), goals for ("GF"), goals against
+/// ("GC"), difference ("DG") and points ("PTS").
 /// </summary>
 internal static class LeagueTableLayout
 {
@@ -19,11 +20,13 @@ internal static class LeagueTableLayout
     private const float PositionX = 66f;
     private const float FlagX = 104f;
     private const float NameLeft = 128f;
-    private const float NameWidth = 390f;
-    private const float ColumnWidth = 70f;
+    private const float NameWidth = 236f;
+    private const float ColumnWidth = 54f;
 
-    private static readonly float[] Columns = [556f, 626f, 696f, 776f];
-    private static readonly string[] Captions = ["GF", "GC", "DG", "PTS"];
+    // The record, then the goals, then the points, each group a little apart from the next.
+    private static readonly float[] Columns = [392f, 446f, 500f, 554f, 616f, 670f, 724f, 788f];
+    private static readonly string[] Captions = ["PJ", "G", "E", "P", "GF", "GC", "DG", "PTS"];
+    private static readonly string[] Fields = ["teamsPlayed", "teamsWon", "teamsDrawn", "teamsLost", "teamsG", "teamsOG", "teamsP", "teamsPTS"];
 
     public static void Build(Engine engine, GameObject canvas, LeagueManager manager)
     {
@@ -36,10 +39,14 @@ internal static class LeagueTableLayout
         manager.teamsRow = [.. rows.Select(r => r.Mark)];
         manager.teamsFlag = [.. rows.Select(r => r.Flag)];
         manager.teamsName = [.. rows.Select(r => r.Name)];
-        manager.teamsG = [.. rows.Select(r => r.Columns[0])];
-        manager.teamsOG = [.. rows.Select(r => r.Columns[1])];
-        manager.teamsP = [.. rows.Select(r => r.Columns[2])];
-        manager.teamsPTS = [.. rows.Select(r => r.Columns[3])];
+        manager.teamsPlayed = Column(rows, 0);
+        manager.teamsWon = Column(rows, 1);
+        manager.teamsDrawn = Column(rows, 2);
+        manager.teamsLost = Column(rows, 3);
+        manager.teamsG = Column(rows, 4);
+        manager.teamsOG = Column(rows, 5);
+        manager.teamsP = Column(rows, 6);
+        manager.teamsPTS = Column(rows, 7);
         manager.rowTint = Color.Transparent;
         manager.playerRowTint = LeagueUi.PlayerRow;
     }
@@ -74,11 +81,13 @@ internal static class LeagueTableLayout
         var flag = LeagueUi.Image(engine, canvas, "teamsFlag" + n, ScreenRect.Centered(FlagX, y, FlagSize, FlagSize), null);
         var name = LeagueUi.Text(engine, canvas, "teamsName" + n, "", new ScreenRect(NameLeft, y - RowHeight / 2f, NameWidth, RowHeight),
             RowText, TextAlignment.Left, Color.White);
-        string[] fields = ["teamsG", "teamsOG", "teamsP", "teamsPTS"];
-        var columns = fields.Select((field, c) => LeagueUi.Text(engine, canvas, field + n, "", Cell(Columns[c], y),
+        var columns = Fields.Select((field, c) => LeagueUi.Text(engine, canvas, field + n, "", Cell(Columns[c], y),
             RowText, TextAlignment.Center, Color.White)).ToArray();
         return (mark, flag, name, columns);
     }
+
+    private static GameObject[] Column((GameObject Mark, GameObject Flag, GameObject Name, GameObject[] Columns)[] rows, int c) =>
+        [.. rows.Select(r => r.Columns[c])];
 
     private static ScreenRect Cell(float x, float y) => ScreenRect.Centered(x, y, ColumnWidth, RowHeight);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
+using Chapas.Storage;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -27,6 +28,17 @@ public sealed class MenuScene : ISceneSetup
     private static readonly Color Veil = Color.FromHex(0x04150A, 150);
 
     private const float CloseY = 535f;
+    private const float CloseButtonHeight = 76f;
+    private const float DialogWidth = 620f;
+    private const float DialogTitleY = 205f;
+    private const float DialogTitleHeight = 80f;
+
+    // The league dialog's column: its rim, the gap between title and buttons, and the wider
+    // one that sets the close button apart from the choices.
+    private const float LeagueDialogCentreY = 370f;
+    private const float DialogPadding = 34f;
+    private const float DialogGap = 16f;
+    private const float CloseGap = 34f;
 
     /// <summary>The settings dialog is taller: it holds three switches.</summary>
     private const float SettingsCloseY = 585f;
@@ -100,13 +112,30 @@ public sealed class MenuScene : ISceneSetup
         ScreenKit.UiButton(engine, canvas, name, label, ScreenRect.Centered(x, y, ModeButtonWidth, ModeButtonHeight),
             UiArt.ButtonFace(color), onClick);
 
+    /// <summary>
+    /// The league dialog, sized to what it offers: with no league to continue there is no
+    /// CONTINUAR, and the dialog closes up round NUEVA LIGA instead of leaving its place empty.
+    /// </summary>
     private static void LeagueDialog(Engine engine, GameObject canvas, MenuController controller)
     {
-        var dialog = ScreenKit.Dialog(engine, canvas, "leagueDialog", ScreenRect.Centered(640f, 370f, 620f, 470f), UiArt.Panel, DialogSortOrder);
-        DialogTitle(engine, dialog, "LIGA");
-        controller.createNewLeagueBtn = DialogButton(engine, dialog, "createNewLeagueBtn", "NUEVA LIGA", 305f, ScreenColours.ButtonGreen, controller.createNewLeague);
-        controller.loadLeagueBtn = DialogButton(engine, dialog, "loadLeagueBtn", "CONTINUAR", 415f, ScreenColours.ButtonBlue, controller.loadLeague);
-        CloseButton(engine, dialog, "closeLeagueDialog", controller.closeLeagueDialog);
+        bool canContinue = engine.Store.GetInt(StoreKeys.IsLeaguePlayed) != 0;
+        int buttons = canContinue ? 2 : 1;
+        float height = 2f * DialogPadding + DialogTitleHeight + buttons * (DialogGap + DialogButtonHeight) + CloseGap + CloseButtonHeight;
+        var panel = ScreenRect.Centered(640f, LeagueDialogCentreY, DialogWidth, height);
+        var dialog = ScreenKit.Dialog(engine, canvas, "leagueDialog", panel, UiArt.PanelSized((int)panel.Width, (int)panel.Height), DialogSortOrder);
+        float y = panel.Y + DialogPadding;
+        DialogTitle(engine, dialog, "LIGA", y + DialogTitleHeight / 2f);
+        y += DialogTitleHeight + DialogGap;
+        controller.createNewLeagueBtn = DialogButton(engine, dialog, "createNewLeagueBtn", "NUEVA LIGA", y + DialogButtonHeight / 2f, ScreenColours.ButtonGreen, controller.createNewLeague);
+        y += DialogButtonHeight;
+        if (canContinue)
+        {
+            y += DialogGap;
+            controller.loadLeagueBtn = DialogButton(engine, dialog, "loadLeagueBtn", "CONTINUAR", y + DialogButtonHeight / 2f, ScreenColours.ButtonBlue, controller.loadLeague);
+            y += DialogButtonHeight;
+        }
+
+        CloseButton(engine, dialog, "closeLeagueDialog", controller.closeLeagueDialog, y + CloseGap + CloseButtonHeight / 2f);
         controller.leagueDialog = dialog;
         dialog.SetActive(false);
     }
@@ -124,16 +153,16 @@ public sealed class MenuScene : ISceneSetup
         return (music, sound, replay);
     }
 
-    private static void DialogTitle(Engine engine, GameObject dialog, string text) =>
+    private static void DialogTitle(Engine engine, GameObject dialog, string text, float y = DialogTitleY) =>
         engine.CreateObject(dialog.Name + "Title", "Untagged", dialog)
-            .Add(new UiText { Rect = ScreenRect.Centered(640f, 205f, 560f, 80f), Text = text, FontSize = 58f, Color = ScreenColours.Gold, Outline = Color.Black });
+            .Add(new UiText { Rect = ScreenRect.Centered(640f, y, 560f, DialogTitleHeight), Text = text, FontSize = 58f, Color = ScreenColours.Gold, Outline = Color.Black });
 
     private static GameObject DialogButton(Engine engine, GameObject dialog, string name, string label, float y, Color color, Action onClick) =>
         ScreenKit.UiButton(engine, dialog, name, label, ScreenRect.Centered(640f, y, DialogButtonWidth, DialogButtonHeight),
             UiArt.ButtonFace(color), onClick);
 
     private static void CloseButton(Engine engine, GameObject dialog, string name, Action onClick, float y = CloseY) =>
-        ScreenKit.UiButton(engine, dialog, name, "CERRAR", ScreenRect.Centered(640f, y, 260f, 76f), UiArt.ButtonFace(ScreenColours.ButtonGrey), onClick);
+        ScreenKit.UiButton(engine, dialog, name, "CERRAR", ScreenRect.Centered(640f, y, 260f, CloseButtonHeight), UiArt.ButtonFace(ScreenColours.ButtonGrey), onClick);
 
     private static UiToggle Switch(Engine engine, GameObject dialog, string name, string label, float y, Picture on, Picture off)
     {

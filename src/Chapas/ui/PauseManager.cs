@@ -11,7 +11,7 @@ namespace Chapas.Ui;
 /// buttons that restart or leave it, wherever they stand: on the pause overlay or on the result
 /// screen. Buttons are 3D objects found by name under the pointer's press. The game pauses only
 /// while the match is being played: once it is over, the pause button goes and the keys do nothing.
-/// The R key reloads the scene at any time, except a cup match that is over.
+/// The R key reloads the scene at any time, except a cup or league match that is over.
 /// </summary>
 public sealed class PauseManager : Behaviour
 {
@@ -67,17 +67,19 @@ public sealed class PauseManager : Behaviour
             SwitchPage();
         }
 
-        if (Input.KeyPressed(Key.R) && !CupMatchOver)
+        if (Input.KeyPressed(Key.R) && !ResultTaken)
         {
             Engine.LoadScene(Engine.ActiveSceneName);
         }
     }
 
     /// <summary>
-    /// A finished cup match has given the ladder its result (or, drawn, owes it a shoot-out): its
-    /// result screen offers no restart, and the R key must not replay the stage either.
+    /// A finished cup match has given the ladder its result (or, drawn, owes it a shoot-out), and
+    /// a finished league match its round's: their result screens offer no restart, and the R key
+    /// must not replay them either.
     /// </summary>
-    private bool CupMatchOver => GlobalGameManager.gameIsFinished && CupMatch.IsCupMatch(Store);
+    private bool ResultTaken =>
+        GlobalGameManager.gameIsFinished && (CupMatch.IsCupMatch(Store) || Store.GetInt(StoreKeys.IsTournament) == 1);
 
     protected override void OnAfterFrame()
     {

@@ -350,4 +350,142 @@ public sealed class LeagueSceneTests
         host.StepSeconds(1f);
         Assert.Equal(SceneNames.MenuScene, host.Engine.ActiveSceneName);
     }
+
+    [Fact]
+    public void TheTableShowsEachClubsPlayedWonDrawnAndLostBesideItsGoalsAndPoints()
+    {
+        var store = NewSeason();
+        var table = LeagueTable.New(Clubs);
+        table.Enter(HumanClub, 2, 3, 1);
+        table.Enter(7, HumanClub, 2, 2);
+        table.Enter(HumanClub, 9, 0, 1);
+        store.SetString(StoreKeys.Teams, LeagueManager.ToJson(table));
+        store.SetInt(StoreKeys.IsNewLeague, 0);
+
+        var host = Open(store);
+
+        int row = Enumerable.Range(0, Clubs).Single(r => Text(host, $"teamsName{r:00}").Text == "U.Católica");
+        string[] columns = ["teamsPlayed", "teamsWon", "teamsDrawn", "teamsLost", "teamsG", "teamsOG", "teamsP", "teamsPTS"];
+        Assert.Equal(["3", "1", "1", "1", "5", "4", "+1", "4"], columns.Select(column => Text(host, $"{column}{row:00}").Text));
+        Assert.All(columns, column => Assert.Equal(LeagueManager.PlayerColour, Text(host, $"{column}{row:00}").Color));
+        Assert.Equal(["PJ", "G", "E", "P", "GF", "GC", "DG", "PTS"],
+            new[] { "PJ", "G", "E", "P", "GF", "GC", "DG", "PTS" }.Select(caption => Text(host, "TableHead" + caption).Text));
+    }
+
+    [Fact]
+    public void TheTablesColumnsStandApartInsideItsPanel()
+    {
+        var host = Open(NewSeason());
+        var panel = LeagueScene.ListPanel;
+        string[] cells = ["teamsName", "teamsPlayed", "teamsWon", "teamsDrawn", "teamsLost", "teamsG", "teamsOG", "teamsP", "teamsPTS"];
+        for (int row = 0; row < Clubs; row++)
+        {
+            var rects = cells.Select(cell => Text(host, $"{cell}{row:00}").Rect).ToList();
+            Assert.All(rects, rect => Assert.True(rect.X >= panel.X && rect.X + rect.Width <= panel.X + panel.Width
+                && rect.Y >= panel.Y && rect.Y + rect.Height <= panel.Y + panel.Height, $"{rect} leaves the panel"));
+            Assert.All(rects.Zip(rects.Skip(1)), pair => Assert.True(pair.First.X + pair.First.Width <= pair.Second.X, $"{pair.First} runs into {pair.Second}"));
+        }
+
+        // Columns of at least 50 px hold "+12" or "-21" at the row's size; the names keep room for the longest.
+        Assert.All(cells.Skip(1), cell => Assert.InRange(Text(host, cell + "00").Rect.Width, 50f, 80f));
+        Assert.InRange(Text(host, "teamsName00").Rect.Width, 200f, 400f);
+    }
+
+    [Fact]
+    public void AnOldTableWithoutTheRecordLoadsAsItIsAndCountsOnFromTheNextRound()
+    {
+        var store = NewSeason();
+        var first = Open(store);
+        int opponent = League(first).opponentIndex;
+        string old = "{\"team\":[" + string.Join(",", Enumerable.Range(0, Clubs).Select(i =>
+            $"{{\"pts\":{(i == HumanClub ? 6 : 0)},\"g\":{(i == HumanClub ? 4 : 0)},\"og\":1,\"p\":0,\"goalHome\":0,\"goalAway\":0,\"index\":{i}}}")) + "]}";
+        store.SetString(StoreKeys.Teams, old);
+
+        var host = Open(store);
+        Assert.Equal(old, store.GetString(StoreKeys.Teams));
+        Assert.DoesNotContain("Teams", host.Log.ToString());
+        int row = Enumerable.Range(0, Clubs).Single(r => Text(host, $"teamsName{r:00}").Text == "U.Católica");
+        Assert.Equal(("0", "0", "6"), (Text(host, $"teamsPlayed{row:00}").Text, Text(host, $"teamsWon{row:00}").Text, Text(host, $"teamsPTS{row:00}").Text));
+
+        BackFromTheMatch(store, 2, 0);
+        Open(store);
+        var human = StoredTable(store).team[HumanClub];
+        Assert.Equal((9, 1, 0, 0, 1), (human.pts, human.w, human.d, human.l, human.Played));
+        Assert.Equal((0, 0, 1), (StoredTable(store).team[opponent].w, StoredTable(store).team[opponent].d, StoredTable(store).team[opponent].l));
+    }
+
+    [Fact]
+    public void TheFixturesShowAnyRoundFromTheCurrentOneWithThePlayedRoundsResults()
+    {
+        var store = NewSeason();
+        Open(store);
+        BackFromTheMatch(store, 2, 1);
+        var results = Open(store);
+        var roundOne = Enumerable.Range(0, 8).Select(f => Text(results, "vs" + f).Text).ToList();
+        TapAndWait(results, "btnStart");
+        Assert.Equal(1, store.GetInt(StoreKeys.Week));
+
+        var host = Open(store);
+        var league = League(host);
+        host.Tap("btnNext");
+        host.Step();
+        Assert.Equal((1, "2", LeagueManager.FixturesTitle), (league.shownRound, Text(host, "roundFixtures").Text, Text(host, "fixturesTitle").Text));
+        Assert.All(Enumerable.Range(0, 8), f => Assert.Equal("VS", Text(host, "vs" + f).Text));
+        Assert.True(host.Shows("btnPreviousRound") && host.Shows("btnNextRound"));
+
+        host.Tap("btnPreviousRound");
+        host.Step();
+        Assert.Equal(("1", LeagueManager.ResultsTitle), (Text(host, "roundFixtures").Text, Text(host, "fixturesTitle").Text));
+        Assert.Equal(roundOne, Enumerable.Range(0, 8).Select(f => Text(host, "vs" + f).Text));
+        Assert.All(roundOne, score => Assert.Matches("^\\d+ - \\d+$", score));
+        var schedule = league.listFixtures;
+        Assert.Equal(Enumerable.Range(0, 8).Select(f => TeamsManagerName(schedule.GetHome(0, f))), Enumerable.Range(0, 8).Select(f => Text(host, "nameHome" + f).Text));
+        Assert.False(host.Shows("btnPreviousRound"));
+
+        // Round 1 is the first: a further step back (the arrow is gone) stays on it. Forward goes past the current round to those to come.
+        league.previousRound();
+        host.Step();
+        Assert.Equal("1", Text(host, "roundFixtures").Text);
+        for (int i = 0; i < 29; i++)
+        {
+            host.Tap("btnNextRound");
+            host.Step();
+        }
+
+        Assert.Equal(("30", LeagueManager.FixturesTitle), (Text(host, "roundFixtures").Text, Text(host, "fixturesTitle").Text));
+        Assert.Equal(Enumerable.Range(0, 8).Select(f => TeamsManagerName(schedule.GetHome(29, f))), Enumerable.Range(0, 8).Select(f => Text(host, "nameHome" + f).Text));
+        Assert.False(host.Shows("btnNextRound"));
+        Assert.All(Enumerable.Range(0, 8), f => Assert.Equal("VS", Text(host, "vs" + f).Text));
+
+        // Back to the table and to the fixtures again: the current round is on show once more.
+        host.Tap("btnBack");
+        host.Step();
+        host.Tap("btnNext");
+        host.Step();
+        Assert.Equal("2", Text(host, "roundFixtures").Text);
+        Assert.Equal(1, store.GetInt(StoreKeys.Week));
+    }
+
+    [Fact]
+    public void ARoundPlayedBeforeTheFixturesKeptTheirScoresShowsADash()
+    {
+        var store = NewSeason();
+        Open(store);
+        BackFromTheMatch(store, 1, 1);
+        var results = Open(store);
+        TapAndWait(results, "btnStart");
+        var fixtures = LeagueManager.FixturesFromJson(store.GetString(StoreKeys.Fixtures))!;
+        fixtures.rounds[0].ForEach(fixture => (fixture.HomeGoals, fixture.AwayGoals) = (null, null));
+        store.SetString(StoreKeys.Fixtures, LeagueManager.ToJson(fixtures));
+
+        var host = Open(store);
+        host.Tap("btnNext");
+        host.Tap("btnPreviousRound");
+        host.Step();
+
+        Assert.Equal(LeagueManager.ResultsTitle, Text(host, "fixturesTitle").Text);
+        Assert.All(Enumerable.Range(0, 8), f => Assert.Equal("-", Text(host, "vs" + f).Text));
+    }
+
+    private static string TeamsManagerName(int club) => Chapas.Teams.TeamsManager.getTeamSettings(club).name.Trim();
 }

@@ -52,6 +52,9 @@ public sealed class LeagueShootOutEndToEndTests : IDisposable
             run.Frame();
         }
 
+        // The shoot-out has settled the round: it cannot be taken again.
+        Assert.False(run.Shows("RestartBtn"));
+
         run.Tap("ContinueTournamentBtn");
         run.WaitForScene(SceneNames.LeagueScene);
         run.Frame();

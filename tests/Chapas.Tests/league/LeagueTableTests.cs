@@ -11,7 +11,7 @@ public sealed class LeagueTableTests
     [Fact]
     public void ANewTableIsSixteenZeroRowsInIndexOrderWrittenExactly()
     {
-        string row(int i) => $"{{\"pts\":0,\"g\":0,\"og\":0,\"p\":0,\"goalHome\":0,\"goalAway\":0,\"index\":{i}}}";
+        string row(int i) => $"{{\"pts\":0,\"g\":0,\"og\":0,\"p\":0,\"goalHome\":0,\"goalAway\":0,\"index\":{i},\"w\":0,\"d\":0,\"l\":0}}";
         string expected = "{\"team\":[" + string.Join(",", Enumerable.Range(0, Clubs).Select(row)) + "]}";
 
         Assert.Equal(expected, ToJson(LeagueTable.New(Clubs)));
@@ -31,6 +31,7 @@ public sealed class LeagueTableTests
         var fixtures = new Fixtures(Clubs, new GameRandom(4));
         string fixtureText = ToJson(fixtures);
         Assert.Matches("^\\{\"rounds\":\\[\\[\\{\"HomeTeam\":\"\\d+\",\"AwayTeam\":\"\\d+\"\\},", fixtureText);
+        Assert.DoesNotContain("Goals", fixtureText);
         var read = FixturesFromJson(fixtureText)!;
         Assert.True(read.Fits(Clubs));
         for (int week = 0; week < fixtures.GetSize(); week++)
@@ -38,8 +39,16 @@ public sealed class LeagueTableTests
             for (int f = 0; f < fixtures.GetRoundSize(); f++)
             {
                 Assert.Equal((fixtures.GetHome(week, f), fixtures.GetAway(week, f)), (read.GetHome(week, f), read.GetAway(week, f)));
+                Assert.Null(read.GetResult(week, f));
             }
         }
+
+        // An entered match keeps its score after the two clubs.
+        read.SetResult(3, 5, 2, 0);
+        string played = ToJson(read);
+        Assert.Contains($"{{\"HomeTeam\":\"{read.GetHome(3, 5)}\",\"AwayTeam\":\"{read.GetAway(3, 5)}\",\"HomeGoals\":2,\"AwayGoals\":0}}", played);
+        Assert.Equal((2, 0), FixturesFromJson(played)!.GetResult(3, 5));
+        Assert.Null(FixturesFromJson(played)!.GetResult(3, 4));
     }
 
     [Theory]
@@ -70,10 +79,10 @@ public sealed class LeagueTableTests
     }
 
     [Theory]
-    [InlineData(2, 1, 2, 1, 3, 0)]
-    [InlineData(1, 3, 1, 3, 0, 3)]
-    [InlineData(0, 0, 0, 0, 1, 1)]
-    public void AResultEntersBothRows(int x, int y, int homeG, int awayG, int homePts, int awayPts)
+    [InlineData(2, 1, 2, 1, 3, 0, "1-0-0", "0-0-1")]
+    [InlineData(1, 3, 1, 3, 0, 3, "0-0-1", "1-0-0")]
+    [InlineData(0, 0, 0, 0, 1, 1, "0-1-0", "0-1-0")]
+    public void AResultEntersBothRows(int x, int y, int homeG, int awayG, int homePts, int awayPts, string homeRecord, string awayRecord)
     {
         var table = LeagueTable.New(Clubs);
         table.Enter(4, 11, x, y);
@@ -82,7 +91,29 @@ public sealed class LeagueTableTests
         Assert.Equal((x, homeG, y, homeG - y, homePts), (home.goalHome, home.g, home.og, home.p, home.pts));
         Assert.Equal((y, awayG, x, awayG - x, awayPts), (away.goalAway, away.g, away.og, away.p, away.pts));
         Assert.Equal((0, 0), (home.goalAway, away.goalHome));
+        Assert.Equal((homeRecord, awayRecord), (Record(home), Record(away)));
+        Assert.Equal((1, 1), (home.Played, away.Played));
+        Assert.All(table.team.Where(row => row.index is not (4 or 11)), row => Assert.Equal((0, "0-0-0"), (row.Played, Record(row))));
     }
+
+    [Fact]
+    public void ATableStoredWithoutTheRecordReadsAsNoneAndCountsOnFromThere()
+    {
+        string old = "{\"team\":[" + string.Join(",", Enumerable.Range(0, Clubs).Select(i =>
+            $"{{\"pts\":{(i == 2 ? 7 : 0)},\"g\":{(i == 2 ? 5 : 0)},\"og\":0,\"p\":0,\"goalHome\":0,\"goalAway\":0,\"index\":{i}}}")) + "]}";
+
+        var table = TeamsFromJson(old)!.InIndexOrder(Clubs)!;
+        Assert.Equal((7, 5, "0-0-0", 0), (table.team[2].pts, table.team[2].g, Record(table.team[2]), table.team[2].Played));
+        table.Enter(2, 9, 1, 1);
+        table.Enter(9, 2, 0, 2);
+
+        Assert.Equal((11, "1-1-0", 2), (table.team[2].pts, Record(table.team[2]), table.team[2].Played));
+        Assert.Equal((1, "0-1-1", 2), (table.team[9].pts, Record(table.team[9]), table.team[9].Played));
+        Assert.Contains("\"index\":2,\"w\":1,\"d\":1,\"l\":0}", ToJson(table));
+        Assert.DoesNotContain("Played", ToJson(table));
+    }
+
+    private static string Record(Team row) => $"{row.w}-{row.d}-{row.l}";
 
     [Fact]
     public void HostileScoresEnterAsTheyAreAndStopAtTheIntRange()

@@ -41,7 +41,7 @@ public sealed class MenuSceneTests
         var host = Open();
         Assert.Equal("0", Text(host, "playerWins"));
         Assert.Equal("0", Text(host, "playerMoney"));
-        Assert.False(host.Engine.Find("loadLeagueBtn")!.ActiveSelf);
+        Assert.False(host.Engine.Find("loadLeagueBtn") is { ActiveInHierarchy: true });
         Assert.Equal(0, host.Engine.Diagnostics.ExceptionCount);
     }
 
@@ -299,5 +299,45 @@ public sealed class MenuSceneTests
         var again = Open(store);
         Assert.False(again.Engine.Find("soundToggle")!.Require<UiToggle>().IsOn);
         Assert.True(again.Engine.Find("musicToggle")!.Require<UiToggle>().IsOn);
+    }
+
+    [Fact]
+    public void TheLeagueDialogClosesUpRoundTheButtonsItShows()
+    {
+        var withLeague = LeagueDialog(Open(StoreWith((StoreKeys.IsLeaguePlayed, 1))));
+        var withoutLeague = LeagueDialog(Open());
+
+        Assert.Equal(["leagueDialogTitle", "createNewLeagueBtn", "loadLeagueBtn", "closeLeagueDialog"], withLeague.Items.Select(item => item.Name));
+        Assert.Equal(["leagueDialogTitle", "createNewLeagueBtn", "closeLeagueDialog"], withoutLeague.Items.Select(item => item.Name));
+        foreach (var (panel, items) in new[] { withLeague, withoutLeague })
+        {
+            var gaps = items.Zip(items.Skip(1), (above, below) => below.Rect.Y - (above.Rect.Y + above.Rect.Height)).ToList();
+            Assert.All(gaps, gap => Assert.InRange(gap, 10f, 40f));
+            float top = items[0].Rect.Y - panel.Y, bottom = panel.Y + panel.Height - (items[^1].Rect.Y + items[^1].Rect.Height);
+            Assert.Equal(top, bottom, 1f);
+            Assert.InRange(top, 20f, 50f);
+            Assert.All(items, item => Assert.Equal(panel.Center.X, item.Rect.Center.X, 0.5f));
+        }
+
+        // The close button keeps the same distance from the last choice, whichever that is.
+        Assert.Equal(Gap(withLeague.Items, "loadLeagueBtn"), Gap(withoutLeague.Items, "createNewLeagueBtn"), 0.5f);
+    }
+
+    private static (ScreenRect Panel, List<(string Name, ScreenRect Rect)> Items) LeagueDialog(TestHost host)
+    {
+        var dialog = Menu(host).leagueDialog!;
+        var panel = host.Engine.Find("leagueDialogPanel")!.Require<UiImage>().Rect;
+        var items = dialog.Children.Where(child => child.ActiveSelf && child.Name != "leagueDialogPanel")
+            .Select(child => (child.Name, child.Require<UiElement>().Rect))
+            .OrderBy(item => item.Rect.Y)
+            .ToList();
+        return (panel, items);
+    }
+
+    private static float Gap(List<(string Name, ScreenRect Rect)> items, string above)
+    {
+        var rect = items.Single(item => item.Name == above).Rect;
+        var close = items.Single(item => item.Name == "closeLeagueDialog").Rect;
+        return close.Y - (rect.Y + rect.Height);
     }
 }

@@ -16,8 +16,8 @@ public sealed class ResultScreenTests
     {
         // League match, side 1's goals, side 2's goals, the result buttons shown left to right.
         { false, 2, 1, ["RestartBtn", "MenuBtn", "PenaltyKicksBtn"] },
-        { true, 1, 3, ["RestartBtn", "MenuBtn", "ContinueTournamentBtn"] },
-        { true, 0, 0, ["RestartBtn", "MenuBtn", "ContinueTournamentBtn", "PenaltyKicksBtn"] },
+        { true, 1, 3, ["MenuBtn", "ContinueTournamentBtn"] },
+        { true, 0, 0, ["MenuBtn", "ContinueTournamentBtn", "PenaltyKicksBtn"] },
     };
 
     [Theory]

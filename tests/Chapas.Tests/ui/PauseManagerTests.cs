@@ -219,14 +219,17 @@ public sealed class PauseManagerTests
         Assert.Equal("LeagueScene", match.Engine.ActiveSceneName);
     }
 
-    [Fact]
-    public void The_R_key_cannot_replay_a_cup_match_whose_result_the_ladder_has_taken()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_R_key_cannot_replay_a_cup_or_league_match_whose_result_is_taken(bool cup)
     {
-        var match = MatchHost.Start(CupMatch.WriteTo);
+        var match = MatchHost.Start(cup ? CupMatch.WriteTo : MatchMode.League.WriteTo);
         match.Goal("Player");
         GlobalGameManager.gameIsFinished = true;
         match.Manager.manageGameFinishState();
-        Assert.Equal(1, match.Store.GetInt(StoreKeys.TorunamentLevel));
+        Assert.Equal(cup ? 1 : 0, match.Store.GetInt(StoreKeys.TorunamentLevel));
+        Assert.Equal(cup ? 0 : 1, match.Store.GetInt(StoreKeys.ShowFixturesResult));
 
         match.Host.Key(Key.R);
         match.Host.Step();
@@ -234,7 +237,26 @@ public sealed class PauseManagerTests
         Assert.True(GlobalGameManager.gameIsFinished);
         Assert.Equal(1, GlobalGameManager.PlayerGoals);
         Assert.True(match.Manager.gameStatusPlane!.ActiveSelf);
-        Assert.Equal(1, match.Store.GetInt(StoreKeys.TorunamentLevel));
+        Assert.Equal(cup ? 1 : 0, match.Store.GetInt(StoreKeys.TorunamentLevel));
+    }
+
+    [Fact]
+    public void The_R_key_and_the_pause_overlays_restart_still_replay_a_league_match_being_played()
+    {
+        var match = MatchHost.Start(MatchMode.League.WriteTo);
+        match.Goal("Player");
+        match.Host.Key(Key.R);
+        match.Host.Step();
+        Assert.Equal(0, GlobalGameManager.PlayerGoals);
+
+        match.Goal("Player");
+        match.Host.Key(Key.P);
+        match.Press(OverlayButton(match, "RestartBtn"));
+        match.Host.Step();
+
+        Assert.Equal(0, GlobalGameManager.PlayerGoals);
+        Assert.False(GlobalGameManager.gameIsFinished);
+        Assert.Equal(0, match.Store.GetInt(StoreKeys.ShowFixturesResult));
     }
 
     [Theory]
