@@ -57,7 +57,7 @@ public sealed class SceneLoadInputTests
         private void Record(InputState input)
         {
             string seen = (input.PrimaryPressed ? "pressed " : "") + (input.PrimaryHeld ? "held " : "") + (input.PrimaryReleased ? "released " : "")
-                + (input.TouchCount > 0 ? "touch:" + input.GetTouch(0).Phase + " " : "") + (input.KeyPressed(Key.Back) ? "back " : "");
+                + (input.TouchCount > 0 ? "touch:" + input.GetTouch(0).Phase + " " : "") + (input.KeyPressed(Key.Back) ? "back " : "") + (input.KeyReleased(Key.Back) ? "back-up " : "");
             if (seen.Length > 0)
             {
                 Seen.Add(seen.Trim());
@@ -147,6 +147,22 @@ public sealed class SceneLoadInputTests
 
         fixture.Host.Key(Key.Back);
         Assert.Equal(["back"], fixture.Seen);
+    }
+
+    [Fact]
+    public void A_key_held_down_across_the_load_is_not_seen_let_go_in_the_new_scene()
+    {
+        var fixture = new Fixture();
+
+        fixture.Host.Step(new InputFrame { KeysPressed = Key.Back });
+        fixture.Host.Step(3);
+        fixture.Host.Step(new InputFrame { KeysReleased = Key.Back });
+        Assert.Equal("Next", fixture.Scene);
+        Assert.Empty(fixture.Seen);
+
+        fixture.Host.Step(new InputFrame { KeysPressed = Key.Back });
+        fixture.Host.Step(new InputFrame { KeysReleased = Key.Back });
+        Assert.Equal(["back", "back-up"], fixture.Seen);
     }
 
     [Fact]

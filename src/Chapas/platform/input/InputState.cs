@@ -5,9 +5,9 @@ namespace Chapas.Platform;
 /// <summary>
 /// The input of the current frame, as behaviours read it. What was pressed for one scene never
 /// reaches the next: the frame a scene loads in was sampled while the old scene showed, so its
-/// presses, releases, touches and keys are hidden from the new scene, and a pointer or finger
-/// still down then stays hidden, release included, until it has been let go. The pointer's
-/// position always shows.
+/// presses, releases, touches and keys are hidden from the new scene; a pointer or finger still
+/// down then stays hidden, release included, until it has been let go, and so does the release
+/// of a key still down. The pointer's position always shows.
 /// </summary>
 public sealed class InputState
 {
@@ -19,6 +19,12 @@ public sealed class InputState
     // A press that began before the scene loaded is still down: its frames, up to and with
     // the one that lets it go, show nothing of the pointer or the touches.
     private bool carriedPress;
+
+    // Keys pressed and not yet released, as sampled.
+    private Key keysDown;
+
+    // Keys that went down before the scene loaded and are still down: their release is hidden.
+    private Key carriedKeys;
 
     public int TouchCount => frame.TouchCount;
 
@@ -51,13 +57,19 @@ public sealed class InputState
     {
         sampled = next;
         frame = next;
-        if (!carriedPress)
+        // A key pressed and released in one frame is not left down.
+        keysDown = (keysDown | next.KeysPressed) & ~next.KeysReleased;
+        if (carriedKeys != Key.None)
         {
-            return;
+            frame = frame with { KeysReleased = next.KeysReleased & ~carriedKeys };
+            carriedKeys &= ~next.KeysReleased;
         }
 
-        carriedPress = StillDown(next);
-        frame = next with { PrimaryPressed = false, PrimaryHeld = false, PrimaryReleased = false, TouchCount = 0, FirstTouch = default };
+        if (carriedPress)
+        {
+            carriedPress = StillDown(next);
+            frame = frame with { PrimaryPressed = false, PrimaryHeld = false, PrimaryReleased = false, TouchCount = 0, FirstTouch = default };
+        }
     }
 
     /// <summary>
@@ -67,6 +79,7 @@ public sealed class InputState
     internal void HideFromNewScene()
     {
         carriedPress = StillDown(sampled);
+        carriedKeys = keysDown;
         frame = InputFrame.Idle(sampled.Pointer);
     }
 
