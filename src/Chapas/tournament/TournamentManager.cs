@@ -12,8 +12,8 @@ namespace Chapas.Tournament;
 /// stored field, or draws a new one when no cup is on; at a later stage it tosses the coins for
 /// the other matches of the stage just played, the first time the stage is shown, and shows the
 /// winners. A cup once drawn stays as it is until it ends or is given up, so leaving the screen
-/// or the program never draws or tosses it again. "BtnStart" then sends the human into the next match, closes the cup after a defeat, or pays
-/// the prize for a won final. The human's club is always slot 0, so the human's match is always
+/// or the program never draws or tosses it again. "BtnStart" then sends the human into the next
+/// match, closes the cup after a defeat, or pays the prize for a won final. The human's club is always slot 0, so the human's match is always
 /// match 0 of its stage. Everything lives in the preference store; the match end records the
 /// human's result and raises the stage.
 /// </summary>
@@ -142,29 +142,6 @@ public sealed class TournamentManager : TapScreen
         }
 
         SetStart(StartLabel);
-    }
-
-    /// <summary>
-    /// Whether a cup is on at stage 0: the eight stored slots are eight different clubs, the
-    /// human's club as the setup screen last left it in slot 0 and clubs of the table after it.
-    /// Otherwise a new field is drawn: the human has chosen another club since, or the slots are
-    /// missing or damaged.
-    /// </summary>
-    public bool CupDrawn()
-    {
-        var field = new HashSet<int>();
-        for (int k = 0; k < Slots; k++)
-        {
-            string key = StoreKeys.TournamentTeams(k);
-            int club = Store.GetInt(key);
-            bool fits = k == 0 ? club == Store.GetInt(StoreKeys.PlayerFlag, 0) : (uint)club < TeamsManager.Count;
-            if (!Store.HasKey(key) || !fits || !field.Add(club))
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     /// <summary>After the human's quarter-final: the other three are tossed once and the winners move up.</summary>
@@ -390,6 +367,29 @@ public sealed class TournamentManager : TapScreen
         {
             renderer.Text = text;
         }
+    }
+
+    /// <summary>
+    /// Whether a cup is on at stage 0: the eight stored slots are eight different clubs, the
+    /// human's club as the setup screen last left it in slot 0 and clubs of the table after it.
+    /// Otherwise a new field is drawn: the human has chosen another club since, or the slots are
+    /// missing or damaged.
+    /// </summary>
+    private bool CupDrawn()
+    {
+        var field = new HashSet<int>();
+        for (int k = 0; k < Slots; k++)
+        {
+            string key = StoreKeys.TournamentTeams(k);
+            int club = Store.GetInt(key);
+            bool fits = k == 0 ? club == Store.GetInt(StoreKeys.PlayerFlag, 0) : (uint)club < TeamsManager.Count;
+            if (!Store.HasKey(key) || !fits || !field.Add(club))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private int Result() => Store.GetInt(StoreKeys.TorunamentMatchResult);
