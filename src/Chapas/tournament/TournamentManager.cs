@@ -8,10 +8,12 @@ using Chapas.Ui;
 namespace Chapas.Tournament;
 
 /// <summary>
-/// The ladder of the eight-club knockout cup. When the scene opens it draws a new field (stage
-/// 0) or tosses the coins for the other matches of the stage just played and shows the winners;
-/// "BtnStart" then sends the human into the next match, closes the cup after a defeat, or pays
-/// the prize for a won final. The human's club is always slot 0, so the human's match is always
+/// The ladder of the eight-club knockout cup. When the scene opens at stage 0 it shows the
+/// stored field, or draws a new one when no cup is on; at a later stage it tosses the coins for
+/// the other matches of the stage just played, the first time the stage is shown, and shows the
+/// winners. A cup once drawn stays as it is until it ends or is given up, so leaving the screen
+/// or the program never draws or tosses it again. "BtnStart" then sends the human into the next
+/// match, closes the cup after a defeat, or pays the prize for a won final. The human's club is always slot 0, so the human's match is always
 /// match 0 of its stage. Everything lives in the preference store; the match end records the
 /// human's result and raises the stage.
 /// </summary>
@@ -142,14 +144,14 @@ public sealed class TournamentManager : TapScreen
         SetStart(StartLabel);
     }
 
-    /// <summary>After the human's quarter-final: the other three are tossed and the winners move up.</summary>
+    /// <summary>After the human's quarter-final: the other three are tossed once and the winners move up.</summary>
     public void setLevelBSettings()
     {
         ShowQuarterFinalField();
         Store.SetInt(StoreKeys.MatchResultsLevelA(0), Result());
         for (int k = 1; k < QuarterFinals; k++)
         {
-            Store.SetInt(StoreKeys.MatchResultsLevelA(k), Toss());
+            TossOnce(StoreKeys.MatchResultsLevelA(k));
         }
 
         for (int k = 0; k < QuarterFinals; k++)
@@ -162,13 +164,13 @@ public sealed class TournamentManager : TapScreen
         SetStartAfterMatch();
     }
 
-    /// <summary>After the human's semi-final: the other one is tossed and the finalists move up.</summary>
+    /// <summary>After the human's semi-final: the other one is tossed once and the finalists move up.</summary>
     public void setLevelCSettings()
     {
         ShowQuarterFinalField();
         ShowQuarterFinalWinners();
         Store.SetInt(StoreKeys.MatchResultsLevelB(0), Result());
-        Store.SetInt(StoreKeys.MatchResultsLevelB(1), Toss());
+        TossOnce(StoreKeys.MatchResultsLevelB(1));
         for (int k = 0; k < SemiFinals; k++)
         {
             int from = Store.GetInt(StoreKeys.MatchResultsLevelB(k)) == 1 ? 2 * k : 2 * k + 1;
@@ -266,6 +268,9 @@ public sealed class TournamentManager : TapScreen
         torunamentLevel = Store.GetInt(StoreKeys.TorunamentLevel, 0);
         switch (torunamentLevel)
         {
+            case 0 when CupDrawn():
+                ShowDrawnField();
+                break;
             case 0:
                 resetTournamentSettings();
                 setLevelASettings();
@@ -364,10 +369,49 @@ public sealed class TournamentManager : TapScreen
         }
     }
 
+    /// <summary>
+    /// Whether a cup is on at stage 0: the eight stored slots are eight different clubs, the
+    /// human's club as the setup screen last left it in slot 0 and clubs of the table after it.
+    /// Otherwise a new field is drawn: the human has chosen another club since, or the slots are
+    /// missing or damaged.
+    /// </summary>
+    private bool CupDrawn()
+    {
+        var field = new HashSet<int>();
+        for (int k = 0; k < Slots; k++)
+        {
+            string key = StoreKeys.TournamentTeams(k);
+            int club = Store.GetInt(key);
+            bool fits = k == 0 ? club == Store.GetInt(StoreKeys.PlayerFlag, 0) : (uint)club < TeamsManager.Count;
+            if (!Store.HasKey(key) || !fits || !field.Add(club))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private int Result() => Store.GetInt(StoreKeys.TorunamentMatchResult);
 
-    /// <summary>A coin toss for a match the human does not play: 1 when the first club wins.</summary>
-    private int Toss() => Random.Range(0f, 1f) >= EvenChance ? 1 : 0;
+    /// <summary>
+    /// A coin toss for a match the human does not play, stored under <paramref name="key"/>: 1 when
+    /// the first club wins. A toss already stored stands, so showing the stage again changes nothing.
+    /// </summary>
+    private void TossOnce(string key)
+    {
+        if (Store.GetInt(key, -1) is not (0 or 1))
+        {
+            Store.SetInt(key, Random.Range(0f, 1f) >= EvenChance ? 1 : 0);
+        }
+    }
+
+    /// <summary>The field of the cup on, before its first match.</summary>
+    private void ShowDrawnField()
+    {
+        ShowQuarterFinalField();
+        SetStart(StartLabel);
+    }
 
     private void PlayMatch(string humanKey, string opponentKey)
     {

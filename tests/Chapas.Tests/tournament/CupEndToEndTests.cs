@@ -71,13 +71,35 @@ public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void A_whole_cup_through_real_matches_ends_at_the_menu_with_the_prize_only_for_a_won_final()
+    public void A_whole_cup_through_real_matches_keeps_its_ladder_and_ends_at_the_menu_with_the_prize_only_for_a_won_final() =>
+        PlayWholeCup(3);
+
+    [Fact]
+    public void A_cup_won_through_real_matches_pays_the_prize_once()
     {
-        // Whichever way the built-in player's matches go, each one moves the ladder on by one
-        // stage until a defeat or the final, and closing the cup clears it.
+        bool champion = false;
+        for (int cupSeed = 1; cupSeed <= SeedsToTry && !champion; cupSeed++)
+        {
+            script.Clear();
+            shootOuts = 0;
+            champion = PlayWholeCup(cupSeed);
+        }
+
+        Assert.True(champion, $"the built-in player won none of {SeedsToTry} cups");
+    }
+
+    /// <summary>
+    /// A cup from the menu to its end with <paramref name="cupSeed"/>, and TORNEO once more. Whichever
+    /// way the built-in player's matches go, each one moves the ladder on by one stage until a
+    /// defeat or the final; leaving the ladder and coming back changes nothing of it, closing the
+    /// cup clears it, and only a won final pays, once. Returns whether the player won the cup.
+    /// </summary>
+    private bool PlayWholeCup(int cupSeed)
+    {
+        seed = cupSeed;
         TapAt(70, MenuController.CupButton, Run(90));
         int frame = 180;
-        var ladder = Run(frame);
+        var ladder = LeaveAndComeBack(ref frame, Run(frame));
         int won = 1;
         int stage = 0;
         for (; stage < 3 && won == 1; stage++)
@@ -86,23 +108,83 @@ public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
             (won, frame) = PlayStage(frame + MatchFrames);
             TapAt(frame, "ContinueTournamentBtn", Run(frame));
             frame += SceneChangeFrames;
-            ladder = Run(frame);
-            Assert.Equal(SceneNames.TournamentScene, Scene(ladder));
+            ladder = LeaveAndComeBack(ref frame, Run(frame));
             Assert.Equal((stage + 1, won), (Stored(ladder, StoreKeys.TorunamentLevel), Stored(ladder, StoreKeys.TorunamentMatchResult)));
+            // The human's match counts once, for its own stage, as the match ended.
+            string? stageResult = stage switch { 0 => StoreKeys.MatchResultsLevelA(0), 1 => StoreKeys.MatchResultsLevelB(0), _ => null };
+            if (stageResult is not null)
+            {
+                Assert.Equal(won, Stored(ladder, stageResult));
+            }
+
             output.WriteLine($"stage {stage}: {(won == 1 ? "won" : "lost")}, back on the ladder at frame {frame}");
         }
 
         int coinsBefore = Stored(ladder, StoreKeys.PlayerMoney);
         TapAt(frame + 10, TournamentManager.StartButton, ladder);
-        var menu = Run(frame + SceneChangeFrames);
+        frame += SceneChangeFrames;
+        var menu = Run(frame);
 
         Assert.Equal(SceneNames.MenuScene, Scene(menu));
         Assert.Equal(0, menu.GetProperty("exceptions").GetInt32());
-        output.WriteLine($"cup closed after {stage} matches and {shootOuts} shoot-outs");
+        output.WriteLine($"seed {cupSeed}: cup closed after {stage} matches and {shootOuts} shoot-outs");
         bool champion = stage == 3 && won == 1;
         Assert.Equal(coinsBefore + (champion ? TournamentManager.ChampionPrize : 0), Stored(menu, StoreKeys.PlayerMoney));
         Assert.All(TournamentManager.CupKeys(), key => Assert.False(menu.GetProperty("store").TryGetProperty(key, out _), key));
+
+        // TORNEO again opens a new cup at its start, and pays nothing more.
+        TapAt(frame + 120, MenuController.CupButton, Run(frame + 110));
+        var next = Run(frame + 250);
+        Assert.Equal(SceneNames.TournamentScene, Scene(next));
+        Assert.Equal((0, coinsBefore + (champion ? TournamentManager.ChampionPrize : 0)),
+            (Stored(next, StoreKeys.TorunamentLevel), Stored(next, StoreKeys.PlayerMoney)));
+        Assert.Equal(Stored(next, StoreKeys.PlayerFlag), Stored(next, StoreKeys.TournamentTeams(0)));
+        return champion;
     }
+
+    [Fact]
+    public void The_draw_is_the_same_after_escape_and_after_starting_the_program_again()
+    {
+        TapAt(70, MenuController.CupButton, Run(90));
+        int frame = 180;
+        var drawn = Run(frame);
+        var again = LeaveAndComeBack(ref frame, drawn);
+
+        // The program started again on the same data folder, with another seed.
+        string kept = Path.Combine(folder, $"run-{runs - 1}");
+        seed = 11;
+        script.Clear();
+        TapAt(70, MenuController.CupButton, Run(90, kept));
+        var restarted = Run(180, kept);
+
+        Assert.Equal(SceneNames.TournamentScene, Scene(restarted));
+        Assert.Equal(CupKeys(drawn), CupKeys(again));
+        Assert.Equal(CupKeys(drawn), CupKeys(restarted));
+        Assert.Equal(8, Enumerable.Range(0, TournamentManager.Slots).Select(k => Stored(restarted, StoreKeys.TournamentTeams(k))).Distinct().Count());
+    }
+
+    /// <summary>
+    /// From the ladder shown at <paramref name="frame"/>: Escape to the menu, TORNEO again, and the
+    /// ladder as it shows then, with every cup key as it was.
+    /// </summary>
+    private JsonElement LeaveAndComeBack(ref int frame, JsonElement ladder)
+    {
+        Assert.Equal(SceneNames.TournamentScene, Scene(ladder));
+        script.Add(string.Create(CultureInfo.InvariantCulture, $"{frame + 10} key escape"));
+        // The menu's buttons answer a second after it opens.
+        var menu = Run(frame + 90);
+        Assert.Equal(SceneNames.MenuScene, Scene(menu));
+        TapAt(frame + 100, MenuController.CupButton, menu);
+        frame += 250;
+        var back = Run(frame);
+        Assert.Equal(SceneNames.TournamentScene, Scene(back));
+        Assert.Equal(CupKeys(ladder), CupKeys(back));
+        return back;
+    }
+
+    private static Dictionary<string, int> CupKeys(JsonElement report) =>
+        TournamentManager.CupKeys().Where(key => report.GetProperty("store").TryGetProperty(key, out _))
+            .ToDictionary(key => key, key => Stored(report, key));
 
     /// <summary>Lets the built-in player finish the match running by <paramref name="frame"/>, with the shoot-out after a draw.</summary>
     private (int Won, int Frame) PlayStage(int frame)
@@ -141,10 +223,10 @@ public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
         script.Add(string.Create(CultureInfo.InvariantCulture, $"{frame} click {x:0.#} {y:0.#}"));
     }
 
-    /// <summary>Runs the program headless from the start on a fresh data folder, replaying the script, with <see cref="seed"/>.</summary>
-    private JsonElement Run(int frames)
+    /// <summary>Runs the program headless from the start on a fresh data folder (or the one given), replaying the script, with <see cref="seed"/>.</summary>
+    private JsonElement Run(int frames, string? dataFolder = null)
     {
-        string run = Path.Combine(folder, $"run-{runs++}");
+        string run = dataFolder ?? Path.Combine(folder, $"run-{runs++}");
         Directory.CreateDirectory(run);
         string input = Path.Combine(run, "script.txt");
         string report = Path.Combine(run, "report.json");

@@ -26,8 +26,30 @@ internal sealed class LadderHost
     {
         var store = PreferenceStore.InMemory();
         keys?.Invoke(store);
-        return new LadderHost(TestHost.StartScene(new TournamentScene(), store, seed,
-            ScreenTaps.Stub("MenuScene"), ScreenTaps.Stub("GameScene")));
+        return On(store, seed);
+    }
+
+    /// <summary>The ladder opened on a store as it stands, as a program started again would open it.</summary>
+    public static LadderHost On(PreferenceStore store, int seed) =>
+        new(TestHost.StartScene(new TournamentScene(), store, seed, ScreenTaps.Stub("MenuScene"), ScreenTaps.Stub("GameScene")));
+
+    /// <summary>The stored field, slot by slot; -1 for a missing slot.</summary>
+    public List<int> StoredField() =>
+        [.. Enumerable.Range(0, TournamentManager.Slots).Select(k => Store.GetInt(StoreKeys.TournamentTeams(k), -1))];
+
+    /// <summary>Every cup key stored, with its value.</summary>
+    public Dictionary<string, int> CupKeys() =>
+        TournamentManager.CupKeys().Where(Store.HasKey).ToDictionary(key => key, key => Store.GetInt(key));
+
+    /// <summary>Leaves for the menu by the back key and opens the ladder again.</summary>
+    public void LeaveAndComeBack()
+    {
+        Host.Key(Key.Back);
+        Host.Step();
+        Assert.Equal("MenuScene", Scene);
+        Host.Engine.LoadScene("TournamentScene");
+        Host.Step();
+        Assert.Equal("TournamentScene", Scene);
     }
 
     /// <summary>A stored ladder: the field 0..7 in slot order, at a stage, with the human's last result.</summary>

@@ -90,7 +90,7 @@ public sealed class TournamentLadderTests
     }
 
     [Fact]
-    public void The_other_matches_are_real_coin_tosses_made_again_each_time_the_stage_is_shown()
+    public void The_other_matches_are_real_coin_tosses()
     {
         var seen = new HashSet<int>();
         for (int seed = 1; seed <= 12; seed++)
@@ -294,5 +294,124 @@ public sealed class TournamentLadderTests
 
         Assert.Equal("MenuScene", ladder.Scene);
         Assert.Equal(1, ladder.Store.GetInt(StoreKeys.TorunamentLevel));
+    }
+
+    [Fact]
+    public void Leaving_the_ladder_before_the_first_match_and_coming_back_shows_the_same_draw()
+    {
+        var ladder = LadderHost.Start(store => store.SetInt(StoreKeys.PlayerFlag, 4));
+        var field = ladder.StoredField();
+        var shown = ladder.Ladder.LevelATeams.Select(LadderHost.Shown).ToList();
+
+        for (int visit = 0; visit < 4; visit++)
+        {
+            ladder.LeaveAndComeBack();
+
+            Assert.Equal(field, ladder.StoredField());
+            Assert.Equal(shown, ladder.Ladder.LevelATeams.Select(LadderHost.Shown));
+            Assert.Equal("Start", ladder.StartLabel);
+        }
+    }
+
+    [Fact]
+    public void A_draw_survives_the_program_being_killed_right_after_the_ladder_first_showed()
+    {
+        var folder = Directory.CreateTempSubdirectory("chapas-cup-draw-").FullName;
+        try
+        {
+            // One frame and no flush at exit: all that is on disk is what the frame itself saved.
+            var first = LadderHost.On(PreferenceStore.Open(folder), seed: 1).StoredField();
+
+            for (int seed = 2; seed <= 5; seed++)
+            {
+                Assert.Equal(first, LadderHost.On(PreferenceStore.Open(folder), seed).StoredField());
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>What became of a stored field at stage 0 since it was drawn; each means no cup is on.</summary>
+    private static readonly Dictionary<string, Action<PreferenceStore>> NoCupOn = new()
+    {
+        ["the player chose another club for side 1"] = store => store.SetInt(StoreKeys.PlayerFlag, 6),
+        ["a slot is missing"] = store => store.DeleteKey(StoreKeys.TournamentTeams(5)),
+        ["a club stands in two slots"] = store => store.SetInt(StoreKeys.TournamentTeams(7), store.GetInt(StoreKeys.TournamentTeams(2))),
+        ["a slot holds no club of the table"] = store => store.SetInt(StoreKeys.TournamentTeams(3), 16),
+        ["the cup was given up or ended"] = store => TournamentManager.CupKeys().ToList().ForEach(store.DeleteKey),
+    };
+
+    public static TheoryData<string> NoCupOnCases => [.. NoCupOn.Keys];
+
+    [Theory]
+    [MemberData(nameof(NoCupOnCases))]
+    public void At_stage_zero_a_new_field_is_drawn_only_when_no_cup_is_on(string change)
+    {
+        var store = PreferenceStore.InMemory();
+        LadderHost.Field(store, StoredField, 0, 0);
+        store.SetInt(StoreKeys.PlayerFlag, StoredField[0]);
+        var kept = LadderHost.On(store, seed: 1).StoredField();
+        Assert.Equal(StoredField, kept);
+
+        NoCupOn[change](store);
+        var ladder = LadderHost.On(store, seed: 2);
+
+        int human = store.GetInt(StoreKeys.PlayerFlag);
+        var field = ladder.StoredField();
+        Assert.Equal(human, field[0]);
+        Assert.Equal(Enumerable.Range(0, 8).Where(club => club != human).Take(7), field.Skip(1).Order());
+        Assert.NotEqual(StoredField, field);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_cup_under_way_keeps_its_field_when_the_player_chooses_another_club(int stage)
+    {
+        var ladder = LadderHost.Start(store =>
+        {
+            LadderHost.Field(store, StoredField, stage, 1);
+            store.SetInt(StoreKeys.PlayerFlag, 6);
+        });
+
+        Assert.Equal(StoredField, ladder.StoredField());
+        Assert.Equal(StoredField.Select(Flags.ForTeam), ladder.Ladder.LevelATeams.Select(LadderHost.Shown));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(2, 0)]
+    public void A_stage_tosses_its_other_matches_once_and_shows_them_again_unchanged(int stage, int result)
+    {
+        int[] quarterWinners = [3, 1, 4, 7];
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            var ladder = LadderHost.Start(store =>
+            {
+                LadderHost.Field(store, StoredField, stage, result);
+                for (int k = 0; stage == 2 && k < quarterWinners.Length; k++)
+                {
+                    store.SetInt(StoreKeys.WinnersLevelA(k), quarterWinners[k]);
+                }
+            }, seed);
+            var tossed = ladder.CupKeys();
+            var shown = Ladder(ladder);
+
+            ladder.LeaveAndComeBack();
+            Assert.Equal(tossed, ladder.CupKeys());
+            Assert.Equal(shown, Ladder(ladder));
+
+            var restarted = LadderHost.On(PreferenceStore.InMemoryFrom(ladder.Store.Serialize())!, seed + 100);
+            Assert.Equal(tossed, restarted.CupKeys());
+            Assert.Equal(shown, Ladder(restarted));
+        }
+
+        static List<Picture?> Ladder(LadderHost at) =>
+            [.. at.Ladder.LevelBTeams.Concat(at.Ladder.LevelCTeams).Concat(at.Ladder.LevelDTeams).Select(LadderHost.Shown)];
     }
 }

@@ -194,6 +194,7 @@ public sealed class Engine
 
         pendingScene = null;
         UnloadScene();
+        Input.HideFromNewScene();
         ActiveSceneName = name;
         Time.ResetSceneClock();
         BeginBatch();
