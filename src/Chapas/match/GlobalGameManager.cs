@@ -726,7 +726,8 @@ public sealed class GlobalGameManager : Behaviour
         {
             Store.AddToInt(StoreKeys.PlayerWins, 1);
             int before = Store.GetInt(StoreKeys.PlayerMoney);
-            coinsEarned?.CountUp(Store.AddToInt(StoreKeys.PlayerMoney, WinCoins) - before);
+            int earned = Store.AddToInt(StoreKeys.PlayerMoney, WinCoins) - before;
+            coinsEarned?.CountUp(earned);
         }
 
         if (isCup == 1)
