@@ -2,6 +2,7 @@ using System.Collections;
 using Chapas.Ads;
 using Chapas.Opponent;
 using Chapas.Platform;
+using Chapas.Shop;
 using Chapas.Storage;
 using Chapas.Teams;
 using Chapas.Ui;
@@ -14,7 +15,10 @@ namespace Chapas.League;
 /// length, and the computer's level for the season's matches, each stepped with a pair of arrows
 /// that wrap at both ends; "Btn-Start" stores the choice, asks for a new season and opens the
 /// league. "Btn-Back" and the back key return to the menu without storing anything. Every visit
-/// starts at club 0, formation 0, the first length and the stored level.
+/// starts at club 0, formation 0, the first length and the stored level. A club or formation the
+/// shop sells and the player has not bought shows its lock and price when stepped onto, and the
+/// screen says where to buy it; a tap on the lock says it again, and start is refused with the
+/// same words while such a choice stands.
 /// </summary>
 public sealed class ConfigLeagueController : TapScreen
 {
@@ -49,6 +53,13 @@ public sealed class ConfigLeagueController : TapScreen
     public GameObject? p1TeamName;
     public AdsManager? adsManager;
 
+    /// <summary>The locks over the flag and the formation.</summary>
+    public LockTag? p1TeamLock;
+    public LockTag? p1FormationLock;
+
+    /// <summary>Where the screen says why a choice cannot be played.</summary>
+    public NoticeText? notice;
+
     public int p1TeamCounter;
     public int p1FormationCounter;
     public int timeCounter;
@@ -75,7 +86,7 @@ public sealed class ConfigLeagueController : TapScreen
 
     protected override void OnCreated()
     {
-        ShowEntry(p1FormationLabel, availableFormations, p1FormationCounter);
+        ShowFormation();
         ShowClub();
         ShowEntry(gameTimeLabel, availableTimes, timeCounter);
         difficultyCounter = (int)OpponentLevels.Read(Store);
@@ -103,13 +114,15 @@ public sealed class ConfigLeagueController : TapScreen
     {
         "p1-TBL" => ChangeClub(-1),
         "p1-TBR" => ChangeClub(1),
-        "p1-FBL" => Step(() => p1FormationCounter--, p1FormationLabel, availableFormations, () => p1FormationCounter),
-        "p1-FBR" => Step(() => p1FormationCounter++, p1FormationLabel, availableFormations, () => p1FormationCounter),
+        "p1-FBL" => ChangeFormation(-1),
+        "p1-FBR" => ChangeFormation(1),
         "durationBtnLeft" => Step(() => timeCounter--, gameTimeLabel, availableTimes, () => timeCounter),
         "durationBtnRight" => Step(() => timeCounter++, gameTimeLabel, availableTimes, () => timeCounter),
         "difficultyBtnLeft" => Step(() => difficultyCounter--, difficultyLabel, availableDifficulties, () => difficultyCounter),
         "difficultyBtnRight" => Step(() => difficultyCounter++, difficultyLabel, availableDifficulties, () => difficultyCounter),
-        StartButton => StartLeague(),
+        "p1-TeamLock" => Refuse(LockTag.ClubMessage),
+        "p1-FormationLock" => Refuse(LockTag.FormationMessage),
+        StartButton => LockedChoice() is { } message ? Refuse(message) : StartLeague(),
         BackButton => Leave(SceneNames.MenuScene),
         _ => null,
     };
@@ -119,11 +132,21 @@ public sealed class ConfigLeagueController : TapScreen
         p1TeamCounter += step;
         fixCounterLengths();
         ShowClub();
+        SayIfLocked(p1TeamLock);
         yield return new Wait(TeamDelaySeconds);
         if (p1Team is not null)
         {
             StartRoutine(animateButton(p1Team));
         }
+    }
+
+    private IEnumerator ChangeFormation(int step)
+    {
+        p1FormationCounter += step;
+        fixCounterLengths();
+        ShowFormation();
+        SayIfLocked(p1FormationLock);
+        yield break;
     }
 
     private IEnumerator Step(Action change, GameObject? label, IReadOnlyList<string> entries, Func<int> counter)
@@ -153,6 +176,26 @@ public sealed class ConfigLeagueController : TapScreen
         Engine.LoadScene(SceneNames.LeagueScene);
     }
 
+    private IEnumerator Refuse(string message)
+    {
+        notice?.Show(message);
+        yield break;
+    }
+
+    private void SayIfLocked(LockTag? tag)
+    {
+        if (tag is { GameObject.ActiveSelf: true })
+        {
+            notice?.Show(tag.message);
+        }
+    }
+
+    /// <summary>What to say about a locked choice, the club first; null when both may be played.</summary>
+    private string? LockedChoice() =>
+        ShopLocks.LockedClub(Store, p1TeamCounter) is not null ? LockTag.ClubMessage
+        : ShopLocks.LockedFormation(Store, p1FormationCounter) is not null ? LockTag.FormationMessage
+        : null;
+
     private IEnumerator Leave(string scene)
     {
         leaving = true;
@@ -169,5 +212,12 @@ public sealed class ConfigLeagueController : TapScreen
 
         ShowBars(p1PowerBar, p1TimeBar, p1TeamCounter);
         SetText(p1TeamName, TeamsManager.getTeamSettings(p1TeamCounter).name.Trim());
+        p1TeamLock?.Show(ShopLocks.LockedClub(Store, p1TeamCounter));
+    }
+
+    private void ShowFormation()
+    {
+        ShowEntry(p1FormationLabel, availableFormations, p1FormationCounter);
+        p1FormationLock?.Show(ShopLocks.LockedFormation(Store, p1FormationCounter));
     }
 }

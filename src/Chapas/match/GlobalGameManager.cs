@@ -112,6 +112,9 @@ public sealed class GlobalGameManager : Behaviour
     public GameObject? gameStatusPlane;
     public GameObject? continueTournamentBtn;
 
+    /// <summary>Counts up the coins a won match earned on the result screen.</summary>
+    public CoinCountUp? coinsEarned;
+
     /// <summary>Object whose renderer shows the outcome picture.</summary>
     public GameObject? statusTextureObject;
 
@@ -721,7 +724,9 @@ public sealed class GlobalGameManager : Behaviour
         if (outcome == MatchOutcome.Won)
         {
             Store.AddToInt(StoreKeys.PlayerWins, 1);
-            Store.AddToInt(StoreKeys.PlayerMoney, WinCoins);
+            int before = Store.GetInt(StoreKeys.PlayerMoney);
+            int earned = Store.AddToInt(StoreKeys.PlayerMoney, WinCoins) - before;
+            coinsEarned?.CountUp(earned);
         }
 
         if (isCup == 1)

@@ -26,6 +26,9 @@ public sealed class ConfigLeagueScene : ISceneSetup
     private const float SideY = 330f;
     private const float SeasonX = 1080f;
     private const float LevelY = 530f;
+    private const float FormationCaptionY = 470f;
+    private const float NoticeY = 586f;
+    private const float NoticeWidth = 460f;
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 165);
@@ -60,6 +63,7 @@ public sealed class ConfigLeagueScene : ISceneSetup
         var timeSel = engine.CreateObject("timeSel");
         ScreenKit.Text(engine, "LengthCaption", "DURACIÓN", new Vector2(Column, LengthY - 52f), 24f, TextAlignment.Center, SetupWidgets.Soft, timeSel);
         controller.gameTimeLabel = SetupWidgets.Selector(engine, timeSel, "durationBtnLeft", "durationBtnRight", "gameTimeLabel", Column, LengthY);
+        controller.notice = SetupWidgets.Notice(engine, "LockNotice", Column, NoticeY, NoticeWidth);
         ScreenKit.Tilted(ScreenKit.Button(engine, ConfigLeagueController.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
         ScreenKit.Tilted(ScreenKit.Button(engine, ConfigLeagueController.StartButton, "COMENZAR", ScreenRect.Centered(1120f, LengthY, 260f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
     }
@@ -79,8 +83,10 @@ public sealed class ConfigLeagueScene : ISceneSetup
         controller.p1PowerBar = SetupWidgets.Bar(engine, teamSel, "p1PowerBar", "POTENCIA", Column, 388f, PowerColour);
         controller.p1TimeBar = SetupWidgets.Bar(engine, teamSel, "p1TimeBar", "TIEMPO", Column, 424f, TimeColour);
         var formationSel = engine.CreateObject("p1FormationSel");
-        ScreenKit.Text(engine, "p1FormationCaption", "FORMACIÓN", new Vector2(Column, 470f), 24f, TextAlignment.Center, SetupWidgets.Soft, formationSel);
+        ScreenKit.Text(engine, "p1FormationCaption", "FORMACIÓN", new Vector2(Column, FormationCaptionY), 24f, TextAlignment.Center, SetupWidgets.Soft, formationSel);
         controller.p1FormationLabel = SetupWidgets.Selector(engine, formationSel, "p1-FBL", "p1-FBR", "p1FormationLabel", Column, FormationY);
+        controller.p1TeamLock = SetupWidgets.ClubLock(engine, flag, "p1-TeamLock", Column, FlagY, FlagRadiusPixels);
+        controller.p1FormationLock = SetupWidgets.FormationLock(engine, formationSel, "p1-FormationLock", controller.p1FormationLabel, Column, FormationY, FormationCaptionY);
     }
 
     /// <summary>The cup on the left; on the right what a season is.</summary>

@@ -31,6 +31,9 @@ public sealed class ConfigScene : ISceneSetup
     private const float CentreX = 640f;
     private const float LengthWithLevelX = 465f;
     private const float LevelX = 815f;
+    private const float NoticeY = 586f;
+    private const float NoticeWidth = 460f;
+    private const float FormationCaptionY = 474f;
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 165);
@@ -71,6 +74,7 @@ public sealed class ConfigScene : ISceneSetup
             Difficulty(engine, controller);
         }
 
+        controller.notice = SetupWidgets.Notice(engine, "LockNotice", CentreX, NoticeY, NoticeWidth);
         ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
         ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.StartButton, "JUGAR", ScreenRect.Centered(1130f, LengthY, 240f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
     }
@@ -100,18 +104,22 @@ public sealed class ConfigScene : ISceneSetup
         var time = SetupWidgets.Bar(engine, teamSel, prefix + "TimeBar", "TIEMPO", x, 428f, TimeColour);
 
         var formationSel = engine.CreateObject(prefix + "FormationSel");
-        ScreenKit.Text(engine, prefix + "FormationCaption", "FORMACIÓN", new Vector2(x, 474f), 24f, TextAlignment.Center, Soft, formationSel);
+        ScreenKit.Text(engine, prefix + "FormationCaption", "FORMACIÓN", new Vector2(x, FormationCaptionY), 24f, TextAlignment.Center, Soft, formationSel);
         var formation = SetupWidgets.Selector(engine, formationSel, prefix + "-FBL", prefix + "-FBR", prefix + "FormationLabel", x, FormationY);
+        var teamLock = SetupWidgets.ClubLock(engine, flag, prefix + "-TeamLock", x, FlagY, FlagRadiusPixels);
+        var formationLock = SetupWidgets.FormationLock(engine, formationSel, prefix + "-FormationLock", formation, x, FormationY, FormationCaptionY);
 
         if (side == 1)
         {
             (controller.p1TeamSel, controller.p1FormationSel, controller.p1Team) = (teamSel, formationSel, flag);
             (controller.p1TeamName, controller.p1PowerBar, controller.p1TimeBar, controller.p1FormationLabel) = (name, power, time, formation);
+            (controller.p1TeamLock, controller.p1FormationLock) = (teamLock, formationLock);
         }
         else
         {
             (controller.p2TeamSel, controller.p2FormationSel, controller.p2Team) = (teamSel, formationSel, flag);
             (controller.p2TeamName, controller.p2PowerBar, controller.p2TimeBar, controller.p2FormationLabel) = (name, power, time, formation);
+            (controller.p2TeamLock, controller.p2FormationLock) = (teamLock, formationLock);
         }
     }
 

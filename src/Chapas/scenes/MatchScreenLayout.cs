@@ -19,6 +19,9 @@ internal sealed record MatchScreenLayout
     public required Vector2 PictureCentre { get; init; }
     public required Vector2 PictureSize { get; init; }
 
+    /// <summary>Where the coins a won match earned show, between the picture and the buttons.</summary>
+    public required Vector2 CoinsCentre { get; init; }
+
     /// <summary>Height of the row the shown result buttons close up in, and the distance between their centres.</summary>
     public required float ResultButtonsY { get; init; }
     public required float ResultButtonSpacing { get; init; }
@@ -48,6 +51,7 @@ internal sealed record MatchScreenLayout
         ResultCard = new ScreenCard(new Vector2(640f, 390f), new Vector2(900f, 480f), new Vector2(960f, 512f)),
         PictureCentre = new Vector2(640f, 292.5f),
         PictureSize = new Vector2(600f, 300f),
+        CoinsCentre = new Vector2(640f, 468f),
         ResultButtonsY = 532.5f,
         ResultButtonSpacing = 210f,
         ResultButtonFace = new Vector2(189f, 63f),
@@ -68,6 +72,7 @@ internal sealed record MatchScreenLayout
         ResultCard = new ScreenCard(new Vector2(640f, 392f), new Vector2(860f, 520f)),
         PictureCentre = new Vector2(640f, 330f),
         PictureSize = new Vector2(640f, 320f),
+        CoinsCentre = new Vector2(640f, 520f),
         ResultButtonsY = 588f,
         ResultButtonSpacing = 240f,
         ResultButtonFace = new Vector2(210f, 66f),

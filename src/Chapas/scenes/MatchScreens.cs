@@ -43,6 +43,10 @@ internal static class MatchScreens
 
     private static readonly Color TitleOutline = Color.FromHex(0x000000, 200);
 
+    /// <summary>Height of the coins-earned row's coin and text, and the row's width at its longest ("+100 monedas").</summary>
+    private const float CoinsPixels = 44f;
+    private const float CoinsRowPixels = 370f;
+
     /// <summary>The result picture and the buttons the match end offers, on a card; hidden until the end.</summary>
     public static void ResultScreen(Engine engine, Camera camera, MatchScreenLayout layout, GlobalGameManager manager)
     {
@@ -57,11 +61,35 @@ internal static class MatchScreens
             .Select(button => Button(engine, plane, screen, button, rowCentre, layout.ResultButtonFace, layout.ResultButtonHit, layout.ButtonThickness))
             .ToArray();
         ResultButtonRow(engine, camera, plane, rowCentre, layout.ResultButtonSpacing, buttons);
+        manager.coinsEarned = CoinsEarned(engine, front, screen, layout.CoinsCentre);
         manager.gameStatusPlane = screen;
         manager.statusTextureObject = picture;
         manager.statusModes = ResultArt.ByOutcome;
         manager.continueTournamentBtn = buttons.Single(button => button.Name == ContinueTournament.Name);
         manager.penaltyKicksBtn = buttons.SingleOrDefault(button => button.Name == PenaltyKicks.Name);
+    }
+
+    /// <summary>
+    /// The coins a won match earned, between the result picture and the buttons: a coin, then the
+    /// count, which grows rightward from where it starts. Hidden until the count starts.
+    /// </summary>
+    private static CoinCountUp CoinsEarned(Engine engine, HudPlane front, GameObject screen, Vector2 centre)
+    {
+        var row = front.Place(engine, "CoinsEarned", centre, screen);
+        row.Add(new AudioSource());
+        float left = centre.X - CoinsRowPixels / 2f;
+        var coin = front.Place(engine, "CoinsEarnedCoin", new Vector2(left + CoinsPixels / 2f, centre.Y), row);
+        coin.Add(new QuadRenderer { Size = front.Units(new Vector2(CoinsPixels)), Picture = UiArt.Coin });
+        var text = front.Place(engine, "CoinsEarnedText", new Vector2(left + CoinsPixels * 1.25f, centre.Y), row);
+        text.Add(new TextRenderer
+        {
+            Size = front.Units(CoinsPixels),
+            Alignment = TextAlignment.Left,
+            Color = ScreenColours.Gold,
+            Outline = TitleOutline,
+        });
+        row.SetActive(false);
+        return row.Add(new CoinCountUp { label = text, coinSound = Sounds.Coin });
     }
 
     /// <summary>The pause button, on screen while the match is played, and the pause overlay with its title and buttons.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
+using Chapas.Shop;
 using Chapas.Storage;
 using Chapas.Ui;
 
@@ -50,6 +51,7 @@ public sealed class MenuScene : ISceneSetup
         ScreenKit.MainCamera(engine, Background);
         ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
         Title(engine);
+        engine.CreateObject("StoredChoiceUnlock").Add(new StoredChoiceUnlock());
         var menu = engine.CreateObject("MenuController");
         menu.Add(new AudioSource());
         var controller = menu.Add(new MenuController

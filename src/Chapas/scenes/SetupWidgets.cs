@@ -5,7 +5,7 @@ using Chapas.Ui;
 
 namespace Chapas.Scenes;
 
-/// <summary>The pieces the setup screens share: rating bars and arrow selectors.</summary>
+/// <summary>The pieces the setup screens share: rating bars, arrow selectors, locks over what the shop sells, and a notice.</summary>
 internal static class SetupWidgets
 {
     /// <summary>Captions on the setup screens.</summary>
@@ -49,5 +49,66 @@ internal static class SetupWidgets
         ScreenKit.Flat(engine, label + "Plate", ScreenRect.Centered(x, y, plateWidth, PlateHeightPixels), ScreenKit.ButtonZ + 0.1f, group)
             .Require<QuadRenderer>().Color = Plate;
         return ScreenKit.Text(engine, label, "", new Vector2(x, y), 38f, TextAlignment.Center, Color.White, group);
+    }
+
+    private const float LockZ = ScreenKit.ButtonZ - 0.35f;
+    private const float NoticePlateZ = ScreenKit.TextZ - 0.2f;
+    private const float NoticeTextZ = ScreenKit.TextZ - 0.3f;
+    private const float NoticeHeightPixels = 64f;
+    private const float ClubPadlockPixels = 76f;
+    private const float ClubPricePixels = 32f;
+    private const float FormationPadlockPixels = 42f;
+    private const float FormationPricePixels = 26f;
+
+    /// <summary>
+    /// A padlock with the price under it over a club's <paramref name="flag"/> (a disc of
+    /// <paramref name="radius"/> pixels at x, y), riding the flag's press; taps anywhere on the flag find it.
+    /// </summary>
+    public static LockTag ClubLock(Engine engine, GameObject flag, string name, float x, float y, float radius)
+    {
+        var tag = engine.CreateObject(name, "Untagged", flag);
+        tag.Transform.Position = ScreenKit.At(x, y, LockZ);
+        tag.Add(new BoxCollider { Size = new Vector3(ScreenKit.Units(2f * radius), ScreenKit.Units(2f * radius), ScreenKit.Units(ScreenKit.ButtonDepthPixels)) });
+        ScreenKit.Flat(engine, name + "Padlock", ScreenRect.Centered(x, y - radius * 0.2f, ClubPadlockPixels, ClubPadlockPixels), LockZ, tag)
+            .Require<QuadRenderer>().Picture = UiArt.Padlock;
+        var price = Price(engine, tag, name, x, y + radius * 0.55f, ClubPricePixels);
+        return tag.Add(new LockTag { message = LockTag.ClubMessage, priceText = price, covered = flag.Get<Renderer>() });
+    }
+
+    /// <summary>
+    /// A padlock and the price beside the caption above a formation selector whose plate is
+    /// centred on x, y; taps on the plate find it. The formation's name dims while it is locked.
+    /// </summary>
+    public static LockTag FormationLock(Engine engine, GameObject group, string name, GameObject label, float x, float y, float captionY)
+    {
+        var tag = engine.CreateObject(name, "Untagged", group);
+        tag.Transform.Position = ScreenKit.At(x, y, LockZ);
+        tag.Add(new BoxCollider { Size = new Vector3(ScreenKit.Units(PlatePixels), ScreenKit.Units(PlateHeightPixels), ScreenKit.Units(ScreenKit.ButtonDepthPixels)) });
+        float left = x + PlatePixels * 0.5f + FormationPadlockPixels * 0.4f;
+        ScreenKit.Flat(engine, name + "Padlock", ScreenRect.Centered(left, captionY - 2f, FormationPadlockPixels, FormationPadlockPixels), LockZ, tag)
+            .Require<QuadRenderer>().Picture = UiArt.Padlock;
+        var price = Price(engine, tag, name, left + FormationPadlockPixels * 1.1f, captionY, FormationPricePixels);
+        return tag.Add(new LockTag { message = LockTag.FormationMessage, priceText = price, covered = label.Get<Renderer>() });
+    }
+
+    /// <summary>A coin and a price text beside it, the pair about centred on x; returns the text.</summary>
+    private static GameObject Price(Engine engine, GameObject parent, string name, float x, float y, float heightPixels)
+    {
+        ScreenKit.Flat(engine, name + "Coin", ScreenRect.Centered(x - heightPixels * 0.6f, y, heightPixels, heightPixels), LockZ, parent)
+            .Require<QuadRenderer>().Picture = UiArt.Coin;
+        return ScreenKit.Text(engine, name + "Price", "", new Vector2(x - heightPixels * 0.05f, y), heightPixels, TextAlignment.Left, ScreenColours.Gold, parent);
+    }
+
+    /// <summary>A message on a dark plate, in front of everything, hidden until a screen shows one.</summary>
+    public static NoticeText Notice(Engine engine, string name, float x, float y, float widthPixels)
+    {
+        var notice = engine.CreateObject(name);
+        var shown = engine.CreateObject(name + "Shown", "Untagged", notice);
+        var plate = ScreenKit.Flat(engine, name + "Plate", ScreenRect.Centered(x, y, widthPixels, NoticeHeightPixels), NoticePlateZ, shown);
+        var plateRenderer = plate.Require<QuadRenderer>();
+        plateRenderer.Picture = UiArt.PanelSized((int)widthPixels, (int)NoticeHeightPixels);
+        var label = ScreenKit.Text(engine, name + "Text", "", new Vector2(x, y), 34f, TextAlignment.Center, Color.White, shown);
+        label.Transform.Position = ScreenKit.At(x, y, NoticeTextZ);
+        return notice.Add(new NoticeText { shown = shown, label = label, plate = plateRenderer });
     }
 }

@@ -14,6 +14,8 @@ internal static class ShopScreens
     private const float PictureZ = ScreenKit.ButtonZ - 0.3f;
     private const float CornerYaw = 12f;
     private const float ItemWidth = 340f;
+    private const float NoticeY = 640f;
+    private const float NoticeWidth = 440f;
     private static readonly float[] ItemX = [280f, 640f, 1000f];
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
@@ -118,6 +120,7 @@ internal static class ShopScreens
             playerMoney = Coins(engine),
             affordableColour = ScreenColours.Gold,
             unaffordableColour = TooDear,
+            notice = SetupWidgets.Notice(engine, "ShopNotice", 640f, NoticeY, NoticeWidth),
         });
         var cards = new List<GameObject>();
         for (int i = 0; i < items.Count; i++)

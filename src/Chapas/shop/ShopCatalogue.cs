@@ -1,9 +1,12 @@
 namespace Chapas.Shop;
 
 /// <summary>
-/// What the two item shops sell. A formation's purchase index is 100 plus its formation index and
-/// a club's 200 plus its team index, so no two items share a purchase key. A match won pays 100
-/// coins, so the prices are a few wins apart.
+/// What the two item shops sell; each item stays locked on the setup screens until bought. A
+/// formation's purchase index is 100 plus its formation index and a club's 200 plus its team
+/// index, so no two items share a purchase key. What a new player starts with (clubs 0 and 1,
+/// the two sides' first clubs, and formation 0) is never sold, and neither is anything else not
+/// in these lists: a purchase stored for a club no longer sold just leaves that club free, as
+/// every club is. A match won pays 100 coins, so the prices are a few wins apart.
 /// </summary>
 public static class ShopCatalogue
 {
@@ -21,11 +24,14 @@ public static class ShopCatalogue
         new(FormationIndexBase + 4, 800, 4),
     ];
 
-    /// <summary>The three strongest clubs: Barcelona SC, LDU Quito and Independiente.</summary>
+    /// <summary>The three strongest clubs after the two a player starts with: U.Católica, CD El Nacional and Barcelona SC.</summary>
     public static readonly IReadOnlyList<Item> Clubs =
     [
-        new(ClubIndexBase + 3, 600, 3),
-        new(ClubIndexBase + 1, 900, 1),
-        new(ClubIndexBase + 0, 1200, 0),
+        new(ClubIndexBase + 5, 600, 5),
+        new(ClubIndexBase + 2, 900, 2),
+        new(ClubIndexBase + 3, 1200, 3),
     ];
+
+    /// <summary>The item of <paramref name="items"/> that sells <paramref name="value"/>, or null when it is not for sale.</summary>
+    public static Item? Selling(IReadOnlyList<Item> items, int value) => items.FirstOrDefault(item => item.Value == value);
 }

@@ -8,8 +8,9 @@ namespace Chapas.Shop;
 /// <summary>
 /// An item shop (formations or clubs): three items for sale, "shopItem_1" to "shopItem_3". A tap
 /// on an item the player can pay for buys it: the price leaves the coins, the purchase is
-/// stored under "shopItem-" + its index, and the screen reopens. A bought item is green and no
-/// longer takes taps. "Btn-Back" and the back key return to the hub.
+/// stored under "shopItem-" + its index, and the screen reopens. A tap on one the coins do not
+/// cover says how many are missing. A bought item is green and no longer takes taps.
+/// "Btn-Back" and the back key return to the hub.
 /// </summary>
 public sealed class ShopController : TapScreen
 {
@@ -42,6 +43,9 @@ public sealed class ShopController : TapScreen
     /// <summary>Colours of a price the coins cover and of one they do not; null leaves the prices as built.</summary>
     public Color? affordableColour;
     public Color? unaffordableColour;
+
+    /// <summary>Where the screen says how many coins an item still needs.</summary>
+    public NoticeText? notice;
 
     public ShopController()
         : base(animationSpeed: 9f, acceptsTapsAtCreation: true, TapSound.Always)
@@ -78,8 +82,14 @@ public sealed class ShopController : TapScreen
             yield break;
         }
 
-        if (!SaleSlots.Contains(button.Name) || button.Get<ShopItemProperties>() is not { } item || availableMoney < item.itemPrice)
+        if (!SaleSlots.Contains(button.Name) || button.Get<ShopItemProperties>() is not { } item)
         {
+            yield break;
+        }
+
+        if (availableMoney < item.itemPrice)
+        {
+            notice?.Show(Missing(item.itemPrice - (long)availableMoney));
             yield break;
         }
 
@@ -95,6 +105,10 @@ public sealed class ShopController : TapScreen
         yield return new Wait(ReloadDelaySeconds);
         Engine.LoadScene(Engine.ActiveSceneName);
     }
+
+    /// <summary>"Te faltan N monedas", or "Te falta 1 moneda".</summary>
+    public static string Missing(long coins) =>
+        coins == 1 ? "Te falta 1 moneda" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Te faltan {coins} monedas");
 
     /// <summary>Tints each price by whether the coins cover it, so the player sees what a tap can buy.</summary>
     private void ShowAffordable()

@@ -2,6 +2,7 @@ using System.Collections;
 using Chapas.Ads;
 using Chapas.Opponent;
 using Chapas.Platform;
+using Chapas.Shop;
 using Chapas.Storage;
 using Chapas.Teams;
 using static Chapas.Ui.SetupLabels;
@@ -14,6 +15,10 @@ namespace Chapas.Ui;
 /// opens the match (or the shoot-out). Every selector wraps at both ends. The back button and
 /// the back key return to the menu. In a shoot-out only the clubs are chosen. Once start or
 /// back is tapped the screen takes no more taps, so what it shows is what is played.
+/// A club or formation the shop sells and the player has not bought shows its lock and price
+/// when stepped onto, for side 1 and for side 2 of a two-player match (the computer fields any),
+/// and the screen says where to buy it; a tap on the lock says it again, and start is refused
+/// with the same words while such a choice stands.
 /// </summary>
 public sealed class ConfigController : TapScreen
 {
@@ -64,6 +69,15 @@ public sealed class ConfigController : TapScreen
     public GameObject? p1TeamName;
     public GameObject? p2TeamName;
 
+    /// <summary>The locks over each side's flag and formation.</summary>
+    public LockTag? p1TeamLock;
+    public LockTag? p2TeamLock;
+    public LockTag? p1FormationLock;
+    public LockTag? p2FormationLock;
+
+    /// <summary>Where the screen says why a choice cannot be played.</summary>
+    public NoticeText? notice;
+
     public int p1FormationCounter;
     public int p1TeamCounter;
     public int p2FormationCounter;
@@ -108,6 +122,7 @@ public sealed class ConfigController : TapScreen
         fixCounterLengths();
         ShowFlag(p1Team, p1TeamCounter);
         ShowFlag(p2Team, p2TeamCounter);
+        ShowLocks();
         difficultyCounter = (int)OpponentLevels.Read(Store);
         ShowEntry(difficultyLabel, availableDifficulties, difficultyCounter);
 
@@ -131,7 +146,7 @@ public sealed class ConfigController : TapScreen
             yield break;
         }
 
-        leaving = button.Name is StartButton or BackButton;
+        leaving = button.Name == BackButton || (button.Name == StartButton && LockedChoice() is null);
 
         playSfx(tapSfx);
         StartRoutine(animateButton(button));
@@ -153,7 +168,9 @@ public sealed class ConfigController : TapScreen
         "durationBtnRight" => ChangeLength(1),
         "difficultyBtnLeft" => ChangeDifficulty(-1),
         "difficultyBtnRight" => ChangeDifficulty(1),
-        StartButton => StartMatch(),
+        "p1-TeamLock" or "p2-TeamLock" => Refuse(LockTag.ClubMessage),
+        "p1-FormationLock" or "p2-FormationLock" => Refuse(LockTag.FormationMessage),
+        StartButton => LockedChoice() is { } message ? Refuse(message) : StartMatch(),
         BackButton => Leave(SceneNames.MenuScene),
         _ => null,
     };
@@ -176,6 +193,7 @@ public sealed class ConfigController : TapScreen
         ShowFlag(flag, club);
         ShowBars(power, time, club);
         ShowName(name, club);
+        SayIfLocked(side == 1 ? p1TeamLock : p2TeamLock, ClubLock(side, club));
         yield return new Wait(FlagDelaySeconds);
         if (flag is not null)
         {
@@ -195,8 +213,9 @@ public sealed class ConfigController : TapScreen
         }
 
         fixCounterLengths();
-        ShowEntry(side == 1 ? p1FormationLabel : p2FormationLabel, availableFormations,
-            side == 1 ? p1FormationCounter : p2FormationCounter);
+        int formation = side == 1 ? p1FormationCounter : p2FormationCounter;
+        ShowEntry(side == 1 ? p1FormationLabel : p2FormationLabel, availableFormations, formation);
+        SayIfLocked(side == 1 ? p1FormationLock : p2FormationLock, FormationLock(side, formation));
         yield break;
     }
 
@@ -235,6 +254,57 @@ public sealed class ConfigController : TapScreen
         yield return Leave(IsPenalty() ? SceneNames.PenaltyScene : SceneNames.GameScene);
     }
 
+    private IEnumerator Refuse(string message)
+    {
+        notice?.Show(message);
+        yield break;
+    }
+
+    /// <summary>Shows the lock over what a side has just stepped onto, and says where to buy it when it shows.</summary>
+    private void SayIfLocked(LockTag? tag, ShopCatalogue.Item? item)
+    {
+        if (tag?.Show(item) == true)
+        {
+            notice?.Show(tag.message);
+        }
+    }
+
+    private void ShowLocks()
+    {
+        p1TeamLock?.Show(ClubLock(1, p1TeamCounter));
+        p2TeamLock?.Show(ClubLock(2, p2TeamCounter));
+        p1FormationLock?.Show(FormationLock(1, p1FormationCounter));
+        p2FormationLock?.Show(FormationLock(2, p2FormationCounter));
+    }
+
+    /// <summary>What to say about the first locked choice start would play, side 1 first; null when every one may be played.</summary>
+    private string? LockedChoice()
+    {
+        for (int side = 1; side <= 2; side++)
+        {
+            var (club, formation) = side == 1 ? (p1TeamCounter, p1FormationCounter) : (p2TeamCounter, p2FormationCounter);
+            if (ClubLock(side, club) is not null)
+            {
+                return LockTag.ClubMessage;
+            }
+
+            if (FormationLock(side, formation) is not null)
+            {
+                return LockTag.FormationMessage;
+            }
+        }
+
+        return null;
+    }
+
+    private ShopCatalogue.Item? ClubLock(int side, int club) => PlayedByPerson(side) ? ShopLocks.LockedClub(Store, club) : null;
+
+    private ShopCatalogue.Item? FormationLock(int side, int formation) =>
+        PlayedByPerson(side) && !IsPenalty() ? ShopLocks.LockedFormation(Store, formation) : null;
+
+    /// <summary>Side 1 is always a person; side 2 only in a two-player match.</summary>
+    private bool PlayedByPerson(int side) => side == 1 || Store.GetInt(StoreKeys.GameMode) == 1;
+
     private IEnumerator Leave(string scene)
     {
         yield return new Wait(LeaveDelaySeconds);
@@ -252,5 +322,5 @@ public sealed class ConfigController : TapScreen
     }
 
     private static void ShowName(GameObject? label, int club) =>
-        SetText(label, TeamsManager.getTeamSettings(club).name);
+        SetText(label, TeamsManager.getTeamSettings(club).name.Trim());
 }

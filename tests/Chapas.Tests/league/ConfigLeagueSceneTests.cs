@@ -64,8 +64,8 @@ public sealed class ConfigLeagueSceneTests
         store.SetInt(StoreKeys.ShowFixturesResult, 1);
         store.SetInt(StoreKeys.IsLeagueEnded, 1);
         var host = Open(store);
-        Press(host, "p1-TBR", 5);
-        Press(host, "p1-FBR", 2);
+        Press(host, "p1-TBR", 4);
+        Press(host, "p1-FBR", 3);
         Press(host, "durationBtnRight");
 
         host.Tap(ConfigLeagueController.StartButton);
@@ -73,7 +73,7 @@ public sealed class ConfigLeagueSceneTests
         host.StepSeconds(1f);
 
         Assert.Equal(SceneNames.LeagueScene, host.Engine.ActiveSceneName);
-        Assert.Equal((5, 2, 1), (store.GetInt(StoreKeys.PlayerFlagLeague), store.GetInt(StoreKeys.PlayerFormationLeague), store.GetInt(StoreKeys.GameTimeLeague)));
+        Assert.Equal((4, 3, 1), (store.GetInt(StoreKeys.PlayerFlagLeague), store.GetInt(StoreKeys.PlayerFormationLeague), store.GetInt(StoreKeys.GameTimeLeague)));
         Assert.Equal((1, 1, 0, 0), (store.GetInt(StoreKeys.IsLeaguePlayed), store.GetInt(StoreKeys.IsNewLeague),
             store.GetInt(StoreKeys.ShowFixturesResult, -1), store.GetInt(StoreKeys.IsLeagueEnded, -1)));
     }
@@ -108,14 +108,14 @@ public sealed class ConfigLeagueSceneTests
         store.SetInt(StoreKeys.PlayerFlagLeague, 7);
         store.SetInt(StoreKeys.Week, 12);
         var host = Open(store);
-        Press(host, "p1-TBR", 5);
+        Press(host, "p1-TBR", 4);
 
         host.Tap(ConfigLeagueController.StartButton);
         host.Key(Key.Back);
         host.StepSeconds(1f);
 
         Assert.Equal(SceneNames.LeagueScene, host.Engine.ActiveSceneName);
-        Assert.Equal((5, 1), (store.GetInt(StoreKeys.PlayerFlagLeague), store.GetInt(StoreKeys.IsNewLeague)));
+        Assert.Equal((4, 1), (store.GetInt(StoreKeys.PlayerFlagLeague), store.GetInt(StoreKeys.IsNewLeague)));
     }
 
     [Fact]
@@ -131,12 +131,12 @@ public sealed class ConfigLeagueSceneTests
             store.SetInt(StoreKeys.Week, 12);
             store.Flush();
             var host = Open(store);
-            Press(host, "p1-TBR", 5);
+            Press(host, "p1-TBR", 4);
 
             host.Tap(ConfigLeagueController.StartButton);
             host.StepSeconds(1f);
 
-            Assert.Equal(5, store.GetInt(StoreKeys.PlayerFlagLeague));
+            Assert.Equal(4, store.GetInt(StoreKeys.PlayerFlagLeague));
             Assert.All(disk.Saved, saved =>
             {
                 var ints = saved.GetProperty("ints");
@@ -149,6 +149,45 @@ public sealed class ConfigLeagueSceneTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>The notice's words while it is on screen, else empty.</summary>
+    private static string Notice(TestHost host) =>
+        host.Engine.Find("LockNoticeText") is { ActiveInHierarchy: true } text ? text.Require<TextRenderer>().Text : "";
+
+    [Theory]
+    // Arrow, taps, the lock that shows, its price, what the screen says, the purchase that frees it.
+    [InlineData("p1-TBR", 2, "p1-TeamLock", "900", "Cómpralo en la TIENDA", 202)]
+    [InlineData("p1-TBL", 11, "p1-TeamLock", "600", "Cómpralo en la TIENDA", 205)]
+    [InlineData("p1-FBR", 1, "p1-FormationLock", "300", "Cómprala en la TIENDA", 101)]
+    [InlineData("p1-FBL", 1, "p1-FormationLock", "800", "Cómprala en la TIENDA", 104)]
+    public void ASoldItemShowsItsPadlockAndPriceSaysWhereToBuyItAndStartsNoSeasonUntilBought(
+        string arrow, int taps, string lockName, string price, string message, int purchase)
+    {
+        var store = PreferenceStore.InMemory();
+        var host = Open(store);
+        Press(host, arrow, taps);
+
+        Assert.True(host.Engine.Find(lockName)!.ActiveInHierarchy);
+        Assert.Equal(price, Text(host, lockName + "Price"));
+        Assert.Equal(message, Notice(host));
+        host.StepSeconds(3f);
+        host.Tap(lockName);
+        Assert.Equal(message, Notice(host));
+        host.StepSeconds(3f);
+        host.Tap(ConfigLeagueController.StartButton);
+        Assert.Equal(message, Notice(host));
+        host.StepSeconds(1f);
+        Assert.Equal(SceneNames.ConfigLeagueScene, host.Engine.ActiveSceneName);
+        Assert.False(store.HasKey(StoreKeys.IsNewLeague));
+
+        store.SetInt(StoreKeys.ShopItem(purchase), 1);
+        var bought = Open(store);
+        Press(bought, arrow, taps);
+        Assert.False(bought.Engine.Find(lockName)!.ActiveInHierarchy);
+        bought.Tap(ConfigLeagueController.StartButton);
+        bought.StepSeconds(1f);
+        Assert.Equal(SceneNames.LeagueScene, bought.Engine.ActiveSceneName);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Chapas.League;
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Shop;
 using Chapas.Storage;
 using Chapas.Ui;
 using LeagueTable = Chapas.League.LeagueManager.Teams;
@@ -95,6 +96,8 @@ public sealed class LeagueSeasonEndToEndTests : IDisposable
 
     private static void NewLeague(SeasonRun run)
     {
+        // The chosen club is sold in the shop: bought first, so the season can be played with it.
+        run.Store.SetInt(StoreKeys.ShopItem(ShopCatalogue.ClubIndexBase + ChosenClub), 1);
         run.Tap("league");
         run.Tap("createNewLeagueBtn");
         run.WaitForScene(SceneNames.ConfigLeagueScene);

@@ -139,6 +139,9 @@ public sealed class ConfigSceneTests
     {
         var store = PreferenceStore.InMemory();
         store.SetInt(StoreKeys.GameMode, gameMode);
+        // Diagonal and 1-2-1 are sold: bought here, so both sides may play them.
+        store.SetInt("shopItem-104", 1);
+        store.SetInt("shopItem-101", 1);
         var ads = new FakeAdsSdk();
         ads.Ready.Add(AdKind.Interstitial);
         var host = Open(store, ads);
@@ -249,6 +252,104 @@ public sealed class ConfigSceneTests
         host.StepSeconds(0.5f);
         Assert.Equal(0, host.Engine.Diagnostics.ExceptionCount);
         Assert.Equal(Vector3.One, host.Engine.Find("flag")!.Transform.LocalScale);
+    }
+
+    private static bool Locked(TestHost host, string name) => host.Engine.Find(name)!.ActiveInHierarchy;
+
+    private static string Price(TestHost host, string lockName) => Text(host, lockName + "Price");
+
+    /// <summary>The notice's words while it is on screen, else empty.</summary>
+    private static string Notice(TestHost host) =>
+        host.Engine.Find("LockNoticeText") is { ActiveInHierarchy: true } text ? text.Require<TextRenderer>().Text : "";
+
+    [Theory]
+    // Arrow, taps, the lock that shows, its price, what the screen says.
+    [InlineData("p1-TBR", 5, "p1-TeamLock", "600", "Cómpralo en la TIENDA")]
+    [InlineData("p1-TBR", 3, "p1-TeamLock", "1200", "Cómpralo en la TIENDA")]
+    [InlineData("p1-FBR", 2, "p1-FormationLock", "500", "Cómprala en la TIENDA")]
+    [InlineData("p1-FBL", 1, "p1-FormationLock", "800", "Cómprala en la TIENDA")]
+    public void ASoldItemShowsItsPadlockAndPriceSaysWhereToBuyItAndCannotBePlayed(string arrow, int taps, string lockName, string price, string message)
+    {
+        var store = PreferenceStore.InMemory();
+        var host = Open(store, new FakeAdsSdk());
+        Assert.False(Locked(host, lockName));
+        Press(host, arrow, taps);
+
+        Assert.True(Locked(host, lockName));
+        Assert.Same(UiArt.Padlock, host.Engine.Find(lockName + "Padlock")!.Require<QuadRenderer>().Picture);
+        Assert.Equal(price, Price(host, lockName));
+        Assert.Equal(message, Notice(host));
+        host.StepSeconds(NoticeText.ShowSeconds);
+        Assert.Equal("", Notice(host));
+
+        host.Tap(lockName);
+        Assert.Equal(message, Notice(host));
+        host.StepSeconds(NoticeText.ShowSeconds);
+
+        host.Tap(ConfigController.StartButton);
+        Assert.Equal(message, Notice(host));
+        host.StepSeconds(1f);
+        Assert.Equal(SceneNames.ConfigScene, host.Engine.ActiveSceneName);
+        Assert.False(store.HasKey(StoreKeys.PlayerFlag));
+        Assert.True(Setup(host).canTap);
+
+        // Stepping on to a free one lifts the lock, and start plays it.
+        Press(host, arrow);
+        Assert.False(Locked(host, lockName));
+        host.Tap(ConfigController.StartButton);
+        host.StepSeconds(0.6f);
+        Assert.Equal(SceneNames.GameScene, host.Engine.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void SideTwoIsLockedOnlyWhenAPersonPlaysIt(int gameMode, bool locked)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.GameMode, gameMode);
+        var host = Open(store, new FakeAdsSdk());
+        Press(host, "p2-TBR");
+        Press(host, "p2-FBR");
+        Assert.Equal(("CD El Nacional", "1-2-1"), (Text(host, "p2TeamName"), Text(host, "p2FormationLabel")));
+        Assert.Equal((locked, locked), (Locked(host, "p2-TeamLock"), Locked(host, "p2-FormationLock")));
+
+        host.Tap(ConfigController.StartButton);
+        host.StepSeconds(0.6f);
+        Assert.Equal(locked ? SceneNames.ConfigScene : SceneNames.GameScene, host.Engine.ActiveSceneName);
+        Assert.Equal(locked ? "Cómpralo en la TIENDA" : "", Notice(host));
+        Assert.Equal(locked ? -1 : 2, store.GetInt(StoreKeys.OpponentFlag, -1));
+    }
+
+    [Fact]
+    public void ABoughtItemShowsNoLockAndIsPlayed()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt("shopItem-205", 1);
+        store.SetInt("shopItem-102", 1);
+        var host = Open(store, new FakeAdsSdk());
+        Press(host, "p1-TBR", 5);
+        Press(host, "p1-FBR", 2);
+        Assert.False(Locked(host, "p1-TeamLock") || Locked(host, "p1-FormationLock"));
+
+        host.Tap(ConfigController.StartButton);
+        host.StepSeconds(0.6f);
+        Assert.Equal(SceneNames.GameScene, host.Engine.ActiveSceneName);
+        Assert.Equal((5, 2), (store.GetInt(StoreKeys.PlayerFlag), store.GetInt(StoreKeys.PlayerFormation)));
+    }
+
+    [Fact]
+    public void InAShootOutOnlyTheClubsAreLocked()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.IsPenalty, 1);
+        var host = Open(store, new FakeAdsSdk());
+        Press(host, "p1-TBR", 2);
+        Assert.True(Locked(host, "p1-TeamLock"));
+        host.Tap(ConfigController.StartButton);
+        host.StepSeconds(0.6f);
+        Assert.Equal(SceneNames.ConfigScene, host.Engine.ActiveSceneName);
+        Assert.Equal("Cómpralo en la TIENDA", Notice(host));
     }
 
     private static int[] Keys(PreferenceStore store) =>

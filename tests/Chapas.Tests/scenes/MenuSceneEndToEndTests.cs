@@ -114,6 +114,8 @@ public sealed class MenuSceneEndToEndTests : IDisposable
         var store = PreferenceStore.Open(run);
         store.SetInt(StoreKeys.PlayerWins, StoredWins);
         store.SetInt(StoreKeys.PlayerMoney, StoredCoins);
+        // The shop sells 1-2-1, which the setup above picks: bought, so it can be played.
+        store.SetInt(StoreKeys.ShopItem(101), 1);
         store.Flush();
         string input = Path.Combine(run, "script.txt");
         string report = Path.Combine(run, "report.json");

@@ -4,6 +4,7 @@ using Chapas.Shop;
 using Chapas.Storage;
 using Chapas.Tests.Scenes;
 using Chapas.Tests.Support;
+using Chapas.Ui;
 
 namespace Chapas.Tests.Shop;
 
@@ -56,10 +57,11 @@ public sealed class ShopTests
     }
 
     [Theory]
-    [InlineData(599)]
-    [InlineData(0)]
-    [InlineData(-5000)]
-    public void Too_few_coins_do_nothing_at_all(int coins)
+    [InlineData(550, "Te faltan 50 monedas")]
+    [InlineData(599, "Te falta 1 moneda")]
+    [InlineData(0, "Te faltan 600 monedas")]
+    [InlineData(-5000, "Te faltan 5600 monedas")]
+    public void Too_few_coins_buy_nothing_and_say_how_many_are_missing(int coins, string missing)
     {
         var host = Open(new ShopTeamScene(), store => store.SetInt(StoreKeys.PlayerMoney, coins));
         var item = Item(host, 1);
@@ -72,8 +74,44 @@ public sealed class ShopTests
         Assert.False(host.Engine.Store.HasKey(StoreKeys.ShopItem(Cheapest.Index)));
         Assert.Equal(scale, item.Transform.LocalScale);
         Assert.False(host.Engine.Find("ShopController")!.Require<AudioSource>().IsPlaying);
+        Assert.Equal(missing, Notice(host));
         host.StepSeconds(ShopController.ReloadDelaySeconds + 0.1f);
         Assert.False(ShownBought(host, 1));
+        host.StepSeconds(1.5f);
+        Assert.Equal("", Notice(host));
+    }
+
+    /// <summary>The notice's words while it is on screen, else empty.</summary>
+    private static string Notice(TestHost host) =>
+        host.Engine.Find("ShopNoticeText") is { ActiveInHierarchy: true } text ? text.Require<TextRenderer>().Text : "";
+
+    [Fact]
+    public void A_club_bought_in_the_shop_can_then_be_played_on_both_setup_screens()
+    {
+        var store = PreferenceStore.InMemory();
+        var club = ShopCatalogue.Clubs[0];
+        store.SetInt(StoreKeys.PlayerMoney, club.Price);
+        var shop = Open(new ShopTeamScene(), _ => { }, store);
+        shop.Tap("shopItem_1");
+        Assert.Equal(1, store.GetInt(StoreKeys.ShopItem(club.Index)));
+
+        ISceneSetup[] setups = [new ConfigScene(), new ConfigLeagueScene()];
+        foreach (var setup in setups)
+        {
+            var host = TestHost.StartScene(setup, store, 1, ScreenTaps.Stub(SceneNames.GameScene), ScreenTaps.Stub(SceneNames.LeagueScene), ScreenTaps.Stub(SceneNames.MenuScene));
+            for (int i = 0; i < club.Value; i++)
+            {
+                host.Tap("p1-TBR");
+                host.StepSeconds(0.5f);
+            }
+
+            Assert.False(host.Engine.Find("p1-TeamLock")!.ActiveInHierarchy, setup.Name);
+            host.Tap("Btn-Start");
+            host.StepSeconds(1f);
+            Assert.NotEqual(setup.Name, host.Engine.ActiveSceneName);
+        }
+
+        Assert.Equal((club.Value, club.Value), (store.GetInt(StoreKeys.PlayerFlag), store.GetInt(StoreKeys.PlayerFlagLeague)));
     }
 
     [Fact]

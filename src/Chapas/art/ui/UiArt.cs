@@ -22,7 +22,7 @@ public static class UiArt
     /// <summary>Size of <see cref="TitleBackground"/> and <see cref="TitleLogo"/>.</summary>
     public const int TitleWidth = 1024, TitleHeight = 384;
 
-    /// <summary>Side of the square icons (coin, star, arrows, speaker, music).</summary>
+    /// <summary>Side of the square icons (coin, padlock, star, arrows, speaker, music).</summary>
     public const int IconSize = Icons.Size;
 
     /// <summary>Side of <see cref="Trophy"/>.</summary>
@@ -48,6 +48,7 @@ public static class UiArt
     private static readonly Lazy<Picture> titleLogo = new(PaintTitleLogo);
     private static readonly Lazy<Picture> coin = new(() => CoinArt.Paint(IconSize));
     private static readonly Lazy<Picture> trophy = new(() => TrophyArt.Paint(TrophySize));
+    private static readonly Lazy<Picture> padlock = new(() => PadlockArt.Paint(IconSize));
     private static readonly Lazy<Picture> star = new(PaintStar);
     private static readonly Lazy<Picture> arrowLeft = new(() => PaintRoundIcon("icon-arrow-left", Icons.Arrow(-1f)));
     private static readonly Lazy<Picture> arrowRight = new(() => PaintRoundIcon("icon-arrow-right", Icons.Arrow(1f)));
@@ -86,6 +87,9 @@ public static class UiArt
 
     /// <summary>A gold cup with a star on it.</summary>
     public static Picture Trophy => trophy.Value;
+
+    /// <summary>A closed padlock, steel over gold: what the shop sells and is not yet bought.</summary>
+    public static Picture Padlock => padlock.Value;
 
     /// <summary>A shaded gold star.</summary>
     public static Picture Star => star.Value;
