@@ -19,7 +19,6 @@ public sealed class OpponentAI : Behaviour
     private const float PenaltyThinkMax = 5.0f;
     private const float PenaltyOffsetMin = 1.55f;
     private const float PenaltyOffsetMax = 4.75f;
-    private const int DefaultFlag = 1;
 
     /// <summary>Physics steps of DIFÍCIL's look-ahead per frame: a few milliseconds, whatever the frame's length.</summary>
     public const int LookAheadStepsPerFrame = 240;
@@ -74,7 +73,7 @@ public sealed class OpponentAI : Behaviour
         opponentFormation = FormationManager.StoredFormation(Store, StoreKeys.OpponentFormation);
         level = OpponentLevels.Read(Store);
         myTeam = FindAllWithTag(GlobalGameManager.Side2Computer);
-        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag), DefaultFlag));
+        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Side2Club.Computer(Store));
         for (int i = 0; i < myTeam.Count; i++)
         {
             int n = i + 1;
@@ -223,7 +222,7 @@ public sealed class OpponentAI : Behaviour
         return positions;
     }
 
-    private float ClubPower() => TeamsManager.PowerOf(Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag)));
+    private float ClubPower() => TeamsManager.PowerOf(Side2Club.Computer(Store));
 
     private static Vector3 Mirrored(int formationIndex, int unitIndex)
     {
