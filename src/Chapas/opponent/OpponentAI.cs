@@ -153,7 +153,7 @@ public sealed class OpponentAI : Behaviour
     /// <summary>DIFÍCIL: let the pitch settle, try the candidate shots slice by slice, take the best.</summary>
     private IEnumerator LookAhead(int turn)
     {
-        for (float waited = 0f; waited < SettleLimit && !PitchAtRest(); waited += Time.DeltaTime)
+        for (float waited = 0f; waited < SettleLimit && !PitchRest.AtRest(Engine); waited += Time.DeltaTime)
         {
             yield return null;
         }
@@ -188,19 +188,6 @@ public sealed class OpponentAI : Behaviour
     private static bool StillItsTurn(int turn) =>
         GlobalGameManager.opponentsTurn && GlobalGameManager.turnsStarted == turn
         && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
-
-    private bool PitchAtRest()
-    {
-        foreach (var body in Engine.Objects)
-        {
-            if (body.ActiveInHierarchy && body.Get<RigidBody>() is { } rigid && rigid.Velocity.Length() >= ShotSearch.RestSpeed)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
 
     private void Fire(GameObject shooter, Vector3 impulse)
     {
