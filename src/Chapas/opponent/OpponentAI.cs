@@ -19,7 +19,6 @@ public sealed class OpponentAI : Behaviour
     private const float PenaltyThinkMax = 5.0f;
     private const float PenaltyOffsetMin = 1.55f;
     private const float PenaltyOffsetMax = 4.75f;
-    private const int DefaultFlag = 1;
 
     /// <summary>Physics steps of DIFÍCIL's look-ahead per frame: a few milliseconds, whatever the frame's length.</summary>
     public const int LookAheadStepsPerFrame = 240;
@@ -59,6 +58,10 @@ public sealed class OpponentAI : Behaviour
     private readonly List<Vector3> positions = [];
     private readonly Wait thinking = new(ThinkingTime);
     private readonly Wait extraThinking = new(0f);
+    private readonly WalksUnderWay walks = new();
+
+    /// <summary>Some computer unit is still walking to its place (at kick-off, after a goal, between kicks).</summary>
+    public bool Walking => walks.Any;
 
     protected override void OnCreated()
     {
@@ -70,7 +73,7 @@ public sealed class OpponentAI : Behaviour
         opponentFormation = FormationManager.StoredFormation(Store, StoreKeys.OpponentFormation);
         level = OpponentLevels.Read(Store);
         myTeam = FindAllWithTag(GlobalGameManager.Side2Computer);
-        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag), DefaultFlag));
+        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Side2Club.Computer(Store));
         for (int i = 0; i < myTeam.Count; i++)
         {
             int n = i + 1;
@@ -108,17 +111,18 @@ public sealed class OpponentAI : Behaviour
     /// <summary>Walks every computer unit into the mirrored slots of a formation.</summary>
     public IEnumerator changeFormation(int _formationIndex, float _speed)
     {
-        yield return UnitWalk.Walk(myTeam, i => Mirrored(_formationIndex, i), _speed, Time, FormationManager.fixedZ);
+        yield return walks.Track(UnitWalk.Walk(myTeam, i => Mirrored(_formationIndex, i), _speed, Time, FormationManager.fixedZ));
         canChangeFormation = true;
     }
 
     /// <summary>Walks the first unit of <paramref name="unit"/> to the x and y of <paramref name="pos"/>.</summary>
     public IEnumerator goToPosition(IReadOnlyList<GameObject> unit, Vector3 pos, float _speed) =>
-        UnitWalk.Walk(unit.Take(1).ToList(), _ => pos, _speed, Time, null);
+        walks.Track(UnitWalk.Walk(unit.Take(1).ToList(), _ => pos, _speed, Time, null));
 
     /// <summary>The computer's turn: think, choose shooter and aim, flick, hand over to the after-shot sequence.</summary>
     public IEnumerator shoot()
     {
+        int turn = GlobalGameManager.turnsStarted;
         yield return thinking;
         if (GlobalGameManager.isPenaltyKick)
         {
@@ -131,14 +135,14 @@ public sealed class OpponentAI : Behaviour
             yield return extraThinking;
         }
 
-        if (myTeam.Count == 0 || target is null)
+        if (myTeam.Count == 0 || target is null || !StillItsTurn(turn))
         {
             yield break;
         }
 
         if (level == OpponentLevel.Hard && !GlobalGameManager.isPenaltyKick)
         {
-            yield return LookAhead();
+            yield return LookAhead(turn);
             yield break;
         }
 
@@ -147,9 +151,9 @@ public sealed class OpponentAI : Behaviour
     }
 
     /// <summary>DIFÍCIL: let the pitch settle, try the candidate shots slice by slice, take the best.</summary>
-    private IEnumerator LookAhead()
+    private IEnumerator LookAhead(int turn)
     {
-        for (float waited = 0f; waited < SettleLimit && !PitchAtRest(); waited += Time.DeltaTime)
+        for (float waited = 0f; waited < SettleLimit && !PitchRest.AtRest(Engine); waited += Time.DeltaTime)
         {
             yield return null;
         }
@@ -166,7 +170,7 @@ public sealed class OpponentAI : Behaviour
 
         var chosen = search.Best;
         search = null;
-        if (chosen is null || GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished)
+        if (chosen is null || !StillItsTurn(turn))
         {
             yield break;
         }
@@ -176,18 +180,14 @@ public sealed class OpponentAI : Behaviour
         Fire(chosen.Shooter, chosen.Impulse);
     }
 
-    private bool PitchAtRest()
-    {
-        foreach (var body in Engine.Objects)
-        {
-            if (body.ActiveInHierarchy && body.Get<RigidBody>() is { } rigid && rigid.Velocity.Length() >= ShotSearch.RestSpeed)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    /// <summary>
+    /// The turn the shot was thought for is still on: a goal that came meanwhile (also from the
+    /// rolling ball of the last shot), the end of the match, or a turn lost on time would have it
+    /// fire into someone else's play.
+    /// </summary>
+    private static bool StillItsTurn(int turn) =>
+        GlobalGameManager.opponentsTurn && GlobalGameManager.turnsStarted == turn
+        && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
 
     private void Fire(GameObject shooter, Vector3 impulse)
     {
@@ -209,7 +209,7 @@ public sealed class OpponentAI : Behaviour
         return positions;
     }
 
-    private float ClubPower() => TeamsManager.PowerOf(Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag)));
+    private float ClubPower() => TeamsManager.PowerOf(Side2Club.Computer(Store));
 
     private static Vector3 Mirrored(int formationIndex, int unitIndex)
     {
