@@ -20,6 +20,7 @@ public sealed class FrameStats
     private readonly FrameSeries updateMs = new(KeptFrames);
     private readonly FrameSeries wallMs = new(KeptFrames);
     private long allocatedAfterWarmUp;
+    private long libraryAfterWarmUp;
     private TimeSpan cpuAtWarmUp;
     private TimeSpan cpuAtLast;
 
@@ -27,8 +28,11 @@ public sealed class FrameStats
 
     public double FirstFrameMs { get; set; }
 
-    /// <summary>Records one frame: its CPU-side time, the engine's part of it, frame-to-frame time and managed bytes.</summary>
-    public void Add(double wholeFrameMs, double engineMs, double frameToFrameMs, long allocatedBytes)
+    /// <summary>
+    /// Records one frame: its CPU-side time, the engine's part of it, frame-to-frame time, the
+    /// managed bytes the frame allocated and how many of them the physics library made.
+    /// </summary>
+    public void Add(double wholeFrameMs, double engineMs, double frameToFrameMs, long allocatedBytes, long libraryBytes = 0)
     {
         Frames++;
         frameMs.Add(wholeFrameMs);
@@ -41,6 +45,7 @@ public sealed class FrameStats
         else if (Frames > WarmUpFrames)
         {
             allocatedAfterWarmUp += allocatedBytes;
+            libraryAfterWarmUp += libraryBytes;
         }
     }
 
@@ -55,7 +60,14 @@ public sealed class FrameStats
 
     private long Measured => SteadyFrames > 0 ? SteadyFrames : Frames;
 
-    public double AllocatedBytesPerFrame => SteadyFrames == 0 ? 0 : allocatedAfterWarmUp / (double)SteadyFrames;
+    /// <summary>Managed bytes per frame after the warm-up, the game's and the physics library's together.</summary>
+    public double AllocatedBytesPerFrame => PerSteadyFrame(allocatedAfterWarmUp);
+
+    /// <summary>The part of <see cref="AllocatedBytesPerFrame"/> the game's own code made.</summary>
+    public double OwnBytesPerFrame => PerSteadyFrame(allocatedAfterWarmUp - libraryAfterWarmUp);
+
+    /// <summary>The part of <see cref="AllocatedBytesPerFrame"/> the physics library made, which the game cannot avoid.</summary>
+    public double LibraryBytesPerFrame => PerSteadyFrame(libraryAfterWarmUp);
 
     /// <summary>CPU time of the whole process (every thread, the driver's too) per frame after the warm-up.</summary>
     public double CpuMsPerFrame => SteadyFrames == 0 ? 0 : (cpuAtLast - cpuAtWarmUp).Ticks / TicksPerMillisecond / SteadyFrames;
@@ -65,4 +77,6 @@ public sealed class FrameStats
     public Percentiles UpdateMs => updateMs.Percentiles(Measured);
 
     public Percentiles WallMs => wallMs.Percentiles(Measured);
+
+    private double PerSteadyFrame(long bytes) => SteadyFrames == 0 ? 0 : bytes / (double)SteadyFrames;
 }

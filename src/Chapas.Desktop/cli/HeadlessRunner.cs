@@ -16,13 +16,15 @@ public static class HeadlessRunner
         while (frameLimit is not { } limit || stats.Frames < limit)
         {
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long libraryBefore = engine.Physics.LibraryAllocatedBytes;
             long start = Stopwatch.GetTimestamp();
             var idle = InputFrame.Idle(engine.Input.PointerPosition);
             var frame = driver?.NextFrame(engine, idle) ?? idle;
             host.Step(frame, driver?.FrameSeconds ?? GameHost.FixedFrameSeconds);
             long end = Stopwatch.GetTimestamp();
             double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
-            stats.Add(ms, ms, Stopwatch.GetElapsedTime(previous, end).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            stats.Add(ms, ms, Stopwatch.GetElapsedTime(previous, end).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore,
+                engine.Physics.LibraryAllocatedBytes - libraryBefore);
             previous = end;
             if (stats.Frames == 1)
             {

@@ -26,6 +26,8 @@ public static class RunReport
         WritePercentiles(json, "wallMs", stats.WallMs);
         json.WriteNumber("cpuMsPerFrame", Math.Round(stats.CpuMsPerFrame, 4));
         json.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
+        json.WriteNumber("ownBytesPerFrame", Math.Round(stats.OwnBytesPerFrame, 1));
+        json.WriteNumber("libraryBytesPerFrame", Math.Round(stats.LibraryBytesPerFrame, 1));
         foreach (var (name, capture) in Sections)
         {
             if (capture(engine) is { } section)

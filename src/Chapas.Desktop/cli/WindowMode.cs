@@ -37,7 +37,7 @@ public static class WindowMode
 
     private static void Record(FrameStats stats, FrameTiming timing)
     {
-        stats.Add(timing.FrameMs, timing.UpdateMs, timing.WallMs, timing.AllocatedBytes);
+        stats.Add(timing.FrameMs, timing.UpdateMs, timing.WallMs, timing.AllocatedBytes, timing.LibraryBytes);
         stats.MarkCpu();
         if (timing.Frame == 1)
         {

@@ -28,6 +28,7 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
         {
             long start = Stopwatch.GetTimestamp();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long library = host.Engine.Physics.LibraryAllocatedBytes;
             float seconds = Frames == 0
                 ? GameHost.FixedFrameSeconds
                 : (float)Math.Min(MaxFrameSeconds, Stopwatch.GetElapsedTime(previous, start).TotalSeconds);
@@ -49,7 +50,7 @@ internal sealed class FrameLoop(GameHost host, WindowOptions options, GameWindow
             Frames++;
             options.OnFrame?.Invoke(new FrameTiming(Frames, Milliseconds(start, presentStart), Milliseconds(stepStart, drawStart),
                 Milliseconds(drawStart, presentStart), Milliseconds(presentStart, end), GC.GetAllocatedBytesForCurrentThread() - allocated,
-                Milliseconds(Frames == 1 ? start : previousEnd, end)));
+                Milliseconds(Frames == 1 ? start : previousEnd, end), host.Engine.Physics.LibraryAllocatedBytes - library));
             previousEnd = end;
         }
     }

@@ -10,5 +10,6 @@ namespace Chapas.Desktop.Window;
 /// <param name="PresentMs">The buffer swap, the vsync wait, the frame cap's wait and the event poll, left out of <paramref name="FrameMs"/>.</param>
 /// <param name="AllocatedBytes">Managed bytes this thread allocated during the frame.</param>
 /// <param name="WallMs">From the end of the previous frame to the end of this one (the first: from its start).</param>
+/// <param name="LibraryBytes">The part of <paramref name="AllocatedBytes"/> the physics library made.</param>
 public readonly record struct FrameTiming(
-    long Frame, double FrameMs, double UpdateMs, double DrawMs, double PresentMs, long AllocatedBytes, double WallMs);
+    long Frame, double FrameMs, double UpdateMs, double DrawMs, double PresentMs, long AllocatedBytes, double WallMs, long LibraryBytes);

@@ -120,7 +120,12 @@ public sealed class AdsManager : Behaviour
         var missing = Settings.MissingVariables;
         if (missing.Count > 0)
         {
-            Engine.Diagnostics.WarnOnce("ads-off", $"ads are off: {string.Join(" and ", missing)} not set");
+            // No ads is the default and says nothing; only a half-made set-up is worth a line.
+            if (missing.Count < AdsSettings.VariableCount)
+            {
+                Engine.Diagnostics.WarnOnce("ads-off", $"ads are off: {string.Join(" and ", missing)} not set");
+            }
+
             return;
         }
 

@@ -10,6 +10,9 @@ public sealed record AdsSettings(string SdkKey, string InterstitialUnitId)
     public const string SdkKeyVariable = "CHAPAS_ADS_SDK_KEY";
     public const string InterstitialUnitIdVariable = "CHAPAS_ADS_INTERSTITIAL_ID";
 
+    /// <summary>How many variables make up the settings; all of them missing is the default, no ads.</summary>
+    public const int VariableCount = 2;
+
     public static AdsSettings FromEnvironment() => new(Read(SdkKeyVariable), Read(InterstitialUnitIdVariable));
 
     /// <summary>Names of the variables whose value is missing; empty when ads can run.</summary>

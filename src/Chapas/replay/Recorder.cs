@@ -1,5 +1,6 @@
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Storage;
 
 namespace Chapas.Replay;
 
@@ -42,6 +43,12 @@ public sealed class Recorder
         this.log = log;
         store = host.Engine.Store.Serialize();
         LastMatchPath = lastMatchPath;
+        if (lastMatchPath is not null)
+        {
+            // An earlier run killed while keeping its last match left a temporary; it is never read.
+            Recording.RemoveLeftovers(lastMatchPath);
+        }
+
         host.Stepping = Frame;
     }
 
@@ -125,7 +132,7 @@ public sealed class Recorder
         {
             Current.Save(path);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (DiskTrouble.Is(error))
         {
             log.WriteLine($"chapas: could not keep the last match in {path}: {error.Message}");
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Chapas.Platform;
+using Chapas.Storage;
 
 namespace Chapas.Replay;
 
@@ -29,6 +30,8 @@ public sealed class Recording
 
     /// <summary>Room for the longest frame line: eleven numbers of at most eleven characters and their spaces.</summary>
     private const int FrameLineChars = 160;
+
+    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
 
     public Recording(int seed, string scene, byte[] store, IReadOnlyList<RecordedFrame> frames)
     {
@@ -81,37 +84,20 @@ public sealed class Recording
         }
     }
 
-    /// <summary>Saves to a temporary file beside <paramref name="path"/> and renames it over, so a reader never sees half a file.</summary>
-    public void Save(string path)
-    {
-        string temporary = path + ".tmp";
-        try
-        {
-            using (var writer = new StreamWriter(temporary, false, new UTF8Encoding(false)))
-            {
-                Write(writer);
-            }
+    /// <summary>
+    /// Saves to <paramref name="path"/> as the store saves its file: a reader, or the next start
+    /// after a kill, finds the old recording or the new one, whole, and the new one is on the disk
+    /// when this returns.
+    /// </summary>
+    public void Save(string path) => Save(path, DiskFileSystem.Instance);
 
-            File.Move(temporary, path, true);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // On a full disk the half-written copy would hold the space the store's next save needs.
-            TryDelete(temporary);
-            throw;
-        }
-    }
+    /// <summary>Deletes what saves to <paramref name="path"/> that were killed midway left behind.</summary>
+    public static void RemoveLeftovers(string path) => DurableReplace.RemoveLeftovers(DiskFileSystem.Instance, path);
 
-    private static void TryDelete(string path)
+    internal void Save(string path, IStoreFileSystem fileSystem)
     {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // Left as it is: only whole recordings are read.
-        }
+        DurableReplace.Replace(fileSystem, path, WriteTo);
+        fileSystem.SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     /// <summary>Reads a recording; anything wrong with it throws <see cref="ReplayError"/> saying what and where.</summary>
@@ -128,6 +114,12 @@ public sealed class Recording
         }
 
         return RecordingParser.Parse(lines, path);
+    }
+
+    private void WriteTo(Stream stream)
+    {
+        using var writer = new StreamWriter(stream, Utf8WithoutMark, leaveOpen: true);
+        Write(writer);
     }
 
     private static void Describe(ref LineText text, InputFrame input)

@@ -39,8 +39,15 @@ internal sealed class DiskFileSystem : IStoreFileSystem
 
     public void WriteDurably(string path, byte[] contents)
     {
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        using var stream = NewFile(path);
         stream.Write(contents);
+        stream.Flush(flushToDisk: true);
+    }
+
+    public void WriteDurably(string path, Action<Stream> write)
+    {
+        using var stream = NewFile(path);
+        write(stream);
         stream.Flush(flushToDisk: true);
     }
 
@@ -51,4 +58,7 @@ internal sealed class DiskFileSystem : IStoreFileSystem
     public void Delete(string path) => File.Delete(path);
 
     public void SyncFolder(string folder) => FolderSync.Sync(folder);
+
+    // CreateNew: a name someone planted (a link, a pipe) makes the write fail instead of following it.
+    private static FileStream NewFile(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
 }

@@ -20,6 +20,17 @@ internal interface IStoreFileSystem
     /// <summary>Writes a new file and forces its contents to the disk before returning.</summary>
     void WriteDurably(string path, byte[] contents);
 
+    /// <summary>
+    /// Writes a new file with what <paramref name="write"/> writes and forces it to the disk. A
+    /// file system that can stream does so; by default the contents are gathered first.
+    /// </summary>
+    void WriteDurably(string path, Action<Stream> write)
+    {
+        using var contents = new MemoryStream();
+        write(contents);
+        WriteDurably(path, contents.ToArray());
+    }
+
     /// <summary>Renames atomically, replacing the destination if present.</summary>
     void Replace(string source, string destination);
 

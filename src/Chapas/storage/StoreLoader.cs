@@ -27,7 +27,7 @@ internal sealed class StoreLoader(StorePaths paths, IStoreFileSystem fileSystem,
 
     private LoadedStore LoadFromFolder()
     {
-        RemoveTemporaries();
+        DurableReplace.RemoveLeftovers(fileSystem, paths.Primary);
         var primary = Read(paths.Primary, out var primaryContents);
         if (primary is not null)
         {
@@ -66,21 +66,6 @@ internal sealed class StoreLoader(StorePaths paths, IStoreFileSystem fileSystem,
         {
             problems.Add($"cannot use the folder {paths.Folder} ({e.Message}); starting with an empty store");
             return false;
-        }
-    }
-
-    private void RemoveTemporaries()
-    {
-        try
-        {
-            foreach (var name in fileSystem.ListFiles(paths.Folder).Where(StorePaths.IsTemporary))
-            {
-                fileSystem.Delete(Path.Combine(paths.Folder, name));
-            }
-        }
-        catch (Exception e) when (DiskTrouble.Is(e))
-        {
-            // Leftovers are never read, so failing to remove them harms nothing.
         }
     }
 

@@ -8,7 +8,6 @@ internal sealed class StorePaths
     public const string FileName = "prefs.json";
     private const string BackupSuffix = ".bak";
     private const string CorruptMarker = ".corrupt-";
-    private const string TemporarySuffix = ".tmp";
     private const string CorruptTimeFormat = "yyyyMMdd'T'HHmmss'Z'";
 
     public StorePaths(string folder)
@@ -27,13 +26,8 @@ internal sealed class StorePaths
     /// <summary>The previous contents of <see cref="Primary"/>, prefs.json.bak.</summary>
     public string Backup { get; }
 
-    /// <summary>A fresh, unique temporary name next to <paramref name="target"/>.</summary>
-    public static string NewTemporary(string target) => $"{target}.{Guid.NewGuid():N}{TemporarySuffix}";
-
     /// <summary>Whether a file name in the folder is a temporary left by an interrupted save.</summary>
-    public static bool IsTemporary(string fileName) =>
-        fileName.StartsWith(FileName + ".", StringComparison.Ordinal)
-        && fileName.EndsWith(TemporarySuffix, StringComparison.Ordinal);
+    public static bool IsTemporary(string fileName) => DurableReplace.IsTemporaryOf(fileName, FileName);
 
     /// <summary>Where a bad file is kept: path.corrupt-UTC time, then -2, -3... when taken.</summary>
     public static string CorruptName(string path, DateTimeOffset utcNow, int attempt)

@@ -26,50 +26,16 @@ internal sealed class StoreSaver(StorePaths paths, IStoreFileSystem fileSystem, 
             keeper.KeepAside(paths.Primary);
             primaryNeedsMovingAside = false;
         }
-        var temporary = StorePaths.NewTemporary(paths.Primary);
-        try
-        {
-            fileSystem.WriteDurably(temporary, contents);
-            KeepBackup();
-            fileSystem.Replace(temporary, paths.Primary);
-            primaryContents = contents;
-            fileSystem.SyncFolder(paths.Folder);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
+        DurableReplace.Replace(fileSystem, paths.Primary, contents, beforeRename: KeepBackup);
+        primaryContents = contents;
+        fileSystem.SyncFolder(paths.Folder);
     }
 
     private void KeepBackup()
     {
-        if (primaryContents is null)
+        if (primaryContents is not null)
         {
-            return;
-        }
-        var temporary = StorePaths.NewTemporary(paths.Backup);
-        try
-        {
-            fileSystem.WriteDurably(temporary, primaryContents);
-            fileSystem.Replace(temporary, paths.Backup);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
-    }
-
-    private void TryDelete(string path)
-    {
-        try
-        {
-            fileSystem.Delete(path);
-        }
-        catch (Exception e) when (DiskTrouble.Is(e))
-        {
-            // Left for the next open to remove; temporaries are never read.
+            DurableReplace.Replace(fileSystem, paths.Backup, primaryContents);
         }
     }
 }

@@ -173,11 +173,12 @@ public sealed class AdsManagerTests
     }
 
     [Theory]
-    [InlineData("", AdsScene.InterstitialUnitId, AdsSettings.SdkKeyVariable)]
-    [InlineData(AdsScene.SdkKey, " ", AdsSettings.InterstitialUnitIdVariable)]
-    [InlineData("", "", "CHAPAS_ADS_SDK_KEY and CHAPAS_ADS_INTERSTITIAL_ID")]
-    public void WithoutItsSettingsTheManagerLeavesTheSdkAloneAndSaysSoOnceWithoutValues(
-        string key, string unitId, string missing)
+    [InlineData("", AdsScene.InterstitialUnitId, "chapas: ads are off: CHAPAS_ADS_SDK_KEY not set")]
+    [InlineData(AdsScene.SdkKey, " ", "chapas: ads are off: CHAPAS_ADS_INTERSTITIAL_ID not set")]
+    [InlineData("", "", null)]
+    [InlineData(" ", "\t", null)]
+    public void WithoutItsSettingsTheManagerLeavesTheSdkAloneAndOnlyAHalfSetUpIsSaidOnceWithoutValues(
+        string key, string unitId, string? line)
     {
         var scene = AdsScene.Start(new AdsSettings(key, unitId));
         scene.Sdk.RaiseInitialised();
@@ -186,9 +187,9 @@ public sealed class AdsManagerTests
         scene.Host.Step();
 
         Assert.Empty(scene.Sdk.Calls);
-        // The whole log is this one line, so no value of the settings reached it.
+        // The whole log is at most this one line, so no value of the settings reached it.
         string[] log = scene.Host.Log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal([$"chapas: ads are off: {missing} not set"], log);
+        Assert.Equal(line is null ? [] : [line], log);
     }
 
     [Fact]

@@ -39,20 +39,21 @@ public sealed class FrameStatsTests
         var stats = new FrameStats();
         for (int i = 0; i < FrameStats.WarmUpFrames; i++)
         {
-            stats.Add(100, 90, 110, 5000);
+            stats.Add(100, 90, 110, 5000, 3000);
         }
 
         Assert.Equal(100, stats.FrameMs.Max);
-        Assert.Equal(0, stats.AllocatedBytesPerFrame);
+        Assert.Equal((0, 0, 0), (stats.AllocatedBytesPerFrame, stats.OwnBytesPerFrame, stats.LibraryBytesPerFrame));
         for (int i = 0; i < 10; i++)
         {
-            stats.Add(1, 0.5, 16.7, 8);
+            stats.Add(1, 0.5, 16.7, 8, i % 2 == 0 ? 6 : 2);
         }
 
         Assert.Equal(new Percentiles(1, 1, 1), stats.FrameMs);
         Assert.Equal(16.7, stats.WallMs.P99);
         Assert.Equal(0.5, stats.UpdateMs.Max);
-        Assert.Equal(8, stats.AllocatedBytesPerFrame);
+        // Of the 8 bytes a frame, the library made 6 and 2 in turn: 4 on average, the game the other 4.
+        Assert.Equal((8, 4, 4), (stats.AllocatedBytesPerFrame, stats.OwnBytesPerFrame, stats.LibraryBytesPerFrame));
     }
 
     [Fact]

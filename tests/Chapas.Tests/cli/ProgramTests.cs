@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Chapas.Desktop.Cli;
 using Chapas.Platform;
+using Chapas.Scenes;
 using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Cli;
@@ -45,6 +46,27 @@ public sealed class ProgramTests : IDisposable
         Assert.True(root.GetProperty("frameMs").GetProperty("p50").GetDouble() >= 0);
         Assert.True(root.GetProperty("cpuMsPerFrame").GetDouble() > 0);
         Assert.True(File.Exists(Path.Combine(folder, "prefs.json")));
+    }
+
+    // A whole match, not a short run: the library's bytes come with the shots, and there are few in the first seconds.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheReportSplitsAMatchsManagedBytesIntoTheGamesOwnAndThePhysicsLibrarys(bool autoplay)
+    {
+        string report = Path.Combine(folder, "match.json");
+        string[] arguments = ["--headless", "--scene", "GameScene", "--seed", "1", "--frames", "7200", "--data-dir", folder, "--report", report];
+        int code = GameProgram.Execute(autoplay ? [.. arguments, "--autoplay"] : arguments, GameScenes.Registry());
+
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        double all = root.GetProperty("allocatedBytesPerFrame").GetDouble();
+        double own = root.GetProperty("ownBytesPerFrame").GetDouble();
+        double library = root.GetProperty("libraryBytesPerFrame").GetDouble();
+        Assert.Equal(all, own + library, 0.11);
+        Assert.True(library > 0, $"the library's continuous collision allocates in a match; the report says {library}");
+        Assert.True(own < library, $"the game's own code makes the smaller part: {own} of {all} bytes a frame");
     }
 
     [Fact]

@@ -8,6 +8,9 @@ public sealed class TextureCacheTests : IDisposable
 {
     private const int Width = 8, Height = 3;
 
+    // Far longer than reading or writing a few hundred bytes takes, however loaded the machine.
+    private static readonly TimeSpan EntryTimeout = TimeSpan.FromSeconds(20);
+
     private readonly string root = Directory.CreateTempSubdirectory("chapas-texture-cache-").FullName;
     private readonly StringWriter log = new();
     private readonly byte[] key = Key(1);
@@ -63,6 +66,62 @@ public sealed class TextureCacheTests : IDisposable
 
         cache.Write(key, Texture(opaque: false));
         Assert.Equal(bytes, File.ReadAllBytes(file));
+    }
+
+    public static TheoryData<string> Strangers => ["named pipe", "folder", "link to a whole copy outside", "link to an endless device"];
+
+    // The copy outside is whole and right: only a link that is followed would read it back.
+
+    [SkippableTheory]
+    [MemberData(nameof(Strangers))]
+    public void Anything_but_a_regular_file_under_a_texture_name_is_a_miss_without_being_opened(string stranger)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "named pipes and links are made here the Unix way");
+        var written = Texture(opaque: false);
+        cache.Write(key, written);
+        string file = Directory.GetFiles(cache.Folder).Single();
+        string outside = Path.Combine(root, "outside.texture");
+        File.Move(file, outside);
+        Plant(stranger, file, outside);
+
+        // On a worker, so that a read stuck opening the pipe fails the test instead of hanging it.
+        var reading = Task.Run(() => (cache.Holds(key), cache.TryRead(key, Width, Height)));
+        bool done = reading.Wait(EntryTimeout);
+        if (!done && stranger == "named pipe")
+        {
+            NamedPipe.Release(file, FileAccess.Read);
+        }
+
+        Assert.True(done, $"reading a {stranger} did not end");
+        Assert.Equal((false, null), reading.Result);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Strangers))]
+    public void A_write_replaces_a_stranger_under_its_name_without_writing_through_it(string stranger)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "named pipes and links are made here the Unix way");
+        string file = Path.Combine(cache.Folder, Convert.ToHexString(key) + ".texture");
+        string outside = Path.Combine(root, "outside.texture");
+        File.WriteAllText(outside, "not a texture");
+        Directory.CreateDirectory(cache.Folder);
+        Plant(stranger, file, outside);
+
+        var written = Texture(opaque: false);
+        var writing = Task.Run(() => cache.Write(key, written));
+
+        bool done = writing.Wait(EntryTimeout);
+        if (!done && stranger == "named pipe")
+        {
+            NamedPipe.Release(file, FileAccess.Write);
+        }
+
+        Assert.True(done, $"writing over a {stranger} did not end");
+        Assert.Equal("not a texture", File.ReadAllText(outside));
+        Assert.Equal(stranger == "folder" ? null : written.Texels.ToArray(), cache.TryRead(key, Width, Height)?.Texels.ToArray());
+        // A folder cannot be replaced: that is said once, as any folder that cannot be written.
+        Assert.Equal(stranger == "folder" ? 1 : 0, log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.DoesNotContain(Directory.GetFiles(cache.Folder), name => name.EndsWith(".tmp", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -128,6 +187,25 @@ public sealed class TextureCacheTests : IDisposable
         if (bytes >= 0)
         {
             Assert.Equal(bytes, TextureLevels.Size(width, height, levels));
+        }
+    }
+
+    private static void Plant(string stranger, string file, string outside)
+    {
+        switch (stranger)
+        {
+            case "named pipe":
+                NamedPipe.Make(file);
+                break;
+            case "folder":
+                Directory.CreateDirectory(file);
+                break;
+            case "link to a whole copy outside":
+                File.CreateSymbolicLink(file, outside);
+                break;
+            default:
+                File.CreateSymbolicLink(file, "/dev/zero");
+                break;
         }
     }
 

@@ -9,8 +9,10 @@ namespace Chapas.Desktop.Window;
 /// kept on disk so that later starts upload them instead of painting them again. One file per
 /// picture in a folder per build and GPU driver, found by the picture's key. A file is only
 /// trusted whole: a wrong header, size, key or checksum, or any error reading it, makes it a
-/// miss, and the picture is painted as if there were no cache. Files are written to a temporary
-/// name and renamed into place, so a reader never sees half of one.
+/// miss, and the picture is painted as if there were no cache; so does anything under a file's
+/// name that is not a regular file (a link, a folder, a pipe, a device), which is never opened.
+/// Files are written to a new, uniquely named temporary and renamed into place, so a reader never
+/// sees half of one and a planted name is replaced, never written through.
 /// </summary>
 internal sealed class TextureCache
 {
@@ -48,11 +50,18 @@ internal sealed class TextureCache
             return null;
         }
 
+        long length = HeaderSize + payload + ChecksumSize;
+        string path = PathOf(key);
+        if (TextureCacheEntry.RegularLength(path) != length)
+        {
+            return null;
+        }
+
         NativeTexels? texels = null;
         try
         {
-            using var file = File.OpenHandle(PathOf(key));
-            if (RandomAccess.GetLength(file) != HeaderSize + payload + ChecksumSize)
+            using var file = File.OpenHandle(path);
+            if (RandomAccess.GetLength(file) != length)
             {
                 return null;
             }
@@ -78,7 +87,7 @@ internal sealed class TextureCache
     }
 
     /// <summary>Whether a file is kept under <paramref name="key"/>; whether it can be trusted is only known by reading it.</summary>
-    public bool Holds(byte[] key) => File.Exists(PathOf(key));
+    public bool Holds(byte[] key) => TextureCacheEntry.RegularLength(PathOf(key)) > 0;
 
     /// <summary>Keeps a texture with every level under <paramref name="key"/>; a failure is said once and otherwise ignored.</summary>
     public void Write(byte[] key, TextureLevels texture)
