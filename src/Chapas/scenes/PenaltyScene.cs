@@ -34,6 +34,9 @@ public sealed class PenaltyScene : ISceneSetup
     private const float HintDepth = 5f;
     private static readonly Vector2 HintTextAt = new(640f, 330f);
 
+    /// <summary>The automatic keepers' dives: half a second each, quick enough to reach a post before a hard kick.</summary>
+    private const float KeeperDiveSpeed = 2f;
+
     /// <summary>Rings lie on the grass around their unit.</summary>
     private const float RingZ = PenaltyLayout.GroundZ - 0.01f;
 
@@ -96,7 +99,7 @@ public sealed class PenaltyScene : ISceneSetup
     private static void BuildUnit(Engine engine, string tag, Vector3 spot, Color ringColour)
     {
         var unit = MatchSceneParts.Unit(engine, tag, spot, ringColour, RingZ);
-        unit.Add(new GoalKeeperController());
+        unit.Add(new GoalKeeperController { moveSpeed = KeeperDiveSpeed });
     }
 
     /// <summary>The goal banner, sliding across the screen in front of the camera.</summary>
