@@ -89,6 +89,9 @@ public sealed class GoalKeeperController : Behaviour
 
     private RigidBody? ballBody;
 
+    /// <summary>The human holds this keeper: its drag runs and the pointer is down.</summary>
+    public bool IsHeld { get; private set; }
+
     /// <summary>The ball's velocity at the end of the last frame: how it came at the keeper, before a contact's rebound.</summary>
     private Vector3 ballVelocity;
 
@@ -236,13 +239,16 @@ public sealed class GoalKeeperController : Behaviour
         {
             _Pos = new Vector3(GlobalGameManager.penaltyKickGKPosition.X, DragY(Input.PointerPosition), BallManager.PitchZ);
             Transform.Position = _Pos;
-            if (Input.TouchCount == 0 && !Input.PrimaryHeld)
+            IsHeld = Input.TouchCount > 0 || Input.PrimaryHeld;
+            if (!IsHeld)
             {
                 resetGkPosition();
             }
 
             yield return null;
         }
+
+        IsHeld = false;
     }
 
     public void resetGkPosition() => Transform.Position = GlobalGameManager.penaltyKickGKPosition;
