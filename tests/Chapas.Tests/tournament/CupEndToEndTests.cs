@@ -18,7 +18,10 @@ namespace Chapas.Tests.Tournament;
 public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
 {
     private const int MatchFrames = 7800;
+    /// <summary>Most shoot-outs of the built-in player are over by then; a long one is given <see cref="ShootOutMoreFrames"/> at a time.</summary>
     private const int ShootOutFrames = 6000;
+    private const int ShootOutMoreFrames = 3000;
+    private const int ShootOutMostFrames = 30000;
     private const int SceneChangeFrames = 150;
 
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-cup-e2e-").FullName;
@@ -118,6 +121,12 @@ public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
             frame += ShootOutFrames;
             shootOuts++;
             match = Run(frame).GetProperty("match");
+            for (int more = 0; !match.GetProperty("gameIsFinished").GetBoolean() && more < ShootOutMostFrames; more += ShootOutMoreFrames)
+            {
+                frame += ShootOutMoreFrames;
+                match = Run(frame).GetProperty("match");
+            }
+
             output.WriteLine($"shoot-out {match.GetProperty("playerGoals")}-{match.GetProperty("opponentGoals")}");
             Assert.True(match.GetProperty("gameIsFinished").GetBoolean());
         }
