@@ -89,11 +89,11 @@ public sealed class GoalKeeperController : Behaviour
 
     private RigidBody? ballBody;
 
-    /// <summary>The human holds this keeper: its drag runs and the pointer is down.</summary>
-    public bool IsHeld { get; private set; }
-
     /// <summary>The ball's velocity at the end of the last frame: how it came at the keeper, before a contact's rebound.</summary>
     private Vector3 ballVelocity;
+
+    /// <summary>The human holds this keeper: its drag runs and the pointer is down.</summary>
+    public bool IsHeld { get; private set; }
 
     private static float CentreY => GlobalGameManager.penaltyKickGKPosition.Y;
 
