@@ -102,6 +102,9 @@ public sealed class GlobalGameManager : Behaviour
 
     /// <summary>Template of the goal banner; inactive, copied for each goal.</summary>
     public GameObject? goalPlane;
+
+    /// <summary>A goal banner is on its way across the screen; the shoot-out's end card waits for it.</summary>
+    public bool BannerShowing { get; private set; }
     public AudioClip? startWistle;
     public AudioClip? finishWistle;
     public IReadOnlyList<AudioClip> goalSfx = [];
@@ -668,6 +671,7 @@ public sealed class GlobalGameManager : Behaviour
         // Our quads face the viewer unturned, so the banner copy needs no half turn to read correctly.
         var banner = goalPlane is null ? null : Engine.Instantiate(goalPlane, new Vector3(BannerStartX, 0f, BannerZ));
         banner?.SetActive(true);
+        BannerShowing = true;
         for (float t = 0f; t < 1f;)
         {
             t += Time.DeltaTime * BannerSpeed;
@@ -682,6 +686,8 @@ public sealed class GlobalGameManager : Behaviour
             PlaceBanner(banner, -BannerStartX * SmoothStep.Ease(t2));
             yield return null;
         }
+
+        BannerShowing = false;
 
         if (banner is not null)
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Chapas.Match;
+using Chapas.Penalty;
 using Chapas.Platform;
 using Chapas.Storage;
 using Chapas.Teams;
@@ -17,8 +18,6 @@ public sealed class OpponentAI : Behaviour
     private const float ThinkingTime = 1.0f;
     private const float PenaltyThinkMin = 2.5f;
     private const float PenaltyThinkMax = 5.0f;
-    private const float PenaltyOffsetMin = 1.55f;
-    private const float PenaltyOffsetMax = 4.75f;
 
     /// <summary>Physics steps of DIFÍCIL's look-ahead per frame: a few milliseconds, whatever the frame's length.</summary>
     public const int LookAheadStepsPerFrame = 240;
@@ -230,9 +229,7 @@ public sealed class OpponentAI : Behaviour
         float s = shooter.Transform.LocalScale.Z;
         if (GlobalGameManager.isPenaltyKick)
         {
-            float sigma = Random.Range(0f, 1f) > 0.5f ? 1f : -1f;
-            var (aim, kick) = OpponentShotPlanner.PenaltyKick(from, ball, s, sigma,
-                Random.Range(PenaltyOffsetMin, PenaltyOffsetMax), shootPower);
+            var (aim, kick) = PenaltyKick.Plan(from, ball, Random);
             directionToTarget = aim - from;
             return kick;
         }

@@ -18,7 +18,6 @@ public static class OpponentShotPlanner
     public const float PowerDivisor = 40f;
     public const float StrongShotThreshold = 50f;
     public const float StrongShotFactor = 0.82f;
-    public const float PenaltyPowerFactor = 0.95f;
     private const float StartingBestDistance = 1000f;
 
     /// <summary>
@@ -77,13 +76,5 @@ public static class OpponentShotPlanner
     {
         var force = ShotMath.Direction(shooter, aim) * shootPower * (1f + clubPower / PowerDivisor);
         return force.Length() >= StrongShotThreshold ? force * StrongShotFactor : force;
-    }
-
-    /// <summary>A penalty kick: aim beside the ball by s / d on side σ, at 95 % of the base power.</summary>
-    public static (Vector3 Aim, Vector3 Impulse) PenaltyKick(Vector3 shooter, Vector3 ball, float s, float sigma, float d,
-        float shootPower)
-    {
-        var aim = ball with { Y = ball.Y - sigma * s / d };
-        return (aim, ShotMath.Direction(shooter, aim) * shootPower * PenaltyPowerFactor);
     }
 }

@@ -14,20 +14,36 @@ namespace Chapas.Penalty;
 /// </summary>
 public sealed class GoalKeeperController : Behaviour
 {
+    private const string BallTag = "ball";
+
     /// <summary>Screen points of the drag are taken this deep in front of the camera, plus <see cref="DragDepthRise"/>.</summary>
     public const float DragDepthBase = 19f;
 
     /// <summary>Pixels of height above the screen's bottom edge per unit of extra drag depth.</summary>
     public const float DragDepthRise = 37f;
 
-    /// <summary>Lowest y the human keeper is dragged to.</summary>
-    public const float DragMinY = -4.5f;
+    /// <summary>Lowest y the human keeper is dragged to: touching the post, as far as the computer's keeper dives.</summary>
+    public const float DragMinY = -6.2f;
 
-    /// <summary>Highest y the human keeper is dragged to; the range is not symmetric.</summary>
-    public const float DragMaxY = 2.8f;
+    /// <summary>Highest y the human keeper is dragged to: touching the other post.</summary>
+    public const float DragMaxY = 4.2f;
 
-    /// <summary>A dive ends at most this far from the centre line y = 0.</summary>
-    public const float DiveReach = 4f;
+    /// <summary>
+    /// A dive ends at most this far from the goal's centre line: the keeper then touches the post
+    /// (half the mouth 6.6, less the post's radius 0.5 and the keeper's own 0.9).
+    /// </summary>
+    public const float DiveReach = 5.2f;
+
+    /// <summary>
+    /// The first dive of a kick: this share of them stay near the middle, at most
+    /// <see cref="StayReach"/> from it; the rest go at least <see cref="DiveNear"/> from it, up to the post.
+    /// </summary>
+    public const float StayShare = 0.4f;
+    public const float StayReach = 0.6f;
+    public const float DiveNear = 1.6f;
+
+    /// <summary>Share of its speed into the keeper that a saved ball keeps on the rebound.</summary>
+    public const float ParryBounce = 0.5f;
 
     public const float DefaultMoveSpeed = 1.2f;
     public const float MinMoveSpeed = 0.7f;
@@ -58,8 +74,9 @@ public sealed class GoalKeeperController : Behaviour
     public Vector3 _Pos;
 
     /// <summary>
-    /// An automatic dive has started since this unit last took goal. The spot lies below the centre
-    /// line, so the first dive's side is drawn instead: a kick into one half would otherwise always score.
+    /// An automatic dive has started since this unit last took goal. The spot lies on the centre
+    /// line, from where the rule would always pick the same side, so the first dive's side is drawn
+    /// instead: a kick into the other half would otherwise always score.
     /// </summary>
     private bool hasDived;
 
@@ -70,7 +87,21 @@ public sealed class GoalKeeperController : Behaviour
     /// </summary>
     private bool Walking => GameObject.Get<Collider>() is { Enabled: false };
 
-    protected override void OnCreated() => cam = FindWithTag("MainCamera")?.Get<Camera>();
+    private RigidBody? ballBody;
+
+    /// <summary>The ball's velocity at the end of the last frame: how it came at the keeper, before a contact's rebound.</summary>
+    private Vector3 ballVelocity;
+
+    /// <summary>The human holds this keeper: its drag runs and the pointer is down.</summary>
+    public bool IsHeld { get; private set; }
+
+    private static float CentreY => GlobalGameManager.penaltyKickGKPosition.Y;
+
+    protected override void OnCreated()
+    {
+        cam = FindWithTag("MainCamera")?.Get<Camera>();
+        ballBody = FindWithTag(BallTag)?.Get<RigidBody>();
+    }
 
     protected override void OnStarted()
     {
@@ -85,6 +116,7 @@ public sealed class GoalKeeperController : Behaviour
     protected override void OnFrame()
     {
         checkIsGoalKeeper();
+        ballVelocity = ballBody?.Velocity ?? Vector3.Zero;
         if (!isGoalkeeper || !canMove || GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished || Walking)
         {
             return;
@@ -101,6 +133,32 @@ public sealed class GoalKeeperController : Behaviour
         }
     }
 
+    /// <summary>
+    /// A kick the keeper reaches is saved. Left to the contact, the ball (lighter than the keeper)
+    /// would knock it into its own net and trickle in after it; instead the keeper stands its
+    /// ground and the ball rebounds off it as off a post, turned back out when it would still go in.
+    /// </summary>
+    protected override void OnContactBegin(Contact contact)
+    {
+        if (!isGoalkeeper || contact.OtherTag != BallTag || GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished
+            || contact.OtherObject.Get<RigidBody>() is not { } ball)
+        {
+            return;
+        }
+
+        var away = contact.OtherObject.Transform.Position - Transform.Position;
+        var normal = Vector3.Normalize(away with { Z = 0f });
+        float into = Vector3.Dot(ballVelocity, normal);
+        var rebound = into < 0f ? ballVelocity - (1f + ParryBounce) * into * normal : ballVelocity;
+        ball.Velocity = rebound with { X = -MathF.Abs(rebound.X) };
+        if (GameObject.Get<RigidBody>() is { } own)
+        {
+            own.Velocity = Vector3.Zero;
+        }
+
+        Transform.Position = Transform.Position with { X = GlobalGameManager.penaltyKickGKPosition.X };
+    }
+
     /// <summary>Side 1 kicks on odd rounds, with side 2 in goal; side 2 kicks on even rounds, with side 1 in goal.</summary>
     public void checkIsGoalKeeper()
     {
@@ -111,7 +169,10 @@ public sealed class GoalKeeperController : Behaviour
         hasDived &= isGoalkeeper;
     }
 
-    /// <summary>One automatic dive across the centre line, eased over 1 / moveSpeed seconds.</summary>
+    /// <summary>
+    /// One automatic dive across the goal's centre line over 1 / moveSpeed seconds: off at once
+    /// and slowing into its end, as a keeper springs, so a kick is met while the dive is still young.
+    /// </summary>
     public IEnumerator moveGoalkeeper()
     {
         canMove = false;
@@ -122,7 +183,7 @@ public sealed class GoalKeeperController : Behaviour
         do
         {
             t += Time.DeltaTime * moveSpeed;
-            float h = SmoothStep.Ease(t);
+            float h = DiveEase(t);
             Transform.Position = new Vector3(destination.X, start.Y + (destination.Y - start.Y) * h, start.Z);
             yield return null;
         }
@@ -131,18 +192,26 @@ public sealed class GoalKeeperController : Behaviour
         canMove = true;
     }
 
-    /// <summary>A point on the goal line on the other side of y = 0 from <paramref name="p"/>, 0 to 4 from it.</summary>
+    /// <summary>A point on the goal line on the other side of the goal's centre from <paramref name="p"/>, up to the post.</summary>
     public Vector3 getNewDestination(Vector3 p)
     {
         float reach = MathF.Abs(Random.Range(-DiveReach, DiveReach));
-        return new Vector3(GlobalGameManager.penaltyKickGKPosition.X, p.Y < 0f ? reach : -reach, p.Z);
+        return new Vector3(GlobalGameManager.penaltyKickGKPosition.X, p.Y < CentreY ? CentreY + reach : CentreY - reach, p.Z);
     }
 
-    /// <summary>The first dive's end: as far as any dive's, on a side drawn half and half.</summary>
+    /// <summary>The first dive's end: staying in the middle now and then, else toward a post, on a side drawn half and half.</summary>
     private Vector3 FirstDestination(Vector3 p)
     {
-        var destination = getNewDestination(p);
-        return Random.Range(0, 2) == 0 ? destination with { Y = -destination.Y } : destination;
+        float reach = Random.Range(0f, 1f) < StayShare ? Random.Range(0f, StayReach) : Random.Range(DiveNear, DiveReach);
+        float side = Random.Range(0, 2) == 0 ? 1f : -1f;
+        return new Vector3(GlobalGameManager.penaltyKickGKPosition.X, CentreY + side * reach, p.Z);
+    }
+
+    /// <summary>The share of a dive covered at <paramref name="t"/> of its time: cubic, fastest at the start.</summary>
+    private static float DiveEase(float t)
+    {
+        float left = 1f - Math.Clamp(t, 0f, 1f);
+        return 1f - left * left * left;
     }
 
     /// <summary>A press (or a moving touch) on this keeper starts the drag.</summary>
@@ -170,13 +239,16 @@ public sealed class GoalKeeperController : Behaviour
         {
             _Pos = new Vector3(GlobalGameManager.penaltyKickGKPosition.X, DragY(Input.PointerPosition), BallManager.PitchZ);
             Transform.Position = _Pos;
-            if (Input.TouchCount == 0 && !Input.PrimaryHeld)
+            IsHeld = Input.TouchCount > 0 || Input.PrimaryHeld;
+            if (!IsHeld)
             {
                 resetGkPosition();
             }
 
             yield return null;
         }
+
+        IsHeld = false;
     }
 
     public void resetGkPosition() => Transform.Position = GlobalGameManager.penaltyKickGKPosition;

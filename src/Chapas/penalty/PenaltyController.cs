@@ -89,8 +89,16 @@ public sealed class PenaltyController : Behaviour, IPenaltySeries
         if (p1Goal > p2Goal + p2Rest || p2Goal > p1Goal + p1Rest)
         {
             yield return new Wait(DecidedWait);
+            var manager = GameObject.Get<GlobalGameManager>();
+
+            // A deciding goal's banner slides across first; the result card would otherwise come up under it.
+            while (manager is { BannerShowing: true })
+            {
+                yield return null;
+            }
+
             GlobalGameManager.gameIsFinished = true;
-            GameObject.Get<GlobalGameManager>()?.manageGameFinishState();
+            manager?.manageGameFinishState();
             yield break;
         }
 

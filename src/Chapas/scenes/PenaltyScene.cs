@@ -30,9 +30,15 @@ public sealed class PenaltyScene : ISceneSetup
     public const float CameraTilt = 20.8f;
     public const float CameraFieldOfView = 28f;
 
-    /// <summary>The first-shot hint stands behind the series board and in front of everything on the pitch.</summary>
+    /// <summary>The first-shot and keeping hints stand behind the series board and in front of everything on the pitch.</summary>
     private const float HintDepth = 5f;
     private static readonly Vector2 HintTextAt = new(640f, 330f);
+
+    /// <summary>The keeping hint's text stands at the foot of the screen, below the kicker, clear of the kick.</summary>
+    private static readonly Vector2 KeeperHintTextAt = new(640f, 655f);
+
+    /// <summary>The automatic keepers' dives: half a second each, quick enough to reach a post before a hard kick.</summary>
+    private const float KeeperDiveSpeed = 2f;
 
     /// <summary>Rings lie on the grass around their unit.</summary>
     private const float RingZ = PenaltyLayout.GroundZ - 0.01f;
@@ -63,6 +69,7 @@ public sealed class PenaltyScene : ISceneSetup
         MatchSceneParts.Sides(engine);
         PenaltySceneHud.Scoreboard(engine, camera, manager, series);
         ShotHintView.Build(engine, camera, HintDepth, HintTextAt);
+        PenaltyKeeperHintView.Build(engine, camera, HintDepth, KeeperHintTextAt);
         MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.ShootOut, manager);
         var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.ShootOut);
         var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
@@ -96,7 +103,7 @@ public sealed class PenaltyScene : ISceneSetup
     private static void BuildUnit(Engine engine, string tag, Vector3 spot, Color ringColour)
     {
         var unit = MatchSceneParts.Unit(engine, tag, spot, ringColour, RingZ);
-        unit.Add(new GoalKeeperController());
+        unit.Add(new GoalKeeperController { moveSpeed = KeeperDiveSpeed });
     }
 
     /// <summary>The goal banner, sliding across the screen in front of the camera.</summary>

@@ -24,6 +24,9 @@ public static class StoreKeys
 
     /// <summary>1 once a player has shot for the first time; until then each match shows how to shoot.</summary>
     public const string IsFirstShotTaken = "IsFirstShotTaken";
+
+    /// <summary>1 once a player has dragged the shoot-out keeper; until then keeping goal shows how to.</summary>
+    public const string IsKeeperDragged = "IsKeeperDragged";
     public const string ShopItemPrefix = "shopItem-";
 
     // Mode of the next match.

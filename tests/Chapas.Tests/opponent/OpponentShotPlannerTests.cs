@@ -81,16 +81,4 @@ public sealed class OpponentShotPlannerTests
     {
         Assert.Equal(Vector3.Zero, OpponentShotPlanner.Impulse(Ball, Ball, 50f, 8f));
     }
-
-    [Theory]
-    [InlineData(1f, 1.55f)]
-    [InlineData(-1f, 4.75f)]
-    public void A_penalty_kick_aims_off_centre_at_47_and_a_half(float sigma, float d)
-    {
-        var shooter = new Vector3(-5f, 0f, -0.5f);
-        var (aim, impulse) = OpponentShotPlanner.PenaltyKick(shooter, Ball, 1.8f, sigma, d, 50f);
-
-        Assert.Equal(-sigma * 1.8f / d, aim.Y, 4);
-        Assert.Equal(47.5f, impulse.Length(), 3);
-    }
 }

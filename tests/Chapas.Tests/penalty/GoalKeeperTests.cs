@@ -100,21 +100,28 @@ public sealed class GoalKeeperTests
         Assert.Equal(new Vector3(3f, 2f, -0.5f), keeper.GameObject.Transform.Position);
     }
 
+    /// <summary>The goal's centre line is y = −1; a dive may end with the keeper touching a post (y −6.2 or 4.2).</summary>
     [Theory]
-    [InlineData(0f, -4f, 0f)]
-    [InlineData(-1f, 0f, 4f)]
-    [InlineData(3f, -4f, 0f)]
-    public void A_dive_goes_to_the_other_side_of_the_centre_line(float fromY, float lowest, float highest)
+    [InlineData(-1f, -6.2f, -1f)]
+    [InlineData(-2f, -1f, 4.2f)]
+    [InlineData(0f, -6.2f, -1f)]
+    [InlineData(3f, -6.2f, -1f)]
+    public void A_dive_goes_to_the_other_side_of_the_goals_centre_line_as_far_as_the_post(float fromY, float lowest, float highest)
     {
         var host = ShootOutHost.Start();
         var keeper = host.Keeper(GlobalGameManager.Side2Computer);
+        var ends = new List<float>();
         for (int draw = 0; draw < 200; draw++)
         {
             var destination = keeper.getNewDestination(new Vector3(9f, fromY, -0.7f));
 
-            Assert.InRange(destination.Y, lowest, highest);
+            Assert.InRange(destination.Y, lowest - 0.001f, highest + 0.001f);
             Assert.Equal((GlobalGameManager.penaltyKickGKPosition.X, -0.7f), (destination.X, destination.Z));
+            ends.Add(destination.Y);
         }
+
+        // Some dives end near the post: the far quarter of the range is reached.
+        Assert.Contains(ends, y => MathF.Abs(y - (-1f)) > 0.75f * 5.2f);
     }
 
     /// <summary>A shoot-out at the computer's first kick, the human's unit standing in goal.</summary>

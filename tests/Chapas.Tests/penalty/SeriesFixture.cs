@@ -37,6 +37,11 @@ internal sealed class SeriesFixture
 
     public GameObject ResultScreen => Engine.Find("GameStatusPlane")!;
 
+    public const string BannerName = "GoalBanner";
+
+    /// <summary>A copy of the goal banner is on show.</summary>
+    public bool BannerShows => Engine.Objects.Any(o => o.Name == BannerName && o != Manager.goalPlane && o.ActiveInHierarchy);
+
     public static SeriesFixture Start(Action<PreferenceStore>? keys = null)
     {
         var store = PreferenceStore.InMemory();
@@ -117,6 +122,8 @@ internal sealed class SeriesFixture
         manager.statusTextureObject.Add(new QuadRenderer());
         manager.statusModes = ResultArt.ByOutcome;
         manager.continueTournamentBtn = engine.CreateObject("ContinueTournamentBtn");
+        manager.goalPlane = engine.CreateObject(BannerName);
+        manager.goalPlane.SetActive(false);
         var ball = engine.CreateObject("Ball", "ball");
         ball.Add(new BallManager());
         manager.ball = ball;

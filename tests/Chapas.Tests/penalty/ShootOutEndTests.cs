@@ -77,6 +77,30 @@ public sealed class ShootOutEndTests
         Assert.False(fixture.Engine.Store.HasKey(StoreKeys.IsPenaltyPlayed), "only a league shoot-out marks itself played");
     }
 
+    [Theory]
+    [InlineData("P1 O0 P1 O0 P0 O0", "P1")]
+    [InlineData("P0 O1 P0 O1 P0", "O1")]
+    public void The_result_card_of_a_shoot_out_decided_by_a_goal_comes_up_once_the_goal_banner_has_slid_off(string before, string deciding)
+    {
+        var fixture = SeriesFixture.Start();
+        fixture.Play(before);
+        Assert.False(GlobalGameManager.gameIsFinished);
+
+        var (side, _) = SeriesFixture.Parse(deciding).Single();
+        var ball = fixture.Engine.FindWithTag("ball")!.Get<BallManager>()!;
+        ball.StartRoutine(fixture.Manager.managePostGoal(side == GlobalGameManager.Side1 ? side : GlobalGameManager.Side2Computer));
+        bool bannerSeen = false;
+        fixture.Host.StepUntil(() =>
+        {
+            bannerSeen |= fixture.BannerShows;
+            return fixture.ResultScreen.ActiveSelf;
+        }, 900, "result card");
+
+        Assert.True(bannerSeen);
+        Assert.False(fixture.BannerShows, "the result card came up under the goal banner");
+        Assert.Equal(1, fixture.Audio.Count(SeriesFixture.FinalWhistle));
+    }
+
     /// <summary>One final whistle, and no kick-off whistle after it.</summary>
     private static void AssertClosedOnce(SeriesFixture fixture)
     {

@@ -108,10 +108,18 @@ internal sealed class ShootOutHost
     /// <summary>The screen point over the goal line at <paramref name="y"/>, on the keeper's row.</summary>
     public Vector2 OnGoalLine(float y) => Screen(GlobalGameManager.penaltyKickGKPosition with { Y = y });
 
-    /// <summary>Steps until the kick now being taken has been recorded, and past the pause in which a deciding kick ends the match.</summary>
+    /// <summary>
+    /// Steps until the kick now being taken has been recorded, and past the pause in which a
+    /// deciding kick ends the match (after its goal banner, when it scored).
+    /// </summary>
     public void WaitForRecord(int round)
     {
         Host.StepUntil(() => PenaltyController.penaltyRound > round || GlobalGameManager.gameIsFinished, 900, "kick recorded");
         Host.StepSeconds(PenaltyController.DecidedWait + 0.05f);
+        var s = Series;
+        if (s.p1Goal > s.p2Goal + s.p2Rest || s.p2Goal > s.p1Goal + s.p1Rest)
+        {
+            Host.StepUntil(() => GlobalGameManager.gameIsFinished, 900, "the decided series ends");
+        }
     }
 }

@@ -11,10 +11,7 @@ namespace Chapas.Tests.Penalty;
 [Collection("Scenes")]
 public sealed class ShootOutTests(ITestOutputHelper output)
 {
-    /// <summary>
-    /// Side 1 aims here, low in the goal beyond the computer's keeper's reach: a dive ends at most 4
-    /// from the centre line, so the keeper's edge stops short of a ball this low.
-    /// </summary>
+    /// <summary>Side 1 aims here, low in the goal, where the computer's keeper gets only now and then.</summary>
     private const float KickAimY = -6f;
 
     /// <summary>The computer kicks between 3.5 and 6 s into its turn (a frame either way for the hand-over).</summary>
@@ -22,20 +19,18 @@ public sealed class ShootOutTests(ITestOutputHelper output)
     private const float CpuKickLatest = 6f + 2f / 60f;
 
     [Fact]
-    public void A_league_shoot_out_where_every_kick_scores_and_the_keeper_saves_what_it_reaches()
+    public void A_league_shoot_out_won_by_a_keeper_that_saves_what_it_reaches()
     {
-        var host = ShootOutHost.Start(store => store.SetInt(StoreKeys.IsTournament, 1), seed: 2);
-        int side1Kicks = 0, reachable = 0, saved = 0;
-        while (!GlobalGameManager.gameIsFinished && PenaltyController.penaltyRound <= 20)
+        var host = ShootOutHost.Start(store => store.SetInt(StoreKeys.IsTournament, 1));
+        int reachable = 0, saved = 0;
+        while (!GlobalGameManager.gameIsFinished && PenaltyController.penaltyRound <= 40)
         {
             int round = PenaltyController.penaltyRound;
             if (round % 2 == 1)
             {
                 host.WaitForKick(GlobalGameManager.Side1);
                 host.Kick(GlobalGameManager.Side1, KickAimY);
-                side1Kicks++;
                 host.WaitForRecord(round);
-                Assert.Equal(side1Kicks, host.Series.p1Goal);
                 continue;
             }
 
@@ -90,6 +85,9 @@ public sealed class ShootOutTests(ITestOutputHelper output)
     /// </summary>
     private static (float? Crossing, float Seconds) KeepGoal(ShootOutHost host, int round)
     {
+        // After a miss the computer's turn starts while the human's unit still walks into goal.
+        host.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 900, "the computer's turn");
+        float turnStart = host.Engine.Time.SinceSceneLoad;
         host.WaitInGoal(GlobalGameManager.Side1);
         var keeper = host.Unit(GlobalGameManager.Side1);
         var grab = host.Screen(keeper.Transform.Position);
@@ -97,14 +95,9 @@ public sealed class ShootOutTests(ITestOutputHelper output)
         host.Host.Press(grab);
         var pointer = grab;
         float? crossing = null;
-        float turnStart = float.NaN, kickedAt = float.NaN;
+        float kickedAt = float.NaN;
         while (PenaltyController.penaltyRound == round && !GlobalGameManager.gameIsFinished)
         {
-            if (float.IsNaN(turnStart) && GlobalGameManager.opponentsTurn)
-            {
-                turnStart = host.Engine.Time.SinceSceneLoad;
-            }
-
             if (float.IsNaN(kickedAt) && GlobalGameManager.shootHappened)
             {
                 kickedAt = host.Engine.Time.SinceSceneLoad;

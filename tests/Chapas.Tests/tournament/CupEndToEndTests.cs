@@ -17,8 +17,14 @@ namespace Chapas.Tests.Tournament;
 [Collection("Scenes")]
 public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
 {
+    /// <summary>A two-minute match with its goal replays is over by then; a longer one is given <see cref="MatchMoreFrames"/> at a time.</summary>
     private const int MatchFrames = 7800;
+    private const int MatchMoreFrames = 600;
+    private const int MatchMostMoreFrames = 3000;
+    /// <summary>Most shoot-outs of the built-in player are over by then; a long one is given <see cref="ShootOutMoreFrames"/> at a time.</summary>
     private const int ShootOutFrames = 6000;
+    private const int ShootOutMoreFrames = 3000;
+    private const int ShootOutMostFrames = 30000;
     private const int SceneChangeFrames = 150;
 
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-cup-e2e-").FullName;
@@ -191,6 +197,13 @@ public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
     {
         var end = Run(frame);
         var match = end.GetProperty("match");
+        for (int more = 0; !match.GetProperty("gameIsFinished").GetBoolean() && more < MatchMostMoreFrames; more += MatchMoreFrames)
+        {
+            frame += MatchMoreFrames;
+            end = Run(frame);
+            match = end.GetProperty("match");
+        }
+
         Assert.True(match.GetProperty("gameIsFinished").GetBoolean());
         output.WriteLine($"match {match.GetProperty("playerGoals")}-{match.GetProperty("opponentGoals")}");
         if (match.GetProperty("playerGoals").GetInt32() == match.GetProperty("opponentGoals").GetInt32())
@@ -200,6 +213,12 @@ public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
             frame += ShootOutFrames;
             shootOuts++;
             match = Run(frame).GetProperty("match");
+            for (int more = 0; !match.GetProperty("gameIsFinished").GetBoolean() && more < ShootOutMostFrames; more += ShootOutMoreFrames)
+            {
+                frame += ShootOutMoreFrames;
+                match = Run(frame).GetProperty("match");
+            }
+
             output.WriteLine($"shoot-out {match.GetProperty("playerGoals")}-{match.GetProperty("opponentGoals")}");
             Assert.True(match.GetProperty("gameIsFinished").GetBoolean());
         }
