@@ -142,7 +142,7 @@ public sealed class OpponentAI : Behaviour
             yield break;
         }
 
-        bestShooter = level == OpponentLevel.Easy ? myTeam[EasyShot.ChooseShooter(Positions(), target.Transform.Position, Random)] : ChooseShooter();
+        bestShooter = level == OpponentLevel.Easy ? myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random)] : ChooseShooter();
         Fire(bestShooter, AimAndStrength(bestShooter));
     }
 
@@ -209,6 +209,8 @@ public sealed class OpponentAI : Behaviour
         return positions;
     }
 
+    private List<Vector3> HumanPositions() => FindAllWithTag(GlobalGameManager.Side1).Select(unit => unit.Transform.Position).ToList();
+
     private float ClubPower() => TeamsManager.PowerOf(Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag)));
 
     private static Vector3 Mirrored(int formationIndex, int unitIndex)
@@ -242,7 +244,7 @@ public sealed class OpponentAI : Behaviour
         directionToTarget = point - from;
         if (level == OpponentLevel.Easy)
         {
-            return EasyShot.Impulse(from, ball, goal, s, shootPower, ClubPower(), Random);
+            return EasyShot.Impulse(from, ball, goal, shootPower, ClubPower(), Random);
         }
 
         return OpponentShotPlanner.Impulse(from, point, shootPower, ClubPower());
