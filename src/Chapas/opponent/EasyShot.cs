@@ -134,11 +134,8 @@ public static class EasyShot
 
     private static float Reach => PitchFrame.UnitRadius + PitchFrame.BallRadius;
 
-    private static Vector3 Wide(Vector3 heading, GameRandom random)
-    {
-        float turn = random.Range(-WideDegrees, WideDegrees) * (MathF.PI / 180f);
-        return Vector3.Transform(heading, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn));
-    }
+    private static Vector3 Wide(Vector3 heading, GameRandom random) =>
+        OpponentShotPlanner.Turned(heading, random.Range(-WideDegrees, WideDegrees));
 
     /// <summary>
     /// Out toward a touch line, at a slant since from in front of the ball it can only be pushed

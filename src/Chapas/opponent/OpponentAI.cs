@@ -173,7 +173,7 @@ public sealed class OpponentAI : Behaviour
 
         bestShooter = chosen.Shooter;
         directionToTarget = chosen.Impulse;
-        Fire(chosen.Shooter, chosen.Impulse);
+        Fire(chosen.Shooter, OffByHand(chosen.Impulse));
     }
 
     private bool PitchAtRest()
@@ -247,6 +247,13 @@ public sealed class OpponentAI : Behaviour
             return EasyShot.Impulse(from, ball, goal, shootPower, ClubPower(), Random);
         }
 
-        return OpponentShotPlanner.Impulse(from, point, shootPower, ClubPower());
+        return OffByHand(OpponentShotPlanner.Impulse(from, point, shootPower, ClubPower()));
+    }
+
+    /// <summary>The level's execution error: the shot meant, turned by a draw within the level's spread.</summary>
+    private Vector3 OffByHand(Vector3 impulse)
+    {
+        float spread = OpponentLevels.AimError(level);
+        return spread > 0f ? OpponentShotPlanner.Turned(impulse, Random.Range(-spread, spread)) : impulse;
     }
 }

@@ -79,6 +79,10 @@ public static class OpponentShotPlanner
         return force.Length() >= StrongShotThreshold ? force * StrongShotFactor : force;
     }
 
+    /// <summary>An impulse turned about the pitch's normal by <paramref name="degrees"/>: a hand that is a little off.</summary>
+    public static Vector3 Turned(Vector3 impulse, float degrees) =>
+        Vector3.Transform(impulse, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f)));
+
     /// <summary>A penalty kick: aim beside the ball by s / d on side σ, at 95 % of the base power.</summary>
     public static (Vector3 Aim, Vector3 Impulse) PenaltyKick(Vector3 shooter, Vector3 ball, float s, float sigma, float d,
         float shootPower)
