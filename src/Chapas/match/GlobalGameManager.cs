@@ -58,6 +58,12 @@ public sealed class GlobalGameManager : Behaviour
     private const float HandOverDelay = 0.5f;
     private const float OpeningWhistleDelay = 1.5f;
 
+    /// <summary>
+    /// The next turn starts this long after a shot at the latest, even if something still moves:
+    /// a piece creeping along a wall must not hold the match up.
+    /// </summary>
+    private const float ShotTurnLimit = 6.0f;
+
     /// <summary>Side 2 plays club 1 when nothing is stored, as its line-up is dressed.</summary>
     private const int Side2DefaultTeam = 1;
 
@@ -84,7 +90,6 @@ public sealed class GlobalGameManager : Behaviour
     private static readonly float[] MatchSeconds = [120f, 240f, 360f];
 
     // Waits kept for the routines of every shot, goal and chant, so running them makes none.
-    private readonly Wait handOver = new(HandOverDelay);
     private readonly Wait ballReset = new(BallResetPause);
     private readonly Wait lineUp = new(LineUpWait);
     private readonly Wait bannerHold = new(BannerHold);
@@ -261,7 +266,8 @@ public sealed class GlobalGameManager : Behaviour
     /// <summary>Drains the bar of the side to play; an empty bar passes the turn without a shot.</summary>
     public void updateTimeBars()
     {
-        if (gameIsFinished || goalHappened || shootHappened)
+        // Before the kick-off's first turn neither side plays, and no bar drains.
+        if (gameIsFinished || goalHappened || shootHappened || !(playersTurn || opponentsTurn))
         {
             return;
         }
@@ -372,7 +378,11 @@ public sealed class GlobalGameManager : Behaviour
 
     public void playSfx(AudioClip? clip) => SfxPlayer.Play(Store, audioSource, clip);
 
-    /// <summary>After a shot: a fixed wait (a goal takes over if one comes), then the other side's turn.</summary>
+    /// <summary>
+    /// After a shot: the design's wait, then the other side's turn once the ball and every piece are at
+    /// rest (and every walk into place is over), at most <see cref="ShotTurnLimit"/> after the shot.
+    /// A goal at any frame of it takes over: the goal sequence alone hands the turn over.
+    /// </summary>
     public IEnumerator managePostShoot(string shootBy)
     {
         bool goalRunning = goalHappened;
@@ -386,9 +396,9 @@ public sealed class GlobalGameManager : Behaviour
             timeStepToAdvanceRound = ShotWait;
         }
 
-        for (float t = 0f; t < timeStepToAdvanceRound;)
+        float sinceShot = 0f;
+        for (; sinceShot < timeStepToAdvanceRound; sinceShot += Time.DeltaTime)
         {
-            t += Time.DeltaTime;
             if (goalHappened)
             {
                 yield break;
@@ -397,13 +407,28 @@ public sealed class GlobalGameManager : Behaviour
             yield return null;
         }
 
+        // A goal that lands on the very frame the wait ends gives the turn to the side that conceded.
+        if (goalHappened)
+        {
+            yield break;
+        }
+
         PassTurnFrom(shootBy);
         if (isPenaltyKick)
         {
             SetUpNextKick(shootBy);
         }
 
-        yield return handOver;
+        for (float t = 0f; t < HandOverDelay || (!PlayStopped() && sinceShot < ShotTurnLimit); t += Time.DeltaTime)
+        {
+            sinceShot += Time.DeltaTime;
+            yield return null;
+            if (goalHappened)
+            {
+                yield break;
+            }
+        }
+
         roundTurnManager();
     }
 
@@ -440,6 +465,10 @@ public sealed class GlobalGameManager : Behaviour
         SetBallTrail(true);
         StartGoalLineUps();
         yield return lineUp;
+        while (LineUpsWalking)
+        {
+            yield return null;
+        }
 
         // A shoot-out decided by this goal has already ended the match: no second end, no kick-off whistle.
         if (gameIsFinished)
@@ -496,14 +525,38 @@ public sealed class GlobalGameManager : Behaviour
         playerGoals = 0;
         opponentGoals = 0;
         round = 1;
+        playersTurn = false;
+        opponentsTurn = false;
     }
 
+    /// <summary>
+    /// Kick-off: side 1's turn (and its time bar) starts once both sides have walked into place;
+    /// the whistle keeps its time from the scene's start.
+    /// </summary>
     private IEnumerator Opening()
     {
+        // Every line-up starts its walk when it starts, so a frame on they are all under way.
+        float waited = 0f;
+        do
+        {
+            waited += Time.DeltaTime;
+            yield return null;
+        }
+        while (LineUpsWalking);
+
         roundTurnManager();
-        yield return new Wait(OpeningWhistleDelay);
+        for (; waited < OpeningWhistleDelay; waited += Time.DeltaTime)
+        {
+            yield return null;
+        }
+
         playSfx(startWistle);
     }
+
+    private bool LineUpsWalking => (Humans?.Walking ?? false) || (gameMode != 1 && (Computer?.Walking ?? false));
+
+    /// <summary>Nothing moves on the pitch and nobody walks: a turn may start.</summary>
+    private bool PlayStopped() => !LineUpsWalking && PitchRest.AtRest(Engine);
 
     private string LineUp(string baseKey) => StoreKeys.LineUpKey(Store, baseKey);
 

@@ -59,6 +59,10 @@ public sealed class OpponentAI : Behaviour
     private readonly List<Vector3> positions = [];
     private readonly Wait thinking = new(ThinkingTime);
     private readonly Wait extraThinking = new(0f);
+    private readonly WalksUnderWay walks = new();
+
+    /// <summary>Some computer unit is still walking to its place (at kick-off, after a goal, between kicks).</summary>
+    public bool Walking => walks.Any;
 
     protected override void OnCreated()
     {
@@ -108,13 +112,13 @@ public sealed class OpponentAI : Behaviour
     /// <summary>Walks every computer unit into the mirrored slots of a formation.</summary>
     public IEnumerator changeFormation(int _formationIndex, float _speed)
     {
-        yield return UnitWalk.Walk(myTeam, i => Mirrored(_formationIndex, i), _speed, Time, FormationManager.fixedZ);
+        yield return walks.Track(UnitWalk.Walk(myTeam, i => Mirrored(_formationIndex, i), _speed, Time, FormationManager.fixedZ));
         canChangeFormation = true;
     }
 
     /// <summary>Walks the first unit of <paramref name="unit"/> to the x and y of <paramref name="pos"/>.</summary>
     public IEnumerator goToPosition(IReadOnlyList<GameObject> unit, Vector3 pos, float _speed) =>
-        UnitWalk.Walk(unit.Take(1).ToList(), _ => pos, _speed, Time, null);
+        walks.Track(UnitWalk.Walk(unit.Take(1).ToList(), _ => pos, _speed, Time, null));
 
     /// <summary>The computer's turn: think, choose shooter and aim, flick, hand over to the after-shot sequence.</summary>
     public IEnumerator shoot()

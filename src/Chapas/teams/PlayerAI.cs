@@ -28,6 +28,11 @@ public sealed class PlayerAI : Behaviour
     /// <summary>Shown for a stored team index outside the list.</summary>
     public Picture? fallbackFlag;
 
+    private readonly WalksUnderWay walks = new();
+
+    /// <summary>Some human unit is still walking to its place (at kick-off, after a goal, between kicks).</summary>
+    public bool Walking => walks.Any;
+
     protected override void OnStarted()
     {
         init();
@@ -76,13 +81,13 @@ public sealed class PlayerAI : Behaviour
     /// <summary>Walks every unit into formation; <paramref name="dir"/> −1 mirrors x for the side on the positive-x half.</summary>
     public IEnumerator changeFormation(IReadOnlyList<GameObject> units, int formationIndex, float speed, int dir)
     {
-        return UnitWalk.Walk(units, i => Slot(formationIndex, i, dir), speed, Time, FormationManager.fixedZ);
+        return walks.Track(UnitWalk.Walk(units, i => Slot(formationIndex, i, dir), speed, Time, FormationManager.fixedZ));
     }
 
     /// <summary>Walks the first unit to the x and y of <paramref name="pos"/>; it keeps its own z.</summary>
     public IEnumerator goToPosition(IReadOnlyList<GameObject> units, Vector3 pos, float speed)
     {
-        return UnitWalk.Walk(units.Take(1).ToList(), _ => pos, speed, Time, null);
+        return walks.Track(UnitWalk.Walk(units.Take(1).ToList(), _ => pos, speed, Time, null));
     }
 
     private static Vector3 Slot(int formationIndex, int unitIndex, int dir)

@@ -2,8 +2,10 @@ using System.Numerics;
 using Chapas.Match;
 using Chapas.Opponent;
 using Chapas.Platform;
+using Chapas.Scenes;
 using Chapas.Storage;
 using Chapas.Tests.Scenes;
+using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Match;
 
@@ -35,7 +37,7 @@ public sealed class MatchFlowTests
     }
 
     [Fact]
-    public void A_shot_turns_the_turn_over_after_one_and_a_half_seconds_and_a_second_shot_meanwhile_does_nothing()
+    public void The_next_turn_starts_once_the_ball_and_every_piece_are_at_rest_and_a_second_shot_meanwhile_does_nothing()
     {
         var match = MatchHost.Start();
         var first = match.Units("Player")[3];
@@ -43,6 +45,7 @@ public sealed class MatchFlowTests
         var secondAt = second.Transform.Position;
 
         match.Shoot(first, first.Transform.Position + new Vector3(-2f, 0f, 0f));
+        int shotFrame = Frame(match);
         Assert.True(GlobalGameManager.shootHappened);
         Assert.False(playerController.canShoot);
         match.Shoot(second, secondAt + new Vector3(-3f, 0f, 0f));
@@ -50,8 +53,73 @@ public sealed class MatchFlowTests
         Assert.Equal(Vector3.Zero, second.Get<RigidBody>()!.Velocity);
         Assert.Equal(secondAt, second.Transform.Position);
         Assert.Equal(1, GlobalGameManager.round);
-        int frames = match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 200, "computer's turn");
-        Assert.InRange(frames, 70, 80);
+        float fastestAtOneAndAHalf = 0f;
+        while (!GlobalGameManager.opponentsTurn)
+        {
+            Assert.True(Frame(match) - shotFrame <= 360, "the turn should have passed 6 s after the shot");
+            match.Host.Step();
+            fastestAtOneAndAHalf = Frame(match) - shotFrame == 90 ? Fastest(match) : fastestAtOneAndAHalf;
+        }
+
+        // The shot still moves things when the design's 1.5 s are up; the turn waits for them to stop.
+        Assert.True(fastestAtOneAndAHalf > 0.05f, $"fastest body at 1.5 s: {fastestAtOneAndAHalf}");
+        Assert.True(Fastest(match) < 0.05f, $"fastest body as the turn starts: {Fastest(match)}");
+        Assert.Equal(1f, match.Manager.p2TimeBar!.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void The_next_turn_starts_six_seconds_after_the_shot_even_if_something_still_moves()
+    {
+        var match = MatchHost.Start();
+        var shooter = match.Units("Player")[3];
+        var creeping = match.Units("Opponent")[0].Get<RigidBody>()!;
+
+        match.Shoot(shooter, shooter.Transform.Position + new Vector3(-2f, 0f, 0f));
+        int shotFrame = Frame(match);
+        while (!GlobalGameManager.opponentsTurn && Frame(match) - shotFrame < 400)
+        {
+            creeping.Velocity = new Vector3(0f, 0.2f, 0f);
+            match.Host.Step();
+        }
+
+        Assert.True(GlobalGameManager.opponentsTurn);
+        Assert.InRange((Frame(match) - shotFrame) / 60f, 5.9f, 6.02f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_kick_off_the_turn_and_its_time_bar_wait_for_the_walk_into_formation_and_a_drag_then_shoots_at_once(bool afterGoal)
+    {
+        var host = TestHost.StartScene(new GameScene(), PreferenceStore.InMemory());
+        var match = MatchHost.Attach(host);
+        if (afterGoal)
+        {
+            host.StepUntil(() => GlobalGameManager.playersTurn, 200, "first turn");
+            match.Ball.Get<BallManager>()!.StartRoutine(match.Manager.managePostGoal("Opponent"));
+            host.StepUntil(() => Walking(match), 600, "walk back into formation");
+        }
+
+        var bar = match.Manager.p1TimeBar!.Transform;
+        float share = bar.LocalScale.X;
+        var ring = match.Units("Player")[3].Get<playerController>()!.selectionCircle!.Get<Renderer>()!;
+        int walkFrames = 0;
+        for (int turns = GlobalGameManager.turnsStarted; GlobalGameManager.turnsStarted == turns;)
+        {
+            Assert.True(walkFrames++ < 300, "side 1's turn should have started");
+            host.Step();
+            Assert.Equal(share, bar.LocalScale.X);
+            Assert.False(ring.Enabled && Walking(match), "a unit glows while the units walk");
+        }
+
+        Assert.False(Walking(match));
+        Assert.True(GlobalGameManager.playersTurn);
+        Assert.InRange(walkFrames, afterGoal ? 1 : 55, afterGoal ? 300 : 65);
+        var shooter = match.Units("Player")[3];
+        match.Shoot(shooter, shooter.Transform.Position + new Vector3(-2f, 0f, 0f));
+        Assert.True(GlobalGameManager.shootHappened);
+        Assert.True(shooter.Get<RigidBody>()!.Velocity.X > 0f);
+        Assert.True(bar.LocalScale.X < 1f);
     }
 
     [Fact]
@@ -74,8 +142,8 @@ public sealed class MatchFlowTests
         var match = MatchHost.Start();
         var unit = match.Units("Player")[3];
         match.Shoot(unit, unit.Transform.Position + new Vector3(-3f, 0f, 0f));
-        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 200, "computer's turn");
-        match.Host.StepUntil(() => GlobalGameManager.playersTurn, 400, "side 1's turn again");
+        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 400, "computer's turn");
+        match.Host.StepUntil(() => GlobalGameManager.playersTurn, 800, "side 1's turn again");
         match.Host.StepUntil(() => unit.Get<RigidBody>()!.Velocity.Length() < 0.01f, 600, "unit at rest");
 
         match.Host.Click(match.Screen(unit.Transform.Position));
@@ -100,7 +168,7 @@ public sealed class MatchFlowTests
         match.Host.Step(60);
         Assert.Equal(during, (bar1.LocalScale, bar2.LocalScale));
 
-        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 200, "computer's turn");
+        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 400, "computer's turn");
         match.Host.Step(20);
         Assert.True(bar2.LocalScale.X < 1f);
         match.Ball.Get<BallManager>()!.StartRoutine(match.Manager.managePostGoal("Opponent"));
@@ -132,7 +200,7 @@ public sealed class MatchFlowTests
         int turnFrame = (int)match.Engine.Time.FrameCount;
         int shots = 0;
         int firstShotFrame = -1;
-        for (int frame = 0; frame < 180; frame++)
+        for (int frame = 0; frame < 60 + 360 + 2; frame++)
         {
             bool before = GlobalGameManager.shootHappened;
             match.Host.Step();
@@ -166,8 +234,18 @@ public sealed class MatchFlowTests
 
         Assert.Equal(ShotMath.Strength(36f, 9f, GlobalGameManager.maxDistance), unit.Get<RigidBody>()!.Velocity.Length(), 3);
         Assert.True(unit.Get<RigidBody>()!.Velocity.X < 0f);
-        match.Host.StepUntil(() => GlobalGameManager.playersTurn, 200, "side 1's turn");
+        match.Host.StepUntil(() => GlobalGameManager.playersTurn, 400, "side 1's turn");
     }
+
+    private static int Frame(MatchHost match) => (int)match.Engine.Time.FrameCount;
+
+    /// <summary>The speed of the fastest body on the pitch.</summary>
+    private static float Fastest(MatchHost match) =>
+        match.Engine.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.Get<RigidBody>()?.Velocity.Length() ?? 0f).Max();
+
+    /// <summary>Some unit is on its way into formation: its walk switches its collider off.</summary>
+    private static bool Walking(MatchHost match) =>
+        match.Units("Player").Concat(match.Units("Opponent")).Any(unit => unit.Get<Collider>() is { Enabled: false });
 
     [Fact]
     public void The_ball_brakes_hard_below_half_a_unit_per_second_and_stays_on_the_pitch_plane()

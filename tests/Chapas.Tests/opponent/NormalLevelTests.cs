@@ -39,11 +39,11 @@ public sealed class NormalLevelTests(ITestOutputHelper output)
 
         // This seed's match as the computer without levels plays it (the same figures come out of that
         // code): its shots and the final resting places. A meant change elsewhere (the built-in player,
-        // the pick of a press) records new figures; NORMAL itself must never move them.
-        Assert.Equal("247 Opponent-Player-5 -40.585262 29.58695", shots[0]);
-        Assert.Equal(23, shots.Count);
-        Assert.Equal("1-1", score);
-        Assert.Equal("4B72C4FCC80F3E5C", digest);
+        // the pick of a press, when a turn starts) records new figures; NORMAL itself must never move them.
+        Assert.Equal("413 Opponent-Player-5 -10.822821 49.045055", shots[0]);
+        Assert.Equal(10, shots.Count);
+        Assert.Equal("0-2", score);
+        Assert.Equal("FE1AD50DC50000D4", digest);
     }
 
     private static (List<string> Shots, string Digest, string Score) Play(int seed, PreferenceStore store)

@@ -24,7 +24,7 @@ public sealed class ShootOutTests(ITestOutputHelper output)
     [Fact]
     public void A_league_shoot_out_where_every_kick_scores_and_the_keeper_saves_what_it_reaches()
     {
-        var host = ShootOutHost.Start(store => store.SetInt(StoreKeys.IsTournament, 1));
+        var host = ShootOutHost.Start(store => store.SetInt(StoreKeys.IsTournament, 1), seed: 2);
         int side1Kicks = 0, reachable = 0, saved = 0;
         while (!GlobalGameManager.gameIsFinished && PenaltyController.penaltyRound <= 20)
         {

@@ -37,6 +37,9 @@ internal sealed class MatchHost
         return host;
     }
 
+    /// <summary>Wraps a match scene the test started itself, from its very first frame.</summary>
+    public static MatchHost Attach(TestHost host) => new(host);
+
     public List<GameObject> Units(string tag) => Engine.FindAllWithTag(tag);
 
     public Vector2 Screen(Vector3 world)

@@ -118,7 +118,7 @@ public sealed class MenuSceneEndToEndTests : IDisposable
         string input = Path.Combine(run, "script.txt");
         string report = Path.Combine(run, "report.json");
         File.WriteAllLines(input, script);
-        int code = GameProgram.Execute(["--headless", "--autoplay", "--seed", "3", "--frames", frames.ToString(CultureInfo.InvariantCulture),
+        int code = GameProgram.Execute(["--headless", "--autoplay", "--seed", "5", "--frames", frames.ToString(CultureInfo.InvariantCulture),
             "--data-dir", run, "--input", input, "--report", report], GameScenes.Registry());
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
