@@ -30,7 +30,11 @@ public sealed class AimErrorTests
     /// <summary>The signed angle, in degrees, between each of the computer's shots and the aim it meant.</summary>
     private static List<float> Shots(OpponentLevel level)
     {
-        var match = MatchHost.Start(store => store.SetInt(StoreKeys.Difficulty, (int)level));
+        var match = MatchHost.Start(store =>
+        {
+            store.SetInt(StoreKeys.Difficulty, (int)level);
+            store.SetInt(StoreKeys.IsReplayOn, 0);
+        });
         var ai = match.Engine.FindWithTag("opponentAI")!.Get<OpponentAI>()!;
         var units = match.Units(GlobalGameManager.Side2Computer);
         var humans = match.Units(GlobalGameManager.Side1);
@@ -51,7 +55,7 @@ public sealed class AimErrorTests
             var flicked = ai.bestShooter!.Get<RigidBody>()!.Velocity;
             var meant = ai.directionToTarget;
             angles.Add(MathF.Atan2(meant.X * flicked.Y - meant.Y * flicked.X, Vector3.Dot(meant, flicked)) * 180f / MathF.PI);
-            match.Host.StepUntil(() => GlobalGameManager.playersTurn, 600, "side 1's turn");
+            match.Host.StepUntil(() => GlobalGameManager.playersTurn, 1500, "side 1's turn, after a goal if one came");
         }
 
         return angles;

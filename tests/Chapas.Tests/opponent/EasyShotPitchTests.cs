@@ -41,7 +41,8 @@ public sealed class EasyShotPitchTests
         match.Host.StepUntil(() => GlobalGameManager.shootHappened, 300, "the computer's shot");
         var shooter = match.Engine.FindWithTag("opponentAI")!.Get<OpponentAI>()!.bestShooter!;
         var shooterTouches = shooter.Get<Probe>()!.Calls;
-        match.Host.StepUntil(() => GlobalGameManager.playersTurn, 600, "side 1's turn");
+        match.Host.StepUntil(() => GlobalGameManager.playersTurn || GlobalGameManager.goalHappened, 600, "side 1's turn");
+        Assert.Equal((0, 0), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
 
         Assert.Contains("contact:ball", shooterTouches);
         float moved = Vector3.Distance(before, match.Ball.Transform.Position);

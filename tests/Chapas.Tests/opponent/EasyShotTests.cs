@@ -62,6 +62,32 @@ public sealed class EasyShotTests
         }
     }
 
+    [Theory]
+    // The ball in front of its own goal, a few steps out, with the shooter on either side or straight in
+    // front; in the last two the nearest unit has no clearance that keeps out of the mouth, the other has.
+    [InlineData(16f, -0.25f, 13f, 2.25f, 0f, 9f)]
+    [InlineData(15.5f, -0.75f, 12f, -0.75f, 0f, 9f)]
+    [InlineData(17f, 1.5f, 15f, -1f, 0f, 9f)]
+    [InlineData(16f, -1.75f, 13.5f, -4.25f, 12.5f, 1.25f)]
+    [InlineData(16.5f, 0.5f, 14.5f, 2.5f, 13f, -2f)]
+    public void From_in_front_it_never_strikes_the_ball_into_its_own_goal(float ballX, float ballY, float x, float y, float otherX, float otherY)
+    {
+        var ball = new Vector3(ballX, ballY, -0.5f);
+        var units = new List<Vector3> { new(x, y, -0.5f), new(otherX, otherY, -0.5f) };
+        var random = new GameRandom(4);
+        for (int i = 0; i < 20; i++)
+        {
+            var shooter = units[EasyShot.ChooseShooter(units, [], ball, random)];
+            var impulse = EasyShot.Impulse(shooter, ball, Goal, 50f, 8f, random);
+            Assert.True(Miss(shooter, impulse, ball) < Touch, $"shot {i} passes the ball by {Miss(shooter, impulse, ball):0.00}");
+
+            // The goal line is x = 18 and the posts stand at y = −0.75 ± 3.
+            var heading = Heading(shooter, impulse, ball);
+            float crossing = heading.X > 0f ? ball.Y + (18f - ball.X) / heading.X * heading.Y : float.MaxValue;
+            Assert.True(MathF.Abs(crossing + 0.75f) > 3.5f, $"shot {i} from {shooter} sends the ball along {heading}, across the goal line at y = {crossing:0.00}");
+        }
+    }
+
     [Fact]
     public void The_wrong_shooter_is_sometimes_the_next_nearest_behind_the_ball_and_never_one_in_front()
     {
