@@ -52,9 +52,10 @@ public sealed class playerController : Behaviour
 
     /// <summary>
     /// A held press that must neither aim nor shoot: it outlived its turn, or the game stood still
-    /// under it (paused, or a goal replaying), or the final whistle went while it was held.
+    /// under it (paused, or a goal replaying), or a goal sequence or the final whistle came while it was held.
     /// </summary>
-    private bool PressDropped => PressOutlivedItsTurn || Time.TimeScale == 0f || GlobalGameManager.gameIsFinished;
+    private bool PressDropped =>
+        PressOutlivedItsTurn || Time.TimeScale == 0f || GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished;
 
     protected override void OnCreated()
     {

@@ -123,6 +123,7 @@ public sealed class OpponentAI : Behaviour
     /// <summary>The computer's turn: think, choose shooter and aim, flick, hand over to the after-shot sequence.</summary>
     public IEnumerator shoot()
     {
+        int turn = GlobalGameManager.turnsStarted;
         yield return thinking;
         if (GlobalGameManager.isPenaltyKick)
         {
@@ -135,14 +136,14 @@ public sealed class OpponentAI : Behaviour
             yield return extraThinking;
         }
 
-        if (myTeam.Count == 0 || target is null)
+        if (myTeam.Count == 0 || target is null || !StillItsTurn(turn))
         {
             yield break;
         }
 
         if (level == OpponentLevel.Hard && !GlobalGameManager.isPenaltyKick)
         {
-            yield return LookAhead();
+            yield return LookAhead(turn);
             yield break;
         }
 
@@ -151,7 +152,7 @@ public sealed class OpponentAI : Behaviour
     }
 
     /// <summary>DIFÍCIL: let the pitch settle, try the candidate shots slice by slice, take the best.</summary>
-    private IEnumerator LookAhead()
+    private IEnumerator LookAhead(int turn)
     {
         for (float waited = 0f; waited < SettleLimit && !PitchAtRest(); waited += Time.DeltaTime)
         {
@@ -170,7 +171,7 @@ public sealed class OpponentAI : Behaviour
 
         var chosen = search.Best;
         search = null;
-        if (chosen is null || GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished)
+        if (chosen is null || !StillItsTurn(turn))
         {
             yield break;
         }
@@ -179,6 +180,15 @@ public sealed class OpponentAI : Behaviour
         directionToTarget = chosen.Impulse;
         Fire(chosen.Shooter, OffByHand(chosen.Impulse));
     }
+
+    /// <summary>
+    /// The turn the shot was thought for is still on: a goal that came meanwhile (also from the
+    /// rolling ball of the last shot), the end of the match, or a turn lost on time would have it
+    /// fire into someone else's play.
+    /// </summary>
+    private static bool StillItsTurn(int turn) =>
+        GlobalGameManager.opponentsTurn && GlobalGameManager.turnsStarted == turn
+        && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
 
     private bool PitchAtRest()
     {

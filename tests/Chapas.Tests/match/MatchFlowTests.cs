@@ -86,6 +86,25 @@ public sealed class MatchFlowTests
         Assert.InRange((Frame(match) - shotFrame) / 60f, 5.9f, 6.02f);
     }
 
+    [Fact]
+    public void An_own_goal_on_whatever_frame_of_the_after_shot_wait_it_lands_gives_the_kick_off_to_the_side_that_conceded()
+    {
+        // The computer's shot has been made; its ball goes into its own goal 50 to 70 frames later,
+        // around the frame its 1 s wait ends and the turn would be handed to side 1.
+        for (int landsAfter = 50; landsAfter <= 70; landsAfter++)
+        {
+            var match = MatchHost.Start();
+            match.Manager.StartRoutine(match.Manager.managePostShoot("Opponent"));
+            match.Host.Step(landsAfter);
+            match.Ball.Get<BallManager>()!.StartRoutine(match.Manager.managePostGoal("Player"));
+            match.Host.StepUntil(() => !GlobalGameManager.goalHappened, 900, "goal sequence over");
+
+            Assert.Equal((1, 0), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+            Assert.True(GlobalGameManager.round == 2, $"side 1 kicked off after its goal landing {landsAfter} frames after the shot");
+            Assert.True(GlobalGameManager.opponentsTurn);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

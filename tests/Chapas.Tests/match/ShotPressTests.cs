@@ -127,4 +127,21 @@ public sealed class ShotPressTests
         Assert.False(GlobalGameManager.shootHappened);
         Assert.Equal(at, unit.Transform.Position);
     }
+
+    [Fact]
+    public void A_shot_released_while_a_goal_sequence_runs_does_nothing()
+    {
+        var match = MatchHost.Start();
+        var unit = match.Engine.Find("PlayerUnit-4")!;
+        var at = unit.Transform.Position;
+
+        // The ball of the last shot, still rolling as side 1's turn came, goes in.
+        match.Ball.Get<BallManager>()!.StartRoutine(match.Manager.managePostGoal("Opponent"));
+        match.Shoot(unit, at + new Vector3(-3f, 0f, 0f));
+
+        Assert.True(GlobalGameManager.goalHappened);
+        Assert.False(GlobalGameManager.shootHappened);
+        Assert.Equal(Vector3.Zero, unit.Get<RigidBody>()!.Velocity);
+        Assert.Equal(at, unit.Transform.Position);
+    }
 }
