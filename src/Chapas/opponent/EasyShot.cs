@@ -5,25 +5,36 @@ using Chapas.Platform;
 namespace Chapas.Opponent;
 
 /// <summary>
-/// FÁCIL's shot: a person's play rather than the normal rule. It thinks a little longer, takes
-/// the second-nearest shooter now and then, sends the ball wide of where it meant to and often
-/// shoots soft, and it goes for the ball. From behind the ball it plays it toward the human's
-/// goal; with no unit behind it (the ball has run past them, or lies deep by its own goal line,
-/// where there is no room to get behind it) a unit in front clears it out toward a touch line
-/// (<see cref="Clearance"/>).
+/// FÁCIL's shot: a beginner's play rather than the normal rule. It thinks a little longer, takes
+/// the second-nearest shooter more often than not, sends the ball well wide of where it meant to
+/// and taps it softly in open play, but it always goes for the ball. From behind the ball it
+/// plays it toward the human's goal; with no unit behind it (the ball has run past them, or lies
+/// deep by its own goal line, where there is no room to get behind it) a unit in front clears it
+/// firmly toward a touch line (<see cref="Clearance"/>). A ball its last shot left where it lay
+/// is struck straight and hard by the nearest unit instead.
 /// </summary>
 public static class EasyShot
 {
     public const float ThinkMin = 0.4f;
     public const float ThinkMax = 1.6f;
-    public const float WrongShooterChance = 0.35f;
+    public const float WrongShooterChance = 0.6f;
 
     /// <summary>How far off, either way, the ball's heading is from the one meant.</summary>
-    public const float WideDegrees = 14f;
-    public const float SoftShotChance = 0.3f;
-    public const float SoftMin = 0.45f;
-    public const float SoftMax = 0.75f;
+    public const float WideDegrees = 50f;
+
+    /// <summary>Shares of a full shot: soft in open play, firm for a clearance or a ball against a wall.</summary>
+    public const float SoftMin = 0.2f;
+    public const float SoftMax = 0.4f;
     public const float FirmMin = 0.85f;
+
+    /// <summary>The ball nearer than this to where it lay at FÁCIL's last shot has not moved since.</summary>
+    public const float UnmovedDistance = 0.1f;
+
+    /// <summary>A unit (mass 1, drag 1.3) flicked with impulse J slides about J / 1.3 before it stops.</summary>
+    private const float SlidePerImpulse = 1f / 1.3f;
+
+    /// <summary>How far past the point of contact even a soft shot would carry the shooter: it meets the ball still moving.</summary>
+    private const float Overrun = 3f;
 
     /// <summary>
     /// The shooter: the nearest unit behind the ball with a free line to it, sometimes the next
@@ -31,9 +42,15 @@ public static class EasyShot
     /// free line, else the nearest behind the ball, else the nearest of all. <paramref name="others"/> are the units
     /// of the other side, which stand in the way as much as its own.
     /// </summary>
-    public static int ChooseShooter(IReadOnlyList<Vector3> units, IReadOnlyList<Vector3> others, Vector3 ball, GameRandom random)
+    public static int ChooseShooter(IReadOnlyList<Vector3> units, IReadOnlyList<Vector3> others, Vector3 ball, GameRandom random,
+        bool again = false)
     {
         bool Free(int i) => FreeLine.ToBall(i, units, others, ball);
+        if (again)
+        {
+            return Nearest(units, ball, Free, -1) ?? Nearest(units, ball, _ => true, -1) ?? 0;
+        }
+
         bool FreeBehind(int i) => Behind(units[i], ball) && Free(i);
         if (Nearest(units, ball, FreeBehind, -1) is { } nearest)
         {
@@ -49,22 +66,28 @@ public static class EasyShot
 
     /// <summary>The impulse for the chosen shooter, faults included: toward a point of contact on the ball.</summary>
     public static Vector3 Impulse(Vector3 shooter, Vector3 ball, Vector3 goal, float shootPower, float clubPower,
-        GameRandom random)
+        GameRandom random, bool again = false)
     {
-        Vector3 heading;
-        if (Behind(shooter, ball))
+        if (again)
         {
-            heading = Wide(ShotMath.Direction(ball, goal with { Z = ball.Z }), random);
-        }
-        else
-        {
-            heading = Clearance.Heading(shooter, ball);
+            return OpponentShotPlanner.Impulse(shooter, ball with { Z = shooter.Z }, shootPower, clubPower);
         }
 
-        var full = OpponentShotPlanner.Impulse(shooter, StrikePoint.Contact(shooter, ball, heading), shootPower, clubPower);
-        float share = random.Range(0f, 1f) < SoftShotChance ? random.Range(SoftMin, SoftMax) : random.Range(FirmMin, 1f);
-        return full * share;
+        // A clearance, and a ball against a wall, are struck firmly: a soft strike leaves a ball wedged in a corner where it lies.
+        bool behind = Behind(shooter, ball);
+        var heading = behind ? Wide(ShotMath.Direction(ball, goal with { Z = ball.Z }), random) : Clearance.Heading(shooter, ball);
+        var contact = StrikePoint.Contact(shooter, ball, heading);
+        var full = OpponentShotPlanner.Impulse(shooter, contact, shootPower, clubPower);
+        float share = behind && !StrikePoint.AgainstWall(ball) ? random.Range(SoftMin, SoftMax) : random.Range(FirmMin, 1f);
+        return full * MathF.Max(share, ReachingShare(Vector3.Distance(shooter, contact), full.Length()));
     }
+
+    /// <summary>
+    /// The least share of a full shot that still carries the shooter past the point of contact
+    /// by <see cref="Overrun"/>, so a soft shot from far off still moves the ball.
+    /// </summary>
+    private static float ReachingShare(float distance, float full) =>
+        full <= 0f ? 1f : Math.Clamp((distance + Overrun) / (full * SlidePerImpulse), 0f, 1f);
 
     /// <summary>Far enough behind the ball, on its own side, to strike it toward the human's goal.</summary>
     private static bool Behind(Vector3 unit, Vector3 ball) => unit.X > ball.X + OpponentShotPlanner.BehindBallMargin;

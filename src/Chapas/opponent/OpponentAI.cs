@@ -61,6 +61,9 @@ public sealed class OpponentAI : Behaviour
     private readonly Wait extraThinking = new(0f);
     private readonly WalksUnderWay walks = new();
 
+    /// <summary>Where the ball lay when FÁCIL last shot: if it lies there still, FÁCIL tries another way.</summary>
+    private Vector3? easyLastBall;
+
     /// <summary>Some computer unit is still walking to its place (at kick-off, after a goal, between kicks).</summary>
     public bool Walking => walks.Any;
 
@@ -147,7 +150,9 @@ public sealed class OpponentAI : Behaviour
             yield break;
         }
 
-        bestShooter = level == OpponentLevel.Easy ? myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random)] : ChooseShooter();
+        bestShooter = level == OpponentLevel.Easy
+            ? myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random, EasyTriesAgain())]
+            : ChooseShooter();
         Fire(bestShooter, AimAndStrength(bestShooter));
     }
 
@@ -223,6 +228,9 @@ public sealed class OpponentAI : Behaviour
         return positions;
     }
 
+    private bool EasyTriesAgain() =>
+        easyLastBall is { } at && target is not null && Vector3.Distance(at, target.Transform.Position) < EasyShot.UnmovedDistance;
+
     private List<Vector3> HumanPositions() => FindAllWithTag(GlobalGameManager.Side1).Select(unit => unit.Transform.Position).ToList();
 
     private float ClubPower() => TeamsManager.PowerOf(Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag)));
@@ -258,7 +266,9 @@ public sealed class OpponentAI : Behaviour
         directionToTarget = point - from;
         if (level == OpponentLevel.Easy)
         {
-            return EasyShot.Impulse(from, ball, goal, shootPower, ClubPower(), Random);
+            var easy = EasyShot.Impulse(from, ball, goal, shootPower, ClubPower(), Random, EasyTriesAgain());
+            easyLastBall = ball;
+            return easy;
         }
 
         return OffByHand(OpponentShotPlanner.Impulse(from, point, shootPower, ClubPower()));

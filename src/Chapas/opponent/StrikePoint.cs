@@ -9,6 +9,9 @@ public static class StrikePoint
     /// <summary>The point of contact sits this share of the two radii behind the ball, so the strike is firm.</summary>
     private const float ContactShare = 0.95f;
 
+    /// <summary>A ball this close to a wall, beyond its radius, counts as against it.</summary>
+    private const float WallGap = 0.25f;
+
     /// <summary>Unit and ball touch when their centres are this close.</summary>
     public static float Reach => PitchFrame.UnitRadius + PitchFrame.BallRadius;
 
@@ -27,6 +30,12 @@ public static class StrikePoint
         return new Vector3(Math.Clamp(point.X, -endX, endX),
             Math.Clamp(point.Y, PitchFrame.BottomTouchLine + PitchFrame.UnitRadius, PitchFrame.TopTouchLine - PitchFrame.UnitRadius), z);
     }
+
+    /// <summary>The ball lies against a touch line or an end wall (or in the mouth of a goal).</summary>
+    public static bool AgainstWall(Vector3 ball) =>
+        PitchFrame.GoalLineX - MathF.Abs(ball.X) < PitchFrame.BallRadius + WallGap
+        || PitchFrame.TopTouchLine - ball.Y < PitchFrame.BallRadius + WallGap
+        || ball.Y - PitchFrame.BottomTouchLine < PitchFrame.BallRadius + WallGap;
 
     /// <summary>
     /// Where the ball goes when the shooter is flicked at the contact point for <paramref name="heading"/>:

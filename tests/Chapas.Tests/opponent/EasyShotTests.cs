@@ -19,23 +19,53 @@ public sealed class EasyShotTests
     [InlineData(2f, 3f)]
     [InlineData(6f, -5f)]
     [InlineData(1.6f, -0.5f)]
-    public void From_behind_the_ball_every_shot_strikes_it_forward_and_some_are_soft(float x, float y)
+    public void From_behind_the_ball_in_open_play_every_shot_strikes_it_forward_and_softly(float x, float y)
     {
         var shooter = new Vector3(x, y - 0.75f, -0.5f);
         float full = OpponentShotPlanner.Impulse(shooter, Ball, 50f, 8f).Length();
         var random = new GameRandom(3);
-        float softest = float.MaxValue;
         for (int i = 0; i < 500; i++)
         {
             var impulse = EasyShot.Impulse(shooter, Ball, Goal, 50f, 8f, random);
 
             Assert.True(impulse.X < 0f, $"shot {i} goes toward its own goal: {impulse}");
             Assert.True(Miss(shooter, impulse, Ball) < Touch, $"shot {i} passes the ball by {Miss(shooter, impulse, Ball):0.00}");
-            Assert.InRange(impulse.Length(), full * 0.45f - 0.01f, full + 0.01f);
-            softest = MathF.Min(softest, impulse.Length() / full);
+            Assert.InRange(impulse.Length() / full, 0.2f - 0.001f, 0.4f + 0.001f);
         }
+    }
 
-        Assert.True(softest < 0.75f, "never a soft shot");
+    [Theory]
+    // From far off a soft tap would stop short: it is still strong enough to reach the ball.
+    [InlineData(20f, 4f)]
+    [InlineData(14f, -8f)]
+    public void A_soft_shot_from_far_off_still_carries_the_shooter_to_the_ball(float x, float y)
+    {
+        var shooter = new Vector3(x, y, -0.5f);
+        var random = new GameRandom(6);
+        for (int i = 0; i < 50; i++)
+        {
+            var impulse = EasyShot.Impulse(shooter, Ball, Goal, 50f, 8f, random);
+
+            // A unit of mass 1 with drag 1.3 slides about |J| / 1.3 before it stops.
+            float slide = impulse.Length() / 1.3f;
+            Assert.True(slide > Vector3.Distance(shooter, Ball), $"shot {i} slides {slide:0.0} toward a ball {Vector3.Distance(shooter, Ball):0.0} away");
+        }
+    }
+
+    [Theory]
+    // Against the touch line, and against its own end wall: struck firmly, or a ball in a corner stays put.
+    [InlineData(-3f, -10.25f, 1f, -8f)]
+    [InlineData(17.5f, 5f, 15f, 7f)]
+    public void A_ball_against_a_wall_is_struck_firmly(float ballX, float ballY, float x, float y)
+    {
+        var ball = new Vector3(ballX, ballY, -0.5f);
+        var shooter = new Vector3(x, y, -0.5f);
+        float full = OpponentShotPlanner.Impulse(shooter, ball, 50f, 8f).Length();
+        var random = new GameRandom(7);
+        for (int i = 0; i < 50; i++)
+        {
+            Assert.InRange(EasyShot.Impulse(shooter, ball, Goal, 50f, 8f, random).Length() / full, 0.85f - 0.001f, 1.001f);
+        }
     }
 
     [Theory]
@@ -86,6 +116,21 @@ public sealed class EasyShotTests
             float crossing = heading.X > 0f ? ball.Y + (18f - ball.X) / heading.X * heading.Y : float.MaxValue;
             Assert.True(MathF.Abs(crossing + 0.75f) > 3.5f, $"shot {i} from {shooter} sends the ball along {heading}, across the goal line at y = {crossing:0.00}");
         }
+    }
+
+    [Fact]
+    public void A_ball_its_last_shot_left_still_is_struck_straight_and_hard_by_the_nearest_free_unit()
+    {
+        // Unit 0 stands behind the ball, unit 1 nearer in front of it, unit 2 nearest but blocked by a human unit.
+        var units = new List<Vector3> { new(6f, -0.75f, -0.5f), new(-2.5f, 1.25f, -0.5f), new(0f, -3.5f, -0.5f) };
+        var humans = new List<Vector3> { new(0f, -1.6f, -0.5f) };
+
+        Assert.Equal(0, EasyShot.ChooseShooter(units, humans, Ball, new GameRandom(1)));
+        int shooter = EasyShot.ChooseShooter(units, humans, Ball, new GameRandom(1), again: true);
+        var impulse = EasyShot.Impulse(units[shooter], Ball, Goal, 50f, 8f, new GameRandom(1), again: true);
+
+        Assert.Equal(1, shooter);
+        Assert.Equal(OpponentShotPlanner.Impulse(units[1], Ball, 50f, 8f), impulse);
     }
 
     [Fact]
