@@ -64,9 +64,6 @@ public sealed class GlobalGameManager : Behaviour
     /// </summary>
     private const float ShotTurnLimit = 6.0f;
 
-    /// <summary>Side 2 plays club 1 when nothing is stored, as its line-up is dressed.</summary>
-    private const int Side2DefaultTeam = 1;
-
     private const float DefaultMatchSeconds = 120f;
     private const int PenaltyClockMinutes = 90;
     // "GameMode" 0 is against the computer, 1 two people on one device; anything else reads as 0.
@@ -560,10 +557,7 @@ public sealed class GlobalGameManager : Behaviour
 
     private string LineUp(string baseKey) => StoreKeys.LineUpKey(Store, baseKey);
 
-    private int Side2TeamIndex() =>
-        gameMode == 0
-            ? Store.GetInt(LineUp(StoreKeys.OpponentFlag), Side2DefaultTeam)
-            : Store.GetInt(StoreKeys.Player2Flag, Side2DefaultTeam);
+    private int Side2TeamIndex() => Side2Club.Of(Store, twoPlayers: gameMode != 0);
 
     private static float MatchLength(int index) =>
         (uint)index < (uint)MatchSeconds.Length ? MatchSeconds[index] : DefaultMatchSeconds;

@@ -187,10 +187,10 @@ public sealed class playerController : Behaviour
     /// </summary>
     private float ClubPower()
     {
-        string key = Tag == GlobalGameManager.Side2Human
-            ? StoreKeys.Player2Flag
-            : StoreKeys.LineUpKey(Store, StoreKeys.PlayerFlag);
-        return TeamsManager.PowerOf(Store.GetInt(key));
+        int club = Tag == GlobalGameManager.Side2Human
+            ? Side2Club.SecondHuman(Store)
+            : Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.PlayerFlag));
+        return TeamsManager.PowerOf(club);
     }
 
     private void StartAfterShot()

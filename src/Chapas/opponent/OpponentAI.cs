@@ -19,7 +19,6 @@ public sealed class OpponentAI : Behaviour
     private const float PenaltyThinkMax = 5.0f;
     private const float PenaltyOffsetMin = 1.55f;
     private const float PenaltyOffsetMax = 4.75f;
-    private const int DefaultFlag = 1;
 
     /// <summary>Physics steps of DIFÍCIL's look-ahead per frame: a few milliseconds, whatever the frame's length.</summary>
     public const int LookAheadStepsPerFrame = 240;
@@ -77,7 +76,7 @@ public sealed class OpponentAI : Behaviour
         opponentFormation = FormationManager.StoredFormation(Store, StoreKeys.OpponentFormation);
         level = OpponentLevels.Read(Store);
         myTeam = FindAllWithTag(GlobalGameManager.Side2Computer);
-        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag), DefaultFlag));
+        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Side2Club.Computer(Store));
         for (int i = 0; i < myTeam.Count; i++)
         {
             int n = i + 1;
@@ -159,7 +158,7 @@ public sealed class OpponentAI : Behaviour
     /// <summary>DIFÍCIL: let the pitch settle, try the candidate shots slice by slice, take the best.</summary>
     private IEnumerator LookAhead(int turn)
     {
-        for (float waited = 0f; waited < SettleLimit && !PitchAtRest(); waited += Time.DeltaTime)
+        for (float waited = 0f; waited < SettleLimit && !PitchRest.AtRest(Engine); waited += Time.DeltaTime)
         {
             yield return null;
         }
@@ -195,19 +194,6 @@ public sealed class OpponentAI : Behaviour
         GlobalGameManager.opponentsTurn && GlobalGameManager.turnsStarted == turn
         && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
 
-    private bool PitchAtRest()
-    {
-        foreach (var body in Engine.Objects)
-        {
-            if (body.ActiveInHierarchy && body.Get<RigidBody>() is { } rigid && rigid.Velocity.Length() >= ShotSearch.RestSpeed)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     private void Fire(GameObject shooter, Vector3 impulse)
     {
         shooter.Get<RigidBody>()?.AddImpulse(impulse);
@@ -233,7 +219,7 @@ public sealed class OpponentAI : Behaviour
 
     private List<Vector3> HumanPositions() => FindAllWithTag(GlobalGameManager.Side1).Select(unit => unit.Transform.Position).ToList();
 
-    private float ClubPower() => TeamsManager.PowerOf(Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.OpponentFlag)));
+    private float ClubPower() => TeamsManager.PowerOf(Side2Club.Computer(Store));
 
     private static Vector3 Mirrored(int formationIndex, int unitIndex)
     {

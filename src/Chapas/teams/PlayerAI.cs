@@ -13,7 +13,6 @@ namespace Chapas.Teams;
 public sealed class PlayerAI : Behaviour
 {
     private const float StartWalkSpeed = 1.0f;
-    private const int Side2DefaultFlag = 1;
 
     public static List<GameObject> playerTeam = [];
     public static int playerFormation;
@@ -73,7 +72,7 @@ public sealed class PlayerAI : Behaviour
         }
 
         player2Formation = FormationManager.StoredFormation(Store, StoreKeys.Player2Formation);
-        player2Flag = Store.GetInt(StoreKeys.Player2Flag, Side2DefaultFlag);
+        player2Flag = Side2Club.SecondHuman(Store);
         player2Team = FindAllWithTag(GlobalGameManager.Side2Human);
         NameAndDress(player2Team, "Player2Unit-", player2Flag);
     }

@@ -235,23 +235,29 @@ public sealed class MatchFlowTests
         Assert.True(GlobalGameManager.playersTurn);
     }
 
-    [Fact]
-    public void In_two_player_mode_side_two_shoots_with_its_own_clubs_power()
+    [Theory]
+    [InlineData(0, 9f, "Independiente")]
+    [InlineData(null, 8f, "LDU Quito")]
+    public void In_two_player_mode_side_two_shoots_with_its_own_clubs_power(int? storedClub, float power, string shownName)
     {
         var match = MatchHost.Start(store =>
         {
             store.SetInt(StoreKeys.GameMode, 1);
             store.SetInt(StoreKeys.PlayerFlag, 4);
-            store.SetInt(StoreKeys.Player2Flag, 0);
+            if (storedClub is { } club)
+            {
+                store.SetInt(StoreKeys.Player2Flag, club);
+            }
         });
         Assert.Empty(match.Units("Opponent"));
+        Assert.Equal(shownName, match.Manager.playerTwoName!.Get<TextRenderer>()!.Text);
         GlobalGameManager.round = 2;
         match.Manager.roundTurnManager();
         var unit = match.Units("Player_2")[3];
 
         match.Shoot(unit, unit.Transform.Position + new Vector3(3.5f, 0f, 0f));
 
-        Assert.Equal(ShotMath.Strength(36f, 9f, GlobalGameManager.maxDistance), unit.Get<RigidBody>()!.Velocity.Length(), 3);
+        Assert.Equal(ShotMath.Strength(36f, power, GlobalGameManager.maxDistance), unit.Get<RigidBody>()!.Velocity.Length(), 3);
         Assert.True(unit.Get<RigidBody>()!.Velocity.X < 0f);
         match.Host.StepUntil(() => GlobalGameManager.playersTurn, 400, "side 1's turn");
     }
@@ -265,6 +271,34 @@ public sealed class MatchFlowTests
     /// <summary>Some unit is on its way into formation: its walk switches its collider off.</summary>
     private static bool Walking(MatchHost match) =>
         match.Units("Player").Concat(match.Units("Opponent")).Any(unit => unit.Get<Collider>() is { Enabled: false });
+
+    [Fact]
+    public void With_no_club_stored_the_computer_plays_club_one_on_the_scoreboard_in_its_turn_time_and_in_its_shot()
+    {
+        var (name, turnTime, shot) = ComputerFirstShot(null);
+
+        Assert.Equal("LDU Quito", name);
+        Assert.Equal(11f, turnTime);
+        Assert.Equal(ComputerFirstShot(1).Shot, shot);
+        Assert.NotEqual(ComputerFirstShot(0).Shot, shot);
+    }
+
+    /// <summary>The computer's shown name, turn time and first shot's velocity with <paramref name="storedClub"/> as "OpponentFlag".</summary>
+    private static (string Name, float TurnTime, Vector3 Shot) ComputerFirstShot(int? storedClub)
+    {
+        var match = MatchHost.Start(store =>
+        {
+            if (storedClub is { } club)
+            {
+                store.SetInt(StoreKeys.OpponentFlag, club);
+            }
+        });
+        GlobalGameManager.round = 2;
+        match.Manager.roundTurnManager();
+        match.Host.StepUntil(() => GlobalGameManager.shootHappened, 300, "computer's shot");
+        var shooter = match.Engine.FindWithTag("opponentAI")!.Get<OpponentAI>()!.bestShooter!;
+        return (match.Manager.playerTwoName!.Get<TextRenderer>()!.Text, match.Manager.p2ShootTime, shooter.Get<RigidBody>()!.Velocity);
+    }
 
     [Fact]
     public void The_ball_brakes_hard_below_half_a_unit_per_second_and_stays_on_the_pitch_plane()

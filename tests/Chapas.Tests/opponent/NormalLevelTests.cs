@@ -38,13 +38,13 @@ public sealed class NormalLevelTests(ITestOutputHelper output)
         output.WriteLine($"{shots.Count} shots, score {score}, digest {digest}");
 
         // This seed's match: its shots and the final resting places. The first shot is the one the
-        // computer without levels took ("413 Opponent-Player-5 -10.822821 49.045055": same frame,
-        // shooter and strength) turned 1.4° by NORMAL's hand. A meant change elsewhere (the built-in
-        // player, the pick of a press, when a turn starts) records new figures.
-        Assert.Equal("413 Opponent-Player-5 -9.638947 49.291393", shots[0]);
+        // computer without levels took ("413 Opponent-Player-5 -10.601947 48.044136": same frame,
+        // shooter and strength) turned by NORMAL's hand. A meant change elsewhere (the built-in player,
+        // the pick of a press, when a turn starts, the club played with nothing stored) records new figures.
+        Assert.Equal("413 Opponent-Player-5 -9.442234 48.285446", shots[0]);
         Assert.Equal(10, shots.Count);
         Assert.Equal("0-0", score);
-        Assert.Equal("B0CBC27E0579CA6A", digest);
+        Assert.Equal("DC35DC1B6A56897F", digest);
     }
 
     private static (List<string> Shots, string Digest, string Score) Play(int seed, PreferenceStore store)
