@@ -23,8 +23,8 @@ public static class EasyShot
     public const float WideDegrees = 50f;
 
     /// <summary>Shares of a full shot: soft in open play, firm for a clearance or a ball against a wall.</summary>
-    public const float SoftMin = 0.2f;
-    public const float SoftMax = 0.4f;
+    public const float SoftMin = 0.15f;
+    public const float SoftMax = 0.3f;
     public const float FirmMin = 0.85f;
 
     /// <summary>The ball nearer than this to where it lay at FÁCIL's last shot has not moved since.</summary>

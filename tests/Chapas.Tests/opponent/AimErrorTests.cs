@@ -7,15 +7,15 @@ using Chapas.Tests.Scenes;
 
 namespace Chapas.Tests.Opponent;
 
-/// <summary>NORMAL and DIFÍCIL choose their shot as before, then the hand turns it a little: within ±16° and ±2.5°, from the game's seed.</summary>
+/// <summary>NORMAL and DIFÍCIL choose their shot as before, then the hand turns it a little: within ±20° and ±2°, from the game's seed.</summary>
 [Collection("Scenes")]
 public sealed class AimErrorTests
 {
     private const int Turns = 10;
 
     [Theory]
-    [InlineData(OpponentLevel.Normal, 16f)]
-    [InlineData(OpponentLevel.Hard, 2.5f)]
+    [InlineData(OpponentLevel.Normal, 20f)]
+    [InlineData(OpponentLevel.Hard, 2f)]
     public void Each_shot_leaves_within_the_levels_spread_of_the_one_meant_and_the_same_seed_repeats_it(OpponentLevel level, float spread)
     {
         var turns = Shots(level);

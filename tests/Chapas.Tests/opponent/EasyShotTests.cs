@@ -30,7 +30,7 @@ public sealed class EasyShotTests
 
             Assert.True(impulse.X < 0f, $"shot {i} goes toward its own goal: {impulse}");
             Assert.True(Miss(shooter, impulse, Ball) < Touch, $"shot {i} passes the ball by {Miss(shooter, impulse, Ball):0.00}");
-            Assert.InRange(impulse.Length() / full, 0.2f - 0.001f, 0.4f + 0.001f);
+            Assert.InRange(impulse.Length() / full, 0.15f - 0.001f, 0.3f + 0.001f);
         }
     }
 

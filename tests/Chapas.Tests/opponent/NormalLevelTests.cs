@@ -41,10 +41,10 @@ public sealed class NormalLevelTests(ITestOutputHelper output)
         // computer without levels took ("413 Opponent-Player-5 -10.601947 48.044136": same frame,
         // shooter and strength) turned by NORMAL's hand. A meant change elsewhere (the built-in player,
         // the pick of a press, when a turn starts, the club played with nothing stored) records new figures.
-        Assert.Equal("413 Opponent-Player-5 -9.442234 48.285446", shots[0]);
-        Assert.Equal(10, shots.Count);
-        Assert.Equal("0-0", score);
-        Assert.Equal("DC35DC1B6A56897F", digest);
+        Assert.Equal("413 Opponent-Player-5 -9.151424 48.341404", shots[0]);
+        Assert.Equal(11, shots.Count);
+        Assert.Equal("2-0", score);
+        Assert.Equal("C79BF6974AEE20A6", digest);
     }
 
     private static (List<string> Shots, string Digest, string Score) Play(int seed, PreferenceStore store)
