@@ -18,7 +18,8 @@ namespace Chapas.Tests.Tournament;
 public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
 {
     private const int MatchFrames = 7800;
-    private const int ShootOutFrames = 6000;
+    /// <summary>Room for a shoot-out that runs well into sudden death (7–6 takes some 150 s).</summary>
+    private const int ShootOutFrames = 15000;
     private const int SceneChangeFrames = 150;
 
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-cup-e2e-").FullName;
