@@ -7,19 +7,20 @@ using Chapas.Storage;
 
 namespace Chapas.Bench.Levels;
 
-/// <summary>One headless 2-minute match of the built-in player against the computer at a level.</summary>
+/// <summary>One headless 2-minute match of a scripted player against the computer at a level.</summary>
 internal static class LevelMatch
 {
     /// <summary>Far more frames than a 2-minute match with its goal sequences needs.</summary>
     private const int FrameLimit = 60 * 60 * 5;
 
-    public static (int For, int Against) Play(OpponentLevel level, int seed)
+    public static MatchFigures Play(OpponentLevel level, int seed, bool humanLike)
     {
         var store = PreferenceStore.InMemory();
         store.SetInt(StoreKeys.Difficulty, (int)level);
         var settings = new EngineSettings(GameScenes.Registry()) { Store = store, Seed = seed, Log = TextWriter.Null };
         var host = new GameHost(settings, GameScene.SceneName);
-        var player = new AutoPlayer(seed);
+        IInputDriver player = humanLike ? new HumanLikePlayer(seed) : new AutoPlayer(seed);
+        var watch = new MatchWatch();
         for (int frame = 0; frame < FrameLimit; frame++)
         {
             host.Step(player.NextFrame(host.Engine, InputFrame.Idle(host.Engine.Input.PointerPosition)));
@@ -27,8 +28,11 @@ internal static class LevelMatch
             {
                 break;
             }
+
+            watch.Frame(host.Engine);
         }
 
-        return (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals);
+        return new MatchFigures(GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals, watch.LongestStill,
+            watch.Shots, watch.ShotsLeavingBallStill, watch.ComputerShots, watch.ComputerShotsLeavingBallStill);
     }
 }

@@ -5,94 +5,108 @@ using Chapas.Platform;
 namespace Chapas.Opponent;
 
 /// <summary>
-/// FÁCIL's shot: the normal rule with a person's faults. It thinks a little longer, takes the
-/// second-nearest shooter now and then, aims off by a few degrees and sometimes shoots soft. It
-/// never plays the ball toward its own goal on purpose: with no unit behind the ball it moves a
-/// unit round the ball instead of striking it.
+/// FÁCIL's shot: a beginner's play rather than the normal rule. It thinks a little longer, takes
+/// the second-nearest shooter more often than not, sends the ball well wide of where it meant to
+/// and taps it softly in open play, but it always goes for the ball. From behind the ball it
+/// plays it toward the human's goal; with no unit behind it (the ball has run past them, or lies
+/// deep by its own goal line, where there is no room to get behind it) a unit in front clears it
+/// firmly toward a touch line (<see cref="Clearance"/>). A ball its last shot left where it lay
+/// is struck straight and hard by the nearest unit instead.
 /// </summary>
 public static class EasyShot
 {
     public const float ThinkMin = 0.4f;
     public const float ThinkMax = 1.6f;
-    public const float WrongShooterChance = 0.35f;
-    public const float AimErrorDegrees = 14f;
-    public const float SoftShotChance = 0.3f;
-    public const float SoftMin = 0.45f;
-    public const float SoftMax = 0.75f;
+    public const float WrongShooterChance = 0.6f;
+
+    /// <summary>How far off, either way, the ball's heading is from the one meant.</summary>
+    public const float WideDegrees = 50f;
+
+    /// <summary>Shares of a full shot: soft in open play, firm for a clearance or a ball against a wall.</summary>
+    public const float SoftMin = 0.15f;
+    public const float SoftMax = 0.3f;
     public const float FirmMin = 0.85f;
 
-    /// <summary>How far behind the ball, in x, a unit in front of it steps round to.</summary>
-    public const float StepRoundX = 3f;
+    /// <summary>The ball nearer than this to where it lay at FÁCIL's last shot has not moved since.</summary>
+    public const float UnmovedDistance = 0.1f;
 
-    /// <summary>How far beside the ball, in y, that step passes it.</summary>
-    public const float StepRoundY = 2.6f;
+    /// <summary>A unit (mass 1, drag 1.3) flicked with impulse J slides about J / 1.3 before it stops.</summary>
+    private const float SlidePerImpulse = 1f / 1.3f;
 
-    /// <summary>A repositioning step is this share of a full shot.</summary>
-    public const float StepRoundPower = 0.5f;
+    /// <summary>How far past the point of contact even a soft shot would carry the shooter: it meets the ball still moving.</summary>
+    private const float Overrun = 3f;
 
-    /// <summary>The shooter: usually the one the normal rule takes, sometimes the next nearest behind the ball.</summary>
-    public static int ChooseShooter(IReadOnlyList<Vector3> units, Vector3 ball, GameRandom random)
+    /// <summary>
+    /// The shooter: the nearest unit behind the ball with a free line to it, sometimes the next
+    /// nearest; with none, the nearest unit with a free line and a safe clearance, else with a
+    /// free line, else the nearest behind the ball, else the nearest of all. <paramref name="others"/> are the units
+    /// of the other side, which stand in the way as much as its own.
+    /// </summary>
+    public static int ChooseShooter(IReadOnlyList<Vector3> units, IReadOnlyList<Vector3> others, Vector3 ball, GameRandom random,
+        bool again = false)
     {
-        // The nearest and next nearest behind the ball; of equals the earlier unit counts as nearer.
-        int nearest = -1, next = -1;
-        float nearestDistance = 0f, nextDistance = 0f;
-        for (int i = 0; i < units.Count; i++)
+        bool Free(int i) => FreeLine.ToBall(i, units, others, ball);
+        if (again)
         {
-            if (units[i].X <= ball.X + OpponentShotPlanner.BehindBallMargin)
-            {
-                continue;
-            }
-
-            float distance = Vector3.Distance(units[i], ball);
-            if (nearest < 0 || distance < nearestDistance)
-            {
-                (next, nextDistance) = (nearest, nearestDistance);
-                (nearest, nearestDistance) = (i, distance);
-            }
-            else if (next < 0 || distance < nextDistance)
-            {
-                (next, nextDistance) = (i, distance);
-            }
+            return Nearest(units, ball, Free, -1) ?? Nearest(units, ball, _ => true, -1) ?? 0;
         }
 
-        if (nearest < 0)
+        bool FreeBehind(int i) => Behind(units[i], ball) && Free(i);
+        if (Nearest(units, ball, FreeBehind, -1) is { } nearest)
         {
-            return NearestOf(units, ball);
+            return Nearest(units, ball, FreeBehind, nearest) is { } next && random.Range(0f, 1f) < WrongShooterChance ? next : nearest;
         }
 
-        return next >= 0 && random.Range(0f, 1f) < WrongShooterChance ? next : nearest;
+        return Nearest(units, ball, i => Free(i) && Clearance.Safe(units[i], ball), -1)
+            ?? Nearest(units, ball, Free, -1)
+            ?? Nearest(units, ball, i => Behind(units[i], ball), -1)
+            ?? Nearest(units, ball, _ => true, -1)
+            ?? 0;
     }
 
-    private static int NearestOf(IReadOnlyList<Vector3> units, Vector3 ball)
+    /// <summary>The impulse for the chosen shooter, faults included: toward a point of contact on the ball.</summary>
+    public static Vector3 Impulse(Vector3 shooter, Vector3 ball, Vector3 goal, float shootPower, float clubPower,
+        GameRandom random, bool again = false)
     {
-        int nearest = 0;
-        for (int i = 1; i < units.Count; i++)
+        if (again)
         {
-            if (Vector3.Distance(units[i], ball) < Vector3.Distance(units[nearest], ball))
+            return OpponentShotPlanner.Impulse(shooter, ball with { Z = shooter.Z }, shootPower, clubPower);
+        }
+
+        // A clearance, and a ball against a wall, are struck firmly: a soft strike leaves a ball wedged in a corner where it lies.
+        bool behind = Behind(shooter, ball);
+        var heading = behind ? Wide(ShotMath.Direction(ball, goal with { Z = ball.Z }), random) : Clearance.Heading(shooter, ball);
+        var contact = StrikePoint.Contact(shooter, ball, heading);
+        var full = OpponentShotPlanner.Impulse(shooter, contact, shootPower, clubPower);
+        float share = behind && !StrikePoint.AgainstWall(ball) ? random.Range(SoftMin, SoftMax) : random.Range(FirmMin, 1f);
+        return full * MathF.Max(share, ReachingShare(Vector3.Distance(shooter, contact), full.Length()));
+    }
+
+    /// <summary>
+    /// The least share of a full shot that still carries the shooter past the point of contact
+    /// by <see cref="Overrun"/>, so a soft shot from far off still moves the ball.
+    /// </summary>
+    private static float ReachingShare(float distance, float full) =>
+        full <= 0f ? 1f : Math.Clamp((distance + Overrun) / (full * SlidePerImpulse), 0f, 1f);
+
+    /// <summary>Far enough behind the ball, on its own side, to strike it toward the human's goal.</summary>
+    private static bool Behind(Vector3 unit, Vector3 ball) => unit.X > ball.X + OpponentShotPlanner.BehindBallMargin;
+
+    private static Vector3 Wide(Vector3 heading, GameRandom random) =>
+        OpponentShotPlanner.Turned(heading, random.Range(-WideDegrees, WideDegrees));
+
+    /// <summary>The unit nearest the ball of those that pass <paramref name="fits"/>, leaving out <paramref name="except"/>; of equals the earlier.</summary>
+    private static int? Nearest(IReadOnlyList<Vector3> units, Vector3 ball, Func<int, bool> fits, int except)
+    {
+        int? nearest = null;
+        for (int i = 0; i < units.Count; i++)
+        {
+            if (i != except && fits(i) && (nearest is not { } n || Vector3.Distance(units[i], ball) < Vector3.Distance(units[n], ball)))
             {
                 nearest = i;
             }
         }
 
         return nearest;
-    }
-
-    /// <summary>The impulse for the chosen shooter, faults included.</summary>
-    public static Vector3 Impulse(Vector3 shooter, Vector3 ball, Vector3 goal, float s, float shootPower, float clubPower,
-        GameRandom random)
-    {
-        if (shooter.X <= ball.X + OpponentShotPlanner.BehindBallMargin)
-        {
-            float side = shooter.Y >= ball.Y ? 1f : -1f;
-            var spot = new Vector3(ball.X + StepRoundX, ball.Y + side * StepRoundY, ball.Z);
-            return OpponentShotPlanner.Impulse(shooter, spot, shootPower, clubPower) * StepRoundPower;
-        }
-
-        var aim = OpponentShotPlanner.AimPoint(shooter, ball, goal, s);
-        var full = OpponentShotPlanner.Impulse(shooter, aim, shootPower, clubPower);
-        float turn = random.Range(-AimErrorDegrees, AimErrorDegrees) * (MathF.PI / 180f);
-        var aimed = Vector3.Transform(full, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn));
-        float share = random.Range(0f, 1f) < SoftShotChance ? random.Range(SoftMin, SoftMax) : random.Range(FirmMin, 1f);
-        return aimed * share;
     }
 }

@@ -59,6 +59,9 @@ public sealed class OpponentAI : Behaviour
     private readonly Wait extraThinking = new(0f);
     private readonly WalksUnderWay walks = new();
 
+    /// <summary>Where the ball lay when FÁCIL last shot: if it lies there still, FÁCIL tries another way.</summary>
+    private Vector3? easyLastBall;
+
     /// <summary>Some computer unit is still walking to its place (at kick-off, after a goal, between kicks).</summary>
     public bool Walking => walks.Any;
 
@@ -145,7 +148,9 @@ public sealed class OpponentAI : Behaviour
             yield break;
         }
 
-        bestShooter = level == OpponentLevel.Easy ? myTeam[EasyShot.ChooseShooter(Positions(), target.Transform.Position, Random)] : ChooseShooter();
+        bestShooter = level == OpponentLevel.Easy
+            ? myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random, EasyTriesAgain())]
+            : ChooseShooter();
         Fire(bestShooter, AimAndStrength(bestShooter));
     }
 
@@ -176,7 +181,7 @@ public sealed class OpponentAI : Behaviour
 
         bestShooter = chosen.Shooter;
         directionToTarget = chosen.Impulse;
-        Fire(chosen.Shooter, chosen.Impulse);
+        Fire(chosen.Shooter, OffByHand(chosen.Impulse));
     }
 
     /// <summary>
@@ -207,6 +212,11 @@ public sealed class OpponentAI : Behaviour
 
         return positions;
     }
+
+    private bool EasyTriesAgain() =>
+        easyLastBall is { } at && target is not null && Vector3.Distance(at, target.Transform.Position) < EasyShot.UnmovedDistance;
+
+    private List<Vector3> HumanPositions() => FindAllWithTag(GlobalGameManager.Side1).Select(unit => unit.Transform.Position).ToList();
 
     private float ClubPower() => TeamsManager.PowerOf(Side2Club.Computer(Store));
 
@@ -239,9 +249,18 @@ public sealed class OpponentAI : Behaviour
         directionToTarget = point - from;
         if (level == OpponentLevel.Easy)
         {
-            return EasyShot.Impulse(from, ball, goal, s, shootPower, ClubPower(), Random);
+            var easy = EasyShot.Impulse(from, ball, goal, shootPower, ClubPower(), Random, EasyTriesAgain());
+            easyLastBall = ball;
+            return easy;
         }
 
-        return OpponentShotPlanner.Impulse(from, point, shootPower, ClubPower());
+        return OffByHand(OpponentShotPlanner.Impulse(from, point, shootPower, ClubPower()));
+    }
+
+    /// <summary>The level's execution error: the shot meant, turned by a draw within the level's spread.</summary>
+    private Vector3 OffByHand(Vector3 impulse)
+    {
+        float spread = OpponentLevels.AimError(level);
+        return spread > 0f ? OpponentShotPlanner.Turned(impulse, Random.Range(-spread, spread)) : impulse;
     }
 }

@@ -8,10 +8,10 @@ public enum OpponentLevel
     /// <summary>"FÁCIL": aims wider, picks the wrong shooter now and then, sometimes shoots soft.</summary>
     Easy = 0,
 
-    /// <summary>"NORMAL": the computer's shot as it always was.</summary>
+    /// <summary>"NORMAL": the computer's shot as it always was, but for a hand that turns its aim a little.</summary>
     Normal = 1,
 
-    /// <summary>"DIFÍCIL": tries candidate shots on a copy of the physics world and takes the best.</summary>
+    /// <summary>"DIFÍCIL": tries candidate shots on a copy of the physics world and takes the best, with a steadier hand.</summary>
     Hard = 2,
 }
 
@@ -20,6 +20,14 @@ public static class OpponentLevels
 {
     /// <summary>The labels of the setup screen, by level.</summary>
     public static readonly IReadOnlyList<string> Labels = ["FÁCIL", "NORMAL", "DIFÍCIL"];
+
+    /// <summary>
+    /// How far, either way, a level's shot may turn from the one it meant, in degrees, drawn from
+    /// the game's generator at each shot; FÁCIL's faults are its own (<see cref="EasyShot"/>).
+    /// </summary>
+    private static readonly float[] AimErrorDegrees = [0f, 20f, 2f];
+
+    public static float AimError(OpponentLevel level) => AimErrorDegrees[(int)level];
 
     /// <summary>The stored level; missing or any value but 0, 1 or 2 reads as NORMAL.</summary>
     public static OpponentLevel Read(PreferenceStore store) => store.GetInt(StoreKeys.Difficulty, (int)OpponentLevel.Normal) switch

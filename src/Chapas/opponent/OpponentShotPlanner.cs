@@ -77,4 +77,8 @@ public static class OpponentShotPlanner
         var force = ShotMath.Direction(shooter, aim) * shootPower * (1f + clubPower / PowerDivisor);
         return force.Length() >= StrongShotThreshold ? force * StrongShotFactor : force;
     }
+
+    /// <summary>An impulse turned about the pitch's normal by <paramref name="degrees"/>: a hand that is a little off.</summary>
+    public static Vector3 Turned(Vector3 impulse, float degrees) =>
+        Vector3.Transform(impulse, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f)));
 }

@@ -27,7 +27,7 @@ public sealed class GoldenMatchTests
     private const int Checkpoints = 5;
 
     /// <summary>Digest of every body's position and velocity at frames 1500, 3000, ... 7500.</summary>
-    private static readonly string[] Expected = ["7C76EEC2AF2B605B", "E0ECBB1A3B4BC02E", "3CE9EDC27EC7012C", "8771CCFAAD832469", "9CE20F520898BC13"];
+    private static readonly string[] Expected = ["CC0A8757E3F9AA99", "B5EA8D142EF4F9C4", "41D71B3319830AD4", "8147BACBEFC140E5", "9D712FDA1A2414AE"];
 
     [Fact]
     public void A_seeded_match_played_by_the_autoplayer_passes_through_the_recorded_states()

@@ -214,7 +214,12 @@ public sealed class MatchFlowTests
     [Fact]
     public void The_computer_shoots_one_second_into_its_turn_and_once_per_turn()
     {
-        var match = MatchHost.Start(store => store.SetInt(StoreKeys.PlayerFlag, 13));
+        // A computer line-up whose first shot of this seed does not score, so the turn comes back within the window.
+        var match = MatchHost.Start(store =>
+        {
+            store.SetInt(StoreKeys.PlayerFlag, 13);
+            store.SetInt(StoreKeys.OpponentFormation, 1);
+        });
         match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 400, "computer's turn");
         int turnFrame = (int)match.Engine.Time.FrameCount;
         int shots = 0;

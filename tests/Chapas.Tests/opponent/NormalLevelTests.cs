@@ -12,7 +12,7 @@ using Xunit.Abstractions;
 
 namespace Chapas.Tests.Opponent;
 
-/// <summary>NORMAL is the computer as it always played: same shooters, same impulses, same match.</summary>
+/// <summary>NORMAL is the computer as it always played but for its hand: same shooters and strengths, every unknown level the same match.</summary>
 [Collection("Scenes")]
 public sealed class NormalLevelTests(ITestOutputHelper output)
 {
@@ -23,7 +23,7 @@ public sealed class NormalLevelTests(ITestOutputHelper output)
     [InlineData(1)]
     [InlineData(7)]
     [InlineData(-3)]
-    public void Normal_and_unknown_levels_take_the_same_shots_as_before_levels_existed(int? stored)
+    public void Normal_and_unknown_levels_play_the_same_match(int? stored)
     {
         // The goal replays, which came later, stretch the match; the computer's own play is what is compared.
         var store = PreferenceStore.InMemory();
@@ -37,14 +37,14 @@ public sealed class NormalLevelTests(ITestOutputHelper output)
         output.WriteLine(string.Join("\n", shots.Take(4)));
         output.WriteLine($"{shots.Count} shots, score {score}, digest {digest}");
 
-        // This seed's match as the computer without levels plays it (the same figures come out of that
-        // code): its shots and the final resting places. A meant change elsewhere (the built-in player,
-        // the pick of a press, when a turn starts, the club played with nothing stored) records new
-        // figures; NORMAL itself must never move them.
-        Assert.Equal("413 Opponent-Player-5 -10.601947 48.044136", shots[0]);
-        Assert.Equal(10, shots.Count);
-        Assert.Equal("2-1", score);
-        Assert.Equal("122D0131E3234545", digest);
+        // This seed's match: its shots and the final resting places. The first shot is the one the
+        // computer without levels took ("413 Opponent-Player-5 -10.601947 48.044136": same frame,
+        // shooter and strength) turned by NORMAL's hand. A meant change elsewhere (the built-in player,
+        // the pick of a press, when a turn starts, the club played with nothing stored) records new figures.
+        Assert.Equal("413 Opponent-Player-5 -9.151424 48.341404", shots[0]);
+        Assert.Equal(11, shots.Count);
+        Assert.Equal("2-0", score);
+        Assert.Equal("C79BF6974AEE20A6", digest);
     }
 
     private static (List<string> Shots, string Digest, string Score) Play(int seed, PreferenceStore store)

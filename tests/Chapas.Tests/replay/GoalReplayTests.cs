@@ -13,7 +13,7 @@ namespace Chapas.Tests.Replay;
 [Collection("Scenes")]
 public sealed class GoalReplayTests(ITestOutputHelper output)
 {
-    private const int Seed = 1;
+    private const int Seed = 3;
 
     private sealed class Match
     {
