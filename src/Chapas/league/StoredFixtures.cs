@@ -7,7 +7,7 @@ namespace Chapas.League;
 /// each club the decimal text of its team index, a played match followed by its
 /// "HomeGoals" and "AwayGoals".
 /// </summary>
-public sealed class StoredFixtures
+internal sealed class StoredFixtures
 {
     public List<List<Fixture<string>>> rounds = [];
 
