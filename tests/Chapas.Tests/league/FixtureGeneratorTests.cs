@@ -78,6 +78,23 @@ public sealed class FixtureGeneratorTests
     }
 
     [Fact]
+    public void EachClubFindsItsOpponentAndVenueInEveryRound()
+    {
+        var fixtures = new Fixtures(Clubs, new GameRandom(9));
+        for (int week = 0; week < fixtures.GetSize(); week++)
+        {
+            for (int f = 0; f < fixtures.GetRoundSize(); f++)
+            {
+                int home = fixtures.GetHome(week, f), away = fixtures.GetAway(week, f);
+                Assert.Equal((away, home), (fixtures.OpponentOf(week, home), fixtures.OpponentOf(week, away)));
+                Assert.Equal((true, false), (fixtures.PlaysAtHome(week, home), fixtures.PlaysAtHome(week, away)));
+            }
+
+            Assert.Null(fixtures.OpponentOf(week, Clubs));
+        }
+    }
+
+    [Fact]
     public void TwoClubsAreAlwaysSwappedSoTheyMeetOneZeroThenZeroOne()
     {
         for (int seed = 0; seed < 20; seed++)
