@@ -5,8 +5,11 @@ using System.Diagnostics.CodeAnalysis;
 // rule does not apply inside these types. A new type that takes lower-case names from the
 // design is added here; everything else follows .editorconfig.
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.League.ConfigLeagueController", Justification = "Names from the game's design")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.League.Fixtures", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.League.LeagueManager", Justification = "Names from the game's design")]
-[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.League.LeagueManager.Fixtures", Justification = "Names from the game's design")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.League.LeagueTable", Justification = "Names from the game's design")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.League.LeagueTeam", Justification = "Names from the game's design")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.League.StoredFixtures", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Match.BallManager", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Match.GlobalGameManager", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Match.IPenaltySeries", Justification = "Names from the game's design")]
@@ -15,6 +18,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Match.playerController", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Opponent.OpponentAI", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Penalty.GoalKeeperController", Justification = "Names from the game's design")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Teams.ClubShuffle", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Teams.FormationManager", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Teams.PlayerAI", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Teams.TeamsManager", Justification = "Names from the game's design")]

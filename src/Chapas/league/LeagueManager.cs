@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Chapas.Ads;
 using Chapas.Platform;
 using Chapas.Storage;
@@ -16,7 +14,8 @@ namespace Chapas.League;
 /// Poisson goal model), and shows the table, the human's next match, the round's fixtures with
 /// their scores and, after the last round, the champion. Its buttons are interface buttons
 /// wired to <see cref="StartMatch"/>, <see cref="nextScreen"/>, <see cref="backScreen"/> and
-/// <see cref="exit"/>. The table is stored in team-index order; it is sorted only for display.
+/// <see cref="exit"/>. The season itself (<see cref="LeagueTable"/>, <see cref="Fixtures"/>,
+/// <see cref="RoundSimulation"/>) is kept apart from the screen, which only stores, shows and wires it.
 /// </summary>
 public sealed class LeagueManager : ButtonScreen
 {
@@ -119,7 +118,7 @@ public sealed class LeagueManager : ButtonScreen
     public MusicManager? musicManager;
 
     // The season, as stored.
-    public Teams teams = new();
+    public LeagueTable teams = new();
     public Fixtures listFixtures = new();
     public int playerIndex;
     public int opponentIndex;
@@ -173,49 +172,37 @@ public sealed class LeagueManager : ButtonScreen
     public static string DifferenceText(int p) =>
         p >= 1 ? "+" + p.ToString(CultureInfo.InvariantCulture) : p.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The table's JSON text, as stored under "Teams".</summary>
-    public static string ToJson(Teams table) => JsonSerializer.Serialize(table, LeagueJson.Default.Teams);
-
-    /// <summary>The fixture list's JSON text, as stored under "Fixtures".</summary>
-    public static string ToJson(Fixtures fixtures) => JsonSerializer.Serialize(fixtures, LeagueJson.Default.Fixtures);
-
-    /// <summary>The table a "Teams" text holds; throws on text that is not JSON of its shape.</summary>
-    public static Teams? TeamsFromJson(string text) => JsonSerializer.Deserialize(text, LeagueJson.Default.Teams);
-
-    /// <summary>The fixture list a "Fixtures" text holds; throws on text that is not JSON of its shape.</summary>
-    public static Fixtures? FixturesFromJson(string text) => JsonSerializer.Deserialize(text, LeagueJson.Default.Fixtures);
-
     /// <summary>Writes the table under "Teams" and flushes the store.</summary>
     public void saveTeamsData()
     {
-        Store.SetString(StoreKeys.Teams, ToJson(teams));
+        Store.SetString(StoreKeys.Teams, teams.ToJson());
         Store.Flush();
     }
 
     /// <summary>Writes a fixture list under "Fixtures" and flushes the store.</summary>
     public void saveFixtures(Fixtures fixtures)
     {
-        Store.SetString(StoreKeys.Fixtures, ToJson(fixtures));
+        Store.SetString(StoreKeys.Fixtures, fixtures.ToJson());
         Store.Flush();
     }
 
     /// <summary>Reads the stored table; a missing or damaged one is replaced by a new one of zero rows.</summary>
     public void loadTeamsData()
     {
-        if (Read(StoreKeys.Teams, text => TeamsFromJson(text)?.InIndexOrder(RowCount)) is { } stored)
+        if (Read(StoreKeys.Teams, text => LeagueTable.FromJson(text)?.InIndexOrder(RowCount)) is { } stored)
         {
             teams = stored;
             return;
         }
 
-        teams = Teams.New(RowCount);
+        teams = LeagueTable.New(RowCount);
         saveTeamsData();
     }
 
     /// <summary>Reads the stored fixture list; a missing or damaged one is replaced by a newly shuffled one.</summary>
     public void loadFixtures()
     {
-        if (Read(StoreKeys.Fixtures, text => FixturesFromJson(text) is { } read && read.Fits(RowCount) ? read : null) is { } stored)
+        if (Read(StoreKeys.Fixtures, text => Fixtures.FromJson(text) is { } read && read.Fits(RowCount) ? read : null) is { } stored)
         {
             listFixtures = stored;
             return;
@@ -235,26 +222,13 @@ public sealed class LeagueManager : ButtonScreen
     public void setPlayersIndex()
     {
         playerIndex = Store.GetInt(StoreKeys.PlayerFlagLeague);
-        for (int f = 0; f < listFixtures.GetRoundSize(); f++)
-        {
-            int home = listFixtures.GetHome(week, f), away = listFixtures.GetAway(week, f);
-            if (home == playerIndex)
-            {
-                opponentIndex = away;
-            }
-
-            if (away == playerIndex)
-            {
-                opponentIndex = home;
-            }
-        }
-
+        opponentIndex = listFixtures.OpponentOf(week, playerIndex) ?? opponentIndex;
         Store.SetInt(StoreKeys.OpponentFlagLeague, opponentIndex);
     }
 
     /// <summary>Ranking order while the ranking shows (points, difference, goals; team index among equals), else team-index order.</summary>
     public void SortingTeams() =>
-        teams.team.Sort(rankingCanvas is { ActiveSelf: true } ? Teams.RankingOrder : Teams.IndexOrder);
+        teams.team.Sort(rankingCanvas is { ActiveSelf: true } ? LeagueTable.RankingOrder : LeagueTable.IndexOrder);
 
     /// <summary>The human's last stored score: (human's goals, opponent's goals).</summary>
     public (int Player, int Opponent) GetPlayersResult() =>
@@ -264,20 +238,10 @@ public sealed class LeagueManager : ButtonScreen
     public void simulateMatches(int week)
     {
         var calculator = new ResultCalculator(new Poisson(() => Random.Range(0f, 1f)));
-        for (int f = 0; f < listFixtures.GetRoundSize(); f++)
-        {
-            int home = listFixtures.GetHome(week, f), away = listFixtures.GetAway(week, f);
-            // Only the human's own match takes the stored score: a club with no fixture this
-            // round leaves an opponent of 0, whose match must still be played out.
-            var (x, y) = home == playerIndex && away == opponentIndex ? GetPlayersResult()
-                : home == opponentIndex && away == playerIndex ? Swap(GetPlayersResult())
-                : calculator.GetResult(home, away, true);
-            teams.Enter(home, away, x, y);
-            listFixtures.SetResult(week, f, x, y);
-        }
+        RoundSimulation.Play(teams, listFixtures, week, playerIndex, opponentIndex, GetPlayersResult(), calculator);
 
         // Both documents go out in the one save the table's flush makes.
-        Store.SetString(StoreKeys.Fixtures, ToJson(listFixtures));
+        Store.SetString(StoreKeys.Fixtures, listFixtures.ToJson());
         saveTeamsData();
     }
 
@@ -449,13 +413,13 @@ public sealed class LeagueManager : ButtonScreen
         SetPicture(flagPlayer, Flag(playerIndex));
         SetText(nameOpponent, ClubName(opponentIndex));
         SetText(namePlayer, ClubName(playerIndex));
-        SetText(venue, PlaysAtHome() ? HomeVenue : AwayVenue);
+        SetText(venue, listFixtures.PlaysAtHome(week, playerIndex) ? HomeVenue : AwayVenue);
         SetText(round, RoundTitle + Number(week + 1));
         SetText(roundFixtures, Number(shownRound + 1));
         SetText(fixturesTitle, IsPlayed(shownRound) ? ResultsTitle : FixturesTitle);
         btnPreviousRound?.SetActive(shownRound > 0);
         btnNextRound?.SetActive(shownRound < listFixtures.GetSize() - 1);
-        SetText(playerPlace, PlacePrefix + Number(RankOfPlayer()) + "º");
+        SetText(playerPlace, PlacePrefix + Number(teams.PlaceOf(playerIndex)) + "º");
         if (teams.team.Count > 0)
         {
             SetText(nameWinner, ClubName(teams.team[0].index));
@@ -526,17 +490,6 @@ public sealed class LeagueManager : ButtonScreen
         return roundOf == week ? Score(home, away) : UnknownScore;
     }
 
-    private bool PlaysAtHome() =>
-        Enumerable.Range(0, listFixtures.GetRoundSize()).Any(f => listFixtures.GetHome(week, f) == playerIndex);
-
-    // Places count from 1 in ranking order, whichever order the list is in now.
-    private int RankOfPlayer()
-    {
-        var ranked = new List<Team>(teams.team);
-        ranked.Sort(Teams.RankingOrder);
-        return ranked.FindIndex(row => row.index == playerIndex) + 1;
-    }
-
     private string Score(int home, int away) =>
         teams.Row(home) is { } h && teams.Row(away) is { } a
             ? Number(h.goalHome) + ScoreSeparator + Number(a.goalAway)
@@ -550,16 +503,9 @@ public sealed class LeagueManager : ButtonScreen
             return null;
         }
 
-        try
+        if (parse(text) is { } read)
         {
-            if (parse(text) is { } read)
-            {
-                return read;
-            }
-        }
-        catch (Exception error) when (error is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
-        {
-            // Reported below like any other text that is not ours.
+            return read;
         }
 
         Engine.Diagnostics.WarnOnce("league:" + key, $"stored \"{key}\" is not a league of {RowCount} clubs; a new one is made");
@@ -579,8 +525,6 @@ public sealed class LeagueManager : ButtonScreen
     private static string ClubName(int index) => TeamsManager.getTeamSettings(index).name.Trim();
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static (int, int) Swap((int First, int Second) pair) => (pair.Second, pair.First);
 
     private static GameObject? At(IReadOnlyList<GameObject> list, int i) => i < list.Count ? list[i] : null;
 
@@ -627,402 +571,6 @@ public sealed class LeagueManager : ButtonScreen
         if (target?.Get<UiImage>() is { } image)
         {
             image.Tint = tint;
-        }
-    }
-
-    /// <summary>One row of the table.</summary>
-    public sealed class Team
-    {
-        /// <summary>Points: 3 per win, 1 per draw.</summary>
-        public int pts;
-
-        /// <summary>Goals scored in the season.</summary>
-        public int g;
-
-        /// <summary>Goals conceded in the season.</summary>
-        public int og;
-
-        /// <summary>Goal difference, kept equal to g − og.</summary>
-        public int p;
-
-        /// <summary>Goals scored in the club's latest home match.</summary>
-        public int goalHome;
-
-        /// <summary>Goals scored in the club's latest away match.</summary>
-        public int goalAway;
-
-        /// <summary>Team index of the club.</summary>
-        public int index;
-
-        /// <summary>Matches won; 0 in a table stored before the count was kept.</summary>
-        public int w;
-
-        /// <summary>Matches drawn; 0 in a table stored before the count was kept.</summary>
-        public int d;
-
-        /// <summary>Matches lost; 0 in a table stored before the count was kept.</summary>
-        public int l;
-
-        /// <summary>Matches played: won, drawn and lost together.</summary>
-        [JsonIgnore]
-        public int Played => SaturatingCount.Add(SaturatingCount.Add(w, d), l);
-
-        public Team()
-        {
-        }
-
-        public Team(int index, int g, int og, int p, int pts)
-        {
-            this.index = index;
-            this.g = g;
-            this.og = og;
-            this.p = p;
-            this.pts = pts;
-        }
-    }
-
-    /// <summary>The table: one row per club, stored in team-index order.</summary>
-    public sealed class Teams
-    {
-        public const int WinPoints = 3;
-        public const int DrawPoints = 1;
-
-        /// <summary>More points first, then the larger difference, then more goals; the lower team index among equals.</summary>
-        public static readonly Comparison<Team> RankingOrder = (a, b) =>
-            b.pts != a.pts ? b.pts.CompareTo(a.pts)
-            : b.p != a.p ? b.p.CompareTo(a.p)
-            : b.g != a.g ? b.g.CompareTo(a.g)
-            : a.index.CompareTo(b.index);
-
-        public static readonly Comparison<Team> IndexOrder = (a, b) => a.index.CompareTo(b.index);
-
-        public List<Team> team = [];
-
-        public Teams()
-        {
-        }
-
-        public Teams(List<Team> team) => this.team = team;
-
-        /// <summary>A table of <paramref name="clubs"/> zero rows, row i for club i.</summary>
-        public static Teams New(int clubs) => new([.. Enumerable.Range(0, clubs).Select(i => new Team(i, 0, 0, 0, 0))]);
-
-        /// <summary>The row of the club with team index <paramref name="index"/>, if it has one.</summary>
-        public Team? Row(int index) => team.Find(row => row.index == index);
-
-        /// <summary>
-        /// Enters a result, home goals <paramref name="x"/> and away goals <paramref name="y"/>:
-        /// the latest home and away goals, goals, difference, the match won, drawn or lost, and
-        /// points. Counts stop at the ends of the int range, so a hostile stored score cannot
-        /// wrap the table.
-        /// </summary>
-        public void Enter(int home, int away, int x, int y)
-        {
-            if (Row(home) is not { } h || Row(away) is not { } a)
-            {
-                return;
-            }
-
-            h.goalHome = x;
-            a.goalAway = y;
-            h.g = SaturatingCount.Add(h.g, x);
-            a.g = SaturatingCount.Add(a.g, y);
-            h.og = SaturatingCount.Add(h.og, y);
-            a.og = SaturatingCount.Add(a.og, x);
-            h.p = Difference(h.g, h.og);
-            a.p = Difference(a.g, a.og);
-            if (x == y)
-            {
-                Drew(h);
-                Drew(a);
-            }
-            else if (x > y)
-            {
-                Beat(h, a);
-            }
-            else
-            {
-                Beat(a, h);
-            }
-        }
-
-        private static void Drew(Team row)
-        {
-            row.d = SaturatingCount.Add(row.d, 1);
-            row.pts = SaturatingCount.Add(row.pts, DrawPoints);
-        }
-
-        private static void Beat(Team winner, Team loser)
-        {
-            winner.w = SaturatingCount.Add(winner.w, 1);
-            winner.pts = SaturatingCount.Add(winner.pts, WinPoints);
-            loser.l = SaturatingCount.Add(loser.l, 1);
-        }
-
-        /// <summary>This table with its rows in team-index order, or null unless it has exactly one row for each of clubs 0 to <paramref name="clubs"/> − 1.</summary>
-        public Teams? InIndexOrder(int clubs)
-        {
-            if (team is null || team.Count != clubs || team.Any(row => row is null))
-            {
-                return null;
-            }
-
-            team.Sort(IndexOrder);
-            return team.Select((row, i) => row.index == i).All(fits => fits) ? this : null;
-        }
-
-        private static int Difference(int g, int og) => (int)Math.Clamp((long)g - og, int.MinValue, int.MaxValue);
-    }
-
-    /// <summary>One match of the schedule.</summary>
-    public sealed class Fixture<T>
-    {
-        private T homeTeam = default!;
-        private T awayTeam = default!;
-
-        public Fixture()
-        {
-        }
-
-        public Fixture(T homeTeam, T awayTeam)
-        {
-            this.homeTeam = homeTeam;
-            this.awayTeam = awayTeam;
-        }
-
-        public T HomeTeam { get => homeTeam; set => homeTeam = value; }
-
-        public T AwayTeam { get => awayTeam; set => awayTeam = value; }
-
-        /// <summary>The home club's goals once the match is entered; absent before, and in a season stored before results were kept.</summary>
-        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-        public int? HomeGoals { get; set; }
-
-        /// <summary>The away club's goals once the match is entered.</summary>
-        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-        public int? AwayGoals { get; set; }
-
-        /// <summary>The same match with the venues swapped.</summary>
-        public Fixture<T> Reversed() => new(awayTeam, homeTeam);
-    }
-
-    /// <summary>Builds a round-robin schedule: every club once per round, the last slot fixed while the others rotate.</summary>
-    public sealed class FixtureGenerator<T>
-    {
-        /// <summary>
-        /// The rounds for <paramref name="teams"/>, with every round repeated after them with
-        /// the venues swapped when <paramref name="includeReverseFixtures"/> holds. With an odd
-        /// count the rounded-up slot is a bye: the club drawn against it rests that round.
-        /// </summary>
-        public List<List<Fixture<T>>> GetFixtures(List<T> teams, bool includeReverseFixtures)
-        {
-            int slots = teams.Count + teams.Count % 2;
-            var rounds = Interleaved(SlotRounds(slots), slots / 2);
-            var result = rounds.Select(slotRound => slotRound
-                    .Where(pair => pair.Home < teams.Count && pair.Away < teams.Count)
-                    .Select(pair => new Fixture<T>(teams[pair.Home], teams[pair.Away]))
-                    .ToList())
-                .ToList();
-            if (includeReverseFixtures)
-            {
-                result.AddRange(result.Select(roundOf => roundOf.Select(fixture => fixture.Reversed()).ToList()).ToList());
-            }
-
-            return result;
-        }
-
-        private static List<List<(int Home, int Away)>> SlotRounds(int slots)
-        {
-            int rounds = slots - 1, matches = slots / 2;
-            var all = new List<List<(int, int)>>();
-            for (int r = 0; r < rounds; r++)
-            {
-                var roundOf = new List<(int, int)>();
-                for (int m = 0; m < matches; m++)
-                {
-                    roundOf.Add(((r + m) % rounds, m == 0 ? rounds : (rounds + r - m) % rounds));
-                }
-
-                all.Add(roundOf);
-            }
-
-            return all;
-        }
-
-        // Rounds 0, 1, 2, … go to the even positions and rounds M, M + 1, … to the odd ones; the
-        // fixed slot's match is turned round at every odd position so it alternates venues.
-        private static List<List<(int Home, int Away)>> Interleaved(List<List<(int Home, int Away)>> rounds, int matches)
-        {
-            var result = new List<List<(int Home, int Away)>>();
-            int even = 0, odd = matches;
-            for (int i = 0; i < rounds.Count; i++)
-            {
-                var next = i % 2 == 0 ? rounds[even++] : rounds[odd++];
-                if (i % 2 == 1)
-                {
-                    next[0] = (next[0].Away, next[0].Home);
-                }
-
-                result.Add(next);
-            }
-
-            return result;
-        }
-    }
-
-    /// <summary>The season's schedule: rounds of fixtures whose clubs are team indices in decimal text.</summary>
-    public sealed class Fixtures
-    {
-        public List<List<Fixture<string>>> rounds = [];
-
-        public Fixtures()
-        {
-        }
-
-        /// <summary>A double round-robin of clubs 0 to <paramref name="numTeams"/> − 1 in a shuffled order.</summary>
-        public Fixtures(int numTeams, GameRandom random)
-        {
-            var order = Enumerable.Range(0, numTeams).ToList();
-            shuffleList(order, random);
-            rounds = new FixtureGenerator<string>().GetFixtures([.. order.Select(Number)], true);
-        }
-
-        /// <summary>
-        /// Reorders the list in place: from the end down, each entry swaps with one drawn from
-        /// those before it, so no entry keeps its place and the result is a single cycle.
-        /// </summary>
-        public static void shuffleList(List<int> list, GameRandom random)
-        {
-            for (int i = list.Count - 1; i >= 1; i--)
-            {
-                int j = random.Range(0, i);
-                (list[i], list[j]) = (list[j], list[i]);
-            }
-        }
-
-        public int GetHome(int week, int fixture) => int.Parse(rounds[week][fixture].HomeTeam, CultureInfo.InvariantCulture);
-
-        public int GetAway(int week, int fixture) => int.Parse(rounds[week][fixture].AwayTeam, CultureInfo.InvariantCulture);
-
-        public int GetSize() => rounds.Count;
-
-        /// <summary>The score of fixture <paramref name="fixture"/> of round <paramref name="week"/>, once entered.</summary>
-        public (int Home, int Away)? GetResult(int week, int fixture) =>
-            rounds[week][fixture] is { HomeGoals: { } home, AwayGoals: { } away } ? (home, away) : null;
-
-        public void SetResult(int week, int fixture, int home, int away) =>
-            (rounds[week][fixture].HomeGoals, rounds[week][fixture].AwayGoals) = (home, away);
-
-        public int GetRoundSize() => rounds.Count == 0 ? 0 : rounds[0].Count;
-
-        /// <summary>
-        /// Whether this is a whole double round-robin for <paramref name="clubs"/> clubs as
-        /// far as the screens rely on it: every round full and every club text a team index.
-        /// </summary>
-        public bool Fits(int clubs) =>
-            rounds is not null
-            && rounds.Count == 2 * (clubs - 1)
-            && rounds.All(roundOf => roundOf is not null && roundOf.Count == clubs / 2
-                && roundOf.All(fixture => fixture is not null && IsClub(fixture.HomeTeam, clubs) && IsClub(fixture.AwayTeam, clubs)));
-
-        private static bool IsClub(string? text, int clubs) =>
-            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int index) && index < clubs;
-    }
-
-    /// <summary>Goal counts drawn from a Poisson distribution.</summary>
-    public sealed class Poisson(Func<double> draw)
-    {
-        /// <summary>
-        /// Where the search gives up: a draw of exactly 1.0 may never be reached by the rounded
-        /// running sum. No club's rate comes near so many goals.
-        /// </summary>
-        public const int MaxGoals = 20;
-
-        // The last probability of GetPoisson, or the running sum of GetCumulPoisson.
-        private double value;
-
-        /// <summary>The smallest k whose cumulative probability reaches a uniform draw in [0, 1].</summary>
-        public int CalculateGoals(double avgGoals)
-        {
-            double r = draw();
-            double sum = 0d;
-            int k = 0;
-            while (sum < r)
-            {
-                sum += GetPoisson(avgGoals, k);
-                if (sum >= r || k == MaxGoals)
-                {
-                    break;
-                }
-
-                k++;
-            }
-
-            return k;
-        }
-
-        /// <summary>P(X = occ) for mean <paramref name="rate"/>.</summary>
-        public double GetPoisson(double rate, int occ)
-        {
-            value = Math.Exp(-rate) * (Math.Pow(rate, occ) / Factorial(occ));
-            return value;
-        }
-
-        /// <summary>P(X ≤ occ) for mean <paramref name="rate"/>; 0 when occ &lt; 0.</summary>
-        public double GetCumulPoisson(double rate, int occ)
-        {
-            value = 0d;
-            for (int i = 0; i <= occ; i++)
-            {
-                value += GetPoisson(rate, i);
-            }
-
-            return value;
-        }
-
-        /// <summary>1·2·…·a, 1 when a &lt; 1; int.MaxValue once the product leaves the int range.</summary>
-        public static int GetFactorial(int a) => (int)Math.Min(Factorial(a), int.MaxValue);
-
-        private static double Factorial(int a)
-        {
-            double product = 1d;
-            for (int i = 2; i <= a; i++)
-            {
-                product *= i;
-            }
-
-            return product;
-        }
-    }
-
-    /// <summary>The score of one simulated match from the two clubs' ratings.</summary>
-    public sealed class ResultCalculator(Poisson poisson)
-    {
-        /// <summary>The home club's rate is multiplied by this.</summary>
-        public const float HomeFactor = 1.2f;
-
-        /// <summary>Ratings are shared out as goals per match at this rate.</summary>
-        public const float RatingPerGoal = 10f;
-
-        /// <summary>A club's expected goals per match: (power + time) / 10 in single precision.</summary>
-        public static double Rate(int club)
-        {
-            var settings = TeamsManager.getTeamSettings(club);
-            return (settings.power + settings.time) / RatingPerGoal;
-        }
-
-        /// <summary>Goals of <paramref name="t1"/> then of <paramref name="t2"/>; t1 plays at home when <paramref name="isHomeAway"/>.</summary>
-        public (int, int) GetResult(int t1, int t2, bool isHomeAway)
-        {
-            double rate1 = Rate(t1), rate2 = Rate(t2);
-            if (isHomeAway)
-            {
-                rate1 *= HomeFactor;
-            }
-
-            int goals1 = poisson.CalculateGoals(rate1);
-            int goals2 = poisson.CalculateGoals(rate2);
-            return (goals1, goals2);
         }
     }
 }

@@ -104,16 +104,6 @@ public sealed class TournamentManager : TapScreen
         }
     }
 
-    /// <summary>Fisher–Yates with j below i: every entry leaves its place, so the order is one cycle.</summary>
-    public static void shuffleList(List<int> list, GameRandom random)
-    {
-        for (int i = list.Count - 1; i >= 1; i--)
-        {
-            int j = random.Range(0, i);
-            (list[i], list[j]) = (list[j], list[i]);
-        }
-    }
-
     /// <summary>Deletes every cup key; the static stage is left as it is.</summary>
     public void resetTournamentSettings()
     {
@@ -133,7 +123,7 @@ public sealed class TournamentManager : TapScreen
             candidates.RemoveAt(candidates.Count - 1);
         }
 
-        shuffleList(candidates, Random);
+        ClubShuffle.shuffleList(candidates, Random);
         for (int k = 0; k < Slots; k++)
         {
             int club = k == 0 ? human : candidates[k - 1];

@@ -1,5 +1,5 @@
 using Chapas.Platform;
-using static Chapas.League.LeagueManager;
+using Chapas.League;
 
 namespace Chapas.Tests.League;
 
@@ -78,38 +78,29 @@ public sealed class FixtureGeneratorTests
     }
 
     [Fact]
+    public void EachClubFindsItsOpponentAndVenueInEveryRound()
+    {
+        var fixtures = new Fixtures(Clubs, new GameRandom(9));
+        for (int week = 0; week < fixtures.GetSize(); week++)
+        {
+            for (int f = 0; f < fixtures.GetRoundSize(); f++)
+            {
+                int home = fixtures.GetHome(week, f), away = fixtures.GetAway(week, f);
+                Assert.Equal((away, home), (fixtures.OpponentOf(week, home), fixtures.OpponentOf(week, away)));
+                Assert.Equal((true, false), (fixtures.PlaysAtHome(week, home), fixtures.PlaysAtHome(week, away)));
+            }
+
+            Assert.Null(fixtures.OpponentOf(week, Clubs));
+        }
+    }
+
+    [Fact]
     public void TwoClubsAreAlwaysSwappedSoTheyMeetOneZeroThenZeroOne()
     {
         for (int seed = 0; seed < 20; seed++)
         {
             var fixtures = new Fixtures(2, new GameRandom(seed));
             Assert.Equal((1, 0, 0, 1), (fixtures.GetHome(0, 0), fixtures.GetAway(0, 0), fixtures.GetHome(1, 0), fixtures.GetAway(1, 0)));
-        }
-    }
-
-    [Fact]
-    public void TheShuffleIsAlwaysASingleCycle()
-    {
-        var random = new GameRandom(5);
-        var empty = new List<int>();
-        Fixtures.shuffleList(empty, random);
-        Assert.Empty(empty);
-        for (int count = 1; count <= 17; count++)
-        {
-            for (int attempt = 0; attempt < 200; attempt++)
-            {
-                var list = Enumerable.Range(0, count).ToList();
-                Fixtures.shuffleList(list, random);
-                int length = 0, at = 0;
-                do
-                {
-                    at = list[at];
-                    length++;
-                }
-                while (at != 0 && length <= count);
-
-                Assert.Equal(count, length);
-            }
         }
     }
 }

@@ -5,7 +5,6 @@ using Chapas.Storage;
 using Chapas.Tests.Scenes;
 using Chapas.Tests.Support;
 using Chapas.Ui;
-using LeagueTable = Chapas.League.LeagueManager.Teams;
 
 namespace Chapas.Tests.League;
 
@@ -36,7 +35,7 @@ public sealed class LeagueSceneTests
 
     private static LeagueManager League(TestHost host) => host.Engine.BehavioursOf<LeagueManager>().Single();
 
-    private static LeagueTable StoredTable(PreferenceStore store) => LeagueManager.TeamsFromJson(store.GetString(StoreKeys.Teams))!;
+    private static LeagueTable StoredTable(PreferenceStore store) => LeagueTable.FromJson(store.GetString(StoreKeys.Teams))!;
 
     private static UiText Text(TestHost host, string name) => host.Engine.Find(name)!.Require<UiText>();
 
@@ -55,9 +54,9 @@ public sealed class LeagueSceneTests
         var host = Open(store);
         var league = League(host);
 
-        Assert.Equal(LeagueManager.ToJson(LeagueTable.New(Clubs)), store.GetString(StoreKeys.Teams));
+        Assert.Equal(LeagueTable.New(Clubs).ToJson(), store.GetString(StoreKeys.Teams));
         Assert.Equal((0, 0, 0), (store.GetInt(StoreKeys.IsNewLeague), store.GetInt(StoreKeys.Week, -1), store.GetInt(StoreKeys.IsMatchsSimulated, -1)));
-        Assert.True(LeagueManager.FixturesFromJson(store.GetString(StoreKeys.Fixtures))!.Fits(Clubs));
+        Assert.True(Fixtures.FromJson(store.GetString(StoreKeys.Fixtures))!.Fits(Clubs));
         Assert.Equal(league.opponentIndex, store.GetInt(StoreKeys.OpponentFlagLeague, -1));
         Assert.NotEqual(HumanClub, league.opponentIndex);
         Assert.Equal("RONDA 1", Text(host, "round").Text);
@@ -233,7 +232,7 @@ public sealed class LeagueSceneTests
         Assert.False(host.Shows("btnNext"));
         Assert.False(host.Shows("btnStart"));
         Assert.True(host.Shows("btnExit"));
-        var leader = StoredTable(store).team.OrderBy(r => r, Comparer<LeagueManager.Team>.Create(LeagueTable.RankingOrder)).First();
+        var leader = StoredTable(store).team.OrderBy(r => r, Comparer<LeagueTeam>.Create(LeagueTable.RankingOrder)).First();
         Assert.Equal(HumanClub, leader.index);
         Assert.Equal("U.Católica", Text(host, "nameWinner").Text);
         Assert.Equal("TU PUESTO: 1º", Text(host, "playerPlace").Text);
@@ -271,7 +270,7 @@ public sealed class LeagueSceneTests
     {
         { StoreKeys.Teams, "{\"team\":[" },
         { StoreKeys.Teams, "{\"team\":[{\"pts\":1.5}]}" },
-        { StoreKeys.Teams, LeagueManager.ToJson(LeagueTable.New(15)) },
+        { StoreKeys.Teams, LeagueTable.New(15).ToJson() },
         { StoreKeys.Teams, "null" },
         { StoreKeys.Fixtures, "{\"rounds\":[[{\"HomeTeam\":3,\"AwayTeam\":\"12\"}]]}" },
         { StoreKeys.Fixtures, "{\"rounds\":[]}" },
@@ -291,7 +290,7 @@ public sealed class LeagueSceneTests
         Assert.Equal(0, host.Engine.Diagnostics.ExceptionCount);
         Assert.NotEqual(text, store.GetString(key));
         Assert.True(StoredTable(store).InIndexOrder(Clubs) is not null);
-        Assert.True(LeagueManager.FixturesFromJson(store.GetString(StoreKeys.Fixtures))!.Fits(Clubs));
+        Assert.True(Fixtures.FromJson(store.GetString(StoreKeys.Fixtures))!.Fits(Clubs));
         Assert.Single(host.Log.ToString().Split('\n'), line => line.Contains($"\"{key}\""));
     }
 
@@ -359,7 +358,7 @@ public sealed class LeagueSceneTests
         table.Enter(HumanClub, 2, 3, 1);
         table.Enter(7, HumanClub, 2, 2);
         table.Enter(HumanClub, 9, 0, 1);
-        store.SetString(StoreKeys.Teams, LeagueManager.ToJson(table));
+        store.SetString(StoreKeys.Teams, table.ToJson());
         store.SetInt(StoreKeys.IsNewLeague, 0);
 
         var host = Open(store);
@@ -474,9 +473,9 @@ public sealed class LeagueSceneTests
         BackFromTheMatch(store, 1, 1);
         var results = Open(store);
         TapAndWait(results, "btnStart");
-        var fixtures = LeagueManager.FixturesFromJson(store.GetString(StoreKeys.Fixtures))!;
+        var fixtures = Fixtures.FromJson(store.GetString(StoreKeys.Fixtures))!;
         fixtures.rounds[0].ForEach(fixture => (fixture.HomeGoals, fixture.AwayGoals) = (null, null));
-        store.SetString(StoreKeys.Fixtures, LeagueManager.ToJson(fixtures));
+        store.SetString(StoreKeys.Fixtures, fixtures.ToJson());
 
         var host = Open(store);
         host.Tap("btnNext");

@@ -4,7 +4,6 @@ using Chapas.Platform;
 using Chapas.Shop;
 using Chapas.Storage;
 using Chapas.Ui;
-using LeagueTable = Chapas.League.LeagueManager.Teams;
 
 namespace Chapas.Tests.League;
 
@@ -83,7 +82,7 @@ public sealed class LeagueSeasonEndToEndTests : IDisposable
         Assert.Equal((29, 1), (run.Store.GetInt(StoreKeys.Week), run.Store.GetInt(StoreKeys.IsLeagueEnded)));
         Assert.True(league.winner!.ActiveInHierarchy);
         Assert.False(run.Shows("btnStart") || run.Shows("btnNext"));
-        var final = LeagueManager.TeamsFromJson(run.Store.GetString(StoreKeys.Teams))!;
+        var final = LeagueTable.FromJson(run.Store.GetString(StoreKeys.Teams))!;
         final.team.Sort(LeagueTable.RankingOrder);
         Assert.Equal(Chapas.Teams.TeamsManager.getTeamSettings(final.team[0].index).name.Trim(), league.nameWinner!.Require<UiText>().Text);
         Assert.All(final.team, row => Assert.InRange(row.pts, 0, 3 * Rounds));
@@ -206,19 +205,19 @@ public sealed class LeagueSeasonEndToEndTests : IDisposable
         int slot = Enumerable.Range(0, 8).Single(f => fixtures.GetHome(week, f) == ChosenClub || fixtures.GetAway(week, f) == ChosenClub);
         string expected = fixtures.GetHome(week, slot) == ChosenClub ? $"{scored} - {conceded}" : $"{conceded} - {scored}";
         Assert.Equal(expected, league.vs[slot].Require<UiText>().Text);
-        var table = LeagueManager.TeamsFromJson(run.Store.GetString(StoreKeys.Teams))!;
+        var table = LeagueTable.FromJson(run.Store.GetString(StoreKeys.Teams))!;
         Assert.Equal(table.team.Sum(r => r.g), table.team.Sum(r => r.og));
         int points = table.team.Sum(r => r.pts);
         Assert.InRange(points - pointsBefore, 16, 24);
 
         // Every club has played each round once, and its points and goals are those of its results.
         Assert.All(table.team, row => Assert.Equal((week + 1, 3 * row.w + row.d, row.g - row.og), (row.Played, row.pts, row.p)));
-        AgreesWithTheFixtures(table, LeagueManager.FixturesFromJson(run.Store.GetString(StoreKeys.Fixtures))!, week);
+        AgreesWithTheFixtures(table, Fixtures.FromJson(run.Store.GetString(StoreKeys.Fixtures))!, week);
         return points;
     }
 
     /// <summary>Rounds 0 to <paramref name="week"/> keep a score for every match and the later ones none; each club's goals and record are the sums of its scores.</summary>
-    private static void AgreesWithTheFixtures(LeagueTable table, LeagueManager.Fixtures fixtures, int week)
+    private static void AgreesWithTheFixtures(LeagueTable table, Fixtures fixtures, int week)
     {
         var (goals, against, record) = (new int[16], new int[16], new (int W, int D, int L)[16]);
         for (int r = 0; r < fixtures.GetSize(); r++)

@@ -64,7 +64,7 @@ public sealed class LeagueShootOutEndToEndTests : IDisposable
         var fixtures = league.listFixtures;
         int slot = Enumerable.Range(0, 8).Single(f => fixtures.GetHome(0, f) == 0 || fixtures.GetAway(0, f) == 0);
         Assert.Equal(fixtures.GetHome(0, slot) == 0 ? $"{scored} - {conceded}" : $"{conceded} - {scored}", league.vs[slot].Require<UiText>().Text);
-        var human = LeagueManager.TeamsFromJson(run.Store.GetString(StoreKeys.Teams))!.team[0];
+        var human = LeagueTable.FromJson(run.Store.GetString(StoreKeys.Teams))!.team[0];
         Assert.Equal((scored, conceded, scored > conceded ? 3 : 0), (human.g, human.og, human.pts));
 
         run.Tap("btnStart");

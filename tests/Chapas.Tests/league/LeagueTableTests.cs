@@ -1,6 +1,6 @@
 using Chapas.Platform;
+using Chapas.League;
 using static Chapas.League.LeagueManager;
-using LeagueTable = Chapas.League.LeagueManager.Teams;
 
 namespace Chapas.Tests.League;
 
@@ -14,25 +14,25 @@ public sealed class LeagueTableTests
         string row(int i) => $"{{\"pts\":0,\"g\":0,\"og\":0,\"p\":0,\"goalHome\":0,\"goalAway\":0,\"index\":{i},\"w\":0,\"d\":0,\"l\":0}}";
         string expected = "{\"team\":[" + string.Join(",", Enumerable.Range(0, Clubs).Select(row)) + "]}";
 
-        Assert.Equal(expected, ToJson(LeagueTable.New(Clubs)));
+        Assert.Equal(expected, LeagueTable.New(Clubs).ToJson());
     }
 
     [Fact]
     public void TableAndFixtureTextsReadBackAsTheyWereWritten()
     {
         var table = LeagueTable.New(Clubs);
-        table.team[3] = new Team(3, 12, 4, 8, 22) { goalHome = 2, goalAway = 1 };
-        table.team[9] = new Team(9, int.MaxValue, -5, int.MaxValue, 0);
-        string text = ToJson(table);
-        var back = TeamsFromJson(text)!;
-        Assert.Equal(text, ToJson(back));
+        table.team[3] = new LeagueTeam(3, 12, 4, 8, 22) { goalHome = 2, goalAway = 1 };
+        table.team[9] = new LeagueTeam(9, int.MaxValue, -5, int.MaxValue, 0);
+        string text = table.ToJson();
+        var back = LeagueTable.FromJson(text)!;
+        Assert.Equal(text, back.ToJson());
         Assert.Equal((12, 4, 8, 22, 2, 1), (back.team[3].g, back.team[3].og, back.team[3].p, back.team[3].pts, back.team[3].goalHome, back.team[3].goalAway));
 
         var fixtures = new Fixtures(Clubs, new GameRandom(4));
-        string fixtureText = ToJson(fixtures);
+        string fixtureText = fixtures.ToJson();
         Assert.Matches("^\\{\"rounds\":\\[\\[\\{\"HomeTeam\":\"\\d+\",\"AwayTeam\":\"\\d+\"\\},", fixtureText);
         Assert.DoesNotContain("Goals", fixtureText);
-        var read = FixturesFromJson(fixtureText)!;
+        var read = Fixtures.FromJson(fixtureText)!;
         Assert.True(read.Fits(Clubs));
         for (int week = 0; week < fixtures.GetSize(); week++)
         {
@@ -45,25 +45,36 @@ public sealed class LeagueTableTests
 
         // An entered match keeps its score after the two clubs.
         read.SetResult(3, 5, 2, 0);
-        string played = ToJson(read);
+        string played = read.ToJson();
         Assert.Contains($"{{\"HomeTeam\":\"{read.GetHome(3, 5)}\",\"AwayTeam\":\"{read.GetAway(3, 5)}\",\"HomeGoals\":2,\"AwayGoals\":0}}", played);
-        Assert.Equal((2, 0), FixturesFromJson(played)!.GetResult(3, 5));
-        Assert.Null(FixturesFromJson(played)!.GetResult(3, 4));
+        Assert.Equal((2, 0), Fixtures.FromJson(played)!.GetResult(3, 5));
+        Assert.Null(Fixtures.FromJson(played)!.GetResult(3, 4));
     }
 
     [Theory]
     [InlineData(10, 0, 0, 9, 0, 0)]
     [InlineData(10, 4, 0, 10, 2, 0)]
     [InlineData(10, 4, 12, 10, 4, 9)]
+    [InlineData(10, 4, 9, 10, 2, 12)]
     [InlineData(1, -1, 3, 0, 30, 30)]
     public void TheRankingPutsPointsThenDifferenceThenGoalsFirst(int pts1, int p1, int g1, int pts2, int p2, int g2)
     {
         // Club 5 holds the better record, so it must rank first whichever row it starts in.
-        var better = new Team(5, g1, g1 - p1, p1, pts1);
-        var worse = new Team(2, g2, g2 - p2, p2, pts2);
-        var rows = new List<Team> { worse, better };
+        var better = new LeagueTeam(5, g1, g1 - p1, p1, pts1);
+        var worse = new LeagueTeam(2, g2, g2 - p2, p2, pts2);
+        var rows = new List<LeagueTeam> { worse, better };
         rows.Sort(LeagueTable.RankingOrder);
         Assert.Equal([5, 2], rows.Select(r => r.index));
+    }
+
+    [Fact]
+    public void APlaceCountsInRankingOrderWhicheverOrderTheRowsAreIn()
+    {
+        var table = LeagueTable.New(Clubs);
+        table.Enter(6, 2, 1, 0);
+        table.Enter(9, 12, 3, 0);
+        Assert.Equal((1, 2, 3, 16, 0), (table.PlaceOf(9), table.PlaceOf(6), table.PlaceOf(0), table.PlaceOf(12), table.PlaceOf(40)));
+        Assert.Equal(Enumerable.Range(0, Clubs), table.team.Select(r => r.index));
     }
 
     [Fact]
@@ -102,18 +113,18 @@ public sealed class LeagueTableTests
         string old = "{\"team\":[" + string.Join(",", Enumerable.Range(0, Clubs).Select(i =>
             $"{{\"pts\":{(i == 2 ? 7 : 0)},\"g\":{(i == 2 ? 5 : 0)},\"og\":0,\"p\":0,\"goalHome\":0,\"goalAway\":0,\"index\":{i}}}")) + "]}";
 
-        var table = TeamsFromJson(old)!.InIndexOrder(Clubs)!;
+        var table = LeagueTable.FromJson(old)!.InIndexOrder(Clubs)!;
         Assert.Equal((7, 5, "0-0-0", 0), (table.team[2].pts, table.team[2].g, Record(table.team[2]), table.team[2].Played));
         table.Enter(2, 9, 1, 1);
         table.Enter(9, 2, 0, 2);
 
         Assert.Equal((11, "1-1-0", 2), (table.team[2].pts, Record(table.team[2]), table.team[2].Played));
         Assert.Equal((1, "0-1-1", 2), (table.team[9].pts, Record(table.team[9]), table.team[9].Played));
-        Assert.Contains("\"index\":2,\"w\":1,\"d\":1,\"l\":0}", ToJson(table));
-        Assert.DoesNotContain("Played", ToJson(table));
+        Assert.Contains("\"index\":2,\"w\":1,\"d\":1,\"l\":0}", table.ToJson());
+        Assert.DoesNotContain("Played", table.ToJson());
     }
 
-    private static string Record(Team row) => $"{row.w}-{row.d}-{row.l}";
+    private static string Record(LeagueTeam row) => $"{row.w}-{row.d}-{row.l}";
 
     [Fact]
     public void HostileScoresEnterAsTheyAreAndStopAtTheIntRange()
@@ -149,11 +160,46 @@ public sealed class LeagueTableTests
 
         var fixtures = new Fixtures(Clubs, new GameRandom(1));
         Assert.True(fixtures.Fits(Clubs));
-        fixtures.rounds[4][2].AwayTeam = "16";
+        fixtures.rounds[4][2].AwayTeam = 16;
         Assert.False(fixtures.Fits(Clubs));
-        fixtures.rounds[4][2].AwayTeam = "x";
+        fixtures.rounds[4][2].AwayTeam = -1;
         Assert.False(fixtures.Fits(Clubs));
         fixtures.rounds.RemoveAt(29);
         Assert.False(new Fixtures(Clubs, new GameRandom(1)) { rounds = fixtures.rounds }.Fits(Clubs));
+    }
+
+    [Theory]
+    [InlineData("\"7\"", true)]
+    [InlineData("\"16\"", false)]
+    [InlineData("\"x\"", false)]
+    [InlineData("\"+3\"", false)]
+    [InlineData("\" 3\"", false)]
+    [InlineData("\"-1\"", false)]
+    [InlineData("\"99999999999\"", false)]
+    [InlineData("3", false)]
+    [InlineData("null", false)]
+    public void AStoredClubIsTakenOnlyAsTheDecimalTextOfATeamIndex(string club, bool taken)
+    {
+        string text = new Fixtures(Clubs, new GameRandom(1)).ToJson();
+        int at = text.IndexOf("\"AwayTeam\":", StringComparison.Ordinal) + "\"AwayTeam\":".Length;
+        string edited = text[..at] + club + text[text.IndexOf('}', at)..];
+
+        Assert.Equal(taken, Fixtures.FromJson(edited) is { } read && read.Fits(Clubs));
+    }
+
+    [Fact]
+    public void AScheduleStoredAsTextsReadsAsIndicesAndIsWrittenBackByteForByte()
+    {
+        // The stored shape, written out by hand: clubs as decimal texts, a played match's goals after them.
+        var rounds = new FixtureGenerator<string>().GetFixtures([.. Enumerable.Range(0, Clubs).Select(i => i.ToString())], true);
+        string Stored(Fixture<string> f, int week, int k) => $"{{\"HomeTeam\":\"{f.HomeTeam}\",\"AwayTeam\":\"{f.AwayTeam}\""
+            + (week == 0 ? $",\"HomeGoals\":{k},\"AwayGoals\":{k % 3}" : "") + "}";
+        string text = "{\"rounds\":[" + string.Join(",", rounds.Select((r, week) => "[" + string.Join(",", r.Select((f, k) => Stored(f, week, k))) + "]")) + "]}";
+
+        var read = Fixtures.FromJson(text)!;
+        Assert.True(read.Fits(Clubs));
+        Assert.Equal((0, 15, 15, 0), (read.GetHome(0, 0), read.GetAway(0, 0), read.GetHome(15, 0), read.GetAway(15, 0)));
+        Assert.Equal(((int, int)?)(7, 1), read.GetResult(0, 7));
+        Assert.Equal(text, read.ToJson());
     }
 }

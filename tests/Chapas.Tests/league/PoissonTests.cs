@@ -1,5 +1,5 @@
 using Chapas.Platform;
-using static Chapas.League.LeagueManager;
+using Chapas.League;
 
 namespace Chapas.Tests.League;
 

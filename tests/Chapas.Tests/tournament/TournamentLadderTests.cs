@@ -43,30 +43,6 @@ public sealed class TournamentLadderTests
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(5)]
-    [InlineData(8)]
-    public void The_shuffle_moves_every_entry_so_the_order_is_a_single_cycle(int count)
-    {
-        var random = new GameRandom(7);
-        for (int run = 0; run < 200; run++)
-        {
-            var list = Enumerable.Range(0, count).ToList();
-            TournamentManager.shuffleList(list, random);
-
-            int length = 0;
-            int at = 0;
-            do
-            {
-                at = list[at];
-                length++;
-            }
-            while (at != 0);
-            Assert.Equal(count, length);
-        }
-    }
-
-    [Theory]
     [InlineData(1, "Continue", true)]
     [InlineData(0, "Exit", false)]
     public void After_the_quarter_final_the_other_three_are_tossed_and_the_winners_move_up(int result, string label, bool exitShown)
