@@ -42,8 +42,9 @@ public sealed class LevelsInMatchTests(ITestOutputHelper output)
     [Fact]
     public void FACIL_shoots_wider_and_softer_than_the_shot_it_means()
     {
-        // Its shots from behind the ball, against the plain rule's shot from the same places: the
-        // shot FÁCIL would take without its faults.
+        // Its shots from more than 1.5 behind the ball, against the plain rule's shot (base impulse 50)
+        // from the same places: the shot FÁCIL would take without its faults. Any tuning of FÁCIL
+        // turns some of them off that line and plays some of them softer.
         var off = new List<(float Degrees, float Strength)>();
         foreach (int seed in Seeds)
         {
