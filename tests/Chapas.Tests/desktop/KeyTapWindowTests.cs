@@ -14,6 +14,9 @@ public sealed class KeyTapWindowTests : IDisposable
     private const int Frames = 600;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    /// <summary>The pitch fills most of a match's frame; a window not yet drawn shows no green at all.</summary>
+    private const float PitchShare = 0.5f;
+
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-tap-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -38,9 +41,8 @@ public sealed class KeyTapWindowTests : IDisposable
         var game = Task.Run(() => ProgramProcess.Run(
             ["--scene", "GameScene", "--frames", $"{Frames}", "--data-dir", folder, "--report", report],
             new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }));
-        WaitFor(() => keyboard.HasWindow() ? keyboard : null, "the game's window");
-        // Some frames in, so the match is set up and the window has the keyboard.
-        Thread.Sleep(TimeSpan.FromSeconds(4));
+        // The window showing the pitch means the match scene is loaded and drawing its frames.
+        WaitFor(() => keyboard.GreenShare() > PitchShare ? keyboard : null, "the game's window to show the match");
         keyboard.Tap(KeysymP);
         var result = game.Result;
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.All}");

@@ -14,6 +14,10 @@ public sealed class LeagueSceneTests
     private const int Clubs = 16;
     private const int HumanClub = 5;
 
+    /// <summary>The texts of the human's club, (0.98, 1, 0) in 8 bits a channel; every other club's are white.</summary>
+    private static readonly Color HumansColour = new(250, 255, 0);
+    private static readonly Color OthersColour = new(255, 255, 255);
+
     private static TestHost Open(PreferenceStore store) =>
         TestHost.StartScene(new LeagueScene(), store, 1, ScreenTaps.Stub(SceneNames.MenuScene), ScreenTaps.Stub(SceneNames.GameScene));
 
@@ -83,7 +87,7 @@ public sealed class LeagueSceneTests
         for (int row = 0; row < Clubs; row++)
         {
             bool human = Text(host, $"teamsName{row:00}").Text == "U.Católica";
-            var expected = human ? LeagueManager.PlayerColour : LeagueManager.OtherColour;
+            var expected = human ? HumansColour : OthersColour;
             Assert.All(new[] { "teamsName", "teamsG", "teamsOG", "teamsP", "teamsPTS" }, column => Assert.Equal(expected, Text(host, $"{column}{row:00}").Color));
         }
 
@@ -92,8 +96,8 @@ public sealed class LeagueSceneTests
         Assert.True(league.fixturesCanvas!.ActiveSelf);
         Assert.All(Enumerable.Range(0, 8), f => Assert.Equal(LeagueManager.VersusText, Text(host, "vs" + f).Text));
         var names = Enumerable.Range(0, 8).SelectMany(f => new[] { Text(host, "nameHome" + f), Text(host, "nameAway" + f) }).ToList();
-        Assert.Single(names, n => n.Color == LeagueManager.PlayerColour);
-        Assert.Equal("U.Católica", names.Single(n => n.Color == LeagueManager.PlayerColour).Text);
+        Assert.Equal(["U.Católica"], names.Where(n => n.Color == HumansColour).Select(n => n.Text));
+        Assert.All(names.Where(n => n.Text != "U.Católica"), n => Assert.Equal(OthersColour, n.Color));
         host.Tap("btnBack");
         host.Step();
         Assert.True(league.rankingCanvas!.ActiveSelf);
@@ -366,7 +370,7 @@ public sealed class LeagueSceneTests
         int row = Enumerable.Range(0, Clubs).Single(r => Text(host, $"teamsName{r:00}").Text == "U.Católica");
         string[] columns = ["teamsPlayed", "teamsWon", "teamsDrawn", "teamsLost", "teamsG", "teamsOG", "teamsP", "teamsPTS"];
         Assert.Equal(["3", "1", "1", "1", "5", "4", "+1", "4"], columns.Select(column => Text(host, $"{column}{row:00}").Text));
-        Assert.All(columns, column => Assert.Equal(LeagueManager.PlayerColour, Text(host, $"{column}{row:00}").Color));
+        Assert.All(columns, column => Assert.Equal(HumansColour, Text(host, $"{column}{row:00}").Color));
         Assert.Equal(["PJ", "G", "E", "P", "GF", "GC", "DG", "PTS"],
             new[] { "PJ", "G", "E", "P", "GF", "GC", "DG", "PTS" }.Select(caption => Text(host, "TableHead" + caption).Text));
     }

@@ -135,14 +135,15 @@ public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, menu.GetProperty("exceptions").GetInt32());
         output.WriteLine($"seed {cupSeed}: cup closed after {stage} matches and {shootOuts} shoot-outs");
         bool champion = stage == 3 && won == 1;
-        Assert.Equal(coinsBefore + (champion ? TournamentManager.ChampionPrize : 0), Stored(menu, StoreKeys.PlayerMoney));
+        int prize = champion ? 5000 : 0;
+        Assert.Equal(coinsBefore + prize, Stored(menu, StoreKeys.PlayerMoney));
         Assert.All(TournamentManager.CupKeys(), key => Assert.False(menu.GetProperty("store").TryGetProperty(key, out _), key));
 
         // TORNEO again opens a new cup at its start, and pays nothing more.
         TapAt(frame + 120, MenuController.CupButton, Run(frame + 110));
         var next = Run(frame + 250);
         Assert.Equal(SceneNames.TournamentScene, Scene(next));
-        Assert.Equal((0, coinsBefore + (champion ? TournamentManager.ChampionPrize : 0)),
+        Assert.Equal((0, coinsBefore + prize),
             (Stored(next, StoreKeys.TorunamentLevel), Stored(next, StoreKeys.PlayerMoney)));
         Assert.Equal(Stored(next, StoreKeys.PlayerFlag), Stored(next, StoreKeys.TournamentTeams(0)));
         return champion;

@@ -82,6 +82,32 @@ public sealed class TournamentLadderTests
     }
 
     [Fact]
+    public void The_coin_tosses_fall_evenly_to_either_club()
+    {
+        // Over 36,000 tosses a fair coin's share of first-club wins has a standard deviation of 0.0026:
+        // it stays within 0.015 of a half, and a coin weighted 53/47 either way falls outside, each by
+        // more than five deviations. The seed is fixed, so this fails only for a weighted toss.
+        const int Openings = 12000;
+        const double Bound = 0.015;
+        var ladder = LadderHost.Start(store => LadderHost.Field(store, StoredField, 1, 1), seed: 17);
+        int firstWon = 0, tosses = 0;
+        for (int opening = 0; opening < Openings; opening++)
+        {
+            for (int k = 1; k < TournamentManager.QuarterFinals; k++)
+            {
+                firstWon += ladder.Store.GetInt(StoreKeys.MatchResultsLevelA(k), -1) == 1 ? 1 : 0;
+                tosses++;
+                ladder.Store.DeleteKey(StoreKeys.MatchResultsLevelA(k));
+            }
+
+            ladder.Host.Engine.LoadScene("TournamentScene");
+            ladder.Host.Step();
+        }
+
+        Assert.InRange(firstWon / (double)tosses, 0.5 - Bound, 0.5 + Bound);
+    }
+
+    [Fact]
     public void After_the_semi_final_the_other_one_is_tossed_and_the_finalists_move_up()
     {
         int[] quarterWinners = [3, 1, 4, 7];
@@ -107,9 +133,9 @@ public sealed class TournamentLadderTests
     }
 
     [Theory]
-    [InlineData(1, 3, "Finish")]
-    [InlineData(0, 4, "Oh No!!")]
-    public void After_the_final_the_champion_stands_in_the_middle(int result, int champion, string label)
+    [InlineData(1, 3, "Finish", "PREMIO: 5000 MONEDAS")]
+    [InlineData(0, 4, "Oh No!!", "")]
+    public void After_the_final_the_champion_stands_in_the_middle(int result, int champion, string label, string prize)
     {
         var ladder = LadderHost.Start(store =>
         {
@@ -120,6 +146,7 @@ public sealed class TournamentLadderTests
 
         Assert.Same(Flags.ForTeam(champion), LadderHost.Shown(ladder.Ladder.LevelDTeams[0]));
         Assert.Equal(label, ladder.StartLabel);
+        Assert.Equal(prize, ladder.Host.Engine.Find("MatchText")!.Require<TextRenderer>().Text);
         Assert.False(ladder.Ladder.btnExit!.ActiveSelf);
     }
 
@@ -180,7 +207,7 @@ public sealed class TournamentLadderTests
     [InlineData(1, 0, 0)]
     [InlineData(2, 0, 0)]
     [InlineData(3, 0, 0)]
-    [InlineData(3, 1, TournamentManager.ChampionPrize)]
+    [InlineData(3, 1, 5000)]
     public void Closing_the_cup_deletes_every_cup_key_and_only_a_won_final_pays(int stage, int result, int prize)
     {
         const int coins = 130;
