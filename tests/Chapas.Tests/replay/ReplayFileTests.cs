@@ -17,7 +17,7 @@ public sealed class ReplayFileTests : IDisposable
     {
         { "", "not a replay file" },
         { "{\"ints\":{}}", "not a replay file" },
-        { "chapas-replay 2\nseed 5\nscene GameScene\nstore {}\nframes 0\n", "version 2" },
+        { "chapas-replay 3\nseed 5\nscene GameScene\nstore {}\nframes 0\n", "version 3" },
         { Header + "frames 3\n0 3C888889 00000000 00000000 0 0 0 0 0 00000000 00000000\n1 3C888889 =\n", "cut short after frame 2 of 3" },
         { Header + "frames 1\n0 3C888889 00000000 00000000 0 0 0 0 0 00000000 00000000\n1 3C888889 =\n", "past the recorded end" },
         { Header + "frames 2\n0 3C888889 00000000 00000000 0 0 0 0 0 00000000 00000000\n1 3C888889 00000000\n", "damaged frame line" },
