@@ -12,7 +12,7 @@ namespace Chapas.Replay;
 /// input. The text format, one item per line:
 /// <code>
 /// chapas-replay 2
-/// generator 0 15 1F0B3C2A ... (the two cursors and the 55 words of the table)
+/// generator 0 15 B2F4106 1D8A6473 ... (the two cursors and the 55 words of the table)
 /// clock 3F800000 3CA3D70A 0000000000000000 0000000000000000 0 00000000
 /// keys 0
 /// scene GameScene
