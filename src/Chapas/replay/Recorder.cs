@@ -71,7 +71,7 @@ public sealed class Recorder
         matchWasOver = over;
         if (engine.PendingScene is { } loading)
         {
-            // Taken before the frame that loads the scene: its first frame runs from here.
+            // Taken before the frame that loads the scene, and after the match before it was kept: the new one runs from here.
             sceneStart = new Start(EngineStart.Capture(engine), loading, engine.Store.Serialize(), count);
         }
 

@@ -11,8 +11,8 @@ namespace Chapas.Tests.Replay;
 
 /// <summary>
 /// A match restarted by its R key starts from what the engine carried over, not from a fresh
-/// engine: a time scale left at 0 by the pause, or a key still held down. Its kept file plays back
-/// to the live match's end all the same.
+/// engine: a time scale left at 0 by the pause, or a key still held down, and clocks well past 0.
+/// Its kept file plays back to the live match's end all the same, uneven frames and all.
 /// </summary>
 [Collection("Scenes")]
 public sealed class RestartedMatchReplayTests : IDisposable
@@ -41,6 +41,7 @@ public sealed class RestartedMatchReplayTests : IDisposable
         string kept = folder.File(Recorder.LastMatchFile);
         _ = new Recorder(live, GameScene.SceneName, kept, TextWriter.Null);
         var player = new AutoPlayer(Seed);
+        var steps = new GameRandom(Seed);
         bool restarted = false;
         for (int frame = 0; !(restarted && GlobalGameManager.gameIsFinished); frame++)
         {
@@ -51,7 +52,8 @@ public sealed class RestartedMatchReplayTests : IDisposable
                 KeysPressed = input.KeysPressed | (frame == pressFrame ? pressed : Key.None) | (frame == RestartFrame ? Key.R : Key.None),
                 KeysReleased = input.KeysReleased | (frame == pressFrame && pressed == Key.P ? Key.P : Key.None) | (frame == releaseFrame ? released : Key.None),
             };
-            live.Step(input);
+            // Window-like frames: mostly near 1/60 s, now and then a long one.
+            live.Step(input, steps.Range(0, 10) == 0 ? steps.Range(0.05f, 0.1f) : steps.Range(0.006f, 0.034f));
             restarted |= frame == RestartFrame;
         }
 
