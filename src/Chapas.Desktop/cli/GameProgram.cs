@@ -119,20 +119,26 @@ public static class GameProgram
         var store = replay?.Store ?? PreferenceStore.Open(options.DataDir ?? PreferenceStore.DefaultFolder());
         var settings = new EngineSettings(scenes) { Store = store, Seed = seed };
         Recorder? recorder = null;
-        void Record(GameHost host) => recorder = replay is null ? ReplayFiles.Record(host, options, seed) : null;
+        void Started(GameHost host)
+        {
+            // A replay goes on from the engine's state where its recording began; a live run is recorded.
+            replay?.Recording.Start.Restore(host.Engine);
+            recorder = replay is null ? ReplayFiles.Record(host, options) : null;
+        }
+
         var stats = new FrameStats();
         var driver = drivers.Count == 0 ? null : new DriverChain(drivers);
         int code;
         if (options.Headless)
         {
             var host = new GameHost(settings, options.Scene);
-            Record(host);
+            Started(host);
             HeadlessRunner.Run(host, driver, options.Frames, stats);
             code = Finish(host, options, stats);
         }
         else
         {
-            code = WindowMode.Run(settings, options, driver, stats, host => Finish(host, options, stats), Record);
+            code = WindowMode.Run(settings, options, driver, stats, host => Finish(host, options, stats), Started);
         }
 
         if (options.RecordPath is { } recordPath && recorder is not null && !ReplayFiles.Save(recorder, recordPath))

@@ -21,19 +21,18 @@ public static class ReplayFiles
         return (recording, store);
     }
 
-    /// <summary>The options a replay runs with: its own scene, seed and input, to its last frame.</summary>
+    /// <summary>The options a replay runs with: its own scene and input, to its last frame (its engine state is restored on the host).</summary>
     public static ProgramOptions ForReplay(ProgramOptions options, Recording recording) => options with
     {
         Scene = recording.Scene,
-        Seed = recording.Seed,
         Frames = Math.Min(options.Frames ?? int.MaxValue, recording.Frames.Count),
         Autoplay = false,
         InputPath = null,
         RecordPath = null,
     };
 
-    public static Recorder Record(GameHost host, ProgramOptions options, int seed) =>
-        new(host, seed, options.Scene, Path.Combine(options.DataDir ?? PreferenceStore.DefaultFolder(), Recorder.LastMatchFile), Console.Error);
+    public static Recorder Record(GameHost host, ProgramOptions options) =>
+        new(host, options.Scene, Path.Combine(options.DataDir ?? PreferenceStore.DefaultFolder(), Recorder.LastMatchFile), Console.Error);
 
     /// <summary>Writes the run to --record's file; false, said on stderr, when it cannot.</summary>
     public static bool Save(Recorder recorder, string path)

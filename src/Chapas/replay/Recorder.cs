@@ -5,9 +5,10 @@ using Chapas.Storage;
 namespace Chapas.Replay;
 
 /// <summary>
-/// Records a run as it is played: the seed, the first scene, the store it started from, and
-/// every frame's input and time step. Each time a match ends it keeps the run so far in
-/// <see cref="LastMatchPath"/>, so the last match can always be watched again.
+/// Records a run as it is played: the engine's state and the store it started from, the first
+/// scene, and every frame's input and time step. Each time a match ends it keeps that match in
+/// <see cref="LastMatchPath"/>, from the frame its scene loaded, with the engine's state and
+/// the store as they were just before, so the last match can always be watched again alone.
 /// </summary>
 public sealed class Recorder
 {
@@ -25,10 +26,12 @@ public sealed class Recorder
 
     // The frames whose input differs from the frame before, with that input; most frames repeat it.
     private readonly List<(int Frame, InputFrame Input)[]> changes = [];
-    private readonly int seed;
-    private readonly string scene;
-    private readonly byte[] store;
+    private readonly Engine engine;
+    private readonly Start runStart;
     private readonly TextWriter log;
+
+    // Where the scene now running began: a match kept as it ends starts there.
+    private Start sceneStart;
     private bool matchWasOver = GlobalGameManager.gameIsFinished;
     private int count;
     private int changeCount;
@@ -36,12 +39,11 @@ public sealed class Recorder
     private InputFrame lastInput;
 
     /// <summary>Starts recording <paramref name="host"/> before its first frame.</summary>
-    public Recorder(GameHost host, int seed, string scene, string? lastMatchPath, TextWriter log)
+    public Recorder(GameHost host, string scene, string? lastMatchPath, TextWriter log)
     {
-        this.seed = seed;
-        this.scene = scene;
+        engine = host.Engine;
         this.log = log;
-        store = host.Engine.Store.Serialize();
+        runStart = sceneStart = new Start(EngineStart.Capture(engine), scene, engine.Store.Serialize(), 0);
         LastMatchPath = lastMatchPath;
         if (lastMatchPath is not null)
         {
@@ -55,7 +57,7 @@ public sealed class Recorder
     public string? LastMatchPath { get; }
 
     /// <summary>The run recorded so far; later frames do not change it.</summary>
-    public Recording Current => new(seed, scene, store, new FrameView(this, count, changeCount));
+    public Recording Current => runStart.Until(this, count, changeCount);
 
     private void Frame(InputFrame input, float seconds)
     {
@@ -67,6 +69,12 @@ public sealed class Recorder
         }
 
         matchWasOver = over;
+        if (engine.PendingScene is { } loading)
+        {
+            // Taken before the frame that loads the scene, and after the match before it was kept: the new one runs from here.
+            sceneStart = new Start(EngineStart.Capture(engine), loading, engine.Store.Serialize(), count);
+        }
+
         KeepStep(seconds);
         if (count == 0 || input != lastInput)
         {
@@ -130,7 +138,7 @@ public sealed class Recorder
 
         try
         {
-            Current.Save(path);
+            sceneStart.Until(this, count, changeCount).Save(path);
         }
         catch (Exception error) when (DiskTrouble.Is(error))
         {
@@ -138,12 +146,20 @@ public sealed class Recorder
         }
     }
 
+    /// <summary>Where a recording begins: the engine's state and the store before its first frame, and that frame.</summary>
+    private sealed record Start(EngineStart Engine, string Scene, byte[] Store, int FirstFrame)
+    {
+        /// <summary>The frames from here to the recorder's <paramref name="count"/>th.</summary>
+        public Recording Until(Recorder recorder, int count, int changeCount) =>
+            new(Engine, Scene, Store, new FrameView(recorder, FirstFrame, count - FirstFrame, changeCount));
+    }
+
     /// <summary>
-    /// The first <paramref name="count"/> frames read straight from the recorder's blocks, which
-    /// only grow: a kept match is written without copying its frames. Read in order, as a
-    /// recording is written and played, each frame costs one step.
+    /// <paramref name="count"/> frames from <paramref name="first"/> on, read straight from the
+    /// recorder's blocks, which only grow: a kept match is written without copying its frames.
+    /// Read in order, as a recording is written and played, each frame costs one step.
     /// </summary>
-    private sealed class FrameView(Recorder recorder, int count, int changeCount) : IReadOnlyList<RecordedFrame>
+    private sealed class FrameView(Recorder recorder, int first, int count, int changeCount) : IReadOnlyList<RecordedFrame>
     {
         private int cursorFrame = -1;
         private int cursorChange = -1;
@@ -156,18 +172,19 @@ public sealed class Recorder
             {
                 ArgumentOutOfRangeException.ThrowIfNegative(index);
                 ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, count);
-                if (index < cursorFrame)
+                int frame = first + index;
+                if (frame < cursorFrame)
                 {
                     cursorChange = -1;
                 }
 
-                while (cursorChange + 1 < changeCount && recorder.ChangeAt(cursorChange + 1).Frame <= index)
+                while (cursorChange + 1 < changeCount && recorder.ChangeAt(cursorChange + 1).Frame <= frame)
                 {
                     cursorChange++;
                 }
 
-                cursorFrame = index;
-                return new RecordedFrame(recorder.StepOf(index), recorder.ChangeAt(cursorChange).Input);
+                cursorFrame = frame;
+                return new RecordedFrame(recorder.StepOf(frame), recorder.ChangeAt(cursorChange).Input);
             }
         }
 

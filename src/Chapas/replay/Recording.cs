@@ -7,25 +7,35 @@ using Chapas.Storage;
 namespace Chapas.Replay;
 
 /// <summary>
-/// Everything a run depends on: the seed, the first scene, the store it started from, and every
-/// frame's time step and input. The text format, one item per line:
+/// Everything a run depends on: the engine's state before its first frame (generator, clocks,
+/// keys held down), the first scene, the store it started from, and every frame's time step and
+/// input. The text format, one item per line:
 /// <code>
-/// chapas-replay 1
-/// seed 1234
+/// chapas-replay 2
+/// generator 0 15 B2F4106 1D8A6473 ... (the two cursors and the 55 words of the table)
+/// clock 3F800000 3CA3D70A 0000000000000000 0000000000000000 0 00000000
+/// keys 0
 /// scene GameScene
 /// store {"ints":{...},"texts":{...}}
 /// frames 7800
 /// 0 3C888889 44200000 43B40000 0 0 0 0 0 0 0
 /// 1 3C888889 =
 /// </code>
-/// A frame line holds the frame number (from 0, each once, in order), the time step and then
-/// either "=" (the same input as the frame before) or pointer x and y, buttons (1 held, 2 pressed,
-/// 4 released), keys pressed, keys released, touch count, touch phase, touch x and y. Floats are
+/// The clock line holds the time scale, the physics step, the scaled and the real seconds since
+/// the engine started, the frames begun and the scaled seconds since the scene loaded. A frame
+/// line holds the frame number (from 0, each once, in order), the time step and then either "="
+/// (the same input as the frame before) or pointer x and y, buttons (1 held, 2 pressed, 4
+/// released), keys pressed, keys released, touch count, touch phase, touch x and y. Floats are
 /// written as the hexadecimal of their bits, so a replay gets them back to the last bit.
+/// Version 1 had a line "seed N" in place of the generator, clock and keys: a fresh engine
+/// with that seed.
 /// </summary>
 public sealed class Recording
 {
-    public const int Version = 1;
+    public const int Version = 2;
+
+    /// <summary>The first version, still read: a seed where the engine's state now stands.</summary>
+    public const int SeedVersion = 1;
     public const string Magic = "chapas-replay";
 
     /// <summary>Room for the longest frame line: eleven numbers of at most eleven characters and their spaces.</summary>
@@ -33,15 +43,16 @@ public sealed class Recording
 
     private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
 
-    public Recording(int seed, string scene, byte[] store, IReadOnlyList<RecordedFrame> frames)
+    public Recording(EngineStart start, string scene, byte[] store, IReadOnlyList<RecordedFrame> frames)
     {
-        Seed = seed;
+        Start = start;
         Scene = scene;
         Store = store;
         Frames = frames;
     }
 
-    public int Seed { get; }
+    /// <summary>The engine's state before the first frame; restored on a fresh engine, it plays the frames as they were played.</summary>
+    public EngineStart Start { get; }
 
     public string Scene { get; }
 
@@ -53,7 +64,9 @@ public sealed class Recording
     public void Write(TextWriter writer)
     {
         writer.WriteLine($"{Magic} {Version}");
-        writer.WriteLine(Invariant($"seed {Seed}"));
+        writer.WriteLine($"generator {Start.Generator.Format()}");
+        writer.WriteLine($"clock {ClockText.Format(Start.Clock)}");
+        writer.WriteLine(Invariant($"keys {(int)Start.KeysDown:X}"));
         writer.WriteLine($"scene {Scene}");
         writer.WriteLine($"store {Encoding.UTF8.GetString(Store)}");
         writer.WriteLine(Invariant($"frames {Frames.Count}"));

@@ -8,41 +8,69 @@ namespace Chapas.Replay;
 /// <summary>Reads the text form of a <see cref="Recording"/>, refusing anything it cannot trust.</summary>
 internal static class RecordingParser
 {
-    private const int HeaderLines = 5;
+    private const int MinimumLines = 5;
     private const int FullFrameWords = 11;
 
     /// <summary>No host runs a frame longer than this; a longer one means a damaged file.</summary>
     private const float MaxFrameSeconds = 1f;
 
+    private static readonly int AllKeys = Enum.GetValues<Key>().Aggregate(0, (all, key) => all | (int)key);
+
     public static Recording Parse(IReadOnlyList<string> lines, string source)
     {
-        if (lines.Count < HeaderLines || Words(lines[0]) is not [Recording.Magic, var version])
+        if (lines.Count < MinimumLines || Words(lines[0]) is not [Recording.Magic, var version])
         {
             throw new ReplayError($"{source}: not a replay file");
         }
 
-        if (version != Recording.Version.ToString(CultureInfo.InvariantCulture))
+        var header = new Header(lines, source);
+        EngineStart start;
+        if (version == Text(Recording.Version))
         {
-            throw new ReplayError($"{source}: replay format version {version}; this game reads version {Recording.Version}");
+            start = CurrentStart(header);
+        }
+        else if (version == Text(Recording.SeedVersion))
+        {
+            start = EngineStart.FromSeed(Int(header.Next("seed"), source, header.LineNumber));
+        }
+        else
+        {
+            throw new ReplayError($"{source}: replay format version {version}; this game reads versions {Recording.SeedVersion} and {Recording.Version}");
         }
 
-        int seed = Int(Value(lines, 1, "seed", source), source, 2);
-        string scene = Value(lines, 2, "scene", source);
-        byte[] store = Encoding.UTF8.GetBytes(Value(lines, 3, "store", source));
-        int count = Int(Value(lines, 4, "frames", source), source, 5);
+        string scene = header.Next("scene");
+        byte[] store = Encoding.UTF8.GetBytes(header.Next("store"));
+        int count = Int(header.Next("frames"), source, header.LineNumber);
         if (count < 0)
         {
-            throw new ReplayError($"{source}:5: a negative frame count");
+            throw new ReplayError($"{source}:{header.LineNumber}: a negative frame count");
         }
 
-        return new Recording(seed, scene, store, Frames(lines, count, source));
+        return new Recording(start, scene, store, Frames(lines, header.LineNumber, count, source));
     }
 
-    private static List<RecordedFrame> Frames(IReadOnlyList<string> lines, int count, string source)
+    private static EngineStart CurrentStart(Header header)
+    {
+        var generator = RandomState.Parse(header.Next("generator"))
+            ?? throw new ReplayError($"{header.Source}:{header.LineNumber}: a damaged generator state");
+        var clock = ClockText.Parse(header.Next("clock"))
+            ?? throw new ReplayError($"{header.Source}:{header.LineNumber}: damaged clocks");
+        int keys = Hex(header.Next("keys"), header.Source, header.LineNumber);
+        if ((keys & ~AllKeys) != 0)
+        {
+            throw new ReplayError($"{header.Source}:{header.LineNumber}: unknown keys held");
+        }
+
+        return new EngineStart(generator, clock, (Key)keys);
+    }
+
+    private static string Text(int version) => version.ToString(CultureInfo.InvariantCulture);
+
+    private static List<RecordedFrame> Frames(IReadOnlyList<string> lines, int headerLines, int count, string source)
     {
         var frames = new List<RecordedFrame>(Math.Min(count, lines.Count));
         InputFrame previous = default;
-        for (int i = HeaderLines; i < lines.Count; i++)
+        for (int i = headerLines; i < lines.Count; i++)
         {
             string[] words = Words(lines[i]);
             if (words.Length == 0)
@@ -90,15 +118,29 @@ internal static class RecordingParser
         (Key)Hex(w[5], source, line), (Key)Hex(w[6], source, line), Hex(w[7], source, line),
         new Touch((TouchPhase)Hex(w[8], source, line), new Vector2(Float(w[9], source, line), Float(w[10], source, line))));
 
-    private static string Value(IReadOnlyList<string> lines, int index, string name, string source)
+    /// <summary>The header's lines read one after another, each "name value".</summary>
+    private sealed class Header(IReadOnlyList<string> lines, string source)
     {
-        string text = lines[index];
-        if (!text.StartsWith(name + " ", StringComparison.Ordinal))
-        {
-            throw new ReplayError($"{source}:{index + 1}: expected '{name}'");
-        }
+        public string Source => source;
 
-        return text[(name.Length + 1)..].Trim();
+        /// <summary>The number, from 1, of the line last read.</summary>
+        public int LineNumber { get; private set; } = 1;
+
+        public string Next(string name)
+        {
+            if (LineNumber >= lines.Count)
+            {
+                throw new ReplayError($"{source}: cut short in the header, before '{name}'");
+            }
+
+            string text = lines[LineNumber++];
+            if (!text.StartsWith(name + " ", StringComparison.Ordinal))
+            {
+                throw new ReplayError($"{source}:{LineNumber}: expected '{name}'");
+            }
+
+            return text[(name.Length + 1)..].Trim();
+        }
     }
 
     private static string[] Words(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

@@ -29,7 +29,7 @@ public sealed class LastMatchFileTests : IDisposable
         Assert.Equal("WriteDurably", write[0]);
         Assert.Matches(@"^last-match\.replay\.[0-9a-f]{32}\.tmp$", Path.GetFileName(write[1]));
         Assert.Equal([$"Replace {LastMatch}", $"SyncFolder {folder.Path}"], fileSystem.Calls[1..]);
-        Assert.Equal(7, Recording.Load(LastMatch).Seed);
+        Assert.Equal(7, Mark(Recording.Load(LastMatch)));
         Assert.Equal(["last-match.replay"], folder.FileNames());
     }
 
@@ -59,11 +59,11 @@ public sealed class LastMatchFileTests : IDisposable
         }
 
         var host = TestHost.Start(_ => { }).Host;
-        var recorder = new Recorder(host, 5, "Test", LastMatch, TextWriter.Null);
+        var recorder = new Recorder(host, "Test", LastMatch, TextWriter.Null);
         host.Step(InputFrame.Idle(Vector2.One));
         recorder.Current.Save(LastMatch);
 
-        Assert.Equal(5, Recording.Load(LastMatch).Seed);
+        Assert.Equal([new RecordedFrame(GameHost.FixedFrameSeconds, InputFrame.Idle(Vector2.One))], Recording.Load(LastMatch).Frames);
         Assert.Equal(["last-match.replay"], folder.FileNames());
     }
 
@@ -80,7 +80,7 @@ public sealed class LastMatchFileTests : IDisposable
 
         Assert.Equal("keep me", File.ReadAllText(victim));
         Assert.Null(new FileInfo(LastMatch).LinkTarget);
-        Assert.Equal(3, Recording.Load(LastMatch).Seed);
+        Assert.Equal(3, Mark(Recording.Load(LastMatch)));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class LastMatchFileTests : IDisposable
             () => SaveRepeatedly(second, SavesEach));
 
         var kept = Recording.Load(LastMatch);
-        Assert.Equal(kept.Seed == 11 ? Text(first) : Text(second), Text(kept));
+        Assert.Equal(Mark(kept) == 11 ? Text(first) : Text(second), Text(kept));
         Assert.Equal(["last-match.replay"], folder.FileNames());
     }
 
@@ -114,9 +114,12 @@ public sealed class LastMatchFileTests : IDisposable
         return text.ToString();
     }
 
+    // The mark a recording made by RecordingOf carries in its pointer.
+    private static int Mark(Recording recording) => (int)recording.Frames[0].Input.Pointer.Y;
+
     // Each frame's input differs, so every line is written out in full.
     private static Recording RecordingOf(int seed, int frames) => new(
-        seed,
+        EngineStart.FromSeed(seed),
         "GameScene",
         Encoding.UTF8.GetBytes("{\"ints\":{},\"texts\":{}}"),
         [.. Enumerable.Range(0, frames).Select(i => new RecordedFrame(GameHost.FixedFrameSeconds, InputFrame.Idle(new Vector2(i, seed))))]);

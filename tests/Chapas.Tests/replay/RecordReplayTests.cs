@@ -32,7 +32,7 @@ public sealed class RecordReplayTests
         start.SetInt(StoreKeys.GameMode, mode);
         start.SetInt(StoreKeys.Difficulty, level);
         var host = Host(start, scene, seed);
-        var recorder = new Recorder(host, seed, scene, null, TextWriter.Null);
+        var recorder = new Recorder(host, scene, null, TextWriter.Null);
         var player = new AutoPlayer(seed);
         var steps = new GameRandom(seed);
         for (int i = 0; i < Frames; i++)
@@ -48,7 +48,8 @@ public sealed class RecordReplayTests
         recorder.Current.Write(text);
 
         var recording = RecordingParser.Parse(text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), "test");
-        var replayed = Host(PreferenceStore.InMemoryFrom(recording.Store)!, recording.Scene, recording.Seed);
+        var replayed = Host(PreferenceStore.InMemoryFrom(recording.Store)!, recording.Scene, seed: 0);
+        recording.Start.Restore(replayed.Engine);
         var driver = new ReplayDriver(recording);
         for (int i = 0; i < recording.Frames.Count; i++)
         {

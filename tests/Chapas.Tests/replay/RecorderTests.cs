@@ -18,7 +18,7 @@ public sealed class RecorderTests
     public void The_current_recording_gives_back_every_step_and_input(int frames, int firstUneven)
     {
         var host = TestHost.Start(_ => { }).Host;
-        var recorder = new Recorder(host, 5, "Test", null, TextWriter.Null);
+        var recorder = new Recorder(host, "Test", null, TextWriter.Null);
         var expected = new List<RecordedFrame>();
         for (int i = 0; i < frames; i++)
         {
@@ -38,7 +38,7 @@ public sealed class RecorderTests
     public void A_recording_taken_earlier_keeps_its_frames_while_the_run_goes_on()
     {
         var host = TestHost.Start(_ => { }).Host;
-        var recorder = new Recorder(host, 5, "Test", null, TextWriter.Null);
+        var recorder = new Recorder(host, "Test", null, TextWriter.Null);
         host.Step(InputFrame.Idle(Vector2.One));
         var early = recorder.Current;
         host.Step(InputFrame.Idle(Vector2.Zero), 0.03f);
@@ -57,7 +57,7 @@ public sealed class RecorderTests
             string path = Path.Combine(folder.FullName, Recorder.LastMatchFile);
             Directory.CreateDirectory(path);
             var host = TestHost.Start(_ => { }).Host;
-            var recorder = new Recorder(host, 5, "Test", null, TextWriter.Null);
+            var recorder = new Recorder(host, "Test", null, TextWriter.Null);
             host.Step(InputFrame.Idle(Vector2.One));
 
             Assert.ThrowsAny<IOException>(() => recorder.Current.Save(path));

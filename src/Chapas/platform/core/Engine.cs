@@ -55,6 +55,9 @@ public sealed class Engine
     /// <summary>Name of the scene last loaded; empty before the first load.</summary>
     public string ActiveSceneName { get; private set; } = "";
 
+    /// <summary>The scene asked for by <see cref="LoadScene"/>, which the next frame loads; null when none is.</summary>
+    public string? PendingScene => pendingScene;
+
     /// <summary>Set by <see cref="Quit"/>; the host ends the program after the frame.</summary>
     public bool QuitRequested { get; private set; }
 

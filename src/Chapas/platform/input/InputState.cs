@@ -53,6 +53,12 @@ public sealed class InputState
 
     internal InputFrame Frame => frame;
 
+    /// <summary>Keys pressed in an earlier frame and not released since, as sampled.</summary>
+    public Key KeysDown => keysDown;
+
+    /// <summary>Takes over the keys another run held down, before this one's first frame.</summary>
+    internal void RestoreKeysDown(Key keys) => keysDown = keys;
+
     internal void Begin(InputFrame next)
     {
         sampled = next;

@@ -51,4 +51,17 @@ public sealed class GameTime
     }
 
     internal void ResetSceneClock() => SinceSceneLoad = 0f;
+
+    /// <summary>The clocks as they stand between frames, so that a run can go on from here elsewhere.</summary>
+    public ClockState Capture() => new(timeScale, FixedDeltaTime, RoutineClock, UnscaledTime, FrameCount, SinceSceneLoad);
+
+    public void Restore(ClockState state)
+    {
+        TimeScale = state.TimeScale;
+        FixedDeltaTime = state.FixedDeltaTime;
+        RoutineClock = state.RoutineClock;
+        UnscaledTime = state.UnscaledTime;
+        FrameCount = state.FrameCount;
+        SinceSceneLoad = state.SinceSceneLoad;
+    }
 }
