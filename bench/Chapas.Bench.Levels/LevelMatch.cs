@@ -23,12 +23,12 @@ internal static class LevelMatch
         for (int frame = 0; frame < FrameLimit; frame++)
         {
             host.Step(player.NextFrame(host.Engine, InputFrame.Idle(host.Engine.Input.PointerPosition)));
-            if (frame > 1 && GlobalGameManager.gameIsFinished)
+            if (frame > 1 && MatchState.Of(host.Engine)!.gameIsFinished)
             {
                 break;
             }
         }
 
-        return (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals);
+        return (MatchState.Of(host.Engine)!.playerGoals, MatchState.Of(host.Engine)!.opponentGoals);
     }
 }

@@ -29,7 +29,8 @@ public sealed class Recorder
     private readonly string scene;
     private readonly byte[] store;
     private readonly TextWriter log;
-    private bool matchWasOver = GlobalGameManager.gameIsFinished;
+    private readonly Engine engine;
+    private bool matchWasOver;
     private int count;
     private int changeCount;
     private float firstStep;
@@ -41,7 +42,9 @@ public sealed class Recorder
         this.seed = seed;
         this.scene = scene;
         this.log = log;
-        store = host.Engine.Store.Serialize();
+        engine = host.Engine;
+        store = engine.Store.Serialize();
+        matchWasOver = MatchOver();
         LastMatchPath = lastMatchPath;
         if (lastMatchPath is not null)
         {
@@ -60,7 +63,7 @@ public sealed class Recorder
     private void Frame(InputFrame input, float seconds)
     {
         // Checked before the frame runs, so the kept recording ends with the frame that ended the match.
-        bool over = GlobalGameManager.gameIsFinished;
+        bool over = MatchOver();
         if (over && !matchWasOver)
         {
             KeepLastMatch();
@@ -82,6 +85,8 @@ public sealed class Recorder
 
         count++;
     }
+
+    private bool MatchOver() => MatchState.Of(engine) is { gameIsFinished: true };
 
     private void KeepStep(float seconds)
     {

@@ -337,7 +337,7 @@ public sealed class LeagueSceneTests
         var store = NewSeason();
         store.SetInt(StoreKeys.IsMusicOn, musicOn);
         var host = Open(store);
-        Assert.Equal(playing, MusicManager.instance!.musicSource!.IsPlaying);
+        Assert.Equal(playing, MusicManager.Of(host.Engine)!.musicSource!.IsPlaying);
         Assert.Equal(1f, host.Engine.Time.TimeScale);
     }
 

@@ -27,7 +27,7 @@ public sealed class CoinsEarnedTests
             match.Goal("Opponent");
         }
 
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         return match;
     }

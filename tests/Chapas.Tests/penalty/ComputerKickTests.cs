@@ -54,9 +54,9 @@ public sealed class ComputerKickTests(ITestOutputHelper output)
         for (int seed = 1; seed <= Seeds; seed++)
         {
             var host = ShootOutHost.Start(seed: seed);
-            while (!GlobalGameManager.gameIsFinished)
+            while (!host.Match.gameIsFinished)
             {
-                int round = PenaltyController.penaltyRound;
+                int round = host.Match.Series.penaltyRound;
                 if (round % 2 == 1)
                 {
                     host.WaitForKick(GlobalGameManager.Side1);

@@ -43,7 +43,7 @@ public sealed class KeeperSaveTests
         for (int frame = 0; frame < 60; frame++)
         {
             host.Host.Step(new InputFrame { Pointer = host.Engine.Input.PointerPosition, PrimaryHeld = dragged });
-            Assert.False(GlobalGameManager.goalHappened, $"scored on frame {frame}");
+            Assert.False(host.Match.goalHappened, $"scored on frame {frame}");
             cameBack |= ball.Get<RigidBody>()!.Velocity.X < 0f;
         }
 

@@ -18,7 +18,7 @@ public sealed class SceneChangePressTests
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsTournament, 0), new MenuScene());
         match.Goal("Player");
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step();
         var menuButton = match.Host.Host.TappableObjects().Single(tap => tap.Name == "MenuBtn").Rect;

@@ -39,7 +39,7 @@ public sealed class TimeBarTests
         Assert.NotEqual(colour1, colour2);
         Assert.DoesNotContain(Color.White, new[] { colour1, colour2 });
 
-        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 600, "computer's turn");
+        match.Host.StepUntil(() => match.Match.opponentsTurn, 600, "computer's turn");
         match.Host.StepSeconds(0.8f);
         var draining2 = Extent(side2);
         Assert.Equal(full2.Right, draining2.Right, 3);

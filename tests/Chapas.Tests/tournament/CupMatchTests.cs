@@ -30,7 +30,7 @@ public sealed class CupMatchTests
         });
         Score(match, side1, side2);
 
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step();
 
@@ -51,7 +51,7 @@ public sealed class CupMatchTests
             store.SetInt(StoreKeys.IsPenalty, 1);
         }, ScreenTaps.Stub("TournamentScene"), ScreenTaps.Stub("LeagueScene"));
         match.Goal("Player");
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step();
 
@@ -67,7 +67,7 @@ public sealed class CupMatchTests
     public void A_drawn_cup_match_goes_on_to_the_shoot_out_with_the_cup_keys_kept()
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsCup, 1), ScreenTaps.Stub("PenaltyScene"));
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step();
 

@@ -263,7 +263,7 @@ public sealed class TournamentLadderTests
         ladder.Host.Key(Key.R);
         ladder.Host.Step();
 
-        Assert.Equal(0, TournamentManager.torunamentLevel);
+        Assert.Equal(0, ladder.Ladder.torunamentLevel);
         Assert.Equal("Start", ladder.StartLabel);
     }
 
@@ -286,7 +286,7 @@ public sealed class TournamentLadderTests
         ladder.Host.Key(Key.W);
         ladder.Host.Step();
 
-        Assert.Equal(1, TournamentManager.torunamentLevel);
+        Assert.Equal(1, ladder.Ladder.torunamentLevel);
         Assert.Equal("Continue", ladder.StartLabel);
 
         ladder.Host.Key(Key.Back);
