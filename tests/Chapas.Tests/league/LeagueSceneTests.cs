@@ -9,7 +9,6 @@ using LeagueTable = Chapas.League.LeagueManager.Teams;
 
 namespace Chapas.Tests.League;
 
-[Collection("Scenes")]
 public sealed class LeagueSceneTests
 {
     private const int Clubs = 16;

@@ -19,7 +19,6 @@ namespace Chapas.Tests.League;
 /// menu and the league afterwards enters nothing twice. After every round the table agrees
 /// with its arithmetic and with the scores the fixtures keep.
 /// </summary>
-[Collection("Scenes")]
 public sealed class LeagueSeasonEndToEndTests : IDisposable
 {
     private const int Rounds = 30;

@@ -11,7 +11,6 @@ namespace Chapas.Tests.League;
 /// shoot-out, the shoot-out's continue button brings the league back with its score entered, and
 /// the next round's match is an ordinary match again, also when restarted from the pause overlay.
 /// </summary>
-[Collection("Scenes")]
 public sealed class LeagueShootOutEndToEndTests : IDisposable
 {
     /// <summary>Seconds left on the clock once the match has begun, so it ends goalless.</summary>

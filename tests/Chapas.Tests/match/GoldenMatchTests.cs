@@ -17,7 +17,6 @@ namespace Chapas.Tests.Match;
 /// moves a body shows up here, on purpose: if the change is meant, refresh the digests (the
 /// failure message prints them).
 /// </summary>
-[Collection("Scenes")]
 public sealed class GoldenMatchTests
 {
     private const int Seed = 7;

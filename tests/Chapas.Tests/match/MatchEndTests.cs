@@ -7,7 +7,6 @@ using Chapas.Tests.Scenes;
 namespace Chapas.Tests.Match;
 
 /// <summary>The goal limit, the clock's end, the result screen, coins and wins, and the league's keys.</summary>
-[Collection("Scenes")]
 public sealed class MatchEndTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Match;
 
 /// <summary>Turns, shots and goals in a real match scene, with real physics and pointer input.</summary>
-[Collection("Scenes")]
 public sealed class MatchFlowTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Chapas.Tests.Scenes;
 namespace Chapas.Tests.Match;
 
 /// <summary>Presses and releases on the pitch as people make them: quick taps, fast moves, presses near a piece's edge.</summary>
-[Collection("Scenes")]
 public sealed class ShotPressTests
 {
     /// <summary>The pointer rests far from the piece, then a press and a release on the piece's centre follow.</summary>

@@ -5,7 +5,6 @@ using Chapas.Tests.Scenes;
 namespace Chapas.Tests.Opponent;
 
 /// <summary>The computer's shot belongs to the turn it was thought for.</summary>
-[Collection("Scenes")]
 public sealed class ComputerTurnTests
 {
     [Theory]

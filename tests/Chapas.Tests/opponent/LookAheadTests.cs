@@ -9,7 +9,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Opponent;
 
 /// <summary>DIFÍCIL's look-ahead on hand-made positions of the real pitch.</summary>
-[Collection("Scenes")]
 public sealed class LookAheadTests
 {
     private const float Z = -0.5f;

@@ -13,7 +13,6 @@ using Xunit.Abstractions;
 namespace Chapas.Tests.Opponent;
 
 /// <summary>NORMAL is the computer as it always played: same shooters, same impulses, same match.</summary>
-[Collection("Scenes")]
 public sealed class NormalLevelTests(ITestOutputHelper output)
 {
     private const int MatchFrames = 7500;

@@ -10,7 +10,6 @@ using Xunit.Abstractions;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>Whole shoot-outs played by the autoplay driver through the pointer, as the headless run does.</summary>
-[Collection("Scenes")]
 public sealed class AutoPlayShootOutTests(ITestOutputHelper output)
 {
     private const int MaxFrames = 20000;

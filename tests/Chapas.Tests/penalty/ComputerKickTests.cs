@@ -8,7 +8,6 @@ namespace Chapas.Tests.Penalty;
 /// The computer's kicks over a run of seeded shoot-outs, the human's keeper never touched and
 /// side 1 kicking wide: where they cross the goal line and how many the keeper stops standing still.
 /// </summary>
-[Collection("Scenes")]
 public sealed class ComputerKickTests(ITestOutputHelper output)
 {
     private const int Seeds = 16;

@@ -8,7 +8,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>The keepers: who moves them, when, and where they may go.</summary>
-[Collection("Scenes")]
 public sealed class GoalKeeperTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Chapas.Storage;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>The hint that the shoot-out keeper can be dragged: the first time the player keeps goal, until the first drag.</summary>
-[Collection("Scenes")]
 public sealed class KeeperHintTests
 {
     [Fact]

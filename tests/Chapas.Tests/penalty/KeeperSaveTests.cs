@@ -5,7 +5,6 @@ using Chapas.Platform;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>The human's keeper against a ball it reaches in time: the ball must not go in.</summary>
-[Collection("Scenes")]
 public sealed class KeeperSaveTests
 {
     /// <summary>A hard kick of the computer's, in world units a second.</summary>

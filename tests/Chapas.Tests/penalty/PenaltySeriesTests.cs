@@ -5,7 +5,6 @@ using Chapas.Platform;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>The series' decisions for sequences of kicks recorded on it, and its live goal trigger.</summary>
-[Collection("Scenes")]
 public sealed class PenaltySeriesTests
 {
     private const string LevelAfterTen = "P1 O1 P1 O1 P1 O1 P1 O1 P0 O0";

@@ -7,7 +7,6 @@ namespace Chapas.Tests.Penalty;
 /// The end of a shoot-out, played through the match controller's goal and shot sequences: the
 /// series and the goal limit may both end it, and its end (whistle, coins, keys) comes once.
 /// </summary>
-[Collection("Scenes")]
 public sealed class ShootOutEndTests
 {
     /// <summary>Ten kicks scored by each side: 10–10 after five pairs of sudden death.</summary>

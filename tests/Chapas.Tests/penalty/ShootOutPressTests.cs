@@ -5,7 +5,6 @@ using Chapas.Platform;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>A press in the shoot-out belongs to the role and the turn it began in.</summary>
-[Collection("Scenes")]
 public sealed class ShootOutPressTests
 {
     /// <summary>Frames enough for the computer's kick, its record and both walks to the next spots.</summary>

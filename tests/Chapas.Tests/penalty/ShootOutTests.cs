@@ -8,7 +8,6 @@ using Xunit.Abstractions;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>Shoot-outs played through the pointer and real physics in the penalty scene.</summary>
-[Collection("Scenes")]
 public sealed class ShootOutTests(ITestOutputHelper output)
 {
     /// <summary>Side 1 aims here, low in the goal, where the computer's keeper gets only now and then.</summary>

@@ -10,7 +10,6 @@ using Xunit.Abstractions;
 namespace Chapas.Tests.Replay;
 
 /// <summary>The instant replay after a goal: it shows the last shot again and leaves the match exactly as it was.</summary>
-[Collection("Scenes")]
 public sealed class GoalReplayTests(ITestOutputHelper output)
 {
     private const int Seed = 1;

@@ -9,7 +9,6 @@ using Chapas.Teams;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>What the match scene sets up from the stored keys, including keys the menu never writes.</summary>
-[Collection("Scenes")]
 public sealed class GameSceneTests
 {
     [Fact]

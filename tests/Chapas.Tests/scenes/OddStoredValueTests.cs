@@ -9,7 +9,6 @@ using Chapas.Teams;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>Stored mode and formation values no screen writes: the match reads them as the first choice.</summary>
-[Collection("Scenes")]
 public sealed class OddStoredValueTests
 {
     [Theory]

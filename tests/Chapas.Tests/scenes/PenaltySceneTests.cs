@@ -11,7 +11,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>What the penalty scene sets up, how its camera meets the keeper's drag, and its buttons.</summary>
-[Collection("Scenes")]
 public sealed class PenaltySceneTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>The result screen's buttons as the match end leaves them: centred in one row, apart.</summary>
-[Collection("Scenes")]
 public sealed class ResultScreenTests
 {
     private static readonly LambdaScene Penalties = new("PenaltyScene", engine => engine.CreateObject("penalties"));

@@ -8,7 +8,6 @@ using Chapas.Ui;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>A double click on the result screen's MENÚ: the second click was aimed at the result screen, never at the menu under it.</summary>
-[Collection("Scenes")]
 public sealed class SceneChangePressTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Chapas.Storage;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>The two time bars of the match's top band, as a scoreboard shows them.</summary>
-[Collection("Scenes")]
 public sealed class TimeBarTests
 {
     /// <summary>The x range a bar covers on screen, from its picture's size, pivot and the share its scale shows.</summary>

@@ -6,7 +6,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Tournament;
 
 /// <summary>The end of a cup match: the result for the ladder, the buttons a knockout match offers, the way back.</summary>
-[Collection("Scenes")]
 public sealed class CupMatchTests
 {
     private static readonly string[] ResultButtons = ["RestartBtn", "MenuBtn", "ContinueTournamentBtn", "PenaltyKicksBtn"];

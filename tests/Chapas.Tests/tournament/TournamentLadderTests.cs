@@ -7,7 +7,6 @@ using Chapas.Tournament;
 namespace Chapas.Tests.Tournament;
 
 /// <summary>The cup's ladder: the draw, the coin tosses of each stage, the start button's action and the prize.</summary>
-[Collection("Scenes")]
 public sealed class TournamentLadderTests
 {
     private static readonly int[] StoredField = [3, 5, 0, 1, 2, 4, 6, 7];

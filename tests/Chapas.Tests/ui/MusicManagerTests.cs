@@ -6,7 +6,6 @@ using Chapas.Ui;
 
 namespace Chapas.Tests.Ui;
 
-[Collection("Scenes")]
 public sealed class MusicManagerTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-music-").FullName;

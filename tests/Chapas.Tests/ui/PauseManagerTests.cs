@@ -10,7 +10,6 @@ using Chapas.Ui;
 
 namespace Chapas.Tests.Ui;
 
-[Collection("Scenes")]
 public sealed class PauseManagerTests
 {
     private static readonly LambdaScene Menu = new("MenuScene", engine => engine.CreateObject("menu"));

@@ -8,7 +8,6 @@ using Chapas.Tests.Scenes;
 namespace Chapas.Tests.Ui;
 
 /// <summary>The first-shot hint: shown to a player who has never shot, gone at the first press, never again after a shot.</summary>
-[Collection("Scenes")]
 public sealed class ShotHintTests
 {
     private const string HintText = "Arrastra desde tu ficha y suelta";
