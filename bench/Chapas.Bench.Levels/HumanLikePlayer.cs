@@ -37,7 +37,7 @@ public sealed class HumanLikePlayer : IInputDriver
     {
         if (plan.Count > 0)
         {
-            if (GlobalGameManager.goalHappened && pressedAt is { } at)
+            if (MatchState.Of(engine) is { goalHappened: true } && pressedAt is { } at)
             {
                 Cancel(at);
             }
@@ -50,9 +50,10 @@ public sealed class HumanLikePlayer : IInputDriver
             return InputFrame.Idle(pointer);
         }
 
-        if (plannedTurn != GlobalGameManager.turnsStarted)
+        int turn = MatchState.Of(engine)!.turnsStarted;
+        if (plannedTurn != turn)
         {
-            plannedTurn = GlobalGameManager.turnsStarted;
+            plannedTurn = turn;
             reaction = random.Range(ReactionFramesMin, ReactionFramesMax + 1);
         }
 
@@ -67,8 +68,8 @@ public sealed class HumanLikePlayer : IInputDriver
     }
 
     private static bool MyTurn(Engine engine) =>
-        engine.HasActiveBehaviour<GlobalGameManager>() && GlobalGameManager.playersTurn && playerController.canShoot
-        && !GlobalGameManager.gameIsFinished && !GlobalGameManager.goalHappened && !GlobalGameManager.shootHappened
+        engine.HasActiveBehaviour<GlobalGameManager>() && MatchState.Of(engine) is { } match && match.playersTurn && match.canShoot
+        && !match.gameIsFinished && !match.goalHappened && !match.shootHappened
         && engine.Time.TimeScale > 0f;
 
     private void Plan(Engine engine, Camera camera)

@@ -24,7 +24,7 @@ internal static class LevelMatch
         for (int frame = 0; frame < FrameLimit; frame++)
         {
             host.Step(player.NextFrame(host.Engine, InputFrame.Idle(host.Engine.Input.PointerPosition)));
-            if (frame > 1 && GlobalGameManager.gameIsFinished)
+            if (frame > 1 && MatchState.Of(host.Engine)!.gameIsFinished)
             {
                 break;
             }
@@ -32,7 +32,8 @@ internal static class LevelMatch
             watch.Frame(host.Engine);
         }
 
-        return new MatchFigures(GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals, watch.LongestStill,
+        var match = MatchState.Of(host.Engine)!;
+        return new MatchFigures(match.playerGoals, match.opponentGoals, watch.LongestStill,
             watch.Shots, watch.ShotsLeavingBallStill, watch.ComputerShots, watch.ComputerShotsLeavingBallStill);
     }
 }

@@ -32,14 +32,14 @@ public sealed class MatchWatch
 
     public void Frame(Engine engine)
     {
-        if (engine.FindWithTag("ball") is not { } ball || GlobalGameManager.gameIsFinished)
+        if (engine.FindWithTag("ball") is not { } ball || MatchState.Of(engine) is not { gameIsFinished: false } match)
         {
             return;
         }
 
         var at = ball.Transform.Position;
         WatchStill(at, engine.Time.DeltaTime);
-        WatchShot(at);
+        WatchShot(at, match);
     }
 
     private void WatchStill(Vector3 at, float seconds)
@@ -56,13 +56,13 @@ public sealed class MatchWatch
     }
 
     /// <summary>A shot lasts from its flick to the next turn or goal; did the ball move meanwhile?</summary>
-    private void WatchShot(Vector3 at)
+    private void WatchShot(Vector3 at, MatchState match)
     {
-        bool shot = GlobalGameManager.shootHappened;
+        bool shot = match.shootHappened;
         if (shot && !wasShot)
         {
             Shots++;
-            byComputer = GlobalGameManager.opponentsTurn;
+            byComputer = match.opponentsTurn;
             ComputerShots += byComputer ? 1 : 0;
             shotFrom = at;
             shotMovedBall = false;
@@ -70,7 +70,7 @@ public sealed class MatchWatch
 
         if (shotFrom is { } from)
         {
-            shotMovedBall |= Vector3.Distance(at, from) > MovedDistance || GlobalGameManager.goalHappened;
+            shotMovedBall |= Vector3.Distance(at, from) > MovedDistance || match.goalHappened;
             if (!shot)
             {
                 int idle = shotMovedBall ? 0 : 1;

@@ -19,7 +19,7 @@ internal static class AimCheck
                 for (int frame = 0; frame < 600; frame++)
                 {
                     rig.Host.Step();
-                    if (frame > 2 && GlobalGameManager.playersTurn && playerController.canShoot
+                    if (frame > 2 && MatchState.Of(rig.Engine)!.playersTurn && MatchState.Of(rig.Engine)!.canShoot
                         && rig.StandsOn(rig.Unit(GlobalGameManager.Side1), GlobalGameManager.penaltyKickStartPosition))
                     {
                         break;

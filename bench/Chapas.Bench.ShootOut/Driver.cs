@@ -62,12 +62,12 @@ internal sealed class Driver(Rig rig, Func<int, float> targetOf, float exactSpee
     public void Play(int frameLimit)
     {
         // The scene is built on the first step, which clears the statics of the run before.
-        for (int frame = 0; frame < frameLimit && (frame < 2 || !GlobalGameManager.gameIsFinished); frame++)
+        for (int frame = 0; frame < frameLimit && (frame < 2 || !MatchState.Of(rig.Engine)!.gameIsFinished); frame++)
         {
             var input = Next();
             pointer = input.Pointer;
             rig.Host.Step(input);
-            if (input.PrimaryReleased && PenaltyController.penaltyRound % 2 == 1 && !playerController.canShoot)
+            if (input.PrimaryReleased && MatchState.Of(rig.Engine)!.Series.penaltyRound % 2 == 1 && !MatchState.Of(rig.Engine)!.canShoot)
             {
                 sinceRelease = 0;
             }
@@ -88,7 +88,7 @@ internal sealed class Driver(Rig rig, Func<int, float> targetOf, float exactSpee
             return InputFrame.Idle(pointer);
         }
 
-        if (PenaltyController.penaltyRound % 2 == 1)
+        if (MatchState.Of(rig.Engine)!.Series.penaltyRound % 2 == 1)
         {
             if (holding)
             {
@@ -96,7 +96,7 @@ internal sealed class Driver(Rig rig, Func<int, float> targetOf, float exactSpee
                 return new InputFrame { Pointer = pointer, PrimaryReleased = true };
             }
 
-            if (GlobalGameManager.playersTurn && playerController.canShoot && !GlobalGameManager.goalHappened
+            if (MatchState.Of(rig.Engine)!.playersTurn && MatchState.Of(rig.Engine)!.canShoot && !MatchState.Of(rig.Engine)!.goalHappened
                 && rig.StandsOn(rig.Unit(GlobalGameManager.Side1), GlobalGameManager.penaltyKickStartPosition))
             {
                 PlanKick(targetOf(side1Kicks++));
@@ -136,7 +136,7 @@ internal sealed class Driver(Rig rig, Func<int, float> targetOf, float exactSpee
         var keeper = rig.Unit(GlobalGameManager.Side1);
         if (!holding)
         {
-            if (GlobalGameManager.goalHappened || !rig.StandsOn(keeper, GlobalGameManager.penaltyKickGKPosition))
+            if (MatchState.Of(rig.Engine)!.goalHappened || !rig.StandsOn(keeper, GlobalGameManager.penaltyKickGKPosition))
             {
                 return InputFrame.Idle(pointer);
             }
@@ -178,7 +178,7 @@ internal sealed class Driver(Rig rig, Func<int, float> targetOf, float exactSpee
             exactTarget = null;
         }
 
-        if (sinceKick < 0 && body.Velocity.Length() > MovingSpeed && !GlobalGameManager.goalHappened)
+        if (sinceKick < 0 && body.Velocity.Length() > MovingSpeed && !MatchState.Of(rig.Engine)!.goalHappened)
         {
             sinceKick = 0;
             if (FirstContactFrames < 0 && sinceRelease > 0)
@@ -197,10 +197,10 @@ internal sealed class Driver(Rig rig, Func<int, float> targetOf, float exactSpee
             crossing = rig.CrossingOffset();
         }
 
-        string keeperTag = PenaltyController.penaltyRound % 2 == 1 ? GlobalGameManager.Side2Computer : GlobalGameManager.Side1;
+        string keeperTag = MatchState.Of(rig.Engine)!.Series.penaltyRound % 2 == 1 ? GlobalGameManager.Side2Computer : GlobalGameManager.Side1;
         touched |= sinceKick >= 0 && rig.Engine.FindWithTag(keeperTag) is { } keeper
             && Vector3.Distance(keeper.Transform.Position, rig.Ball.Transform.Position) < TouchReach;
-        if (PenaltyController.penaltyRound != round)
+        if (MatchState.Of(rig.Engine)!.Series.penaltyRound != round)
         {
             Record();
         }
@@ -212,7 +212,7 @@ internal sealed class Driver(Rig rig, Func<int, float> targetOf, float exactSpee
         bool bySide1 = round % 2 == 1;
         bool scored = bySide1 ? series.p1Goal > p1Goals : series.p2Goal > p2Goals;
         Kicks.Add(new Kick(bySide1, round, crossing, speed, scored, touched));
-        (p1Goals, p2Goals, round) = (series.p1Goal, series.p2Goal, PenaltyController.penaltyRound);
+        (p1Goals, p2Goals, round) = (series.p1Goal, series.p2Goal, MatchState.Of(rig.Engine)!.Series.penaltyRound);
         (sinceKick, sinceRelease, crossing, readCrossing, speed, touched) = (-1, -1, null, null, 0f, false);
     }
 }

@@ -48,9 +48,8 @@ public sealed class AutoKeeper(GameRandom random)
 
     /// <summary>Against the computer, on its kick (even rounds), the match going on and not paused.</summary>
     private static bool KeepingGoal(Engine engine) =>
-        GlobalGameManager.isPenaltyKick && GlobalGameManager.gameMode == 0 && !GlobalGameManager.gameIsFinished
-        && !GlobalGameManager.goalHappened && PenaltyController.penaltyRound % 2 == 0 && engine.Time.TimeScale > 0f
-        && engine.HasActiveBehaviour<PenaltyController>();
+        MatchState.Of(engine) is { isPenaltyKick: true, gameMode: 0, gameIsFinished: false, goalHappened: false } match
+        && !match.Series.Side1Kicks && engine.Time.TimeScale > 0f && engine.HasActiveBehaviour<PenaltyController>();
 
     /// <summary>The human's unit, once it stands in goal (its walk there switches its collider off).</summary>
     private static GameObject? Keeper(Engine engine) =>

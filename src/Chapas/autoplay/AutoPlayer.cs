@@ -50,9 +50,10 @@ public sealed class AutoPlayer : IInputDriver
 
     public InputFrame NextFrame(Engine engine, InputFrame sampled)
     {
+        var match = MatchState.Of(engine);
         if (plan.Count > 0)
         {
-            if (GlobalGameManager.goalHappened && pressedAt is { } unit)
+            if (match is { goalHappened: true } && pressedAt is { } unit)
             {
                 CancelShot(unit);
             }
@@ -65,7 +66,7 @@ public sealed class AutoPlayer : IInputDriver
             return Emit(keeping);
         }
 
-        if (!MatchRunning(engine) || engine.MainCamera is not { } camera || ShootingSide() is not { } side)
+        if (match is null || !MatchRunning(engine, match) || engine.MainCamera is not { } camera || ShootingSide(match) is not { } side)
         {
             return sampled;
         }
@@ -76,24 +77,22 @@ public sealed class AutoPlayer : IInputDriver
         }
 
         thinkFrames = random.Range(ThinkFramesMin, ThinkFramesMax);
-        PlanShot(engine, camera, side);
+        PlanShot(engine, match, camera, side);
         return plan.Count > 0 ? Emit(plan.Dequeue()) : InputFrame.Idle(pointer);
     }
 
-    private static bool MatchRunning(Engine engine) =>
-        engine.HasActiveBehaviour<GlobalGameManager>()
-        && !GlobalGameManager.gameIsFinished && !GlobalGameManager.goalHappened && !GlobalGameManager.shootHappened
-        && playerController.canShoot && engine.Time.TimeScale > 0f;
+    private static bool MatchRunning(Engine engine, MatchState match) =>
+        !match.gameIsFinished && !match.goalHappened && !match.shootHappened && match.canShoot && engine.Time.TimeScale > 0f;
 
     /// <summary>The tag of the human side to play now and the tag of the goal it attacks; null on the computer's turn.</summary>
-    private static (string Units, string Goal)? ShootingSide()
+    private static (string Units, string Goal)? ShootingSide(MatchState match)
     {
-        if (GlobalGameManager.playersTurn)
+        if (match.playersTurn)
         {
             return (GlobalGameManager.Side1, "opponentGoalTrigger");
         }
 
-        if (GlobalGameManager.opponentsTurn && GlobalGameManager.gameMode == 1)
+        if (match.opponentsTurn && match.gameMode == 1)
         {
             return (GlobalGameManager.Side2Human, "playerGoalTrigger");
         }
@@ -107,7 +106,7 @@ public sealed class AutoPlayer : IInputDriver
         return frame;
     }
 
-    private void PlanShot(Engine engine, Camera camera, (string Units, string Goal) side)
+    private void PlanShot(Engine engine, MatchState match, Camera camera, (string Units, string Goal) side)
     {
         if (engine.FindWithTag("ball") is not { } ball || engine.FindWithTag(side.Goal) is not { } goal)
         {
@@ -115,7 +114,7 @@ public sealed class AutoPlayer : IInputDriver
         }
 
         var ballAt = ball.Transform.Position;
-        var goalAt = GoalTarget(random, goal);
+        var goalAt = GoalTarget(random, goal, match.isPenaltyKick);
         RankShooters(engine, side.Units, ballAt, goalAt);
         foreach (var (unit, _, _) in shooters)
         {
@@ -131,10 +130,10 @@ public sealed class AutoPlayer : IInputDriver
     }
 
     /// <summary>The goal's centre; in a shoot-out, where the keeper stands, a point across the mouth instead.</summary>
-    private static Vector3 GoalTarget(GameRandom random, GameObject goal)
+    private static Vector3 GoalTarget(GameRandom random, GameObject goal, bool shootOut)
     {
         var centre = goal.Transform.Position;
-        if (!GlobalGameManager.isPenaltyKick || goal.Get<BoxCollider>() is not { } mouth)
+        if (!shootOut || goal.Get<BoxCollider>() is not { } mouth)
         {
             return centre;
         }

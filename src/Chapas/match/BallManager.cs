@@ -9,6 +9,9 @@ namespace Chapas.Match;
 /// </summary>
 public sealed class BallManager : Behaviour
 {
+
+    /// <summary>The match this belongs to.</summary>
+    public required MatchState match;
     /// <summary>Below this speed the ball is braked to rest quickly.</summary>
     public const float SlowSpeed = 0.5f;
     public const float SlowDrag = 2.0f;
@@ -96,7 +99,7 @@ public sealed class BallManager : Behaviour
             return;
         }
 
-        if (!GlobalGameManager.goalHappened)
+        if (!match.goalHappened)
         {
             heldAt = null;
             return;

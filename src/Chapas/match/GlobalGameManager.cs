@@ -8,8 +8,8 @@ using Chapas.Teams;
 namespace Chapas.Match;
 
 /// <summary>
-/// The one controller of a match scene, on the object tagged "GameController": decides the mode,
-/// keeps the shared match state, runs the clock and the two time bars, hands the turn over, and
+/// The one controller of a match scene, on the object tagged "GameController": writes the scene's
+/// <see cref="MatchState"/>, runs the clock and the two time bars, hands the turn over, and
 /// owns the after-shot and after-goal sequences and the end of the match.
 /// </summary>
 public sealed class GlobalGameManager : Behaviour
@@ -19,38 +19,14 @@ public sealed class GlobalGameManager : Behaviour
     public const string Side2Human = "Player_2";
     public const string Side2Computer = "Opponent";
 
-    // Shared match state; it lives across scene loads, the marked fields are reset at creation.
     public static readonly Vector3 penaltyKickStartPosition = new(0f, -1f, -0.5f);
     public static readonly Vector3 penaltyKickGKPosition = new(14f, -1f, -0.5f);
     public static readonly Vector3 penaltyKickBallPosition = new(5f, -1f, -0.5f);
-    public static Vector3 playerDestination;
-    public static Vector3 AIDestination;
-    public static int gameMode;
-    public static bool isPenaltyKick;
-
-    /// <summary>Whose turn: odd side 1, even side 2. Reset to 1 at creation.</summary>
-    public static int round;
     public const float baseShootTime = 2.0f;
     public const float maxDistance = 3.0f;
-    public static bool playersTurn;
-    public static bool opponentsTurn;
-
-    /// <summary>Turns started since the program began; it only grows, so a held press can tell that its turn is over.</summary>
-    public static int turnsStarted;
-
-    /// <summary>Length of the after-shot wait; 3.0 from creation in penalty mode.</summary>
-    public static float timeStepToAdvanceRound;
-    public static bool goalHappened;
-    public static bool shootHappened;
-    public static bool gameIsFinished;
 
     /// <summary>A side whose goal count exceeds this ends the match.</summary>
     public const int goalLimit = 10;
-
-    /// <summary>Match length in seconds.</summary>
-    public static float gameTimer;
-    private static int playerGoals;
-    private static int opponentGoals;
 
     private const float PenaltyShotWait = 3.0f;
     private const float ShotWait = 1.0f;
@@ -66,8 +42,6 @@ public sealed class GlobalGameManager : Behaviour
 
     private const float DefaultMatchSeconds = 120f;
     private const int PenaltyClockMinutes = 90;
-    // "GameMode" 0 is against the computer, 1 two people on one device; anything else reads as 0.
-    private const int GameModes = 2;
     private const int ChantPauseMin = 15;
     private const int ChantPauseMaxExcluded = 35;
     private const float BannerStartX = 30f;
@@ -154,11 +128,8 @@ public sealed class GlobalGameManager : Behaviour
     private readonly ShownTeamName side1Name = new();
     private readonly ShownTeamName side2Name = new();
 
-    /// <summary>Side 1's goals in the current match.</summary>
-    public static int PlayerGoals => playerGoals;
-
-    /// <summary>Side 2's goals in the current match.</summary>
-    public static int OpponentGoals => opponentGoals;
+    /// <summary>The match this controller runs; it alone writes it.</summary>
+    public required MatchState match;
 
     protected override void OnCreated()
     {
@@ -168,27 +139,24 @@ public sealed class GlobalGameManager : Behaviour
             crowd?.Get<AudioSource>()?.Play();
         }
 
-        ResetMatchState();
         seconds = 0;
         minutes = 0;
         canPlayCrowdChants = true;
-        isPenaltyKick = Store.GetInt(StoreKeys.IsPenalty) == 1 || Engine.ActiveSceneName == PenaltySceneName;
-        if (isPenaltyKick)
+        if (match.isPenaltyKick)
         {
-            timeStepToAdvanceRound = PenaltyShotWait;
+            match.timeStepToAdvanceRound = PenaltyShotWait;
         }
 
         setDestinationForPenaltyMode();
-        isTournament = Store.GetInt(StoreKeys.IsTournament);
-        league = StoreKeys.LeagueSuffixOf(Store);
-        isCup = Store.GetInt(StoreKeys.IsCup) == 1 && isTournament != 1 ? 1 : 0;
-        gameMode = Store.GetIndex(StoreKeys.GameMode, GameModes);
-        p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(Store.GetInt(LineUp(StoreKeys.PlayerFlag))).time;
-        p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(Side2TeamIndex()).time;
+        isTournament = match.Setup.IsLeagueMatch ? 1 : 0;
+        league = match.Setup.League;
+        isCup = match.Setup.IsCup ? 1 : 0;
+        p1ShootTime = baseShootTime + TeamsManager.getTeamSettings(match.Setup.Side1Club).time;
+        p2ShootTime = baseShootTime + TeamsManager.getTeamSettings(match.Setup.Side2Club).time;
         gameStatusPlane?.SetActive(false);
         continueTournamentBtn?.SetActive(false);
-        gameTimer = MatchLength(Store.GetInt(LineUp(StoreKeys.GameTime)));
-        if (!isPenaltyKick)
+        match.gameTimer = MatchLength(match.Setup.GameTime);
+        if (!match.isPenaltyKick)
         {
             SetUpTimeBars();
         }
@@ -204,10 +172,10 @@ public sealed class GlobalGameManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (!gameIsFinished)
+        if (!match.gameIsFinished)
         {
             manageGameStatus();
-            if (!isPenaltyKick)
+            if (!match.isPenaltyKick)
             {
                 updateTimeBars();
             }
@@ -223,13 +191,13 @@ public sealed class GlobalGameManager : Behaviour
     /// <summary>Deactivates the units of the side that does not play in this mode.</summary>
     public void manageGameModes()
     {
-        if (gameMode == 1)
+        if (match.gameMode == 1)
         {
             cpuTeam = FindAllWithTag(Side2Computer);
             cpuTeam.ForEach(unit => unit.SetActive(false));
             opponentAIController?.SetActive(false);
         }
-        else if (gameMode == 0)
+        else if (match.gameMode == 0)
         {
             player2Team = FindAllWithTag(Side2Human);
             player2Team.ForEach(unit => unit.SetActive(false));
@@ -239,38 +207,38 @@ public sealed class GlobalGameManager : Behaviour
     /// <summary>The side whose turn comes next stands at the kick spot, the other in goal.</summary>
     public void setDestinationForPenaltyMode()
     {
-        bool side1Next = round % 2 == 1;
-        playerDestination = side1Next ? penaltyKickStartPosition : penaltyKickGKPosition;
-        AIDestination = side1Next ? penaltyKickGKPosition : penaltyKickStartPosition;
+        bool side1Next = match.round % 2 == 1;
+        match.playerDestination = side1Next ? penaltyKickStartPosition : penaltyKickGKPosition;
+        match.AIDestination = side1Next ? penaltyKickGKPosition : penaltyKickStartPosition;
     }
 
     /// <summary>Clock, end on time, score and name texts.</summary>
     public void manageGameStatus()
     {
-        (minutes, seconds) = ClockText.Split(gameTimer - Time.SinceSceneLoad);
-        if (isPenaltyKick)
+        (minutes, seconds) = ClockText.Split(match.gameTimer - Time.SinceSceneLoad);
+        if (match.isPenaltyKick)
         {
             (minutes, seconds) = (PenaltyClockMinutes, 0);
         }
         else if (minutes == 0 && seconds == 0)
         {
-            gameIsFinished = true;
+            match.gameIsFinished = true;
             manageGameFinishState();
         }
 
         remainingTime = ClockText.Format(minutes, seconds);
         SetText(timeText, remainingTime);
-        SetText(playerGoalsText, playerGoals.ToString());
-        SetText(opponentGoalsText, opponentGoals.ToString());
-        SetText(playerOneName, side1Name.For(Store.GetInt(LineUp(StoreKeys.PlayerFlag))));
-        SetText(playerTwoName, side2Name.For(Side2TeamIndex()));
+        SetText(playerGoalsText, match.playerGoals.ToString());
+        SetText(opponentGoalsText, match.opponentGoals.ToString());
+        SetText(playerOneName, side1Name.For(match.Setup.Side1Club));
+        SetText(playerTwoName, side2Name.For(match.Setup.Side2Club));
     }
 
     /// <summary>Drains the bar of the side to play; an empty bar passes the turn without a shot.</summary>
     public void updateTimeBars()
     {
         // Before the kick-off's first turn neither side plays, and no bar drains.
-        if (gameIsFinished || goalHappened || shootHappened || !(playersTurn || opponentsTurn))
+        if (match.gameIsFinished || match.goalHappened || match.shootHappened || !(match.playersTurn || match.opponentsTurn))
         {
             return;
         }
@@ -289,7 +257,7 @@ public sealed class GlobalGameManager : Behaviour
             return;
         }
 
-        if (playersTurn)
+        if (match.playersTurn)
         {
             p1TimeBarCurrentScale -= Time.DeltaTime / p1ShootTime;
             ShowShare(p1TimeBar, p1TimeBarCurrentScale);
@@ -323,11 +291,11 @@ public sealed class GlobalGameManager : Behaviour
     {
         if (id == 2)
         {
-            round = 1;
+            match.round = 1;
         }
         else if (id == 1)
         {
-            round = 2;
+            match.round = 2;
         }
 
         roundTurnManager();
@@ -336,27 +304,27 @@ public sealed class GlobalGameManager : Behaviour
     /// <summary>Starts the turn that <see cref="round"/> names.</summary>
     public void roundTurnManager()
     {
-        if (gameIsFinished || goalHappened)
+        if (match.gameIsFinished || match.goalHappened)
         {
             return;
         }
 
-        shootHappened = false;
-        turnsStarted++;
-        if (!isPenaltyKick)
+        match.shootHappened = false;
+        match.turnsStarted++;
+        if (!match.isPenaltyKick)
         {
             fillTimeBar(1);
             fillTimeBar(2);
         }
 
-        bool first = round % 2 == 1;
-        playersTurn = first;
-        opponentsTurn = !first;
-        playerController.canShoot = first;
-        OpponentAI.opponentCanShoot = !first;
-        if (gameMode == 1)
+        bool first = match.round % 2 == 1;
+        match.playersTurn = first;
+        match.opponentsTurn = !first;
+        match.canShoot = first;
+        match.opponentCanShoot = !first;
+        if (match.gameMode == 1)
         {
-            playerController.canShoot = true;
+            match.canShoot = true;
         }
     }
 
@@ -388,21 +356,21 @@ public sealed class GlobalGameManager : Behaviour
     /// </summary>
     public IEnumerator managePostShoot(string shootBy)
     {
-        bool goalRunning = goalHappened;
-        shootHappened = true;
+        bool goalRunning = match.goalHappened;
+        match.shootHappened = true;
         if (goalRunning)
         {
-            timeStepToAdvanceRound = GoalDuringShotWait;
+            match.timeStepToAdvanceRound = GoalDuringShotWait;
         }
-        else if (!isPenaltyKick)
+        else if (!match.isPenaltyKick)
         {
-            timeStepToAdvanceRound = ShotWait;
+            match.timeStepToAdvanceRound = ShotWait;
         }
 
         float sinceShot = 0f;
-        for (; sinceShot < timeStepToAdvanceRound; sinceShot += Time.DeltaTime)
+        for (; sinceShot < match.timeStepToAdvanceRound; sinceShot += Time.DeltaTime)
         {
-            if (goalHappened)
+            if (match.goalHappened)
             {
                 yield break;
             }
@@ -411,13 +379,13 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         // A goal that lands on the very frame the wait ends gives the turn to the side that conceded.
-        if (goalHappened)
+        if (match.goalHappened)
         {
             yield break;
         }
 
         PassTurnFrom(shootBy);
-        if (isPenaltyKick)
+        if (match.isPenaltyKick)
         {
             SetUpNextKick(shootBy);
         }
@@ -426,7 +394,7 @@ public sealed class GlobalGameManager : Behaviour
         {
             sinceShot += Time.DeltaTime;
             yield return null;
-            if (goalHappened)
+            if (match.goalHappened)
             {
                 yield break;
             }
@@ -442,15 +410,15 @@ public sealed class GlobalGameManager : Behaviour
     /// </summary>
     public IEnumerator managePostGoal(string goalBy)
     {
-        if (goalHappened || gameIsFinished)
+        if (match.goalHappened || match.gameIsFinished)
         {
             yield break;
         }
 
-        goalHappened = true;
-        shootHappened = false;
+        match.goalHappened = true;
+        match.shootHappened = false;
         CountGoal(goalBy);
-        if (isPenaltyKick)
+        if (match.isPenaltyKick)
         {
             setDestinationForPenaltyMode();
             StartPenaltyRecord(goalBy, 1);
@@ -474,19 +442,19 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         // A shoot-out decided by this goal has already ended the match: no second end, no kick-off whistle.
-        if (gameIsFinished)
+        if (match.gameIsFinished)
         {
             yield break;
         }
 
-        if (playerGoals > goalLimit || opponentGoals > goalLimit)
+        if (match.playerGoals > goalLimit || match.opponentGoals > goalLimit)
         {
-            gameIsFinished = true;
+            match.gameIsFinished = true;
             manageGameFinishState();
             yield break;
         }
 
-        goalHappened = false;
+        match.goalHappened = false;
         roundTurnManager();
         playSfx(startWistle);
     }
@@ -507,28 +475,16 @@ public sealed class GlobalGameManager : Behaviour
             RecordLeagueMatch();
         }
 
-        if (MatchOutcomes.Decide(gameMode, playerGoals, opponentGoals, goalLimit) is not { } outcome)
+        if (MatchOutcomes.Decide(match.gameMode, match.playerGoals, match.opponentGoals, goalLimit) is not { } outcome)
         {
             return;
         }
 
         ShowOutcome(outcome);
-        if (gameMode == 0)
+        if (match.gameMode == 0)
         {
             RecordComputerMatch(outcome);
         }
-    }
-
-    private static void ResetMatchState()
-    {
-        goalHappened = false;
-        shootHappened = false;
-        gameIsFinished = false;
-        playerGoals = 0;
-        opponentGoals = 0;
-        round = 1;
-        playersTurn = false;
-        opponentsTurn = false;
     }
 
     /// <summary>
@@ -555,14 +511,10 @@ public sealed class GlobalGameManager : Behaviour
         playSfx(startWistle);
     }
 
-    private bool LineUpsWalking => (Humans?.Walking ?? false) || (gameMode != 1 && (Computer?.Walking ?? false));
+    private bool LineUpsWalking => (Humans?.Walking ?? false) || (match.gameMode != 1 && (Computer?.Walking ?? false));
 
     /// <summary>Nothing moves on the pitch and nobody walks: a turn may start.</summary>
     private bool PlayStopped() => !LineUpsWalking && PitchRest.AtRest(Engine);
-
-    private string LineUp(string baseKey) => StoreKeys.LineUpKey(Store, baseKey);
-
-    private int Side2TeamIndex() => Side2Club.Of(Store, twoPlayers: gameMode != 0);
 
     private static float MatchLength(int index) =>
         (uint)index < (uint)MatchSeconds.Length ? MatchSeconds[index] : DefaultMatchSeconds;
@@ -599,29 +551,29 @@ public sealed class GlobalGameManager : Behaviour
         }
     }
 
-    private static void PassTurnFrom(string shootBy)
+    private void PassTurnFrom(string shootBy)
     {
         if (shootBy == Side1)
         {
-            round = 2;
+            match.round = 2;
         }
         else if (shootBy is Side2Human or Side2Computer)
         {
-            round = 1;
+            match.round = 1;
         }
     }
 
-    private static void CountGoal(string goalBy)
+    private void CountGoal(string goalBy)
     {
         if (goalBy == Side1)
         {
-            playerGoals++;
-            round = 2;
+            match.playerGoals++;
+            match.round = 2;
         }
         else if (goalBy == Side2Computer)
         {
-            opponentGoals++;
-            round = 1;
+            match.opponentGoals++;
+            match.round = 1;
         }
     }
 
@@ -632,18 +584,18 @@ public sealed class GlobalGameManager : Behaviour
         setDestinationForPenaltyMode();
         if (Humans is { } humans)
         {
-            StartRoutine(humans.goToPosition(PlayerAI.playerTeam, playerDestination, PenaltyWalkSpeed));
+            StartRoutine(humans.goToPosition(match.playerTeam, match.playerDestination, PenaltyWalkSpeed));
 
             // A second human kicks and keeps goal like the computer: left where it was, it would take its kick from the goal.
-            if (gameMode == 1)
+            if (match.gameMode == 1)
             {
-                StartRoutine(humans.goToPosition(PlayerAI.player2Team, AIDestination, PenaltyWalkSpeed));
+                StartRoutine(humans.goToPosition(match.player2Team, match.AIDestination, PenaltyWalkSpeed));
             }
         }
 
-        if (gameMode != 1 && Computer is { } computer)
+        if (match.gameMode != 1 && Computer is { } computer)
         {
-            StartRoutine(computer.goToPosition(OpponentAI.myTeam, AIDestination, PenaltyWalkSpeed));
+            StartRoutine(computer.goToPosition(match.myTeam, match.AIDestination, PenaltyWalkSpeed));
         }
 
         StopBall(penaltyKickBallPosition);
@@ -705,7 +657,7 @@ public sealed class GlobalGameManager : Behaviour
         }
     }
 
-    private void PutBallBack() => StopBall(isPenaltyKick ? penaltyKickBallPosition : ballStartingPosition);
+    private void PutBallBack() => StopBall(match.isPenaltyKick ? penaltyKickBallPosition : ballStartingPosition);
 
     private void StopBall(Vector3 at)
     {
@@ -742,24 +694,24 @@ public sealed class GlobalGameManager : Behaviour
     {
         if (Humans is { } humans)
         {
-            StartRoutine(isPenaltyKick
-                ? humans.goToPosition(PlayerAI.playerTeam, playerDestination, PenaltyWalkSpeed)
-                : humans.changeFormation(PlayerAI.playerTeam, FormationManager.StoredFormation(Store, LineUp(StoreKeys.PlayerFormation)), GoalWalkSpeed, +1));
-            if (gameMode == 1)
+            StartRoutine(match.isPenaltyKick
+                ? humans.goToPosition(match.playerTeam, match.playerDestination, PenaltyWalkSpeed)
+                : humans.changeFormation(match.playerTeam, match.Setup.Side1Formation, GoalWalkSpeed, +1));
+            if (match.gameMode == 1)
             {
-                StartRoutine(isPenaltyKick
-                    ? humans.goToPosition(PlayerAI.player2Team, AIDestination, PenaltyWalkSpeed)
-                    : humans.changeFormation(PlayerAI.player2Team, FormationManager.StoredFormation(Store, StoreKeys.Player2Formation), GoalWalkSpeed, -1));
+                StartRoutine(match.isPenaltyKick
+                    ? humans.goToPosition(match.player2Team, match.AIDestination, PenaltyWalkSpeed)
+                    : humans.changeFormation(match.player2Team, match.Setup.Side2Formation, GoalWalkSpeed, -1));
             }
         }
 
-        if (gameMode == 1 || Computer is not { } computer)
+        if (match.gameMode == 1 || Computer is not { } computer)
         {
             return;
         }
 
-        StartRoutine(isPenaltyKick
-            ? computer.goToPosition(OpponentAI.myTeam, AIDestination, PenaltyWalkSpeed)
+        StartRoutine(match.isPenaltyKick
+            ? computer.goToPosition(match.myTeam, match.AIDestination, PenaltyWalkSpeed)
             : computer.changeFormation(Random.Range(0, FormationManager.formations), GoalWalkSpeed));
     }
 
@@ -800,7 +752,7 @@ public sealed class GlobalGameManager : Behaviour
         }
 
         // The cup's result keys are not the league's: the league reads its score alone.
-        if (isPenaltyKick)
+        if (match.isPenaltyKick)
         {
             Store.SetInt(StoreKeys.IsPenaltyPlayed, 1);
         }
@@ -812,15 +764,15 @@ public sealed class GlobalGameManager : Behaviour
 
     /// <summary>
     /// A finished league match counts however its result screen is left: the score goes out with
-    /// the mark that the round's results are due (in the one save of this frame), so the league
-    /// screen enters the round when it next opens, through CONTINUAR, the menu or a new start of
+    /// the mark that the match.round's results are due (in the one save of this frame), so the league
+    /// screen enters the match.round when it next opens, through CONTINUAR, the menu or a new start of
     /// the program. A shoot-out after a draw writes its own score over the draw's. Replaying the
     /// match would undo a loss, so no restart is offered.
     /// </summary>
     private void RecordLeagueMatch()
     {
-        Store.SetInt(StoreKeys.PlayerScore, playerGoals);
-        Store.SetInt(StoreKeys.OpponentScore, opponentGoals);
+        Store.SetInt(StoreKeys.PlayerScore, match.playerGoals);
+        Store.SetInt(StoreKeys.OpponentScore, match.opponentGoals);
         Store.SetInt(StoreKeys.ShowFixturesResult, 1);
         ResultButton(RestartButtonName)?.SetActive(false);
     }

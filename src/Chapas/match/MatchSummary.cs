@@ -14,7 +14,7 @@ public static class MatchSummary
             return null;
         }
 
-        return new MatchReport(GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals, GlobalGameManager.gameIsFinished,
-            manager.remainingTime, GlobalGameManager.round, GlobalGameManager.gameMode);
+        var match = manager.match;
+        return new MatchReport(match.playerGoals, match.opponentGoals, match.gameIsFinished, manager.remainingTime, match.round, match.gameMode);
     }
 }

@@ -11,8 +11,8 @@ namespace Chapas.Match;
 /// </summary>
 public sealed class playerController : Behaviour
 {
-    /// <summary>A human may shoot now; cleared by a shot, set by the match controller at each turn.</summary>
-    public static bool canShoot;
+    /// <summary>The match this belongs to.</summary>
+    public required MatchState match;
 
     /// <summary>The unit's number, 1-based, set by the line-up.</summary>
     public int unitIndex;
@@ -28,7 +28,7 @@ public sealed class playerController : Behaviour
     public Vector3 shootDirectionVector;
     private mouseFollow? pointerFollow;
 
-    /// <summary>The turn the press now held on this unit began in (see <see cref="GlobalGameManager.turnsStarted"/>).</summary>
+    /// <summary>The turn the press now held on this unit began in (see <see cref="MatchState.turnsStarted"/>).</summary>
     private int pressTurn;
 
     /// <summary>
@@ -41,21 +41,21 @@ public sealed class playerController : Behaviour
     private Vector3 ForwardAxis => Transform.Up;
 
     private bool MyTurn =>
-        (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side1)
-        || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side2Human);
+        (match.playersTurn && Tag == GlobalGameManager.Side1)
+        || (match.opponentsTurn && Tag == GlobalGameManager.Side2Human);
 
     /// <summary>
     /// A press belongs to the turn it began in. Held across a change of turn (in the shoot-out also a
     /// change of role, keeper to kicker) it is dropped: it neither aims nor shoots.
     /// </summary>
-    private bool PressOutlivedItsTurn => pressTurn != GlobalGameManager.turnsStarted;
+    private bool PressOutlivedItsTurn => pressTurn != match.turnsStarted;
 
     /// <summary>
     /// A held press that must neither aim nor shoot: it outlived its turn, or the game stood still
     /// under it (paused, or a goal replaying), or a goal sequence or the final whistle came while it was held.
     /// </summary>
     private bool PressDropped =>
-        PressOutlivedItsTurn || Time.TimeScale == 0f || GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished;
+        PressOutlivedItsTurn || Time.TimeScale == 0f || match.goalHappened || match.gameIsFinished;
 
     protected override void OnCreated()
     {
@@ -68,7 +68,6 @@ public sealed class playerController : Behaviour
         currentDistance = 0f;
         pwr = 0.1f;
         shootDirectionVector = Vector3.Zero;
-        canShoot = true;
         ShowAimHelpers(false);
     }
 
@@ -76,7 +75,7 @@ public sealed class playerController : Behaviour
     {
         if (selectionCircle?.Get<Renderer>() is { } ring)
         {
-            ring.Enabled = MyTurn && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
+            ring.Enabled = MyTurn && !match.goalHappened && !match.gameIsFinished;
         }
     }
 
@@ -86,7 +85,7 @@ public sealed class playerController : Behaviour
     /// </summary>
     protected override void OnPointerPressed()
     {
-        pressTurn = GlobalGameManager.turnsStarted;
+        pressTurn = match.turnsStarted;
         currentDistance = 0f;
         AimIfAllowed();
     }
@@ -108,8 +107,8 @@ public sealed class playerController : Behaviour
     /// </summary>
     protected override void OnPointerReleased()
     {
-        bool wrongSide = (GlobalGameManager.playersTurn && Tag == GlobalGameManager.Side2Human)
-            || (GlobalGameManager.opponentsTurn && Tag == GlobalGameManager.Side1);
+        bool wrongSide = (match.playersTurn && Tag == GlobalGameManager.Side2Human)
+            || (match.opponentsTurn && Tag == GlobalGameManager.Side1);
         if (wrongSide || PressDropped)
         {
             ShowAimHelpers(false);
@@ -123,12 +122,12 @@ public sealed class playerController : Behaviour
             return;
         }
 
-        if (!canShoot)
+        if (!match.canShoot)
         {
             return;
         }
 
-        canShoot = false;
+        match.canShoot = false;
         ShowAimHelpers(false);
         GameObject.Get<RigidBody>()?.AddImpulse(-shootDirectionVector * ShotStrength());
         StartAfterShot();
@@ -137,7 +136,7 @@ public sealed class playerController : Behaviour
     /// <summary>Measures the drag to this frame's pointer and shows it, when this unit may shoot now.</summary>
     private void AimIfAllowed()
     {
-        if (!canShoot || !MyTurn || helperBegin is null)
+        if (!match.canShoot || !MyTurn || helperBegin is null)
         {
             return;
         }
@@ -188,8 +187,8 @@ public sealed class playerController : Behaviour
     private float ClubPower()
     {
         int club = Tag == GlobalGameManager.Side2Human
-            ? Side2Club.SecondHuman(Store)
-            : Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.PlayerFlag));
+            ? match.Setup.SecondHumanClub
+            : match.Setup.Side1Club;
         return TeamsManager.PowerOf(club);
     }
 
@@ -200,11 +199,11 @@ public sealed class playerController : Behaviour
             return;
         }
 
-        if (GlobalGameManager.gameMode == 0)
+        if (match.gameMode == 0)
         {
             StartRoutine(manager.managePostShoot(GlobalGameManager.Side1));
         }
-        else if (GlobalGameManager.gameMode == 1)
+        else if (match.gameMode == 1)
         {
             StartRoutine(manager.managePostShoot(Tag));
         }

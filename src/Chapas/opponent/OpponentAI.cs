@@ -28,11 +28,8 @@ public sealed class OpponentAI : Behaviour
     /// <summary>DIFÍCIL shoots its best shot so far once its look-ahead has run this long: well inside the shortest turn.</summary>
     private const float SearchLimit = 2.0f;
 
-    /// <summary>The computer's units in lookup order; a unit's place here is its formation slot.</summary>
-    public static List<GameObject> myTeam = [];
-
-    /// <summary>Set at each computer turn's start; cleared when its shot routine starts.</summary>
-    public static bool opponentCanShoot;
+    /// <summary>The match this belongs to.</summary>
+    public required MatchState match;
 
     public IReadOnlyList<Picture> availableFlags = [];
 
@@ -70,12 +67,12 @@ public sealed class OpponentAI : Behaviour
         gameController = FindWithTag("GameController");
         target = FindWithTag("ball");
         PlayerBasketCenter = FindWithTag("PlayerBasketCenter");
-        opponentCanShoot = true;
         canChangeFormation = true;
-        opponentFormation = FormationManager.StoredFormation(Store, StoreKeys.OpponentFormation);
-        level = OpponentLevels.Read(Store);
-        myTeam = FindAllWithTag(GlobalGameManager.Side2Computer);
-        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, Side2Club.Computer(Store));
+        opponentFormation = match.Setup.ComputerFormation;
+        level = match.Setup.Level;
+        match.myTeam = FindAllWithTag(GlobalGameManager.Side2Computer);
+        var myTeam = match.myTeam;
+        var flag = FlagPicker.Pick(availableFlags, fallbackFlag, match.Setup.ComputerClub);
         for (int i = 0; i < myTeam.Count; i++)
         {
             int n = i + 1;
@@ -91,9 +88,9 @@ public sealed class OpponentAI : Behaviour
 
     protected override void OnStarted()
     {
-        if (GlobalGameManager.isPenaltyKick)
+        if (match.isPenaltyKick)
         {
-            StartRoutine(goToPosition(myTeam, GlobalGameManager.AIDestination, StartWalkSpeed));
+            StartRoutine(goToPosition(match.myTeam, match.AIDestination, StartWalkSpeed));
             return;
         }
 
@@ -103,9 +100,9 @@ public sealed class OpponentAI : Behaviour
 
     protected override void OnFrame()
     {
-        if (GlobalGameManager.opponentsTurn && opponentCanShoot)
+        if (match.opponentsTurn && match.opponentCanShoot)
         {
-            opponentCanShoot = false;
+            match.opponentCanShoot = false;
             StartRoutine(shoot());
         }
     }
@@ -113,7 +110,7 @@ public sealed class OpponentAI : Behaviour
     /// <summary>Walks every computer unit into the mirrored slots of a formation.</summary>
     public IEnumerator changeFormation(int _formationIndex, float _speed)
     {
-        yield return walks.Track(UnitWalk.Walk(myTeam, i => Mirrored(_formationIndex, i), _speed, Time, FormationManager.fixedZ));
+        yield return walks.Track(UnitWalk.Walk(match.myTeam, i => Mirrored(_formationIndex, i), _speed, Time, FormationManager.fixedZ));
         canChangeFormation = true;
     }
 
@@ -124,9 +121,9 @@ public sealed class OpponentAI : Behaviour
     /// <summary>The computer's turn: think, choose shooter and aim, flick, hand over to the after-shot sequence.</summary>
     public IEnumerator shoot()
     {
-        int turn = GlobalGameManager.turnsStarted;
+        int turn = match.turnsStarted;
         yield return thinking;
-        if (GlobalGameManager.isPenaltyKick)
+        if (match.isPenaltyKick)
         {
             extraThinking.Seconds = Random.Range(PenaltyThinkMin, PenaltyThinkMax);
             yield return extraThinking;
@@ -137,19 +134,19 @@ public sealed class OpponentAI : Behaviour
             yield return extraThinking;
         }
 
-        if (myTeam.Count == 0 || target is null || !StillItsTurn(turn))
+        if (match.myTeam.Count == 0 || target is null || !StillItsTurn(turn))
         {
             yield break;
         }
 
-        if (level == OpponentLevel.Hard && !GlobalGameManager.isPenaltyKick)
+        if (level == OpponentLevel.Hard && !match.isPenaltyKick)
         {
             yield return LookAhead(turn);
             yield break;
         }
 
         bestShooter = level == OpponentLevel.Easy
-            ? myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random, EasyTriesAgain())]
+            ? match.myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random, EasyTriesAgain())]
             : ChooseShooter();
         Fire(bestShooter, AimAndStrength(bestShooter));
     }
@@ -163,7 +160,7 @@ public sealed class OpponentAI : Behaviour
         }
 
         var goal = PlayerBasketCenter?.Transform.Position ?? target!.Transform.Position;
-        var candidates = CandidateShots.For(myTeam, target!.Transform.Position, goal, shootPower, ClubPower());
+        var candidates = CandidateShots.For(match.myTeam, target!.Transform.Position, goal, shootPower, ClubPower());
         var humans = FindAllWithTag(GlobalGameManager.Side1);
         search = new ShotSearch(Engine.Physics.Snapshot(), candidates, target, humans, Time.FixedDeltaTime);
         for (float searched = 0f; !search.Done && searched < SearchLimit; searched += Time.DeltaTime)
@@ -189,9 +186,9 @@ public sealed class OpponentAI : Behaviour
     /// rolling ball of the last shot), the end of the match, or a turn lost on time would have it
     /// fire into someone else's play.
     /// </summary>
-    private static bool StillItsTurn(int turn) =>
-        GlobalGameManager.opponentsTurn && GlobalGameManager.turnsStarted == turn
-        && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
+    private bool StillItsTurn(int turn) =>
+        match.opponentsTurn && match.turnsStarted == turn
+        && !match.goalHappened && !match.gameIsFinished;
 
     private void Fire(GameObject shooter, Vector3 impulse)
     {
@@ -205,7 +202,7 @@ public sealed class OpponentAI : Behaviour
     private List<Vector3> Positions()
     {
         positions.Clear();
-        foreach (var unit in myTeam)
+        foreach (var unit in match.myTeam)
         {
             positions.Add(unit.Transform.Position);
         }
@@ -218,7 +215,7 @@ public sealed class OpponentAI : Behaviour
 
     private List<Vector3> HumanPositions() => FindAllWithTag(GlobalGameManager.Side1).Select(unit => unit.Transform.Position).ToList();
 
-    private float ClubPower() => TeamsManager.PowerOf(Side2Club.Computer(Store));
+    private float ClubPower() => TeamsManager.PowerOf(match.Setup.ComputerClub);
 
     private static Vector3 Mirrored(int formationIndex, int unitIndex)
     {
@@ -229,7 +226,7 @@ public sealed class OpponentAI : Behaviour
     private GameObject ChooseShooter()
     {
         int? chosen = OpponentShotPlanner.ChooseCandidate(Positions(), target!.Transform.Position);
-        return myTeam[chosen ?? Random.Range(0, myTeam.Count)];
+        return match.myTeam[chosen ?? Random.Range(0, match.myTeam.Count)];
     }
 
     private Vector3 AimAndStrength(GameObject shooter)
@@ -237,7 +234,7 @@ public sealed class OpponentAI : Behaviour
         var from = shooter.Transform.Position;
         var ball = target!.Transform.Position;
         float s = shooter.Transform.LocalScale.Z;
-        if (GlobalGameManager.isPenaltyKick)
+        if (match.isPenaltyKick)
         {
             var (aim, kick) = PenaltyKick.Plan(from, ball, Random);
             directionToTarget = aim - from;

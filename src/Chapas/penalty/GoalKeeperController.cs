@@ -14,6 +14,9 @@ namespace Chapas.Penalty;
 /// </summary>
 public sealed class GoalKeeperController : Behaviour
 {
+
+    /// <summary>The match this belongs to.</summary>
+    public required MatchState match;
     private const string BallTag = "ball";
 
     /// <summary>Screen points of the drag are taken this deep in front of the camera, plus <see cref="DragDepthRise"/>.</summary>
@@ -105,7 +108,7 @@ public sealed class GoalKeeperController : Behaviour
 
     protected override void OnStarted()
     {
-        if (!GlobalGameManager.isPenaltyKick)
+        if (!match.isPenaltyKick)
         {
             Enabled = false;
         }
@@ -117,12 +120,12 @@ public sealed class GoalKeeperController : Behaviour
     {
         checkIsGoalKeeper();
         ballVelocity = ballBody?.Velocity ?? Vector3.Zero;
-        if (!isGoalkeeper || !canMove || GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished || Walking)
+        if (!isGoalkeeper || !canMove || match.goalHappened || match.gameIsFinished || Walking)
         {
             return;
         }
 
-        if ((Tag == GlobalGameManager.Side2Computer && !playerController.canShoot) || Tag == GlobalGameManager.Side2Human)
+        if ((Tag == GlobalGameManager.Side2Computer && !match.canShoot) || Tag == GlobalGameManager.Side2Human)
         {
             StartRoutine(moveGoalkeeper());
         }
@@ -140,7 +143,7 @@ public sealed class GoalKeeperController : Behaviour
     /// </summary>
     protected override void OnContactBegin(Contact contact)
     {
-        if (!isGoalkeeper || contact.OtherTag != BallTag || GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished
+        if (!isGoalkeeper || contact.OtherTag != BallTag || match.goalHappened || match.gameIsFinished
             || contact.OtherObject.Get<RigidBody>() is not { } ball)
         {
             return;
@@ -162,7 +165,7 @@ public sealed class GoalKeeperController : Behaviour
     /// <summary>Side 1 kicks on odd rounds, with side 2 in goal; side 2 kicks on even rounds, with side 1 in goal.</summary>
     public void checkIsGoalKeeper()
     {
-        bool side1Kicks = PenaltyController.penaltyRound % 2 == 1;
+        bool side1Kicks = match.Series.penaltyRound % 2 == 1;
         isGoalkeeper = side1Kicks
             ? Tag is GlobalGameManager.Side2Computer or GlobalGameManager.Side2Human
             : Tag == GlobalGameManager.Side1;

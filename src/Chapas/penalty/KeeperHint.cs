@@ -13,6 +13,9 @@ namespace Chapas.Penalty;
 /// </summary>
 public sealed class KeeperHint : Behaviour
 {
+
+    /// <summary>The match this belongs to.</summary>
+    public required MatchState match;
     /// <summary>Seconds of one press, slide to each side and back, and let-go of the hand.</summary>
     public const float CycleSeconds = 2.4f;
 
@@ -40,8 +43,8 @@ public sealed class KeeperHint : Behaviour
 
     /// <summary>The player's unit stands in goal before the kick, the match going on.</summary>
     private bool Waiting =>
-        keeping is { isGoalkeeper: true } && keeper?.Get<Collider>() is { Enabled: true } && !GlobalGameManager.shootHappened
-        && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
+        keeping is { isGoalkeeper: true } && keeper?.Get<Collider>() is { Enabled: true } && !match.shootHappened
+        && !match.goalHappened && !match.gameIsFinished;
 
     protected override void OnCreated()
     {

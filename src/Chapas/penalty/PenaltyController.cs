@@ -24,8 +24,8 @@ public sealed class PenaltyController : Behaviour, IPenaltySeries
     public const int GoalLight = 1;
     public const int MissLight = 2;
 
-    /// <summary>Number of the kick about to be taken, from 1: odd side 1 kicks, even side 2. Reset at creation.</summary>
-    public static int penaltyRound = 1;
+    /// <summary>The match this belongs to.</summary>
+    public required MatchState match;
 
     /// <summary>One light per kick of side 1 in the current phase, in kick order; each has a renderer.</summary>
     public IReadOnlyList<GameObject> player1Lights = [];
@@ -35,12 +35,6 @@ public sealed class PenaltyController : Behaviour, IPenaltySeries
 
     /// <summary>The lamp pictures: [0] not yet taken, [1] goal, [2] miss.</summary>
     public IReadOnlyList<Picture> resultMat = [];
-
-    /// <summary>Side 1's results in the current phase, in kick order: 1 a goal, 0 a miss.</summary>
-    public static List<int> p1ResultArray = [];
-
-    /// <summary>Side 2's results in the current phase.</summary>
-    public static List<int> p2ResultArray = [];
 
     /// <summary>Live while side 2 kicks: a ball entering it is a goal for "Opponent".</summary>
     public GameObject? playerGoalTrigger;
@@ -66,15 +60,14 @@ public sealed class PenaltyController : Behaviour, IPenaltySeries
         p1Rest = KicksPerSide;
         p2Goal = 0;
         p2Rest = KicksPerSide;
-        penaltyRound = 1;
-        p1ResultArray = [];
-        p2ResultArray = [];
         ClearLights();
     }
 
+    private ShootOutSeries Series => match.Series;
+
     protected override void OnFrame()
     {
-        bool side1Kicks = penaltyRound % 2 == 1;
+        bool side1Kicks = Series.penaltyRound % 2 == 1;
         SetTrigger(opponentGoalTrigger, side1Kicks);
         SetTrigger(playerGoalTrigger, !side1Kicks);
     }
@@ -82,10 +75,10 @@ public sealed class PenaltyController : Behaviour, IPenaltySeries
     /// <summary>Records one kick of <paramref name="player"/> (1 a goal, 0 not) and decides the series.</summary>
     public IEnumerator updateResultArray(string player, int result)
     {
-        penaltyRound++;
+        Series.penaltyRound++;
         Record(player, result);
-        PaintRow(player1Lights, p1ResultArray);
-        PaintRow(player2Lights, p2ResultArray);
+        PaintRow(player1Lights, Series.p1ResultArray);
+        PaintRow(player2Lights, Series.p2ResultArray);
         if (p1Goal > p2Goal + p2Rest || p2Goal > p1Goal + p1Rest)
         {
             yield return new Wait(DecidedWait);
@@ -97,12 +90,12 @@ public sealed class PenaltyController : Behaviour, IPenaltySeries
                 yield return null;
             }
 
-            GlobalGameManager.gameIsFinished = true;
+            match.gameIsFinished = true;
             manager?.manageGameFinishState();
             yield break;
         }
 
-        if (penaltyRound >= FirstSuddenDeathRound && penaltyRound % 2 == 1)
+        if (Series.penaltyRound >= FirstSuddenDeathRound && Series.penaltyRound % 2 == 1)
         {
             StartSuddenDeathPair();
         }
@@ -113,13 +106,13 @@ public sealed class PenaltyController : Behaviour, IPenaltySeries
         int goal = result == 1 ? 1 : 0;
         if (player == GlobalGameManager.Side1)
         {
-            p1ResultArray.Add(result);
+            Series.p1ResultArray.Add(result);
             p1Rest--;
             p1Goal += goal;
         }
         else if (player is GlobalGameManager.Side2Human or GlobalGameManager.Side2Computer)
         {
-            p2ResultArray.Add(result);
+            Series.p2ResultArray.Add(result);
             p2Rest--;
             p2Goal += goal;
         }
@@ -128,8 +121,8 @@ public sealed class PenaltyController : Behaviour, IPenaltySeries
     /// <summary>Both sides have kicked with the score level: a new pair starts on a cleared scoreboard.</summary>
     private void StartSuddenDeathPair()
     {
-        p1ResultArray = [];
-        p2ResultArray = [];
+        Series.p1ResultArray = [];
+        Series.p2ResultArray = [];
         ClearLights();
         if (p1Goal == p2Goal)
         {

@@ -16,6 +16,9 @@ namespace Chapas.Replay;
 /// </summary>
 public sealed class GoalReplay : Behaviour
 {
+
+    /// <summary>The match this belongs to.</summary>
+    public required MatchState match;
     /// <summary>The replay runs at this share of real time.</summary>
     public const float Speed = 0.5f;
 
@@ -76,8 +79,8 @@ public sealed class GoalReplay : Behaviour
             return;
         }
 
-        bool shot = GlobalGameManager.shootHappened;
-        bool goal = GlobalGameManager.goalHappened;
+        bool shot = match.shootHappened;
+        bool goal = match.goalHappened;
         if (shot && !wasShot)
         {
             // A new shot starts a new tape.

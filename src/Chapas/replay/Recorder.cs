@@ -32,7 +32,7 @@ public sealed class Recorder
 
     // Where the scene now running began: a match kept as it ends starts there.
     private Start sceneStart;
-    private bool matchWasOver = GlobalGameManager.gameIsFinished;
+    private bool matchWasOver;
     private int count;
     private int changeCount;
     private float firstStep;
@@ -44,6 +44,7 @@ public sealed class Recorder
         engine = host.Engine;
         this.log = log;
         runStart = sceneStart = new Start(EngineStart.Capture(engine), scene, engine.Store.Serialize(), 0);
+        matchWasOver = MatchOver();
         LastMatchPath = lastMatchPath;
         if (lastMatchPath is not null)
         {
@@ -62,7 +63,7 @@ public sealed class Recorder
     private void Frame(InputFrame input, float seconds)
     {
         // Checked before the frame runs, so the kept recording ends with the frame that ended the match.
-        bool over = GlobalGameManager.gameIsFinished;
+        bool over = MatchOver();
         if (over && !matchWasOver)
         {
             KeepLastMatch();
@@ -90,6 +91,8 @@ public sealed class Recorder
 
         count++;
     }
+
+    private bool MatchOver() => MatchState.Of(engine) is { gameIsFinished: true };
 
     private void KeepStep(float seconds)
     {

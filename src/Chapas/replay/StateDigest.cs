@@ -28,8 +28,9 @@ public static class StateDigest
                 .Append(Bits(body.Transform.EulerAngles.Z)).Append(Bits(v.X)).Append(Bits(v.Y)).Append('\n');
         }
 
-        text.Append(GlobalGameManager.PlayerGoals).Append('-').Append(GlobalGameManager.OpponentGoals).Append(' ')
-            .Append(GlobalGameManager.gameIsFinished).Append(' ').Append(Bits(engine.Time.SinceSceneLoad)).Append('\n');
+        var match = MatchState.Of(engine);
+        text.Append(match?.playerGoals ?? 0).Append('-').Append(match?.opponentGoals ?? 0).Append(' ')
+            .Append(match?.gameIsFinished ?? false).Append(' ').Append(Bits(engine.Time.SinceSceneLoad)).Append('\n');
         text.Append(Encoding.UTF8.GetString(engine.Store.Serialize()));
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }

@@ -40,28 +40,26 @@ public sealed class GameScene : ISceneSetup
 
     public void Build(Engine engine)
     {
-        var controller = engine.CreateObject("GameController", "GameController");
-        controller.Add<AudioSource>();
-        var manager = controller.Add(new GlobalGameManager());
+        var (manager, match) = MatchSceneParts.Controller(engine);
+        var controller = manager.GameObject;
         var camera = BuildCamera(engine);
         BuildPitch(engine);
-        var ball = MatchSceneParts.Ball(engine, new Vector3(0f, -0.81f, MatchSceneParts.UnitZ), PitchFrame.GoalLineX + PitchFrame.BallRadius);
-        BuildUnits(engine, GlobalGameManager.Side1, -1f, MatchSceneParts.Side1Ring);
-        BuildUnits(engine, GlobalGameManager.Side2Computer, +1f, MatchSceneParts.Side2Ring);
-        BuildUnits(engine, GlobalGameManager.Side2Human, +1f, MatchSceneParts.Side2Ring);
+        var ball = MatchSceneParts.Ball(engine, match, new Vector3(0f, -0.81f, MatchSceneParts.UnitZ), PitchFrame.GoalLineX + PitchFrame.BallRadius);
+        BuildUnits(engine, match, GlobalGameManager.Side1, -1f, MatchSceneParts.Side1Ring);
+        BuildUnits(engine, match, GlobalGameManager.Side2Computer, +1f, MatchSceneParts.Side2Ring);
+        BuildUnits(engine, match, GlobalGameManager.Side2Human, +1f, MatchSceneParts.Side2Ring);
         MatchSceneParts.AimHelpers(engine);
-        MatchSceneParts.Sides(engine);
+        MatchSceneParts.Sides(engine, match);
         GameSceneHud.Scoreboard(engine, manager);
-        ShotHintView.Build(engine, camera, HintDepth, HintTextAt);
+        ShotHintView.Build(engine, match, camera, HintDepth, HintTextAt);
         MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.Match, manager);
         var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.Match);
-        var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
-        engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, pauseButton = pauseButton, adsManager = ads });
+        MatchSceneParts.Pause(engine, match, pauseButton, overlay);
         MatchSceneParts.WireSounds(manager);
         manager.crowd = MatchSceneParts.Crowd(engine);
         manager.goalPlane = BuildBannerTemplate(engine);
         manager.ball = ball;
-        controller.Add(new GoalReplay { caption = GameSceneHud.ReplayCaption(engine) });
+        controller.Add(new GoalReplay { match = match, caption = GameSceneHud.ReplayCaption(engine) });
     }
 
     private static Camera BuildCamera(Engine engine)
@@ -142,11 +140,11 @@ public sealed class GameScene : ISceneSetup
     }
 
     /// <summary>Five units of one side, standing on the halfway line until their line-up walks them out.</summary>
-    private static void BuildUnits(Engine engine, string tag, float half, Color ringColour)
+    private static void BuildUnits(Engine engine, MatchState match, string tag, float half, Color ringColour)
     {
         for (int i = 0; i < UnitsPerSide; i++)
         {
-            MatchSceneParts.Unit(engine, tag, PitchFrame.OnPitch(half * 1.5f, (i - 2) * 3f, MatchSceneParts.UnitZ), ringColour, RingZ);
+            MatchSceneParts.Unit(engine, match, tag, PitchFrame.OnPitch(half * 1.5f, (i - 2) * 3f, MatchSceneParts.UnitZ), ringColour, RingZ);
         }
     }
 

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Chapas.Ads;
 using Chapas.Art;
 using Chapas.Match;
 using Chapas.Opponent;
 using Chapas.Platform;
 using Chapas.Teams;
+using Chapas.Ui;
 
 namespace Chapas.Scenes;
 
@@ -37,7 +39,7 @@ internal static class MatchSceneParts
     /// A unit of a side, dressed by its line-up later: a disc with the side's rim, its body, its
     /// selection ring lying at <paramref name="ringZ"/>, and the computer's ring or the human shot.
     /// </summary>
-    public static GameObject Unit(Engine engine, string tag, Vector3 at, Color ringColour, float ringZ)
+    public static GameObject Unit(Engine engine, MatchState match, string tag, Vector3 at, Color ringColour, float ringZ)
     {
         var unit = engine.CreateObject(tag + "Unit", tag);
         unit.Transform.Position = at;
@@ -49,11 +51,11 @@ internal static class MatchSceneParts
         var ring = Ring(engine, unit, ringColour, ringZ);
         if (tag == GlobalGameManager.Side2Computer)
         {
-            unit.Add(new OpponentUnitController { selectionCircle = ring, unitsBallHit = Sounds.BallHit });
+            unit.Add(new OpponentUnitController { match = match, selectionCircle = ring, unitsBallHit = Sounds.BallHit });
         }
         else
         {
-            unit.Add(new playerController { selectionCircle = ring });
+            unit.Add(new playerController { match = match, selectionCircle = ring });
             unit.Add(new playerColliderManager { unitsBallHit = Sounds.BallHit });
         }
 
@@ -61,7 +63,7 @@ internal static class MatchSceneParts
     }
 
     /// <summary>The ball, wearing a football that rolls with it; held in the net beyond <paramref name="holdBeyondX"/>.</summary>
-    public static GameObject Ball(Engine engine, Vector3 at, float holdBeyondX)
+    public static GameObject Ball(Engine engine, MatchState match, Vector3 at, float holdBeyondX)
     {
         var ball = engine.CreateObject("Ball", BallTag);
         ball.Transform.Position = at;
@@ -70,7 +72,7 @@ internal static class MatchSceneParts
         ball.Add(new RigidBody { Mass = BallMass, IsBullet = true });
         ball.Add(new TrailRenderer { Duration = 0.3f, Width = 0.5f });
         ball.Add<AudioSource>();
-        ball.Add(new BallManager { ballHitPost = Sounds.PostHit, holdBeyondX = holdBeyondX });
+        ball.Add(new BallManager { match = match, ballHitPost = Sounds.PostHit, holdBeyondX = holdBeyondX });
         ball.Add(new BallRoll());
         return ball;
     }
@@ -86,11 +88,27 @@ internal static class MatchSceneParts
     }
 
     /// <summary>The line-up of the human sides and the computer's side, each dressing its units in the club's flag.</summary>
-    public static void Sides(Engine engine)
+    public static void Sides(Engine engine, MatchState match)
     {
         var flags = Flags.All;
-        engine.CreateObject("PlayerAI", "playerAI").Add(new PlayerAI { availableFlags = flags, fallbackFlag = Flags.Fallback });
-        engine.CreateObject("OpponentAI", "opponentAI").Add(new OpponentAI { availableFlags = flags, fallbackFlag = Flags.Fallback });
+        engine.CreateObject("PlayerAI", "playerAI").Add(new PlayerAI { match = match, availableFlags = flags, fallbackFlag = Flags.Fallback });
+        engine.CreateObject("OpponentAI", "opponentAI").Add(new OpponentAI { match = match, availableFlags = flags, fallbackFlag = Flags.Fallback });
+    }
+
+    /// <summary>The match controller and the state it runs, made before every other behaviour of the scene.</summary>
+    public static (GlobalGameManager Manager, MatchState Match) Controller(Engine engine)
+    {
+        var controller = engine.CreateObject("GameController", MatchState.ControllerTag);
+        var match = controller.Add(new MatchState(MatchSetup.Read(engine.Store, engine.ActiveSceneName)));
+        controller.Add<AudioSource>();
+        return (controller.Add(new GlobalGameManager { match = match }), match);
+    }
+
+    /// <summary>The pause overlay's behaviour; it pauses only while the match is played.</summary>
+    public static void Pause(Engine engine, MatchState match, GameObject pauseButton, GameObject overlay)
+    {
+        var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
+        engine.CreateObject("PauseManager").Add(new PauseManager { match = match, pausePlane = overlay, pauseButton = pauseButton, adsManager = ads });
     }
 
     public static GameObject Crowd(Engine engine)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chapas.Art;
 using Chapas.Penalty;
+using Chapas.Match;
 using Chapas.Platform;
 
 namespace Chapas.Scenes;
@@ -20,7 +21,7 @@ internal static class PenaltyKeeperHintView
     private static readonly Color TextOutline = Color.FromHex(0x000000, 200);
 
     /// <summary>Builds the hint <paramref name="depth"/> in front of the camera with its text centred on <paramref name="textAt"/>.</summary>
-    public static void Build(Engine engine, Camera camera, float depth, Vector2 textAt)
+    public static void Build(Engine engine, MatchState match, Camera camera, float depth, Vector2 textAt)
     {
         var plane = new HudPlane(camera, depth);
         var front = plane.Shifted(-0.02f);
@@ -38,6 +39,6 @@ internal static class PenaltyKeeperHintView
         var handPlane = front.Shifted(-0.02f);
         var hand = handPlane.Place(engine, "KeeperHintHand", textAt, view);
         hand.Add(new QuadRenderer { Size = handPlane.Units(new Vector2(HandPixels)), Picture = HintArt.Hand, Pivot = HintArt.FingertipPivot });
-        engine.CreateObject("KeeperHint").Add(new KeeperHint { view = view, hand = hand, depth = handPlane.Depth });
+        engine.CreateObject("KeeperHint").Add(new KeeperHint { match = match, view = view, hand = hand, depth = handPlane.Depth });
     }
 }

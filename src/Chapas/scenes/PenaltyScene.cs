@@ -52,28 +52,25 @@ public sealed class PenaltyScene : ISceneSetup
 
     public void Build(Engine engine)
     {
-        var controller = engine.CreateObject("GameController", "GameController");
-        controller.Add<AudioSource>();
-        var manager = controller.Add(new GlobalGameManager());
-        var series = controller.Add(new PenaltyController());
+        var (manager, match) = MatchSceneParts.Controller(engine);
+        var series = manager.GameObject.Add(new PenaltyController { match = match });
         var camera = BuildCamera(engine);
         PenaltyGround.Build(engine);
         series.playerGoalTrigger = engine.FindWithTag("playerGoalTrigger");
         series.opponentGoalTrigger = engine.FindWithTag("opponentGoalTrigger");
         BuildBasketCentre(engine);
-        manager.ball = MatchSceneParts.Ball(engine, BallSpot, PenaltyLayout.GoalLineX + PitchFrame.BallRadius);
-        BuildUnit(engine, GlobalGameManager.Side1, GlobalGameManager.penaltyKickStartPosition, MatchSceneParts.Side1Ring);
-        BuildUnit(engine, GlobalGameManager.Side2Computer, GlobalGameManager.penaltyKickGKPosition, MatchSceneParts.Side2Ring);
-        BuildUnit(engine, GlobalGameManager.Side2Human, GlobalGameManager.penaltyKickGKPosition, MatchSceneParts.Side2Ring);
+        manager.ball = MatchSceneParts.Ball(engine, match, BallSpot, PenaltyLayout.GoalLineX + PitchFrame.BallRadius);
+        BuildUnit(engine, match, GlobalGameManager.Side1, GlobalGameManager.penaltyKickStartPosition, MatchSceneParts.Side1Ring);
+        BuildUnit(engine, match, GlobalGameManager.Side2Computer, GlobalGameManager.penaltyKickGKPosition, MatchSceneParts.Side2Ring);
+        BuildUnit(engine, match, GlobalGameManager.Side2Human, GlobalGameManager.penaltyKickGKPosition, MatchSceneParts.Side2Ring);
         MatchSceneParts.AimHelpers(engine);
-        MatchSceneParts.Sides(engine);
+        MatchSceneParts.Sides(engine, match);
         PenaltySceneHud.Scoreboard(engine, camera, manager, series);
-        ShotHintView.Build(engine, camera, HintDepth, HintTextAt);
-        PenaltyKeeperHintView.Build(engine, camera, HintDepth, KeeperHintTextAt);
+        ShotHintView.Build(engine, match, camera, HintDepth, HintTextAt);
+        PenaltyKeeperHintView.Build(engine, match, camera, HintDepth, KeeperHintTextAt);
         MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.ShootOut, manager);
         var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.ShootOut);
-        var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
-        engine.CreateObject("PauseManager").Add(new PauseManager { pausePlane = overlay, pauseButton = pauseButton, adsManager = ads });
+        MatchSceneParts.Pause(engine, match, pauseButton, overlay);
         MatchSceneParts.WireSounds(manager);
         manager.crowd = MatchSceneParts.Crowd(engine);
         manager.goalPlane = BuildBannerTemplate(engine, camera);
@@ -100,10 +97,10 @@ public sealed class PenaltyScene : ISceneSetup
     }
 
     /// <summary>A side's one unit, on its first spot, with the shot (or the computer's ring) and the keeper.</summary>
-    private static void BuildUnit(Engine engine, string tag, Vector3 spot, Color ringColour)
+    private static void BuildUnit(Engine engine, MatchState match, string tag, Vector3 spot, Color ringColour)
     {
-        var unit = MatchSceneParts.Unit(engine, tag, spot, ringColour, RingZ);
-        unit.Add(new GoalKeeperController { moveSpeed = KeeperDiveSpeed });
+        var unit = MatchSceneParts.Unit(engine, match, tag, spot, ringColour, RingZ);
+        unit.Add(new GoalKeeperController { match = match, moveSpeed = KeeperDiveSpeed });
     }
 
     /// <summary>The goal banner, sliding across the screen in front of the camera.</summary>

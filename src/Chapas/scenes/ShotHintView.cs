@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chapas.Art;
+using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Ui;
 
@@ -22,7 +23,7 @@ internal static class ShotHintView
     private static readonly Color TextOutline = Color.FromHex(0x000000, 200);
 
     /// <summary>Builds the hint <paramref name="depth"/> in front of the camera with its text centred on <paramref name="textAt"/>.</summary>
-    public static void Build(Engine engine, Camera camera, float depth, Vector2 textAt)
+    public static void Build(Engine engine, MatchState match, Camera camera, float depth, Vector2 textAt)
     {
         var plane = new HudPlane(camera, depth);
         var front = plane.Shifted(-0.02f);
@@ -51,6 +52,7 @@ internal static class ShotHintView
         var fromAbove = Hand(engine, handPlane, "ShotHintHandFromAbove", textAt, view, HintArt.HandFromAbove, HintArt.FingertipPivotFromAbove);
         engine.CreateObject("ShotHint").Add(new ShotHint
         {
+            match = match,
             view = view,
             hand = hand,
             handFromAbove = fromAbove,

@@ -14,12 +14,8 @@ public sealed class PlayerAI : Behaviour
 {
     private const float StartWalkSpeed = 1.0f;
 
-    public static List<GameObject> playerTeam = [];
-    public static int playerFormation;
-    public static int playerFlag;
-    public static List<GameObject> player2Team = [];
-    public static int player2Formation;
-    public static int player2Flag;
+    /// <summary>The match this belongs to.</summary>
+    public required MatchState match;
 
     /// <summary>Flag pictures by team index (sixteen).</summary>
     public IReadOnlyList<Picture> availableFlags = [];
@@ -35,46 +31,42 @@ public sealed class PlayerAI : Behaviour
     protected override void OnStarted()
     {
         init();
-        if (GlobalGameManager.isPenaltyKick)
+        if (match.isPenaltyKick)
         {
-            StartRoutine(goToPosition(playerTeam, GlobalGameManager.playerDestination, StartWalkSpeed));
+            StartRoutine(goToPosition(match.playerTeam, match.playerDestination, StartWalkSpeed));
         }
         else
         {
-            StartRoutine(changeFormation(playerTeam, playerFormation, StartWalkSpeed, +1));
+            StartRoutine(changeFormation(match.playerTeam, match.Setup.Side1Formation, StartWalkSpeed, +1));
         }
 
-        if (GlobalGameManager.gameMode != 1)
+        if (match.gameMode != 1)
         {
             return;
         }
 
-        if (GlobalGameManager.isPenaltyKick)
+        if (match.isPenaltyKick)
         {
-            StartRoutine(goToPosition(player2Team, GlobalGameManager.AIDestination, StartWalkSpeed));
+            StartRoutine(goToPosition(match.player2Team, match.AIDestination, StartWalkSpeed));
         }
         else
         {
-            StartRoutine(changeFormation(player2Team, player2Formation, StartWalkSpeed, -1));
+            StartRoutine(changeFormation(match.player2Team, match.Setup.Side2Formation, StartWalkSpeed, -1));
         }
     }
 
-    /// <summary>Reads the line-up keys; finds, names, numbers and dresses the units of the human side(s).</summary>
+    /// <summary>Finds, names, numbers and dresses the units of the human side(s).</summary>
     public void init()
     {
-        playerFormation = FormationManager.StoredFormation(Store, StoreKeys.LineUpKey(Store, StoreKeys.PlayerFormation));
-        playerFlag = Store.GetInt(StoreKeys.LineUpKey(Store, StoreKeys.PlayerFlag));
-        playerTeam = FindAllWithTag(GlobalGameManager.Side1);
-        NameAndDress(playerTeam, "PlayerUnit-", playerFlag);
-        if (GlobalGameManager.gameMode != 1)
+        match.playerTeam = FindAllWithTag(GlobalGameManager.Side1);
+        NameAndDress(match.playerTeam, "PlayerUnit-", match.Setup.Side1Club);
+        if (match.gameMode != 1)
         {
             return;
         }
 
-        player2Formation = FormationManager.StoredFormation(Store, StoreKeys.Player2Formation);
-        player2Flag = Side2Club.SecondHuman(Store);
-        player2Team = FindAllWithTag(GlobalGameManager.Side2Human);
-        NameAndDress(player2Team, "Player2Unit-", player2Flag);
+        match.player2Team = FindAllWithTag(GlobalGameManager.Side2Human);
+        NameAndDress(match.player2Team, "Player2Unit-", match.Setup.SecondHumanClub);
     }
 
     /// <summary>Walks every unit into formation; <paramref name="dir"/> −1 mirrors x for the side on the positive-x half.</summary>

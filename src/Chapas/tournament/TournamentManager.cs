@@ -45,8 +45,8 @@ public sealed class TournamentManager : TapScreen
     /// <summary>A random value in 0..1 at or above this wins a coin toss for the first club.</summary>
     private const float EvenChance = 0.5f;
 
-    /// <summary>The stage the scene opened at, copied from "TorunamentLevel"; it lives across scene loads.</summary>
-    public static int torunamentLevel;
+    /// <summary>The stage the scene opened at, copied from "TorunamentLevel".</summary>
+    public int torunamentLevel;
 
     /// <summary>Club pictures, by team index.</summary>
     public IReadOnlyList<Picture> availableFlags = [];
@@ -104,7 +104,7 @@ public sealed class TournamentManager : TapScreen
         }
     }
 
-    /// <summary>Deletes every cup key; the static stage is left as it is.</summary>
+    /// <summary>Deletes every cup key; the stage read when the scene opened is left as it is.</summary>
     public void resetTournamentSettings()
     {
         foreach (var key in CupKeys())

@@ -17,9 +17,6 @@ public sealed class MusicManager : Behaviour
         SceneNames.GameScene, SceneNames.PenaltyScene,
     };
 
-    /// <summary>The surviving manager; null until the first one is created.</summary>
-    public static MusicManager? instance;
-
     public AudioSource? musicSource;
 
     /// <summary>The music switch of the screen that holds this manager, if it has one.</summary>
@@ -61,7 +58,6 @@ public sealed class MusicManager : Behaviour
     {
         if (Survivor() is null)
         {
-            instance = this;
             GameObject.SurvivesSceneLoad = true;
         }
         else
@@ -85,14 +81,6 @@ public sealed class MusicManager : Behaviour
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
-
     private void playMusic()
     {
         if (Survivor()?.musicSource is { IsPlaying: false } source)
@@ -109,8 +97,9 @@ public sealed class MusicManager : Behaviour
         }
     }
 
-    // The surviving manager of this engine: one left behind by another engine (tests run
-    // several, one after another) or already destroyed does not count.
-    private MusicManager? Survivor() =>
-        instance is { } survivor && survivor.Engine == Engine && !survivor.GameObject.IsDestroyed ? survivor : null;
+    /// <summary>The engine's surviving manager; null until the first one is created.</summary>
+    public static MusicManager? Of(Engine engine) =>
+        engine.BehavioursOf<MusicManager>().FirstOrDefault(manager => manager.GameObject.SurvivesSceneLoad);
+
+    private MusicManager? Survivor() => Of(Engine);
 }

@@ -15,6 +15,9 @@ namespace Chapas.Ui;
 /// </summary>
 public sealed class PauseManager : Behaviour
 {
+
+    /// <summary>The match this belongs to.</summary>
+    public required MatchState match;
     public const string MenuSceneName = "MenuScene";
     public const string LeagueSceneName = "LeagueScene";
     public const string PenaltySceneName = "PenaltyScene";
@@ -57,7 +60,7 @@ public sealed class PauseManager : Behaviour
     protected override void OnFrame()
     {
         // A press in the frame the match ends was aimed at the pitch, not at a button not yet seen.
-        if (Input.PrimaryPressed && (resultOnScreen || !GlobalGameManager.gameIsFinished))
+        if (Input.PrimaryPressed && (resultOnScreen || !match.gameIsFinished))
         {
             CheckButtons();
         }
@@ -79,12 +82,12 @@ public sealed class PauseManager : Behaviour
     /// must not replay them either.
     /// </summary>
     private bool ResultTaken =>
-        GlobalGameManager.gameIsFinished && (CupMatch.IsCupMatch(Store) || Store.GetInt(StoreKeys.IsTournament) == 1);
+        match.gameIsFinished && (CupMatch.IsCupMatch(Store) || Store.GetInt(StoreKeys.IsTournament) == 1);
 
     protected override void OnAfterFrame()
     {
-        resultOnScreen = GlobalGameManager.gameIsFinished;
-        if (GlobalGameManager.gameIsFinished && pauseButton is { ActiveSelf: true })
+        resultOnScreen = match.gameIsFinished;
+        if (match.gameIsFinished && pauseButton is { ActiveSelf: true })
         {
             pauseButton.SetActive(false);
         }
@@ -98,7 +101,7 @@ public sealed class PauseManager : Behaviour
     {
         switch (currentPage)
         {
-            case Page.PLAY when !GlobalGameManager.gameIsFinished:
+            case Page.PLAY when !match.gameIsFinished:
                 PauseGame();
                 break;
             case Page.PLAY:

@@ -14,6 +14,9 @@ namespace Chapas.Ui;
 /// </summary>
 public sealed class ShotHint : Behaviour
 {
+
+    /// <summary>The match this belongs to.</summary>
+    public required MatchState match;
     /// <summary>Seconds after the scene starts before the hint shows: the pieces walk into place first.</summary>
     public const float ShowDelaySeconds = 1.2f;
 
@@ -63,13 +66,13 @@ public sealed class ShotHint : Behaviour
     private Vector2 pullTo;
     private GameObject? shownHand;
 
-    private static bool HumanMayShoot =>
-        playerController.canShoot && (GlobalGameManager.playersTurn || GlobalGameManager.gameMode == 1)
-        && !GlobalGameManager.shootHappened && !GlobalGameManager.goalHappened && !GlobalGameManager.gameIsFinished;
+    private bool HumanMayShoot =>
+        match.canShoot && (match.playersTurn || match.gameMode == 1)
+        && !match.shootHappened && !match.goalHappened && !match.gameIsFinished;
 
     /// <summary>A shot has been let go in a human's turn; the computer's own shots do not count.</summary>
-    private static bool HumanShot =>
-        GlobalGameManager.shootHappened && (GlobalGameManager.playersTurn || GlobalGameManager.gameMode == 1);
+    private bool HumanShot =>
+        match.shootHappened && (match.playersTurn || match.gameMode == 1);
 
     protected override void OnCreated()
     {
@@ -126,7 +129,7 @@ public sealed class ShotHint : Behaviour
             return false;
         }
 
-        string side = GlobalGameManager.playersTurn ? GlobalGameManager.Side1 : GlobalGameManager.Side2Human;
+        string side = match.playersTurn ? GlobalGameManager.Side1 : GlobalGameManager.Side2Human;
         var ballAt = ball.Transform.Position;
         var piece = FindAllWithTag(side).OrderBy(unit => Vector3.DistanceSquared(unit.Transform.Position, ballAt)).FirstOrDefault();
         if (piece is null)

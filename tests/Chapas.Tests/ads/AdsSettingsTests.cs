@@ -1,9 +1,10 @@
 using Chapas.Ads;
+using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Ads;
 
-// Environment variables are process-wide, so this runs apart from the scene tests.
-[Collection("Scenes")]
+// Environment variables are process-wide, so this runs apart from the other tests.
+[Collection(ProcessWideCollection.Name)]
 public sealed class AdsSettingsTests
 {
     private const string Key = "k3yFromTheOperator";

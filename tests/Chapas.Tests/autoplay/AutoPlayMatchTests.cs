@@ -9,7 +9,6 @@ using Xunit.Abstractions;
 namespace Chapas.Tests.Autoplay;
 
 /// <summary>Whole matches played by the autoplay driver through the pointer, as the headless run does.</summary>
-[Collection("Scenes")]
 public sealed class AutoPlayMatchTests(ITestOutputHelper output)
 {
     /// <summary>A 2-minute match with its goal sequences and instant replays, the clock standing still through these.</summary>

@@ -14,6 +14,8 @@ internal sealed class MatchWatch(Engine engine)
     private bool watchingGoal;
     private int framesSinceShot = -1;
 
+    private MatchState Match => MatchState.Of(engine)!;
+
     public int Shots { get; private set; }
 
     public List<float> SecondsToRest { get; } = [];
@@ -46,13 +48,13 @@ internal sealed class MatchWatch(Engine engine)
 
     private void CountShots()
     {
-        if (GlobalGameManager.shootHappened && !wasShot)
+        if (Match.shootHappened && !wasShot)
         {
             Shots++;
             framesSinceShot = 0;
         }
 
-        wasShot = GlobalGameManager.shootHappened;
+        wasShot = Match.shootHappened;
     }
 
     private static void CheckInside(Vector3 at, float radius, Action outside)
@@ -76,7 +78,7 @@ internal sealed class MatchWatch(Engine engine)
             return;
         }
 
-        if (!GlobalGameManager.goalHappened)
+        if (!Match.goalHappened)
         {
             watchingGoal = false;
             goalSeen = false;
@@ -110,7 +112,7 @@ internal sealed class MatchWatch(Engine engine)
         framesSinceShot++;
         bool still = ball.Get<RigidBody>()!.Velocity.Length() < RestSpeed
             && Units().All(unit => unit.Get<RigidBody>()!.Velocity.Length() < RestSpeed);
-        if (still || GlobalGameManager.goalHappened)
+        if (still || Match.goalHappened)
         {
             if (still)
             {

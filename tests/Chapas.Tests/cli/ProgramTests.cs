@@ -7,7 +7,6 @@ using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Cli;
 
-[Collection("Scenes")]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-cli-").FullName;

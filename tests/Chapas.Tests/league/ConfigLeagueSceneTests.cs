@@ -9,7 +9,6 @@ using Chapas.Ui;
 
 namespace Chapas.Tests.League;
 
-[Collection("Scenes")]
 public sealed class ConfigLeagueSceneTests
 {
     private static TestHost Open(PreferenceStore store) =>

@@ -8,7 +8,6 @@ using Chapas.Ui;
 
 namespace Chapas.Tests.League;
 
-[Collection("Scenes")]
 public sealed class LeagueSceneTests
 {
     private const int Clubs = 16;
@@ -340,7 +339,7 @@ public sealed class LeagueSceneTests
         var store = NewSeason();
         store.SetInt(StoreKeys.IsMusicOn, musicOn);
         var host = Open(store);
-        Assert.Equal(playing, MusicManager.instance!.musicSource!.IsPlaying);
+        Assert.Equal(playing, MusicManager.Of(host.Engine)!.musicSource!.IsPlaying);
         Assert.Equal(1f, host.Engine.Time.TimeScale);
     }
 

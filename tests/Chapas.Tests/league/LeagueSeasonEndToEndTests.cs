@@ -18,7 +18,6 @@ namespace Chapas.Tests.League;
 /// menu and the league afterwards enters nothing twice. After every round the table agrees
 /// with its arithmetic and with the scores the fixtures keep.
 /// </summary>
-[Collection("Scenes")]
 public sealed class LeagueSeasonEndToEndTests : IDisposable
 {
     private const int Rounds = 30;
@@ -55,7 +54,7 @@ public sealed class LeagueSeasonEndToEndTests : IDisposable
                 run.Tap("btnStart");
                 run.WaitForScene(SceneNames.GameScene);
                 run.Frame();
-                run.Until(() => GlobalGameManager.PlayerGoals + GlobalGameManager.OpponentGoals > 0 || run.Engine.Time.SinceSceneLoad > 60f, MatchFrames, "some play");
+                run.Until(() => run.Match.playerGoals + run.Match.opponentGoals > 0 || run.Engine.Time.SinceSceneLoad > 60f, MatchFrames, "some play");
                 run = Continue(run, week, showsResults: false);
             }
 
@@ -131,11 +130,11 @@ public sealed class LeagueSeasonEndToEndTests : IDisposable
         run.Frame();
         if (drawn)
         {
-            GlobalGameManager.gameTimer = ClockLeftForADraw;
+            run.Match.gameTimer = ClockLeftForADraw;
         }
 
-        run.Until(() => GlobalGameManager.gameIsFinished, MatchFrames, $"the match of round {week + 1} ends");
-        var score = (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals);
+        run.Until(() => run.Match.gameIsFinished, MatchFrames, $"the match of round {week + 1} ends");
+        var score = (PlayerGoals: run.Match.playerGoals, OpponentGoals: run.Match.opponentGoals);
 
         // The built-in player may be half-way through a drag when the whistle goes; it lets go first.
         for (int i = 0; i < ResultScreenFrames; i++)
@@ -177,8 +176,8 @@ public sealed class LeagueSeasonEndToEndTests : IDisposable
         killed.Tap("btnStart");
         killed.WaitForScene(SceneNames.GameScene);
         killed.Frame();
-        killed.Until(() => GlobalGameManager.gameIsFinished, MatchFrames, $"the match of round {week + 1} ends");
-        var (scored, conceded) = (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals);
+        killed.Until(() => killed.Match.gameIsFinished, MatchFrames, $"the match of round {week + 1} ends");
+        var (scored, conceded) = (killed.Match.playerGoals, killed.Match.opponentGoals);
 
         var run = SeasonRun.Start(folder, seed: 8 + week);
         Assert.Equal(SceneNames.MenuScene, run.Scene);

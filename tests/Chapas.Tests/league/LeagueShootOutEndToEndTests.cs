@@ -11,7 +11,6 @@ namespace Chapas.Tests.League;
 /// shoot-out, the shoot-out's continue button brings the league back with its score entered, and
 /// the next round's match is an ordinary match again, also when restarted from the pause overlay.
 /// </summary>
-[Collection("Scenes")]
 public sealed class LeagueShootOutEndToEndTests : IDisposable
 {
     /// <summary>Seconds left on the clock once the match has begun, so it ends goalless.</summary>
@@ -36,16 +35,16 @@ public sealed class LeagueShootOutEndToEndTests : IDisposable
         run.Tap("btnStart");
         run.WaitForScene(SceneNames.GameScene);
         run.Frame();
-        GlobalGameManager.gameTimer = ClockLeft;
-        run.Until(() => GlobalGameManager.gameIsFinished, 600, "the clock runs out");
-        Assert.Equal((0, 0), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+        run.Match.gameTimer = ClockLeft;
+        run.Until(() => run.Match.gameIsFinished, 600, "the clock runs out");
+        Assert.Equal((0, 0), (run.Match.playerGoals, run.Match.opponentGoals));
         Assert.True(run.Shows("ContinueTournamentBtn"));
 
         run.Tap("PenaltyKicksBtn");
         run.WaitForScene(SceneNames.PenaltyScene);
         run.Frame();
-        run.Until(() => GlobalGameManager.gameIsFinished, ShootOutFrames, "the shoot-out is decided");
-        var (scored, conceded) = (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals);
+        run.Until(() => run.Match.gameIsFinished, ShootOutFrames, "the shoot-out is decided");
+        var (scored, conceded) = (run.Match.playerGoals, run.Match.opponentGoals);
         Assert.NotEqual(scored, conceded);
         for (int i = 0; i < ResultScreenFrames; i++)
         {
@@ -87,8 +86,8 @@ public sealed class LeagueShootOutEndToEndTests : IDisposable
     private static void AssertAnOrdinaryMatch(SeasonRun run)
     {
         Assert.Equal(SceneNames.GameScene, run.Scene);
-        Assert.False(GlobalGameManager.isPenaltyKick);
-        Assert.InRange(GlobalGameManager.gameTimer, 115f, 120f);
+        Assert.False(run.Match.isPenaltyKick);
+        Assert.InRange(run.Match.gameTimer, 115f, 120f);
         Assert.Equal((0, 0), (run.Store.GetInt(StoreKeys.IsPenalty), run.Store.GetInt(StoreKeys.IsPenaltyPlayed)));
         Assert.Equal(1, run.Store.GetInt(StoreKeys.IsTournament));
     }

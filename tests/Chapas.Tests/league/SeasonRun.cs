@@ -1,4 +1,5 @@
 using Chapas.Autoplay;
+using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Scenes;
 using Chapas.Storage;
@@ -24,6 +25,8 @@ internal sealed class SeasonRun
     public GameHost Host { get; }
 
     public Engine Engine => Host.Engine;
+
+    public MatchState Match => MatchState.Of(Engine)!;
 
     public PreferenceStore Store => Engine.Store;
 

@@ -7,7 +7,6 @@ using Chapas.Tests.Scenes;
 namespace Chapas.Tests.Match;
 
 /// <summary>The coins a won match earns, counted up on its result screen.</summary>
-[Collection("Scenes")]
 public sealed class CoinsEarnedTests
 {
     private static MatchHost Finished(int side1, int side2, int gameMode = 0, int coins = 0)
@@ -27,7 +26,7 @@ public sealed class CoinsEarnedTests
             match.Goal("Opponent");
         }
 
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         return match;
     }

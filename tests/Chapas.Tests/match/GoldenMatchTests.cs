@@ -17,7 +17,6 @@ namespace Chapas.Tests.Match;
 /// moves a body shows up here, on purpose: if the change is meant, refresh the digests (the
 /// failure message prints them).
 /// </summary>
-[Collection("Scenes")]
 public sealed class GoldenMatchTests
 {
     private const int Seed = 7;
@@ -43,7 +42,7 @@ public sealed class GoldenMatchTests
             {
                 var bodies = Bodies(host.Engine);
                 digests.Add(Digest(bodies));
-                reports.Add(Describe(frame, bodies));
+                reports.Add(Describe(host.Match, frame, bodies));
             }
         }
 
@@ -104,10 +103,10 @@ public sealed class GoldenMatchTests
         return Convert.ToHexString(SHA256.HashData(bytes.ToArray()))[..16];
     }
 
-    private static string Describe(int frame, List<(string Name, bool Active, float[] State)> bodies)
+    private static string Describe(MatchState match, int frame, List<(string Name, bool Active, float[] State)> bodies)
     {
         var text = new StringBuilder();
-        text.AppendLine(CultureInfo.InvariantCulture, $"  frame {frame}, score {GlobalGameManager.PlayerGoals}-{GlobalGameManager.OpponentGoals}, round {GlobalGameManager.round}:");
+        text.AppendLine(CultureInfo.InvariantCulture, $"  frame {frame}, score {match.playerGoals}-{match.opponentGoals}, round {match.round}:");
         foreach (var (name, active, state) in bodies.Where(b => b.Active))
         {
             string values = string.Join(" ", state.Select(v => v.ToString("0.0000", CultureInfo.InvariantCulture)));

@@ -7,7 +7,6 @@ using Chapas.Tests.Scenes;
 namespace Chapas.Tests.Match;
 
 /// <summary>The goal limit, the clock's end, the result screen, coins and wins, and the league's keys.</summary>
-[Collection("Scenes")]
 public sealed class MatchEndTests
 {
     [Fact]
@@ -19,14 +18,14 @@ public sealed class MatchEndTests
             match.Goal("Player");
         }
 
-        Assert.Equal(10, GlobalGameManager.PlayerGoals);
-        Assert.False(GlobalGameManager.gameIsFinished);
+        Assert.Equal(10, match.Match.playerGoals);
+        Assert.False(match.Match.gameIsFinished);
         Assert.False(match.Manager.gameStatusPlane!.ActiveSelf);
 
         match.Goal("Player");
 
-        Assert.True(GlobalGameManager.gameIsFinished);
-        Assert.Equal(11, GlobalGameManager.PlayerGoals);
+        Assert.True(match.Match.gameIsFinished);
+        Assert.Equal(11, match.Match.playerGoals);
         Assert.True(match.Manager.gameStatusPlane!.ActiveSelf);
         Assert.Same(ResultArt.Win, match.Manager.statusTextureObject!.Get<Renderer>()!.Picture);
         Assert.Equal(100, match.Store.GetInt(StoreKeys.PlayerMoney));
@@ -39,9 +38,9 @@ public sealed class MatchEndTests
 
         match.Goal("Opponent");
 
-        Assert.Equal(1, GlobalGameManager.OpponentGoals);
-        Assert.Equal(1, GlobalGameManager.round);
-        Assert.True(GlobalGameManager.playersTurn);
+        Assert.Equal(1, match.Match.opponentGoals);
+        Assert.Equal(1, match.Match.round);
+        Assert.True(match.Match.playersTurn);
     }
 
     [Fact]
@@ -56,7 +55,7 @@ public sealed class MatchEndTests
         match.Goal("Opponent");
         match.Goal("Player");
 
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step(60);
 
@@ -78,7 +77,7 @@ public sealed class MatchEndTests
         });
         match.Goal("Player");
 
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step(60);
 
@@ -90,16 +89,16 @@ public sealed class MatchEndTests
     public void A_goal_reported_after_the_end_is_ignored_and_the_end_is_handled_once()
     {
         var match = MatchHost.Start();
-        match.Host.StepUntil(() => GlobalGameManager.gameIsFinished, 8000, "the clock runs out");
-        var atEnd = (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals);
+        match.Host.StepUntil(() => match.Match.gameIsFinished, 8000, "the clock runs out");
+        var atEnd = (match.Match.playerGoals, match.Match.opponentGoals);
         var stored = match.Store.Ints.ToDictionary();
 
         match.Ball.Get<BallManager>()!.StartRoutine(match.Manager.managePostGoal("Player"));
         match.Manager.manageGameFinishState();
         match.Host.Step(400);
 
-        Assert.Equal(atEnd, (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
-        Assert.False(GlobalGameManager.goalHappened);
+        Assert.Equal(atEnd, (match.Match.playerGoals, match.Match.opponentGoals));
+        Assert.False(match.Match.goalHappened);
         Assert.Equal(stored, match.Store.Ints.ToDictionary());
     }
 
@@ -132,7 +131,7 @@ public sealed class MatchEndTests
             match.Goal("Opponent");
         }
 
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
 
         Assert.Equal(side1, match.Store.GetInt(StoreKeys.PlayerScore, -1));
@@ -160,7 +159,7 @@ public sealed class MatchEndTests
             match.Goal("Opponent");
         }
 
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         int keys = match.Store.Ints.Count;
 
         match.Manager.manageGameFinishState();

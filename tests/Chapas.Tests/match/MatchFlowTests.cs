@@ -10,7 +10,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Match;
 
 /// <summary>Turns, shots and goals in a real match scene, with real physics and pointer input.</summary>
-[Collection("Scenes")]
 public sealed class MatchFlowTests
 {
     [Fact]
@@ -24,15 +23,15 @@ public sealed class MatchFlowTests
         match.Host.Step(2);
 
         match.Shoot(shooter, new Vector3(6f, -0.75f, -0.5f));
-        match.Host.StepUntil(() => GlobalGameManager.goalHappened, 300, "goal");
+        match.Host.StepUntil(() => match.Match.goalHappened, 300, "goal");
 
-        Assert.Equal(1, GlobalGameManager.PlayerGoals);
-        Assert.Equal(0, GlobalGameManager.OpponentGoals);
+        Assert.Equal(1, match.Match.playerGoals);
+        Assert.Equal(0, match.Match.opponentGoals);
         Assert.True(match.Ball.Transform.Position.X > PitchFrame.GoalLineX);
-        match.Host.StepUntil(() => !GlobalGameManager.goalHappened, 600, "goal sequence over");
-        Assert.Equal(2, GlobalGameManager.round);
-        Assert.True(GlobalGameManager.opponentsTurn);
-        Assert.False(GlobalGameManager.playersTurn);
+        match.Host.StepUntil(() => !match.Match.goalHappened, 600, "goal sequence over");
+        Assert.Equal(2, match.Match.round);
+        Assert.True(match.Match.opponentsTurn);
+        Assert.False(match.Match.playersTurn);
         Assert.Equal(new Vector3(0f, -0.81f, -0.5f), match.Ball.Transform.Position);
     }
 
@@ -46,15 +45,15 @@ public sealed class MatchFlowTests
 
         match.Shoot(first, first.Transform.Position + new Vector3(-2f, 0f, 0f));
         int shotFrame = Frame(match);
-        Assert.True(GlobalGameManager.shootHappened);
-        Assert.False(playerController.canShoot);
+        Assert.True(match.Match.shootHappened);
+        Assert.False(match.Match.canShoot);
         match.Shoot(second, secondAt + new Vector3(-3f, 0f, 0f));
 
         Assert.Equal(Vector3.Zero, second.Get<RigidBody>()!.Velocity);
         Assert.Equal(secondAt, second.Transform.Position);
-        Assert.Equal(1, GlobalGameManager.round);
+        Assert.Equal(1, match.Match.round);
         float fastestAtOneAndAHalf = 0f;
-        while (!GlobalGameManager.opponentsTurn)
+        while (!match.Match.opponentsTurn)
         {
             Assert.True(Frame(match) - shotFrame <= 360, "the turn should have passed 6 s after the shot");
             match.Host.Step();
@@ -76,13 +75,13 @@ public sealed class MatchFlowTests
 
         match.Shoot(shooter, shooter.Transform.Position + new Vector3(-2f, 0f, 0f));
         int shotFrame = Frame(match);
-        while (!GlobalGameManager.opponentsTurn && Frame(match) - shotFrame < 400)
+        while (!match.Match.opponentsTurn && Frame(match) - shotFrame < 400)
         {
             creeping.Velocity = new Vector3(0f, 0.2f, 0f);
             match.Host.Step();
         }
 
-        Assert.True(GlobalGameManager.opponentsTurn);
+        Assert.True(match.Match.opponentsTurn);
         Assert.InRange((Frame(match) - shotFrame) / 60f, 5.9f, 6.02f);
     }
 
@@ -97,11 +96,11 @@ public sealed class MatchFlowTests
             match.Manager.StartRoutine(match.Manager.managePostShoot("Opponent"));
             match.Host.Step(landsAfter);
             match.Ball.Get<BallManager>()!.StartRoutine(match.Manager.managePostGoal("Player"));
-            match.Host.StepUntil(() => !GlobalGameManager.goalHappened, 900, "goal sequence over");
+            match.Host.StepUntil(() => !match.Match.goalHappened, 900, "goal sequence over");
 
-            Assert.Equal((1, 0), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
-            Assert.True(GlobalGameManager.round == 2, $"side 1 kicked off after its goal landing {landsAfter} frames after the shot");
-            Assert.True(GlobalGameManager.opponentsTurn);
+            Assert.Equal((1, 0), (match.Match.playerGoals, match.Match.opponentGoals));
+            Assert.True(match.Match.round == 2, $"side 1 kicked off after its goal landing {landsAfter} frames after the shot");
+            Assert.True(match.Match.opponentsTurn);
         }
     }
 
@@ -114,7 +113,7 @@ public sealed class MatchFlowTests
         var match = MatchHost.Attach(host);
         if (afterGoal)
         {
-            host.StepUntil(() => GlobalGameManager.playersTurn, 200, "first turn");
+            host.StepUntil(() => match.Match.playersTurn, 200, "first turn");
             match.Ball.Get<BallManager>()!.StartRoutine(match.Manager.managePostGoal("Opponent"));
             host.StepUntil(() => Walking(match), 600, "walk back into formation");
         }
@@ -123,7 +122,7 @@ public sealed class MatchFlowTests
         float share = bar.LocalScale.X;
         var ring = match.Units("Player")[3].Get<playerController>()!.selectionCircle!.Get<Renderer>()!;
         int walkFrames = 0;
-        for (int turns = GlobalGameManager.turnsStarted; GlobalGameManager.turnsStarted == turns;)
+        for (int turns = match.Match.turnsStarted; match.Match.turnsStarted == turns;)
         {
             Assert.True(walkFrames++ < 300, "side 1's turn should have started");
             host.Step();
@@ -132,11 +131,11 @@ public sealed class MatchFlowTests
         }
 
         Assert.False(Walking(match));
-        Assert.True(GlobalGameManager.playersTurn);
+        Assert.True(match.Match.playersTurn);
         Assert.InRange(walkFrames, afterGoal ? 1 : 55, afterGoal ? 300 : 65);
         var shooter = match.Units("Player")[3];
         match.Shoot(shooter, shooter.Transform.Position + new Vector3(-2f, 0f, 0f));
-        Assert.True(GlobalGameManager.shootHappened);
+        Assert.True(match.Match.shootHappened);
         Assert.True(shooter.Get<RigidBody>()!.Velocity.X > 0f);
         Assert.True(bar.LocalScale.X < 1f);
     }
@@ -149,8 +148,8 @@ public sealed class MatchFlowTests
 
         match.Shoot(unit, unit.Transform.Position + new Vector3(-0.7f, 0f, 0f));
 
-        Assert.True(playerController.canShoot);
-        Assert.False(GlobalGameManager.shootHappened);
+        Assert.True(match.Match.canShoot);
+        Assert.False(match.Match.shootHappened);
         Assert.Equal(Vector3.Zero, unit.Get<RigidBody>()!.Velocity);
         Assert.False(match.Engine.FindWithTag("helperArrow")!.Get<Renderer>()!.Enabled);
     }
@@ -161,14 +160,14 @@ public sealed class MatchFlowTests
         var match = MatchHost.Start();
         var unit = match.Units("Player")[3];
         match.Shoot(unit, unit.Transform.Position + new Vector3(-3f, 0f, 0f));
-        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 400, "computer's turn");
-        match.Host.StepUntil(() => GlobalGameManager.playersTurn, 800, "side 1's turn again");
+        match.Host.StepUntil(() => match.Match.opponentsTurn, 400, "computer's turn");
+        match.Host.StepUntil(() => match.Match.playersTurn, 800, "side 1's turn again");
         match.Host.StepUntil(() => unit.Get<RigidBody>()!.Velocity.Length() < 0.01f, 600, "unit at rest");
 
         match.Host.Click(match.Screen(unit.Transform.Position));
 
-        Assert.True(playerController.canShoot);
-        Assert.False(GlobalGameManager.shootHappened);
+        Assert.True(match.Match.canShoot);
+        Assert.False(match.Match.shootHappened);
         Assert.True(unit.Get<RigidBody>()!.Velocity.Length() < 0.01f);
     }
 
@@ -187,13 +186,13 @@ public sealed class MatchFlowTests
         match.Host.Step(60);
         Assert.Equal(during, (bar1.LocalScale, bar2.LocalScale));
 
-        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 400, "computer's turn");
+        match.Host.StepUntil(() => match.Match.opponentsTurn, 400, "computer's turn");
         match.Host.Step(20);
         Assert.True(bar2.LocalScale.X < 1f);
         match.Ball.Get<BallManager>()!.StartRoutine(match.Manager.managePostGoal("Opponent"));
         var inGoal = (bar1.LocalScale, bar2.LocalScale);
         match.Host.Step(300);
-        Assert.True(GlobalGameManager.goalHappened);
+        Assert.True(match.Match.goalHappened);
         Assert.Equal(inGoal, (bar1.LocalScale, bar2.LocalScale));
     }
 
@@ -203,12 +202,12 @@ public sealed class MatchFlowTests
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.PlayerFlag, 13));
         Assert.Equal(6f, match.Manager.p1ShootTime);
 
-        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 400, "turn passes");
+        match.Host.StepUntil(() => match.Match.opponentsTurn, 400, "turn passes");
 
-        Assert.Equal(2, GlobalGameManager.round);
+        Assert.Equal(2, match.Match.round);
         Assert.Equal(1f, match.Manager.p2TimeBar!.Transform.LocalScale.X);
-        Assert.False(playerController.canShoot);
-        Assert.False(OpponentAI.opponentCanShoot);
+        Assert.False(match.Match.canShoot);
+        Assert.False(match.Match.opponentCanShoot);
     }
 
     [Fact]
@@ -220,15 +219,15 @@ public sealed class MatchFlowTests
             store.SetInt(StoreKeys.PlayerFlag, 13);
             store.SetInt(StoreKeys.OpponentFormation, 1);
         });
-        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 400, "computer's turn");
+        match.Host.StepUntil(() => match.Match.opponentsTurn, 400, "computer's turn");
         int turnFrame = (int)match.Engine.Time.FrameCount;
         int shots = 0;
         int firstShotFrame = -1;
         for (int frame = 0; frame < 60 + 360 + 2; frame++)
         {
-            bool before = GlobalGameManager.shootHappened;
+            bool before = match.Match.shootHappened;
             match.Host.Step();
-            if (GlobalGameManager.shootHappened && !before)
+            if (match.Match.shootHappened && !before)
             {
                 shots++;
                 firstShotFrame = firstShotFrame < 0 ? (int)match.Engine.Time.FrameCount : firstShotFrame;
@@ -237,7 +236,7 @@ public sealed class MatchFlowTests
 
         Assert.Equal(1, shots);
         Assert.InRange(firstShotFrame - turnFrame, 59, 61);
-        Assert.True(GlobalGameManager.playersTurn);
+        Assert.True(match.Match.playersTurn);
     }
 
     [Theory]
@@ -256,7 +255,7 @@ public sealed class MatchFlowTests
         });
         Assert.Empty(match.Units("Opponent"));
         Assert.Equal(shownName, match.Manager.playerTwoName!.Get<TextRenderer>()!.Text);
-        GlobalGameManager.round = 2;
+        match.Match.round = 2;
         match.Manager.roundTurnManager();
         var unit = match.Units("Player_2")[3];
 
@@ -264,7 +263,7 @@ public sealed class MatchFlowTests
 
         Assert.Equal(ShotMath.Strength(36f, power, GlobalGameManager.maxDistance), unit.Get<RigidBody>()!.Velocity.Length(), 3);
         Assert.True(unit.Get<RigidBody>()!.Velocity.X < 0f);
-        match.Host.StepUntil(() => GlobalGameManager.playersTurn, 400, "side 1's turn");
+        match.Host.StepUntil(() => match.Match.playersTurn, 400, "side 1's turn");
     }
 
     private static int Frame(MatchHost match) => (int)match.Engine.Time.FrameCount;
@@ -298,9 +297,9 @@ public sealed class MatchFlowTests
                 store.SetInt(StoreKeys.OpponentFlag, club);
             }
         });
-        GlobalGameManager.round = 2;
+        match.Match.round = 2;
         match.Manager.roundTurnManager();
-        match.Host.StepUntil(() => GlobalGameManager.shootHappened, 300, "computer's shot");
+        match.Host.StepUntil(() => match.Match.shootHappened, 300, "computer's shot");
         var shooter = match.Engine.FindWithTag("opponentAI")!.Get<OpponentAI>()!.bestShooter!;
         return (match.Manager.playerTwoName!.Get<TextRenderer>()!.Text, match.Manager.p2ShootTime, shooter.Get<RigidBody>()!.Velocity);
     }

@@ -7,7 +7,6 @@ using Chapas.Tests.Scenes;
 namespace Chapas.Tests.Match;
 
 /// <summary>Presses and releases on the pitch as people make them: quick taps, fast moves, presses near a piece's edge.</summary>
-[Collection("Scenes")]
 public sealed class ShotPressTests
 {
     /// <summary>The pointer rests far from the piece, then a press and a release on the piece's centre follow.</summary>
@@ -54,8 +53,8 @@ public sealed class ShotPressTests
         }
 
         match.Host.Step(10);
-        Assert.True(playerController.canShoot, "the tap used up the turn's shot");
-        Assert.False(GlobalGameManager.shootHappened);
+        Assert.True(match.Match.canShoot, "the tap used up the turn's shot");
+        Assert.False(match.Match.shootHappened);
         Assert.Equal(at, unit.Transform.Position);
         Assert.False(match.Engine.FindWithTag("helperArrow")!.Get<Renderer>()!.Enabled);
     }
@@ -99,7 +98,7 @@ public sealed class ShotPressTests
         match.Host.Step(InputFrame.Idle(press));
         match.Host.DragAndRelease(press, pull);
 
-        Assert.True(GlobalGameManager.shootHappened, $"pressing {neighbourName}'s side of the unit shot nothing");
+        Assert.True(match.Match.shootHappened, $"pressing {neighbourName}'s side of the unit shot nothing");
         Assert.True(Vector3.Dot(unit.Get<RigidBody>()!.Velocity, -diagonal) > 10f, "the unit pressed was not shot away from its neighbour");
         Assert.Equal(neighbourAt, neighbour.Transform.Position);
     }
@@ -108,12 +107,12 @@ public sealed class ShotPressTests
     public void A_press_held_from_the_computers_turn_into_side_ones_is_dropped_and_its_release_shoots_nothing()
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.PlayerFlag, 13));
-        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 400, "computer's turn");
+        match.Host.StepUntil(() => match.Match.opponentsTurn, 400, "computer's turn");
         var unit = match.Engine.Find("PlayerUnit-4")!;
         var held = match.Screen(unit.Transform.Position);
         match.Host.Press(held);
         var pull = match.Screen(unit.Transform.Position + new Vector3(-3f, 0f, 0f));
-        for (int frame = 0; !GlobalGameManager.playersTurn; frame++)
+        for (int frame = 0; !match.Match.playersTurn; frame++)
         {
             Assert.True(frame < 900, "side 1's turn never came");
             match.Host.Drag(pull);
@@ -123,8 +122,8 @@ public sealed class ShotPressTests
         match.Host.Drag(pull);
         match.Host.Release(pull);
 
-        Assert.True(playerController.canShoot, "the dropped press used up the turn's shot");
-        Assert.False(GlobalGameManager.shootHappened);
+        Assert.True(match.Match.canShoot, "the dropped press used up the turn's shot");
+        Assert.False(match.Match.shootHappened);
         Assert.Equal(at, unit.Transform.Position);
     }
 
@@ -139,8 +138,8 @@ public sealed class ShotPressTests
         match.Ball.Get<BallManager>()!.StartRoutine(match.Manager.managePostGoal("Opponent"));
         match.Shoot(unit, at + new Vector3(-3f, 0f, 0f));
 
-        Assert.True(GlobalGameManager.goalHappened);
-        Assert.False(GlobalGameManager.shootHappened);
+        Assert.True(match.Match.goalHappened);
+        Assert.False(match.Match.shootHappened);
         Assert.Equal(Vector3.Zero, unit.Get<RigidBody>()!.Velocity);
         Assert.Equal(at, unit.Transform.Position);
     }

@@ -7,7 +7,6 @@ using Chapas.Tests.Scenes;
 namespace Chapas.Tests.Match;
 
 /// <summary>The strength a pull gives in a real match, and the circle that shows it.</summary>
-[Collection("Scenes")]
 public sealed class ShotStrengthTests
 {
     /// <summary>Club 1 has power 8: its full pull (3.0) shoots 41.76 × 0.85 = 35.496, which a pull of about 2.55 reaches.</summary>

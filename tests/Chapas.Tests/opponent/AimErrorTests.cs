@@ -8,7 +8,6 @@ using Chapas.Tests.Scenes;
 namespace Chapas.Tests.Opponent;
 
 /// <summary>NORMAL and DIFÍCIL choose their shot as before, then the hand turns it a little: within ±20° and ±2°, from the game's seed.</summary>
-[Collection("Scenes")]
 public sealed class AimErrorTests
 {
     private const int Turns = 10;
@@ -49,13 +48,13 @@ public sealed class AimErrorTests
             }
 
             MatchHost.Place(match.Ball, -4f, 1f + 0.3f * turn);
-            GlobalGameManager.round = 2;
+            match.Match.round = 2;
             match.Manager.roundTurnManager();
-            match.Host.StepUntil(() => GlobalGameManager.shootHappened, 400, "the computer's shot");
+            match.Host.StepUntil(() => match.Match.shootHappened, 400, "the computer's shot");
             var flicked = ai.bestShooter!.Get<RigidBody>()!.Velocity;
             var meant = ai.directionToTarget;
             angles.Add(MathF.Atan2(meant.X * flicked.Y - meant.Y * flicked.X, Vector3.Dot(meant, flicked)) * 180f / MathF.PI);
-            match.Host.StepUntil(() => GlobalGameManager.playersTurn, 1500, "side 1's turn, after a goal if one came");
+            match.Host.StepUntil(() => match.Match.playersTurn, 1500, "side 1's turn, after a goal if one came");
         }
 
         return angles;

@@ -9,7 +9,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Opponent;
 
 /// <summary>FÁCIL on the real pitch, where the walls stand in the way: its turn moves the ball.</summary>
-[Collection("Scenes")]
 public sealed class EasyShotPitchTests
 {
     [Theory]
@@ -36,13 +35,13 @@ public sealed class EasyShotPitchTests
 
         MatchHost.Place(match.Ball, x, y);
         var before = match.Ball.Transform.Position;
-        GlobalGameManager.round = 2;
+        match.Match.round = 2;
         match.Manager.roundTurnManager();
-        match.Host.StepUntil(() => GlobalGameManager.shootHappened, 300, "the computer's shot");
+        match.Host.StepUntil(() => match.Match.shootHappened, 300, "the computer's shot");
         var shooter = match.Engine.FindWithTag("opponentAI")!.Get<OpponentAI>()!.bestShooter!;
         var shooterTouches = shooter.Get<Probe>()!.Calls;
-        match.Host.StepUntil(() => GlobalGameManager.playersTurn || GlobalGameManager.goalHappened, 600, "side 1's turn");
-        Assert.Equal((0, 0), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+        match.Host.StepUntil(() => match.Match.playersTurn || match.Match.goalHappened, 600, "side 1's turn");
+        Assert.Equal((0, 0), (match.Match.playerGoals, match.Match.opponentGoals));
 
         Assert.Contains("contact:ball", shooterTouches);
         float moved = Vector3.Distance(before, match.Ball.Transform.Position);

@@ -11,7 +11,6 @@ using Xunit.Abstractions;
 namespace Chapas.Tests.Opponent;
 
 /// <summary>Each level of the computer as the match itself plays it, against the built-in player.</summary>
-[Collection("Scenes")]
 public sealed class LevelsInMatchTests(ITestOutputHelper output)
 {
     /// <summary>A minute of each match: five or so turns of the computer.</summary>

@@ -9,7 +9,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Opponent;
 
 /// <summary>DIFÍCIL's look-ahead on hand-made positions of the real pitch.</summary>
-[Collection("Scenes")]
 public sealed class LookAheadTests
 {
     private const float Z = -0.5f;
@@ -30,8 +29,8 @@ public sealed class LookAheadTests
         Fire(host, best);
 
         Assert.True(score >= OutcomeJudge.GoalScore - ShotSearch.MaxSeconds, $"best score {score}");
-        Assert.Equal(1, GlobalGameManager.OpponentGoals);
-        Assert.Equal(0, GlobalGameManager.PlayerGoals);
+        Assert.Equal(1, host.Match.opponentGoals);
+        Assert.Equal(0, host.Match.playerGoals);
     }
 
     [Fact]
@@ -41,14 +40,14 @@ public sealed class LookAheadTests
         var naive = OwnGoalPosition();
         Fire(naive.Host, new CandidateShot(naive.Cpu[0], OpponentShotPlanner.Impulse(naive.Cpu[0].Transform.Position,
             naive.Ball.Transform.Position, 50f, 8f)));
-        Assert.Equal(1, GlobalGameManager.PlayerGoals);
+        Assert.Equal(1, naive.Host.Match.playerGoals);
 
         var (host, ball, cpu, _) = OwnGoalPosition();
         var (best, score) = Search(host, ball, cpu);
         Fire(host, best);
 
         Assert.True(score > OutcomeJudge.OwnGoalScore, $"best score {score}");
-        Assert.Equal(0, GlobalGameManager.PlayerGoals);
+        Assert.Equal(0, host.Match.playerGoals);
     }
 
     private static (TestHost Host, GameObject Ball, List<GameObject> Cpu, List<GameObject> Humans) OwnGoalPosition() => Position(

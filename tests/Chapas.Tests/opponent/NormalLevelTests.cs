@@ -13,7 +13,6 @@ using Xunit.Abstractions;
 namespace Chapas.Tests.Opponent;
 
 /// <summary>NORMAL is the computer as it always played but for its hand: same shooters and strengths, every unknown level the same match.</summary>
-[Collection("Scenes")]
 public sealed class NormalLevelTests(ITestOutputHelper output)
 {
     private const int MatchFrames = 7500;
@@ -56,7 +55,7 @@ public sealed class NormalLevelTests(ITestOutputHelper output)
         for (int frame = 0; frame < MatchFrames; frame++)
         {
             host.Step(player.NextFrame(host.Engine, InputFrame.Idle(host.Engine.Input.PointerPosition)));
-            bool shot = GlobalGameManager.shootHappened && GlobalGameManager.opponentsTurn;
+            bool shot = host.Match.shootHappened && host.Match.opponentsTurn;
             if (shot && !wasShot && host.Engine.FindWithTag("opponentAI")?.Get<OpponentAI>()?.bestShooter is { } shooter)
             {
                 var v = shooter.Get<RigidBody>()!.Velocity;
@@ -69,6 +68,6 @@ public sealed class NormalLevelTests(ITestOutputHelper output)
         var bodies = host.Engine.Objects.Where(o => o.ActiveInHierarchy && o.Get<RigidBody>() is not null)
             .Select(o => string.Create(CultureInfo.InvariantCulture, $"{o.Name} {o.Transform.Position.X:R} {o.Transform.Position.Y:R}"));
         var digest = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join("\n", shots.Concat(bodies)))))[..16];
-        return (shots, digest, $"{GlobalGameManager.PlayerGoals}-{GlobalGameManager.OpponentGoals}");
+        return (shots, digest, $"{host.Match.playerGoals}-{host.Match.opponentGoals}");
     }
 }

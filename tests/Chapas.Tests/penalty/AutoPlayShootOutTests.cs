@@ -10,7 +10,6 @@ using Xunit.Abstractions;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>Whole shoot-outs played by the autoplay driver through the pointer, as the headless run does.</summary>
-[Collection("Scenes")]
 public sealed class AutoPlayShootOutTests(ITestOutputHelper output)
 {
     private const int MaxFrames = 20000;
@@ -28,17 +27,17 @@ public sealed class AutoPlayShootOutTests(ITestOutputHelper output)
             store.SetInt(StoreKeys.GameMode, gameMode);
             var (host, frames, touches) = Play(seed, store);
             var series = host.Engine.BehavioursOf<PenaltyController>().Single();
-            output.WriteLine($"seed {seed}: {GlobalGameManager.PlayerGoals}-{GlobalGameManager.OpponentGoals} " +
-                $"after {PenaltyController.penaltyRound - 1} kicks, {frames} frames, keeper touches {touches}");
+            output.WriteLine($"seed {seed}: {host.Match.playerGoals}-{host.Match.opponentGoals} " +
+                $"after {host.Match.Series.penaltyRound - 1} kicks, {frames} frames, keeper touches {touches}");
 
-            Assert.True(GlobalGameManager.gameIsFinished, $"seed {seed} did not finish");
+            Assert.True(host.Match.gameIsFinished, $"seed {seed} did not finish");
             Assert.Equal(0, host.Engine.Diagnostics.ExceptionCount);
-            Assert.NotEqual(GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals);
-            Assert.Equal((series.p1Goal, series.p2Goal), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+            Assert.NotEqual(host.Match.playerGoals, host.Match.opponentGoals);
+            Assert.Equal((series.p1Goal, series.p2Goal), (host.Match.playerGoals, host.Match.opponentGoals));
             Assert.Equal("90 : 00", host.Engine.BehavioursOf<GlobalGameManager>().Single().remainingTime);
-            kicks += PenaltyController.penaltyRound - 1;
-            side1Goals += GlobalGameManager.PlayerGoals;
-            side2Goals += GlobalGameManager.OpponentGoals;
+            kicks += host.Match.Series.penaltyRound - 1;
+            side1Goals += host.Match.playerGoals;
+            side2Goals += host.Match.opponentGoals;
             keeperTouches += touches;
         }
 
@@ -52,7 +51,7 @@ public sealed class AutoPlayShootOutTests(ITestOutputHelper output)
         var host = TestHost.StartScene(new PenaltyScene(), store, seed);
         var player = new AutoPlayer(1);
         int frame = 0, touches = 0;
-        for (; frame < MaxFrames && !GlobalGameManager.gameIsFinished; frame++)
+        for (; frame < MaxFrames && !host.Match.gameIsFinished; frame++)
         {
             host.Step(player.NextFrame(host.Engine, InputFrame.Idle(host.Engine.Input.PointerPosition)));
             touches += KeeperTouchesBall(host.Engine) ? 1 : 0;

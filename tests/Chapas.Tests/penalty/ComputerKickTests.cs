@@ -8,7 +8,6 @@ namespace Chapas.Tests.Penalty;
 /// The computer's kicks over a run of seeded shoot-outs, the human's keeper never touched and
 /// side 1 kicking wide: where they cross the goal line and how many the keeper stops standing still.
 /// </summary>
-[Collection("Scenes")]
 public sealed class ComputerKickTests(ITestOutputHelper output)
 {
     private const int Seeds = 16;
@@ -54,9 +53,9 @@ public sealed class ComputerKickTests(ITestOutputHelper output)
         for (int seed = 1; seed <= Seeds; seed++)
         {
             var host = ShootOutHost.Start(seed: seed);
-            while (!GlobalGameManager.gameIsFinished)
+            while (!host.Match.gameIsFinished)
             {
-                int round = PenaltyController.penaltyRound;
+                int round = host.Match.Series.penaltyRound;
                 if (round % 2 == 1)
                 {
                     host.WaitForKick(GlobalGameManager.Side1);

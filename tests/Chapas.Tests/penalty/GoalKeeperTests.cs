@@ -8,7 +8,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>The keepers: who moves them, when, and where they may go.</summary>
-[Collection("Scenes")]
 public sealed class GoalKeeperTests
 {
     [Fact]
@@ -43,7 +42,7 @@ public sealed class GoalKeeperTests
             Assert.Equal(GlobalGameManager.penaltyKickGKPosition.X, keeper.Transform.Position.X);
         }
 
-        Assert.False(GlobalGameManager.shootHappened);
+        Assert.False(host.Match.shootHappened);
         Assert.Contains(seen, y => y > 0f);
         Assert.Contains(seen, y => y < 0f);
     }
@@ -86,14 +85,16 @@ public sealed class GoalKeeperTests
         GoalKeeperController? keeper = null;
         var host = TestHost.Start(engine =>
         {
-            engine.CreateObject("GameController", "GameController").Add(new GlobalGameManager());
+            var controller = engine.CreateObject("GameController", "GameController");
+            var match = controller.Add(new MatchState(MatchSetup.Read(engine.Store, engine.ActiveSceneName)));
+            controller.Add(new GlobalGameManager { match = match });
             var unit = engine.CreateObject("Opponent-Player-1", GlobalGameManager.Side2Computer);
             unit.Transform.Position = new Vector3(3f, 2f, -0.5f);
-            keeper = unit.Add(new GoalKeeperController());
+            keeper = unit.Add(new GoalKeeperController { match = match });
         });
         // Were it on, a computer's keeper would dive now: side 1 kicks and has let its shot go.
-        PenaltyController.penaltyRound = 1;
-        playerController.canShoot = false;
+        host.Match.Series.penaltyRound = 1;
+        host.Match.canShoot = false;
         host.StepSeconds(3f);
 
         Assert.False(keeper!.Enabled);

@@ -8,7 +8,6 @@ namespace Chapas.Tests.Penalty;
 /// The computer's keeper against side 1's first kick, over many seeds: the side of its first dive
 /// is drawn, so neither half of the goal is a kick that always scores.
 /// </summary>
-[Collection("Scenes")]
 public sealed class KeeperDiveTests(ITestOutputHelper output)
 {
     private const int Seeds = 12;

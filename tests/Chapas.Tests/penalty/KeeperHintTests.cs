@@ -5,7 +5,6 @@ using Chapas.Storage;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>The hint that the shoot-out keeper can be dragged: the first time the player keeps goal, until the first drag.</summary>
-[Collection("Scenes")]
 public sealed class KeeperHintTests
 {
     [Fact]
@@ -43,7 +42,7 @@ public sealed class KeeperHintTests
         InGoalAfterKick(host, 1);
         Assert.True(HintShows(host));
 
-        host.Host.StepUntil(() => GlobalGameManager.shootHappened, 900, "the computer's kick");
+        host.Host.StepUntil(() => host.Match.shootHappened, 900, "the computer's kick");
         host.Host.Step();
         Assert.False(HintShows(host), "the hint stays up after the kick");
         host.WaitForRecord(2);
@@ -62,7 +61,7 @@ public sealed class KeeperHintTests
         host.Kick(GlobalGameManager.Side1, 14f);
         host.WaitForRecord(round);
         host.WaitInGoal(GlobalGameManager.Side1);
-        host.Host.StepUntil(() => GlobalGameManager.opponentsTurn && !GlobalGameManager.shootHappened, 900, "the computer's turn to kick");
+        host.Host.StepUntil(() => host.Match.opponentsTurn && !host.Match.shootHappened, 900, "the computer's turn to kick");
         host.Host.Step();
     }
 }

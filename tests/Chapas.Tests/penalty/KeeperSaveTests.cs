@@ -5,7 +5,6 @@ using Chapas.Platform;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>The human's keeper against a ball it reaches in time: the ball must not go in.</summary>
-[Collection("Scenes")]
 public sealed class KeeperSaveTests
 {
     /// <summary>A hard kick of the computer's, in world units a second.</summary>
@@ -43,7 +42,7 @@ public sealed class KeeperSaveTests
         for (int frame = 0; frame < 60; frame++)
         {
             host.Host.Step(new InputFrame { Pointer = host.Engine.Input.PointerPosition, PrimaryHeld = dragged });
-            Assert.False(GlobalGameManager.goalHappened, $"scored on frame {frame}");
+            Assert.False(host.Match.goalHappened, $"scored on frame {frame}");
             cameBack |= ball.Get<RigidBody>()!.Velocity.X < 0f;
         }
 

@@ -5,7 +5,6 @@ using Chapas.Platform;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>The series' decisions for sequences of kicks recorded on it, and its live goal trigger.</summary>
-[Collection("Scenes")]
 public sealed class PenaltySeriesTests
 {
     private const string LevelAfterTen = "P1 O1 P1 O1 P1 O1 P1 O1 P0 O0";
@@ -36,13 +35,13 @@ public sealed class PenaltySeriesTests
     {
         var fixture = SeriesFixture.Start();
         fixture.Record(kicks);
-        Assert.False(GlobalGameManager.gameIsFinished, "the end comes 0.2 s after the deciding kick, not at once");
+        Assert.False(fixture.Match.gameIsFinished, "the end comes 0.2 s after the deciding kick, not at once");
         fixture.Host.StepSeconds(PenaltyController.DecidedWait + 0.05f);
 
         var series = fixture.Series;
-        Assert.Equal(finished, GlobalGameManager.gameIsFinished);
+        Assert.Equal(finished, fixture.Match.gameIsFinished);
         Assert.Equal(finished, fixture.ResultScreen.ActiveSelf);
-        Assert.Equal(round, PenaltyController.penaltyRound);
+        Assert.Equal(round, fixture.Match.Series.penaltyRound);
         Assert.Equal((p1Goal, p2Goal, p1Rest, p2Rest), (series.p1Goal, series.p2Goal, series.p1Rest, series.p2Rest));
         Assert.Equal(lights1, SeriesFixture.Lights(series.player1Lights));
         Assert.Equal(lights2, SeriesFixture.Lights(series.player2Lights));
@@ -71,9 +70,9 @@ public sealed class PenaltySeriesTests
 
         var fresh = SeriesFixture.Start();
 
-        Assert.Equal(1, PenaltyController.penaltyRound);
-        Assert.Empty(PenaltyController.p1ResultArray);
-        Assert.Empty(PenaltyController.p2ResultArray);
+        Assert.Equal(1, fresh.Match.Series.penaltyRound);
+        Assert.Empty(fresh.Match.Series.p1ResultArray);
+        Assert.Empty(fresh.Match.Series.p2ResultArray);
         Assert.Equal(".....", SeriesFixture.Lights(fresh.Series.player1Lights));
     }
 }

@@ -31,6 +31,8 @@ internal sealed class SeriesFixture
 
     public Engine Engine => Host.Engine;
 
+    public MatchState Match => Host.Match;
+
     public GlobalGameManager Manager => Engine.BehavioursOf<GlobalGameManager>().Single();
 
     public PenaltyController Series => Engine.BehavioursOf<PenaltyController>().Single();
@@ -78,22 +80,22 @@ internal sealed class SeriesFixture
     {
         foreach (var (side, result) in Parse(kicks))
         {
-            if (GlobalGameManager.gameIsFinished)
+            if (Match.gameIsFinished)
             {
                 return;
             }
 
-            int round = PenaltyController.penaltyRound;
+            int round = Match.Series.penaltyRound;
             if (result == 1)
             {
                 var ball = Engine.FindWithTag("ball")!.Get<BallManager>()!;
                 ball.StartRoutine(Manager.managePostGoal(side == GlobalGameManager.Side1 ? side : GlobalGameManager.Side2Computer));
-                Host.StepUntil(() => !GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished, 900, "goal sequence over");
+                Host.StepUntil(() => !Match.goalHappened || Match.gameIsFinished, 900, "goal sequence over");
             }
             else
             {
                 Manager.StartRoutine(Manager.managePostShoot(side));
-                Host.StepUntil(() => PenaltyController.penaltyRound > round, 600, "missed kick recorded");
+                Host.StepUntil(() => Match.Series.penaltyRound > round, 600, "missed kick recorded");
                 Host.StepSeconds(1f);
             }
         }
@@ -110,9 +112,10 @@ internal sealed class SeriesFixture
     private static void Build(Engine engine)
     {
         var controller = engine.CreateObject("GameController", "GameController");
+        var match = controller.Add(new MatchState(MatchSetup.Read(engine.Store, engine.ActiveSceneName)));
         controller.Add<AudioSource>();
-        var manager = controller.Add(new GlobalGameManager { startWistle = StartWhistle, finishWistle = FinalWhistle });
-        var series = controller.Add(new PenaltyController { resultMat = LightArt.States });
+        var manager = controller.Add(new GlobalGameManager { match = match, startWistle = StartWhistle, finishWistle = FinalWhistle });
+        var series = controller.Add(new PenaltyController { match = match, resultMat = LightArt.States });
         series.player1Lights = Lights(engine, "Player1Light");
         series.player2Lights = Lights(engine, "Player2Light");
         series.playerGoalTrigger = Trigger(engine, "playerGoalTrigger");
@@ -125,7 +128,7 @@ internal sealed class SeriesFixture
         manager.goalPlane = engine.CreateObject(BannerName);
         manager.goalPlane.SetActive(false);
         var ball = engine.CreateObject("Ball", "ball");
-        ball.Add(new BallManager());
+        ball.Add(new BallManager { match = match });
         manager.ball = ball;
     }
 

@@ -7,7 +7,6 @@ namespace Chapas.Tests.Penalty;
 /// The end of a shoot-out, played through the match controller's goal and shot sequences: the
 /// series and the goal limit may both end it, and its end (whistle, coins, keys) comes once.
 /// </summary>
-[Collection("Scenes")]
 public sealed class ShootOutEndTests
 {
     /// <summary>Ten kicks scored by each side: 10–10 after five pairs of sudden death.</summary>
@@ -31,8 +30,8 @@ public sealed class ShootOutEndTests
         fixture.Host.StepSeconds(8f);
 
         var store = fixture.Engine.Store;
-        Assert.True(GlobalGameManager.gameIsFinished);
-        Assert.Equal((side1, side2), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+        Assert.True(fixture.Match.gameIsFinished);
+        Assert.Equal((side1, side2), (fixture.Match.playerGoals, fixture.Match.opponentGoals));
         AssertClosedOnce(fixture);
         Assert.Equal((side1, side2), (store.GetInt(StoreKeys.PlayerScore), store.GetInt(StoreKeys.OpponentScore)));
         Assert.Equal(1, store.GetInt(StoreKeys.TorunamentLevel));
@@ -70,8 +69,8 @@ public sealed class ShootOutEndTests
         fixture.Play("P1 O0 P1 O0 P0 O0 P1");
         fixture.Host.StepSeconds(8f);
 
-        Assert.True(GlobalGameManager.gameIsFinished);
-        Assert.Equal((3, 0), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+        Assert.True(fixture.Match.gameIsFinished);
+        Assert.Equal((3, 0), (fixture.Match.playerGoals, fixture.Match.opponentGoals));
         AssertClosedOnce(fixture);
         Assert.Equal(100, fixture.Engine.Store.GetInt(StoreKeys.PlayerMoney));
         Assert.False(fixture.Engine.Store.HasKey(StoreKeys.IsPenaltyPlayed), "only a league shoot-out marks itself played");
@@ -84,7 +83,7 @@ public sealed class ShootOutEndTests
     {
         var fixture = SeriesFixture.Start();
         fixture.Play(before);
-        Assert.False(GlobalGameManager.gameIsFinished);
+        Assert.False(fixture.Match.gameIsFinished);
 
         var (side, _) = SeriesFixture.Parse(deciding).Single();
         var ball = fixture.Engine.FindWithTag("ball")!.Get<BallManager>()!;

@@ -22,6 +22,8 @@ internal sealed class ShootOutHost
 
     public PreferenceStore Store => Engine.Store;
 
+    public MatchState Match => Host.Match;
+
     public GlobalGameManager Manager => Engine.BehavioursOf<GlobalGameManager>().Single();
 
     public PenaltyController Series => Engine.BehavioursOf<PenaltyController>().Single();
@@ -55,13 +57,13 @@ internal sealed class ShootOutHost
     public void WaitForKick(string tag)
     {
         bool side1 = tag == GlobalGameManager.Side1;
-        Host.StepUntil(() => (side1 ? GlobalGameManager.playersTurn : GlobalGameManager.opponentsTurn) && playerController.canShoot
-            && !GlobalGameManager.goalHappened && StandsOn(Unit(tag), GlobalGameManager.penaltyKickStartPosition), 900, tag + " ready to kick");
+        Host.StepUntil(() => (side1 ? Match.playersTurn : Match.opponentsTurn) && Match.canShoot
+            && !Match.goalHappened && StandsOn(Unit(tag), GlobalGameManager.penaltyKickStartPosition), 900, tag + " ready to kick");
     }
 
     /// <summary>Steps until the side's unit stands in goal.</summary>
     public void WaitInGoal(string tag) =>
-        Host.StepUntil(() => StandsOn(Unit(tag), GlobalGameManager.penaltyKickGKPosition) && !GlobalGameManager.goalHappened, 900,
+        Host.StepUntil(() => StandsOn(Unit(tag), GlobalGameManager.penaltyKickGKPosition) && !Match.goalHappened, 900,
             tag + " in goal");
 
     /// <summary>
@@ -114,12 +116,12 @@ internal sealed class ShootOutHost
     /// </summary>
     public void WaitForRecord(int round)
     {
-        Host.StepUntil(() => PenaltyController.penaltyRound > round || GlobalGameManager.gameIsFinished, 900, "kick recorded");
+        Host.StepUntil(() => Match.Series.penaltyRound > round || Match.gameIsFinished, 900, "kick recorded");
         Host.StepSeconds(PenaltyController.DecidedWait + 0.05f);
         var s = Series;
         if (s.p1Goal > s.p2Goal + s.p2Rest || s.p2Goal > s.p1Goal + s.p1Rest)
         {
-            Host.StepUntil(() => GlobalGameManager.gameIsFinished, 900, "the decided series ends");
+            Host.StepUntil(() => Match.gameIsFinished, 900, "the decided series ends");
         }
     }
 }

@@ -5,7 +5,6 @@ using Chapas.Platform;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>A press in the shoot-out belongs to the role and the turn it began in.</summary>
-[Collection("Scenes")]
 public sealed class ShootOutPressTests
 {
     /// <summary>Frames enough for the computer's kick, its record and both walks to the next spots.</summary>
@@ -24,7 +23,7 @@ public sealed class ShootOutPressTests
 
         host.Host.Press(held);
         int frames = 0;
-        while (!(GlobalGameManager.playersTurn && playerController.canShoot
+        while (!(host.Match.playersTurn && host.Match.canShoot
             && host.StandsOn(unit, GlobalGameManager.penaltyKickStartPosition)))
         {
             Assert.True(frames++ < SwapFrames, "the roles never swapped under the held press");
@@ -35,8 +34,8 @@ public sealed class ShootOutPressTests
         host.Host.Release(held);
         host.Host.Step(5);
 
-        Assert.True(playerController.canShoot, "the dropped press used up the kick");
-        Assert.False(GlobalGameManager.shootHappened);
+        Assert.True(host.Match.canShoot, "the dropped press used up the kick");
+        Assert.False(host.Match.shootHappened);
         Assert.Equal(Vector3.Zero, unit.Get<RigidBody>()!.Velocity);
         Assert.Equal(GlobalGameManager.penaltyKickStartPosition, unit.Transform.Position);
         Assert.False(host.Engine.FindWithTag("helperArrow")!.Get<Renderer>()!.Enabled);

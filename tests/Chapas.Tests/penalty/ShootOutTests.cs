@@ -8,7 +8,6 @@ using Xunit.Abstractions;
 namespace Chapas.Tests.Penalty;
 
 /// <summary>Shoot-outs played through the pointer and real physics in the penalty scene.</summary>
-[Collection("Scenes")]
 public sealed class ShootOutTests(ITestOutputHelper output)
 {
     /// <summary>Side 1 aims here, low in the goal, where the computer's keeper gets only now and then.</summary>
@@ -23,9 +22,9 @@ public sealed class ShootOutTests(ITestOutputHelper output)
     {
         var host = ShootOutHost.Start(store => store.SetInt(StoreKeys.IsTournament, 1));
         int reachable = 0, saved = 0;
-        while (!GlobalGameManager.gameIsFinished && PenaltyController.penaltyRound <= 40)
+        while (!host.Match.gameIsFinished && host.Match.Series.penaltyRound <= 40)
         {
-            int round = PenaltyController.penaltyRound;
+            int round = host.Match.Series.penaltyRound;
             if (round % 2 == 1)
             {
                 host.WaitForKick(GlobalGameManager.Side1);
@@ -39,16 +38,16 @@ public sealed class ShootOutTests(ITestOutputHelper output)
             output.WriteLine($"kick {round}: crossing {crossing:0.00}, taken {seconds:0.00} s into the turn, scored {host.Series.p2Goal}");
             Assert.InRange(seconds, CpuKickEarliest, CpuKickLatest);
             reachable += inReach ? 1 : 0;
-            saved += inReach && PenaltyController.p2ResultArray.LastOrDefault(1) == 0 ? 1 : 0;
+            saved += inReach && host.Match.Series.p2ResultArray.LastOrDefault(1) == 0 ? 1 : 0;
         }
 
         host.Host.StepSeconds(1f);
         var store = host.Store;
-        Assert.True(GlobalGameManager.gameIsFinished);
+        Assert.True(host.Match.gameIsFinished);
         Assert.True(reachable > 0, "no kick of the computer came within the keeper's reach");
         Assert.Equal(reachable, saved);
         Assert.True(host.Series.p1Goal > host.Series.p2Goal);
-        Assert.Equal((host.Series.p1Goal, host.Series.p2Goal), (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+        Assert.Equal((host.Series.p1Goal, host.Series.p2Goal), (host.Match.playerGoals, host.Match.opponentGoals));
         Assert.Same(ResultArt.Win, host.Engine.Find("StatusTexture")!.Get<Renderer>()!.Picture);
         Assert.True(host.Engine.Find("ContinueTournamentBtn")!.ActiveInHierarchy);
         Assert.Equal((host.Series.p1Goal, host.Series.p2Goal), (store.GetInt(StoreKeys.PlayerScore), store.GetInt(StoreKeys.OpponentScore)));
@@ -86,7 +85,7 @@ public sealed class ShootOutTests(ITestOutputHelper output)
     private static (float? Crossing, float Seconds) KeepGoal(ShootOutHost host, int round)
     {
         // After a miss the computer's turn starts while the human's unit still walks into goal.
-        host.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 900, "the computer's turn");
+        host.Host.StepUntil(() => host.Match.opponentsTurn, 900, "the computer's turn");
         float turnStart = host.Engine.Time.SinceSceneLoad;
         host.WaitInGoal(GlobalGameManager.Side1);
         var keeper = host.Unit(GlobalGameManager.Side1);
@@ -96,9 +95,9 @@ public sealed class ShootOutTests(ITestOutputHelper output)
         var pointer = grab;
         float? crossing = null;
         float kickedAt = float.NaN;
-        while (PenaltyController.penaltyRound == round && !GlobalGameManager.gameIsFinished)
+        while (host.Match.Series.penaltyRound == round && !host.Match.gameIsFinished)
         {
-            if (float.IsNaN(kickedAt) && GlobalGameManager.shootHappened)
+            if (float.IsNaN(kickedAt) && host.Match.shootHappened)
             {
                 kickedAt = host.Engine.Time.SinceSceneLoad;
             }

@@ -10,7 +10,6 @@ using Xunit.Abstractions;
 namespace Chapas.Tests.Replay;
 
 /// <summary>The instant replay after a goal: it shows the last shot again and leaves the match exactly as it was.</summary>
-[Collection("Scenes")]
 public sealed class GoalReplayTests(ITestOutputHelper output)
 {
     private const int Seed = 3;
@@ -26,6 +25,8 @@ public sealed class GoalReplayTests(ITestOutputHelper output)
         }
 
         public GameHost Host { get; }
+
+        public MatchState State => MatchState.Of(Host.Engine)!;
 
         public AutoPlayer Player { get; }
 
@@ -56,9 +57,9 @@ public sealed class GoalReplayTests(ITestOutputHelper output)
     public void The_last_shot_plays_again_at_half_speed_and_score_clock_and_store_stay_as_they_were()
     {
         var match = new Match(PreferenceStore.InMemory());
-        match.StepUntil(() => GlobalGameManager.goalHappened);
+        match.StepUntil(() => match.State.goalHappened);
         int taped = match.Replay.TapedFrames;
-        var score = (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals);
+        var score = (match.State.playerGoals, match.State.opponentGoals);
         match.StepUntil(() => match.Replay.IsPlaying);
         output.WriteLine($"replay starts at frame {match.Frame}, {taped} frames taped");
         float clock = match.Host.Engine.Time.SinceSceneLoad;
@@ -85,9 +86,9 @@ public sealed class GoalReplayTests(ITestOutputHelper output)
         Assert.Equal(unitsAt, units.Select(unit => unit.Transform.Position));
         Assert.Equal(1f, match.Host.Engine.Time.TimeScale);
         Assert.Equal(clock, match.Host.Engine.Time.SinceSceneLoad);
-        Assert.Equal(score, (GlobalGameManager.PlayerGoals, GlobalGameManager.OpponentGoals));
+        Assert.Equal(score, (match.State.playerGoals, match.State.opponentGoals));
         Assert.Equal(store, System.Text.Encoding.UTF8.GetString(match.Host.Engine.Store.Serialize()));
-        match.StepUntil(() => !GlobalGameManager.goalHappened);
+        match.StepUntil(() => !match.State.goalHappened);
     }
 
     [Fact]
@@ -100,7 +101,7 @@ public sealed class GoalReplayTests(ITestOutputHelper output)
         match.StepUntil(() => !match.Replay.IsPlaying);
 
         Assert.Equal(before, audio.Played.Count);
-        match.StepUntil(() => !GlobalGameManager.goalHappened);
+        match.StepUntil(() => !match.State.goalHappened);
         Assert.Single(audio.Played.Skip(before), name => name == Chapas.Art.Sounds.StartWhistle.Name);
     }
 
@@ -122,7 +123,7 @@ public sealed class GoalReplayTests(ITestOutputHelper output)
 
         Assert.False(match.Replay.IsPlaying, what);
         Assert.Equal(1f, match.Host.Engine.Time.TimeScale);
-        match.StepUntil(() => !GlobalGameManager.goalHappened);
+        match.StepUntil(() => !match.State.goalHappened);
     }
 
     [Fact]
@@ -147,9 +148,9 @@ public sealed class GoalReplayTests(ITestOutputHelper output)
         var store = PreferenceStore.InMemory();
         store.SetInt(StoreKeys.IsReplayOn, 0);
         var match = new Match(store);
-        match.StepUntil(() => GlobalGameManager.goalHappened);
+        match.StepUntil(() => match.State.goalHappened);
 
-        for (int i = 0; i < 400 && GlobalGameManager.goalHappened; i++)
+        for (int i = 0; i < 400 && match.State.goalHappened; i++)
         {
             match.Step();
             Assert.False(match.Replay.IsPlaying);

@@ -13,7 +13,6 @@ namespace Chapas.Tests.Replay;
 /// its result screen's REINICIAR into a second one, the kept file holds the second match only,
 /// from the frame it loaded to the frame it ended, and plays back to the live run's end.
 /// </summary>
-[Collection("Scenes")]
 public sealed class LastMatchReplayTests : IDisposable
 {
     /// <summary>A two-minute match with its kick-off and final whistle fits well inside this.</summary>

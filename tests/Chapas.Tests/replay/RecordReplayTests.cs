@@ -9,7 +9,6 @@ using Chapas.Storage;
 namespace Chapas.Tests.Replay;
 
 /// <summary>A run recorded with uneven frames and played back from its text ends in the same state to the last bit.</summary>
-[Collection("Scenes")]
 public sealed class RecordReplayTests
 {
     private const int Frames = 4000;

@@ -1,11 +1,12 @@
 using Chapas.Desktop.Cli;
 using Chapas.Platform;
 using Chapas.Scenes;
+using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Replay;
 
 /// <summary>The program refuses recordings it cannot trust with one line and exit code 2, and a replay leaves the data folder alone.</summary>
-[Collection("Scenes")]
+[Collection(ProcessWideCollection.Name)]
 public sealed class ReplayFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-replay-").FullName;

@@ -14,7 +14,6 @@ namespace Chapas.Tests.Replay;
 /// engine: a time scale left at 0 by the pause, or a key still held down, and clocks well past 0.
 /// Its kept file plays back to the live match's end all the same, uneven frames and all.
 /// </summary>
-[Collection("Scenes")]
 public sealed class RestartedMatchReplayTests : IDisposable
 {
     private const int Seed = 8;
@@ -43,7 +42,7 @@ public sealed class RestartedMatchReplayTests : IDisposable
         var player = new AutoPlayer(Seed);
         var steps = new GameRandom(Seed);
         bool restarted = false;
-        for (int frame = 0; !(restarted && GlobalGameManager.gameIsFinished); frame++)
+        for (int frame = 0; !(restarted && MatchState.Of(live.Engine) is { gameIsFinished: true }); frame++)
         {
             Assert.True(frame < 20000, $"{what}: the restarted match should end");
             var input = player.NextFrame(live.Engine, InputFrame.Idle(live.Engine.Input.PointerPosition));

@@ -11,7 +11,6 @@ using Chapas.Ui;
 
 namespace Chapas.Tests.Scenes;
 
-[Collection("Scenes")]
 public sealed class ConfigSceneTests
 {
     private static readonly string[] ArrowsOfTheFormationsAndLength = ["p1-FBL", "p1-FBR", "p2-FBL", "p2-FBR", "durationBtnLeft", "durationBtnRight"];

@@ -7,7 +7,6 @@ using Chapas.Ui;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>The setup screen's "DIFICULTAD" row: shown against the computer only, cycling, stored at the start.</summary>
-[Collection("Scenes")]
 public sealed class DifficultyRowTests
 {
     private static TestHost Open(PreferenceStore store) =>

@@ -9,7 +9,6 @@ using Chapas.Teams;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>What the match scene sets up from the stored keys, including keys the menu never writes.</summary>
-[Collection("Scenes")]
 public sealed class GameSceneTests
 {
     [Fact]
@@ -17,21 +16,21 @@ public sealed class GameSceneTests
     {
         var match = MatchHost.Start();
 
-        Assert.Equal(0, GlobalGameManager.gameMode);
-        Assert.False(GlobalGameManager.isPenaltyKick);
-        Assert.Equal(120f, GlobalGameManager.gameTimer);
+        Assert.Equal(0, match.Match.gameMode);
+        Assert.False(match.Match.isPenaltyKick);
+        Assert.Equal(120f, match.Match.gameTimer);
         Assert.Equal("01 : 59", match.Manager.remainingTime);
         Assert.Equal("Independiente", Text(match.Manager.playerOneName));
         Assert.Equal("LDU Quito", Text(match.Manager.playerTwoName));
         Assert.Equal(10f, match.Manager.p1ShootTime);
         Assert.Equal(11f, match.Manager.p2ShootTime);
         Assert.Empty(match.Units("Player_2"));
-        Assert.All(OpponentAI.myTeam, unit => Assert.Same(Flags.ForTeam(1), unit.Get<Renderer>()!.Picture));
-        Assert.All(PlayerAI.playerTeam, unit => Assert.Same(Flags.ForTeam(0), unit.Get<Renderer>()!.Picture));
+        Assert.All(match.Match.myTeam, unit => Assert.Same(Flags.ForTeam(1), unit.Get<Renderer>()!.Picture));
+        Assert.All(match.Match.playerTeam, unit => Assert.Same(Flags.ForTeam(0), unit.Get<Renderer>()!.Picture));
         Assert.Equal(["PlayerUnit-1", "PlayerUnit-2", "PlayerUnit-3", "PlayerUnit-4", "PlayerUnit-5"],
-            PlayerAI.playerTeam.Select(unit => unit.Name));
-        Assert.Equal(new Vector3(-16f, -0.75f, -0.5f), PlayerAI.playerTeam[0].Transform.Position);
-        Assert.Equal(new Vector3(16f, -0.75f, -0.5f), OpponentAI.myTeam[0].Transform.Position);
+            match.Match.playerTeam.Select(unit => unit.Name));
+        Assert.Equal(new Vector3(-16f, -0.75f, -0.5f), match.Match.playerTeam[0].Transform.Position);
+        Assert.Equal(new Vector3(16f, -0.75f, -0.5f), match.Match.myTeam[0].Transform.Position);
     }
 
     [Fact]
@@ -49,9 +48,9 @@ public sealed class GameSceneTests
         Assert.Equal("Player", Text(match.Manager.playerOneName));
         Assert.Equal("Player", Text(match.Manager.playerTwoName));
         Assert.Equal(5f, match.Manager.p1ShootTime);
-        Assert.Equal(120f, GlobalGameManager.gameTimer);
-        Assert.All(PlayerAI.playerTeam, unit => Assert.Same(Flags.Fallback, unit.Get<Renderer>()!.Picture));
-        Assert.All(OpponentAI.myTeam, unit => Assert.Same(Flags.Fallback, unit.Get<Renderer>()!.Picture));
+        Assert.Equal(120f, match.Match.gameTimer);
+        Assert.All(match.Match.playerTeam, unit => Assert.Same(Flags.Fallback, unit.Get<Renderer>()!.Picture));
+        Assert.All(match.Match.myTeam, unit => Assert.Same(Flags.Fallback, unit.Get<Renderer>()!.Picture));
         match.Host.Step(120);
         Assert.Equal(0, match.Engine.Diagnostics.ExceptionCount);
     }
@@ -81,9 +80,9 @@ public sealed class GameSceneTests
         });
 
         Assert.Equal("CD Cuenca", Text(match.Manager.playerOneName));
-        Assert.Equal(240f, GlobalGameManager.gameTimer);
-        Assert.Same(Flags.ForTeam(1), OpponentAI.myTeam[0].Get<Renderer>()!.Picture);
-        Assert.Equal(new Vector3(4f, -0.75f, -0.5f), OpponentAI.myTeam[4].Transform.Position);
+        Assert.Equal(240f, match.Match.gameTimer);
+        Assert.Same(Flags.ForTeam(1), match.Match.myTeam[0].Get<Renderer>()!.Picture);
+        Assert.Equal(new Vector3(4f, -0.75f, -0.5f), match.Match.myTeam[4].Transform.Position);
     }
 
     [Fact]
@@ -100,10 +99,10 @@ public sealed class GameSceneTests
         Assert.Null(match.Engine.FindWithTag("opponentAI"));
         Assert.Equal("CS Emelec", Text(match.Manager.playerTwoName));
         Assert.Equal(10f, match.Manager.p2ShootTime);
-        Assert.Equal("Player2Unit-1", PlayerAI.player2Team[0].Name);
-        Assert.Same(Flags.ForTeam(12), PlayerAI.player2Team[0].Get<Renderer>()!.Picture);
-        Assert.Equal(new Vector3(16f, -0.75f, -0.5f), PlayerAI.player2Team[0].Transform.Position);
-        Assert.Equal(new Vector3(4f, -0.75f, -0.5f), PlayerAI.player2Team[4].Transform.Position);
+        Assert.Equal("Player2Unit-1", match.Match.player2Team[0].Name);
+        Assert.Same(Flags.ForTeam(12), match.Match.player2Team[0].Get<Renderer>()!.Picture);
+        Assert.Equal(new Vector3(16f, -0.75f, -0.5f), match.Match.player2Team[0].Transform.Position);
+        Assert.Equal(new Vector3(4f, -0.75f, -0.5f), match.Match.player2Team[4].Transform.Position);
     }
 
     [Fact]
@@ -130,7 +129,7 @@ public sealed class GameSceneTests
         var ring = match.Units("Player")[2].Get<playerController>()!.selectionCircle!;
 
         Assert.True(ring.Get<Renderer>()!.Enabled);
-        Assert.False(OpponentAI.myTeam[0].Get<OpponentUnitController>()!.selectionCircle!.Get<Renderer>()!.Enabled);
+        Assert.False(match.Match.myTeam[0].Get<OpponentUnitController>()!.selectionCircle!.Get<Renderer>()!.Enabled);
         Assert.Equal(unit.Transform.Position.X, ring.Transform.Position.X, 3);
         Assert.Equal(unit.Transform.Position.Y, ring.Transform.Position.Y, 3);
     }

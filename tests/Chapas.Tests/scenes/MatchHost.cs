@@ -24,6 +24,8 @@ internal sealed class MatchHost
 
     public PreferenceStore Store => Engine.Store;
 
+    public MatchState Match => Host.Match;
+
     public GlobalGameManager Manager => Engine.BehavioursOf<GlobalGameManager>().Single();
 
     public GameObject Ball => Engine.FindWithTag("ball")!;
@@ -76,7 +78,7 @@ internal sealed class MatchHost
     public void Goal(string goalBy)
     {
         Ball.Get<BallManager>()!.StartRoutine(Manager.managePostGoal(goalBy));
-        Host.StepUntil(() => !GlobalGameManager.goalHappened || GlobalGameManager.gameIsFinished, GoalSequenceFrames, "goal sequence over");
+        Host.StepUntil(() => !Match.goalHappened || Match.gameIsFinished, GoalSequenceFrames, "goal sequence over");
     }
 
     public void Press(GameObject button) => Host.Click(Screen(button.Transform.Position));

@@ -13,7 +13,6 @@ namespace Chapas.Tests.Scenes;
 /// from the run report's objects, then the next stage adds the tap there. The built-in player
 /// plays the match itself, so the rewards on the way back follow a real result.
 /// </summary>
-[Collection("Scenes")]
 public sealed class MenuSceneEndToEndTests : IDisposable
 {
     private const int StoredWins = 4;

@@ -6,7 +6,6 @@ using Chapas.Ui;
 
 namespace Chapas.Tests.Scenes;
 
-[Collection("Scenes")]
 public sealed class MenuSceneTests
 {
     private static readonly string[] Later = [SceneNames.ConfigLeagueScene, SceneNames.LeagueScene];

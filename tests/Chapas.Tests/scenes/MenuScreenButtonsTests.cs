@@ -6,7 +6,6 @@ using Chapas.Ui;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>The menu's buttons into the cup, the shop and the coin screen, and "IsCup" on the mode entries.</summary>
-[Collection("Scenes")]
 public sealed class MenuScreenButtonsTests
 {
     private static TestHost Open(PreferenceStore store) =>

@@ -9,7 +9,6 @@ using Chapas.Teams;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>Stored mode and formation values no screen writes: the match reads them as the first choice.</summary>
-[Collection("Scenes")]
 public sealed class OddStoredValueTests
 {
     [Theory]
@@ -24,14 +23,14 @@ public sealed class OddStoredValueTests
             store.SetInt(StoreKeys.PlayerMoney, 40);
         });
 
-        Assert.Equal(0, GlobalGameManager.gameMode);
+        Assert.Equal(0, match.Match.gameMode);
         Assert.Equal(5, match.Units("Player").Count);
         Assert.Equal(5, match.Units("Opponent").Count);
         Assert.Empty(match.Units("Player_2"));
-        Assert.All(OpponentAI.myTeam, unit => Assert.NotEqual(Vector3.Zero, unit.Transform.Position));
+        Assert.All(match.Match.myTeam, unit => Assert.NotEqual(Vector3.Zero, unit.Transform.Position));
 
         match.Goal("Opponent");
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
 
         Assert.Same(ResultArt.ByOutcome[(int)MatchOutcome.Lost], match.Manager.statusTextureObject!.Get<Renderer>()!.Picture);
@@ -50,13 +49,13 @@ public sealed class OddStoredValueTests
             store.SetInt(StoreKeys.OpponentFormation, formation);
         });
 
-        AssertInFormation0(PlayerAI.playerTeam, +1);
-        AssertInFormation0(OpponentAI.myTeam, -1);
+        AssertInFormation0(match.Match.playerTeam, +1);
+        AssertInFormation0(match.Match.myTeam, -1);
 
         match.Goal("Opponent");
         match.Host.Step(120);
 
-        AssertInFormation0(PlayerAI.playerTeam, +1);
+        AssertInFormation0(match.Match.playerTeam, +1);
     }
 
     [Fact]
@@ -68,25 +67,25 @@ public sealed class OddStoredValueTests
             store.SetInt(StoreKeys.Player2Formation, 9);
         });
 
-        AssertInFormation0(PlayerAI.player2Team, -1);
+        AssertInFormation0(match.Match.player2Team, -1);
 
         match.Goal("Player");
         match.Host.Step(120);
 
-        AssertInFormation0(PlayerAI.player2Team, -1);
+        AssertInFormation0(match.Match.player2Team, -1);
     }
 
     [Fact]
     public void A_league_match_reads_an_odd_league_formation_as_formation_0()
     {
-        MatchHost.Start(store =>
+        var match = MatchHost.Start(store =>
         {
             store.SetInt(StoreKeys.IsTournament, 1);
             store.SetInt(StoreKeys.PlayerFormation, 3);
             store.SetInt(StoreKeys.PlayerFormationLeague, 12);
         });
 
-        AssertInFormation0(PlayerAI.playerTeam, +1);
+        AssertInFormation0(match.Match.playerTeam, +1);
     }
 
     [Fact]
@@ -101,7 +100,7 @@ public sealed class OddStoredValueTests
         });
         match.Goal("Player");
 
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
 
         Assert.Equal(int.MaxValue, match.Store.GetInt(StoreKeys.TorunamentLevel));

@@ -11,7 +11,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>What the penalty scene sets up, how its camera meets the keeper's drag, and its buttons.</summary>
-[Collection("Scenes")]
 public sealed class PenaltySceneTests
 {
     [Theory]
@@ -30,8 +29,8 @@ public sealed class PenaltySceneTests
         host.Host.StepSeconds(1.5f);
         var engine = host.Engine;
 
-        Assert.True(GlobalGameManager.isPenaltyKick);
-        Assert.Equal(3f, GlobalGameManager.timeStepToAdvanceRound);
+        Assert.True(MatchState.Of(engine)!.isPenaltyKick);
+        Assert.Equal(3f, MatchState.Of(engine)!.timeStepToAdvanceRound);
         Assert.Single(engine.FindAllWithTag(GlobalGameManager.Side1));
         Assert.Single(engine.FindAllWithTag(side2));
         Assert.Empty(engine.FindAllWithTag(absent));
@@ -134,8 +133,8 @@ public sealed class PenaltySceneTests
         host.Host.Step();
 
         Assert.Equal(PenaltyScene.SceneName, host.Engine.ActiveSceneName);
-        Assert.False(GlobalGameManager.gameIsFinished);
-        Assert.Equal(1, PenaltyController.penaltyRound);
+        Assert.False(host.Match.gameIsFinished);
+        Assert.Equal(1, host.Match.Series.penaltyRound);
         Assert.Equal(0, host.Engine.Store.GetInt(StoreKeys.IsPenalty));
     }
 
@@ -144,7 +143,7 @@ public sealed class PenaltySceneTests
     {
         var host = TestHost.StartScene(new GameScene(), PreferenceStore.InMemory(), 1, new PenaltyScene());
         host.Step(10);
-        GlobalGameManager.gameIsFinished = true;
+        host.Match.gameIsFinished = true;
         host.Engine.BehavioursOf<GlobalGameManager>().Single().manageGameFinishState();
         host.Step();
         var button = host.Engine.Find("PenaltyKicksBtn")!;
@@ -155,8 +154,8 @@ public sealed class PenaltySceneTests
         host.Step(2);
 
         Assert.Equal(PenaltyScene.SceneName, host.Engine.ActiveSceneName);
-        Assert.True(GlobalGameManager.isPenaltyKick);
-        Assert.False(GlobalGameManager.gameIsFinished);
+        Assert.True(host.Match.isPenaltyKick);
+        Assert.False(host.Match.gameIsFinished);
         Assert.Single(host.Engine.FindAllWithTag(GlobalGameManager.Side1));
     }
 
@@ -170,7 +169,7 @@ public sealed class PenaltySceneTests
         host.StepSeconds(0.6f);
 
         Assert.Equal(PenaltyScene.SceneName, host.Engine.ActiveSceneName);
-        Assert.True(GlobalGameManager.isPenaltyKick);
+        Assert.True(host.Match.isPenaltyKick);
         Assert.Equal("90 : 00", host.Engine.BehavioursOf<GlobalGameManager>().Single().remainingTime);
         Assert.Equal(0, host.Engine.Diagnostics.ExceptionCount);
     }

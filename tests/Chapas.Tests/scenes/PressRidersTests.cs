@@ -10,7 +10,6 @@ namespace Chapas.Tests.Scenes;
 /// What stands on a 3D button drawn apart from it (pictures, texts) swells and settles with the
 /// button's press, keeping its place on the button, and is back where it was when the press ends.
 /// </summary>
-[Collection("Scenes")]
 public sealed class PressRidersTests
 {
     private const float Tolerance = 1e-4f;

@@ -6,7 +6,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>The result screen's buttons as the match end leaves them: centred in one row, apart.</summary>
-[Collection("Scenes")]
 public sealed class ResultScreenTests
 {
     private static readonly LambdaScene Penalties = new("PenaltyScene", engine => engine.CreateObject("penalties"));
@@ -26,7 +25,7 @@ public sealed class ResultScreenTests
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsTournament, league ? 1 : 0));
         Score(match, side1, side2);
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
 
         match.Manager.manageGameFinishState();
         match.Host.Step();
@@ -47,7 +46,7 @@ public sealed class ResultScreenTests
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsTournament, 0), Penalties);
         Score(match, 2, 1);
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step();
 
@@ -63,11 +62,11 @@ public sealed class ResultScreenTests
     public void No_turn_ring_glows_behind_the_result_screen_whoever_was_to_play(bool side1ToPlay)
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsTournament, 0));
-        (GlobalGameManager.playersTurn, GlobalGameManager.opponentsTurn) = (side1ToPlay, !side1ToPlay);
+        (match.Match.playersTurn, match.Match.opponentsTurn) = (side1ToPlay, !side1ToPlay);
         match.Host.Step();
         Assert.Contains(Rings(match), ring => ring.Enabled);
 
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step();
 
@@ -87,13 +86,13 @@ public sealed class ResultScreenTests
             match.Host.Drag(System.Numerics.Vector2.Lerp(from, to, i / 6f));
         }
 
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Drag(to);
         match.Host.Release(to);
         match.Host.StepSeconds(0.5f);
 
-        Assert.False(GlobalGameManager.shootHappened);
+        Assert.False(match.Match.shootHappened);
         Assert.Equal(from, match.Screen(unit.Transform.Position));
     }
 

@@ -8,7 +8,6 @@ using Chapas.Ui;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>A double click on the result screen's MENÚ: the second click was aimed at the result screen, never at the menu under it.</summary>
-[Collection("Scenes")]
 public sealed class SceneChangePressTests
 {
     [Theory]
@@ -18,7 +17,7 @@ public sealed class SceneChangePressTests
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsTournament, 0), new MenuScene());
         match.Goal("Player");
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step();
         var menuButton = match.Host.Host.TappableObjects().Single(tap => tap.Name == "MenuBtn").Rect;

@@ -12,7 +12,6 @@ namespace Chapas.Tests.Scenes;
 /// the built-in player, counted by the runtime's allocated-bytes counter. A routine started
 /// every frame, a text formatted every frame or a list grown every frame shows up here.
 /// </summary>
-[Collection("Scenes")]
 public sealed class SteadyAllocationTests(ITestOutputHelper output)
 {
     private const int WarmUpFrames = 600;

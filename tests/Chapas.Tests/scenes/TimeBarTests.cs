@@ -5,7 +5,6 @@ using Chapas.Storage;
 namespace Chapas.Tests.Scenes;
 
 /// <summary>The two time bars of the match's top band, as a scoreboard shows them.</summary>
-[Collection("Scenes")]
 public sealed class TimeBarTests
 {
     /// <summary>The x range a bar covers on screen, from its picture's size, pivot and the share its scale shows.</summary>
@@ -39,7 +38,7 @@ public sealed class TimeBarTests
         Assert.NotEqual(colour1, colour2);
         Assert.DoesNotContain(Color.White, new[] { colour1, colour2 });
 
-        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 600, "computer's turn");
+        match.Host.StepUntil(() => match.Match.opponentsTurn, 600, "computer's turn");
         match.Host.StepSeconds(0.8f);
         var draining2 = Extent(side2);
         Assert.Equal(full2.Right, draining2.Right, 3);

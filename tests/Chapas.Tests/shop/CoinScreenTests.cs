@@ -7,7 +7,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Shop;
 
 /// <summary>The coin screen: packs add their coins every time, up to the int limit, and the screen shows the total.</summary>
-[Collection("Scenes")]
 public sealed class CoinScreenTests
 {
     private static TestHost Open(int? coins)

@@ -7,7 +7,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Shop;
 
 /// <summary>What the shops sell is locked until bought; what a player starts with never is.</summary>
-[Collection("Scenes")]
 public sealed class ShopLocksTests
 {
     private static float Rating(int club) => TeamsManager.getTeamSettings(club).power + TeamsManager.getTeamSettings(club).time;

@@ -9,7 +9,6 @@ using Chapas.Ui;
 namespace Chapas.Tests.Shop;
 
 /// <summary>The item shops: buying with the coins there are, and showing what was bought.</summary>
-[Collection("Scenes")]
 public sealed class ShopTests
 {
     private static readonly ShopCatalogue.Item Cheapest = ShopCatalogue.Clubs[0];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Storage;
 
@@ -18,6 +19,9 @@ internal sealed class TestHost
     public Engine Engine => Host.Engine;
 
     public StringWriter Log { get; }
+
+    /// <summary>The running match scene's state; fails the test outside a match.</summary>
+    public MatchState Match => MatchState.Of(Engine) ?? throw new InvalidOperationException("no match scene is running");
 
     public static TestHost Start(Action<Engine> build, PreferenceStore? store = null, params ISceneSetup[] others)
     {

@@ -14,7 +14,6 @@ namespace Chapas.Tests.Tournament;
 /// program's command line: each stage replays the script so far and reads where the next button
 /// is from the run report, and the built-in player plays the match (and the shoot-out after a draw).
 /// </summary>
-[Collection("Scenes")]
 public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
 {
     /// <summary>A two-minute match with its goal replays is over by then; a longer one is given <see cref="MatchMoreFrames"/> at a time.</summary>

@@ -6,7 +6,6 @@ using Chapas.Tests.Support;
 namespace Chapas.Tests.Tournament;
 
 /// <summary>The end of a cup match: the result for the ladder, the buttons a knockout match offers, the way back.</summary>
-[Collection("Scenes")]
 public sealed class CupMatchTests
 {
     private static readonly string[] ResultButtons = ["RestartBtn", "MenuBtn", "ContinueTournamentBtn", "PenaltyKicksBtn"];
@@ -30,7 +29,7 @@ public sealed class CupMatchTests
         });
         Score(match, side1, side2);
 
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step();
 
@@ -51,7 +50,7 @@ public sealed class CupMatchTests
             store.SetInt(StoreKeys.IsPenalty, 1);
         }, ScreenTaps.Stub("TournamentScene"), ScreenTaps.Stub("LeagueScene"));
         match.Goal("Player");
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step();
 
@@ -67,7 +66,7 @@ public sealed class CupMatchTests
     public void A_drawn_cup_match_goes_on_to_the_shoot_out_with_the_cup_keys_kept()
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsCup, 1), ScreenTaps.Stub("PenaltyScene"));
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step();
 

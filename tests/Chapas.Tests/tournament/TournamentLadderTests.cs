@@ -7,7 +7,6 @@ using Chapas.Tournament;
 namespace Chapas.Tests.Tournament;
 
 /// <summary>The cup's ladder: the draw, the coin tosses of each stage, the start button's action and the prize.</summary>
-[Collection("Scenes")]
 public sealed class TournamentLadderTests
 {
     private static readonly int[] StoredField = [3, 5, 0, 1, 2, 4, 6, 7];
@@ -266,7 +265,7 @@ public sealed class TournamentLadderTests
         ladder.Host.Key(Key.R);
         ladder.Host.Step();
 
-        Assert.Equal(0, TournamentManager.torunamentLevel);
+        Assert.Equal(0, ladder.Ladder.torunamentLevel);
         Assert.Equal("Start", ladder.StartLabel);
     }
 
@@ -289,7 +288,7 @@ public sealed class TournamentLadderTests
         ladder.Host.Key(Key.W);
         ladder.Host.Step();
 
-        Assert.Equal(1, TournamentManager.torunamentLevel);
+        Assert.Equal(1, ladder.Ladder.torunamentLevel);
         Assert.Equal("Continue", ladder.StartLabel);
 
         ladder.Host.Key(Key.Back);

@@ -6,14 +6,13 @@ using Chapas.Ui;
 
 namespace Chapas.Tests.Ui;
 
-[Collection("Scenes")]
 public sealed class MusicManagerTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("chapas-music-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static AudioSource Music(TestHost host) => MusicManager.instance!.musicSource!;
+    private static AudioSource Music(TestHost host) => MusicManager.Of(host.Engine)!.musicSource!;
 
     private static void Load(TestHost host, string scene)
     {
@@ -52,14 +51,14 @@ public sealed class MusicManagerTests : IDisposable
     public void MusicStopsInAMatchAndComesBackOnTheMenuFromOneSurvivingManager(string match)
     {
         var host = MenuSceneTests.Open();
-        var survivor = MusicManager.instance!;
+        var survivor = MusicManager.Of(host.Engine)!;
         Load(host, SceneNames.ConfigScene);
         Assert.True(Music(host).IsPlaying);
         Load(host, match);
         Assert.False(Music(host).IsPlaying);
 
         Load(host, SceneNames.MenuScene);
-        Assert.Same(survivor, MusicManager.instance);
+        Assert.Same(survivor, MusicManager.Of(host.Engine));
         Assert.Single(host.Engine.BehavioursOf<MusicManager>());
         Assert.True(Music(host).IsPlaying);
     }

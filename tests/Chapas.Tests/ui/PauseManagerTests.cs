@@ -10,7 +10,6 @@ using Chapas.Ui;
 
 namespace Chapas.Tests.Ui;
 
-[Collection("Scenes")]
 public sealed class PauseManagerTests
 {
     private static readonly LambdaScene Menu = new("MenuScene", engine => engine.CreateObject("menu"));
@@ -50,8 +49,8 @@ public sealed class PauseManagerTests
 
         match.Shoot(unit, unit.Transform.Position + new System.Numerics.Vector3(-3f, 0f, 0f));
 
-        Assert.True(playerController.canShoot);
-        Assert.False(GlobalGameManager.shootHappened);
+        Assert.True(match.Match.canShoot);
+        Assert.False(match.Match.shootHappened);
     }
 
     [Fact]
@@ -76,8 +75,8 @@ public sealed class PauseManagerTests
 
         match.Host.Release(under + new System.Numerics.Vector2(-96f, 0f));
 
-        Assert.True(playerController.canShoot);
-        Assert.False(GlobalGameManager.shootHappened);
+        Assert.True(match.Match.canShoot);
+        Assert.False(match.Match.shootHappened);
     }
 
     [Fact]
@@ -99,8 +98,8 @@ public sealed class PauseManagerTests
         match.Host.Key(Key.P);
         match.Host.StepSeconds(0.5f);
 
-        Assert.True(playerController.canShoot);
-        Assert.False(GlobalGameManager.shootHappened);
+        Assert.True(match.Match.canShoot);
+        Assert.False(match.Match.shootHappened);
         Assert.Equal(from, match.Screen(unit.Transform.Position));
     }
 
@@ -129,7 +128,7 @@ public sealed class PauseManagerTests
         match.Host.Key(Key.R);
         match.Host.Step();
 
-        Assert.Equal(0, GlobalGameManager.PlayerGoals);
+        Assert.Equal(0, match.Match.playerGoals);
         Assert.Equal(1f, match.Engine.Time.TimeScale);
         Assert.Equal(1f, match.Engine.Audio.MasterVolume);
     }
@@ -148,8 +147,8 @@ public sealed class PauseManagerTests
 
         Assert.Equal(0, match.Store.GetInt(StoreKeys.IsPenalty, -1));
         Assert.Equal("GameScene", match.Engine.ActiveSceneName);
-        Assert.Equal(0, GlobalGameManager.PlayerGoals);
-        Assert.False(GlobalGameManager.isPenaltyKick);
+        Assert.Equal(0, match.Match.playerGoals);
+        Assert.False(match.Match.isPenaltyKick);
         Assert.StartsWith("01 : 5", match.Manager.remainingTime);
     }
 
@@ -165,7 +164,7 @@ public sealed class PauseManagerTests
 
         Assert.Equal(penalty, shootOut.Store.GetInt(StoreKeys.IsPenalty, -1));
         Assert.Equal("PenaltyScene", shootOut.Engine.ActiveSceneName);
-        Assert.True(GlobalGameManager.isPenaltyKick);
+        Assert.True(shootOut.Match.isPenaltyKick);
     }
 
     [Fact]
@@ -188,7 +187,7 @@ public sealed class PauseManagerTests
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsTournament, 1), League);
         match.Goal("Player");
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         match.Host.Step();
 
@@ -207,12 +206,12 @@ public sealed class PauseManagerTests
         // stands where the drawn screen has a gap. A press there is the last shot's, not a button's.
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.IsTournament, 1), League, ShootOut);
         var gap = match.Screen(match.Engine.Find("PenaltyKicksBtn")!.Transform.Position);
-        GlobalGameManager.gameTimer = 0.001f;
+        match.Match.gameTimer = 0.001f;
 
         match.Host.Click(gap);
         match.Host.Step();
 
-        Assert.True(GlobalGameManager.gameIsFinished);
+        Assert.True(match.Match.gameIsFinished);
         Assert.Equal("GameScene", match.Engine.ActiveSceneName);
         match.Press(match.Engine.Find("ContinueTournamentBtn")!);
         match.Host.Step();
@@ -226,7 +225,7 @@ public sealed class PauseManagerTests
     {
         var match = MatchHost.Start(cup ? CupMatch.WriteTo : MatchMode.League.WriteTo);
         match.Goal("Player");
-        GlobalGameManager.gameIsFinished = true;
+        match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
         Assert.Equal(cup ? 1 : 0, match.Store.GetInt(StoreKeys.TorunamentLevel));
         Assert.Equal(cup ? 0 : 1, match.Store.GetInt(StoreKeys.ShowFixturesResult));
@@ -234,8 +233,8 @@ public sealed class PauseManagerTests
         match.Host.Key(Key.R);
         match.Host.Step();
 
-        Assert.True(GlobalGameManager.gameIsFinished);
-        Assert.Equal(1, GlobalGameManager.PlayerGoals);
+        Assert.True(match.Match.gameIsFinished);
+        Assert.Equal(1, match.Match.playerGoals);
         Assert.True(match.Manager.gameStatusPlane!.ActiveSelf);
         Assert.Equal(cup ? 1 : 0, match.Store.GetInt(StoreKeys.TorunamentLevel));
     }
@@ -247,15 +246,15 @@ public sealed class PauseManagerTests
         match.Goal("Player");
         match.Host.Key(Key.R);
         match.Host.Step();
-        Assert.Equal(0, GlobalGameManager.PlayerGoals);
+        Assert.Equal(0, match.Match.playerGoals);
 
         match.Goal("Player");
         match.Host.Key(Key.P);
         match.Press(OverlayButton(match, "RestartBtn"));
         match.Host.Step();
 
-        Assert.Equal(0, GlobalGameManager.PlayerGoals);
-        Assert.False(GlobalGameManager.gameIsFinished);
+        Assert.Equal(0, match.Match.playerGoals);
+        Assert.False(match.Match.gameIsFinished);
         Assert.Equal(0, match.Store.GetInt(StoreKeys.ShowFixturesResult));
     }
 
@@ -270,7 +269,7 @@ public sealed class PauseManagerTests
         var pause = host.Engine.BehavioursOf<PauseManager>().Single();
         var button = host.Engine.Find("PauseBtn")!;
         var at = host.Engine.MainCamera!.WorldToScreen(button.Transform.Position);
-        GlobalGameManager.gameIsFinished = true;
+        host.Match.gameIsFinished = true;
         host.Engine.BehavioursOf<GlobalGameManager>().Single().manageGameFinishState();
         host.Step();
 

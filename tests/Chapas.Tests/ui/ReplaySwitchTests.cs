@@ -8,7 +8,6 @@ using Chapas.Ui;
 namespace Chapas.Tests.Ui;
 
 /// <summary>The settings dialog's "replayToggle": shows "IsReplayOn" (on when missing) and stores each change.</summary>
-[Collection("Scenes")]
 public sealed class ReplaySwitchTests
 {
     private static TestHost Open(PreferenceStore store) => MenuSceneTests.Open(store);

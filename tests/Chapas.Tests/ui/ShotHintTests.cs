@@ -8,7 +8,6 @@ using Chapas.Tests.Scenes;
 namespace Chapas.Tests.Ui;
 
 /// <summary>The first-shot hint: shown to a player who has never shot, gone at the first press, never again after a shot.</summary>
-[Collection("Scenes")]
 public sealed class ShotHintTests
 {
     private const string HintText = "Arrastra desde tu ficha y suelta";
@@ -41,7 +40,7 @@ public sealed class ShotHintTests
         var unit = match.Units(GlobalGameManager.Side1)[3];
         match.Shoot(unit, unit.Transform.Position + new Vector3(-3f, 0f, 0f));
         match.Host.Step();
-        Assert.True(GlobalGameManager.shootHappened);
+        Assert.True(match.Match.shootHappened);
         Assert.Equal(1, match.Store.GetInt(StoreKeys.IsFirstShotTaken));
     }
 
@@ -61,10 +60,10 @@ public sealed class ShotHintTests
     {
         var match = MatchHost.Start();
         match.Host.StepUntil(() => Shown(match.Engine), 120, "hint shown");
-        match.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 1200, "the player's time runs out");
+        match.Host.StepUntil(() => match.Match.opponentsTurn, 1200, "the player's time runs out");
         Assert.False(Shown(match.Engine));
-        match.Host.StepUntil(() => GlobalGameManager.shootHappened, 1200, "the computer shoots");
-        match.Host.StepUntil(() => GlobalGameManager.playersTurn && Shown(match.Engine), 1200, "hint back");
+        match.Host.StepUntil(() => match.Match.shootHappened, 1200, "the computer shoots");
+        match.Host.StepUntil(() => match.Match.playersTurn && Shown(match.Engine), 1200, "hint back");
         Assert.Equal(0, match.Store.GetInt(StoreKeys.IsFirstShotTaken));
     }
 

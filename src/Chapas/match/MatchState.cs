@@ -1,0 +1,60 @@
+using System.Numerics;
+using Chapas.Platform;
+
+namespace Chapas.Match;
+
+/// <summary>
+/// One match's state, on the scene's "GameController" object: made by the scene builder before
+/// any behaviour is created and handed to each that needs it. Only the match flow writes it;
+/// every other behaviour reads it.
+/// </summary>
+public sealed class MatchState(MatchSetup setup) : Component
+{
+    public const string ControllerTag = "GameController";
+
+    public MatchSetup Setup { get; } = setup;
+
+    public int gameMode = setup.GameMode;
+    public bool isPenaltyKick = setup.IsPenalty;
+
+    /// <summary>Whose turn: odd side 1, even side 2.</summary>
+    public int round = 1;
+    public bool playersTurn;
+    public bool opponentsTurn;
+
+    /// <summary>Turns started in this match; it only grows, so a held press can tell that its turn is over.</summary>
+    public int turnsStarted;
+
+    /// <summary>Length of the after-shot wait.</summary>
+    public float timeStepToAdvanceRound;
+    public bool goalHappened;
+    public bool shootHappened;
+    public bool gameIsFinished;
+
+    /// <summary>Match length in seconds.</summary>
+    public float gameTimer;
+    public int playerGoals;
+    public int opponentGoals;
+
+    /// <summary>In a shoot-out, where side 1's and side 2's units stand for the next kick.</summary>
+    public Vector3 playerDestination;
+    public Vector3 AIDestination;
+
+    /// <summary>A human may shoot now; cleared by a shot, set at each turn.</summary>
+    public bool canShoot = true;
+
+    /// <summary>Set at each computer turn's start; cleared when its shot routine starts.</summary>
+    public bool opponentCanShoot = true;
+
+    /// <summary>Side 1's units, and the second human's, in lookup order.</summary>
+    public List<GameObject> playerTeam = [];
+    public List<GameObject> player2Team = [];
+
+    /// <summary>The computer's units in lookup order; a unit's place here is its formation slot.</summary>
+    public List<GameObject> myTeam = [];
+
+    public ShootOutSeries Series { get; } = new();
+
+    /// <summary>The match of the running scene; null outside a match.</summary>
+    public static MatchState? Of(Engine engine) => engine.FindWithTag(ControllerTag)?.Get<MatchState>();
+}
