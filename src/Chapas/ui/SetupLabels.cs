@@ -32,6 +32,18 @@ internal static class SetupLabels
         }
     }
 
+    /// <summary>Shows a club: its flag picture (none for an index outside the pictures), its name and its bars.</summary>
+    public static void ShowClub(ClubView view, int club)
+    {
+        if (view.Flag?.Get<Renderer>() is { } renderer && (uint)club < (uint)view.Pictures.Count)
+        {
+            renderer.Picture = view.Pictures[club];
+        }
+
+        SetText(view.Name, TeamsManager.getTeamSettings(club).name.Trim());
+        ShowBars(view.PowerBar, view.TimeBar, club);
+    }
+
     /// <summary>Stretches the power and time bars to the club's ratings.</summary>
     public static void ShowBars(GameObject? powerBar, GameObject? timeBar, int club)
     {

@@ -45,6 +45,45 @@ public sealed class ConfigLeagueSceneTests
         Assert.Same(Setup(host).availableTeams[club], host.Engine.Find("p1Team")!.Require<DiscRenderer>().Picture);
     }
 
+    public static TheoryData<string, string, string, string> QuickTapsOnEveryArrow()
+    {
+        // Arrow, its label, and what it shows after two taps from the opening choice.
+        (string Arrow, string Label, string After)[] arrows =
+        [
+            ("p1-TBR", "p1TeamName", "CD El Nacional"),
+            ("p1-TBL", "p1TeamName", "Mushuc Runa"),
+            ("p1-FBL", "p1FormationLabel", "4-0"),
+            ("durationBtnRight", "gameTimeLabel", "6 MIN"),
+            ("difficultyBtnLeft", "difficultyLabel", "DIFÍCIL"),
+        ];
+        var data = new TheoryData<string, string, string, string>();
+        foreach (string pattern in (string[])[QuickTaps.TwelveFramesApart, QuickTaps.BackToBackPresses, QuickTaps.OneFrameClicks])
+        {
+            foreach (var (arrow, label, after) in arrows)
+            {
+                data.Add(pattern, arrow, label, after);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(QuickTapsOnEveryArrow))]
+    public void EveryTapOnAnArrowStepsOnceHoweverQuickAndTheArrowAndFlagSettleAtRest(string pattern, string arrow, string label, string after)
+    {
+        var host = Open(PreferenceStore.InMemory());
+        var button = host.Engine.Find(arrow)!;
+        var flag = host.Engine.Find("p1Team")!;
+        var (buttonRest, flagRest) = (button.Transform.LocalScale, flag.Transform.LocalScale);
+
+        QuickTaps.Tap(host, arrow, pattern, 2);
+        Assert.Equal(after, Text(host, label));
+
+        host.StepSeconds(0.5f);
+        Assert.Equal((buttonRest, flagRest), (button.Transform.LocalScale, flag.Transform.LocalScale));
+    }
+
     [Theory]
     [InlineData("p1-FBL", 1, "p1FormationLabel", "Diagonal")]
     [InlineData("p1-FBR", 5, "p1FormationLabel", "2-2")]
