@@ -3,22 +3,11 @@ using Chapas.Teams;
 
 namespace Chapas.Ui;
 
-/// <summary>What the setup screens show of their choices: wrapped counters, entry labels, rating bars.</summary>
+/// <summary>What the setup screens show of their choices: entry labels, clubs, rating bars.</summary>
 internal static class SetupLabels
 {
     /// <summary>A bar's x scale per point of the club's rating.</summary>
     public const float BarScalePerPoint = 0.1f;
-
-    /// <summary>A counter stepped past either end of its list comes back at the other end.</summary>
-    public static int Wrap(int counter, int length)
-    {
-        if (counter > length - 1)
-        {
-            return 0;
-        }
-
-        return counter < 0 ? length - 1 : counter;
-    }
 
     /// <summary>Shows the entry at the index; an index outside the list shows nothing.</summary>
     public static void ShowEntry(GameObject? label, IReadOnlyList<string> entries, int index) =>

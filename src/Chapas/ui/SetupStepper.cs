@@ -70,8 +70,19 @@ public sealed class SetupStepper
     /// <summary>−1 for the back arrow, +1 for the forward arrow, 0 for any other name.</summary>
     public int StepOf(string name) => name == BackArrow ? -1 : name == ForwardArrow ? 1 : 0;
 
-    /// <summary>Past the end the counter comes back to 0, below 0 to the last entry.</summary>
-    public void Wrap() => Counter = SetupLabels.Wrap(Counter, Count());
+    /// <summary>Past the end the counter comes back to 0, below 0 to the last entry; with no entries it stays at 0.</summary>
+    public void Wrap()
+    {
+        int length = Count();
+        if (length <= 0 || Counter > length - 1)
+        {
+            Counter = 0;
+        }
+        else if (Counter < 0)
+        {
+            Counter = length - 1;
+        }
+    }
 
     /// <summary>Shows the chosen entry and its lock, saying nothing: the screen as it opens.</summary>
     public void Present()
