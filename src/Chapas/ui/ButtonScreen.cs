@@ -7,8 +7,9 @@ namespace Chapas.Ui;
 
 /// <summary>
 /// A screen whose buttons answer a tap with the shared press animation and tap sound. The
-/// animation swells a button by a tenth and settles it back, and holds <see cref="canTap"/>
-/// false while it runs, so that one tap is handled per animation.
+/// animation swells a button by a tenth and settles it back. <see cref="animateButton"/> holds
+/// <see cref="canTap"/> false while it runs, so that one tap is handled per animation;
+/// <see cref="PressRepeatably"/> leaves it alone, for buttons where every quick tap counts.
 /// </summary>
 public abstract class ButtonScreen : Behaviour
 {
@@ -18,7 +19,7 @@ public abstract class ButtonScreen : Behaviour
     /// <summary>Speed factor of the press animation: each of its two phases lasts 1/speed seconds.</summary>
     public float buttonAnimationSpeed;
 
-    /// <summary>True while the screen accepts taps; false during every press animation.</summary>
+    /// <summary>True while the screen accepts taps; false during every <see cref="animateButton"/>.</summary>
     public bool canTap;
 
     public AudioClip? tapSfx;

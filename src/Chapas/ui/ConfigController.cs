@@ -4,7 +4,6 @@ using Chapas.Opponent;
 using Chapas.Platform;
 using Chapas.Shop;
 using Chapas.Storage;
-using Chapas.Teams;
 using static Chapas.Ui.SetupLabels;
 
 namespace Chapas.Ui;
