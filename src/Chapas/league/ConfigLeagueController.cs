@@ -19,13 +19,8 @@ namespace Chapas.League;
 /// screen says where to buy it; a tap on the lock says it again, and start is refused with the
 /// same words while such a choice stands.
 /// </summary>
-public sealed class ConfigLeagueController : TapScreen
+public sealed class ConfigLeagueController : SetupScreen
 {
-    public const string StartButton = "Btn-Start";
-
-    /// <summary>Seconds between the start or back tap and the scene load.</summary>
-    public const float LeaveDelaySeconds = 0.5f;
-
     /// <summary>Club pictures by team index.</summary>
     public IReadOnlyList<Picture> availableTeams = [];
 
@@ -53,9 +48,6 @@ public sealed class ConfigLeagueController : TapScreen
     public LockTag? p1TeamLock;
     public LockTag? p1FormationLock;
 
-    /// <summary>Where the screen says why a choice cannot be played.</summary>
-    public NoticeText? notice;
-
     public int p1TeamCounter { get => club.Counter; set => club.Counter = value; }
 
     public int p1FormationCounter { get => formation.Counter; set => formation.Counter = value; }
@@ -65,19 +57,14 @@ public sealed class ConfigLeagueController : TapScreen
     /// <summary>The computer's level; opens at the stored one.</summary>
     public int difficultyCounter { get => level.Counter; set => level.Counter = value; }
 
-    // Set by the start or back tap: the screen is on its way out and takes no second one.
-    private bool leaving;
-
     private readonly SetupStepper club;
     private readonly SetupStepper formation;
     private readonly SetupStepper length;
     private readonly SetupStepper level;
 
-    // Every row, in the order the counters are wrapped in: formation, club, match length, level.
     private readonly SetupStepper[] rows;
 
     public ConfigLeagueController()
-        : base(animationSpeed: 11f, acceptsTapsAtCreation: true, TapSound.HonoursSetting)
     {
         formation = new SetupStepper
         {
@@ -96,63 +83,28 @@ public sealed class ConfigLeagueController : TapScreen
         rows = [formation, club, length, level];
     }
 
-    /// <summary>Wraps every counter into its own list, in the order formation, club, match length.</summary>
-    public void fixCounterLengths()
-    {
-        foreach (var row in rows)
-        {
-            row.Wrap();
-        }
-    }
+    // In the order the counters are wrapped in: formation, club, match length, level.
+    protected override IReadOnlyList<SetupStepper> Rows => rows;
 
     protected override void OnCreated()
     {
         difficultyCounter = (int)OpponentLevels.Read(Store);
-        foreach (var row in rows)
-        {
-            row.Present();
-        }
+        PresentRows();
     }
 
     // Once COMENZAR or VOLVER is tapped the screen is on its way: the back key does not undo it.
-    protected override string? BackScene => leaving ? null : SceneNames.MenuScene;
-
-    protected override bool TapsBlocked() => leaving;
-
-    protected override IEnumerator ButtonTapped(GameObject button)
-    {
-        if (SetupStepper.WithArrow(rows, button.Name) is { } row)
-        {
-            yield return row.Tapped(this, button, notice);
-            yield break;
-        }
-
-        if (Answer(button.Name) is not { } answer)
-        {
-            yield break;
-        }
-
-        playSfx(tapSfx);
-        PressRepeatably(button);
-        yield return answer;
-    }
-
-    private IEnumerator? Answer(string name) => name switch
-    {
-        "p1-TeamLock" => Refuse(LockTag.ClubMessage),
-        "p1-FormationLock" => Refuse(LockTag.FormationMessage),
-        StartButton => LockedChoice() is { } message ? Refuse(message) : StartLeague(),
-        BackButton => Leave(SceneNames.MenuScene),
-        _ => null,
-    };
+    protected override string? BackScene => Leaving ? null : SceneNames.MenuScene;
 
     // The choices are stored with the request for a new season, in one frame and so in one
     // save: stored on their own, a kill in the wait would go on with the old season under the new club.
-    private IEnumerator StartLeague()
+    protected override IEnumerator StartPlaying()
     {
         adsManager?.ShowAds();
-        leaving = true;
-        yield return new Wait(LeaveDelaySeconds);
+        yield return Leave(SceneNames.LeagueScene, before: StoreTheSeason);
+    }
+
+    private void StoreTheSeason()
+    {
         Store.SetInt(StoreKeys.PlayerFormationLeague, p1FormationCounter);
         Store.SetInt(StoreKeys.PlayerFlagLeague, p1TeamCounter);
         Store.SetInt(StoreKeys.GameTimeLeague, timeCounter);
@@ -162,25 +114,8 @@ public sealed class ConfigLeagueController : TapScreen
         Store.SetInt(StoreKeys.ShowFixturesResult, 0);
         Store.SetInt(StoreKeys.IsLeagueEnded, 0);
         Store.Flush();
-        Engine.LoadScene(SceneNames.LeagueScene);
     }
 
-    private IEnumerator Refuse(string message)
-    {
-        notice?.Show(message);
-        yield break;
-    }
-
-    /// <summary>What to say about a locked choice, the club first; null when both may be played.</summary>
-    private string? LockedChoice() =>
-        club.LockedChoice is not null ? LockTag.ClubMessage
-        : formation.LockedChoice is not null ? LockTag.FormationMessage
-        : null;
-
-    private IEnumerator Leave(string scene)
-    {
-        leaving = true;
-        yield return new Wait(LeaveDelaySeconds);
-        Engine.LoadScene(scene);
-    }
+    // The club first.
+    protected override string? LockedChoice() => FirstLock((club, formation));
 }

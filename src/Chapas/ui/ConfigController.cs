@@ -19,13 +19,8 @@ namespace Chapas.Ui;
 /// and the screen says where to buy it; a tap on the lock says it again, and start is refused
 /// with the same words while such a choice stands.
 /// </summary>
-public sealed class ConfigController : TapScreen
+public sealed class ConfigController : SetupScreen
 {
-    public const string StartButton = "Btn-Start";
-
-    /// <summary>Seconds between the start or back tap and the scene load.</summary>
-    public const float LeaveDelaySeconds = 0.5f;
-
     /// <summary>Side 2's club when the screen opens: another club than side 1's, so the two teams differ by more than their rings.</summary>
     public const int Side2StartClub = 1;
 
@@ -71,9 +66,6 @@ public sealed class ConfigController : TapScreen
     public LockTag? p1FormationLock;
     public LockTag? p2FormationLock;
 
-    /// <summary>Where the screen says why a choice cannot be played.</summary>
-    public NoticeText? notice;
-
     public int p1FormationCounter { get => p1Formation.Counter; set => p1Formation.Counter = value; }
 
     public int p1TeamCounter { get => p1Club.Counter; set => p1Club.Counter = value; }
@@ -90,9 +82,6 @@ public sealed class ConfigController : TapScreen
     /// <summary>Asked for an interstitial at every start.</summary>
     public AdsManager? adsManager;
 
-    /// <summary>Start or back was tapped: the screen waits out the press and takes no more taps.</summary>
-    private bool leaving;
-
     private readonly SetupStepper p1Club;
     private readonly SetupStepper p2Club;
     private readonly SetupStepper p1Formation;
@@ -100,11 +89,9 @@ public sealed class ConfigController : TapScreen
     private readonly SetupStepper length;
     private readonly SetupStepper level;
 
-    // Every row, formations first: the order the counters are wrapped in.
     private readonly SetupStepper[] rows;
 
     public ConfigController()
-        : base(animationSpeed: 11f, acceptsTapsAtCreation: true, TapSound.HonoursSetting)
     {
         p1Formation = FormationRow(1);
         p2Formation = FormationRow(2);
@@ -117,14 +104,8 @@ public sealed class ConfigController : TapScreen
         rows = [p1Formation, p2Formation, p1Club, p2Club, length, level];
     }
 
-    /// <summary>Wraps every counter into its own list: past the end to 0, below 0 to the last entry.</summary>
-    public void fixCounterLengths()
-    {
-        foreach (var row in rows)
-        {
-            row.Wrap();
-        }
-    }
+    // Formations first: the order the counters are wrapped in.
+    protected override IReadOnlyList<SetupStepper> Rows => rows;
 
     protected override void OnCreated()
     {
@@ -138,44 +119,10 @@ public sealed class ConfigController : TapScreen
 
         difficultyCounter = (int)OpponentLevels.Read(Store);
         fixCounterLengths();
-        foreach (var row in rows)
-        {
-            row.Present();
-        }
+        PresentRows();
     }
 
     protected override string? BackScene => SceneNames.MenuScene;
-
-    protected override bool TapsBlocked() => leaving;
-
-    protected override IEnumerator ButtonTapped(GameObject button)
-    {
-        if (SetupStepper.WithArrow(rows, button.Name) is { } row)
-        {
-            yield return row.Tapped(this, button, notice);
-            yield break;
-        }
-
-        if (Answer(button.Name) is not { } answer)
-        {
-            yield break;
-        }
-
-        leaving = button.Name == BackButton || (button.Name == StartButton && LockedChoice() is null);
-
-        playSfx(tapSfx);
-        PressRepeatably(button);
-        yield return answer;
-    }
-
-    private IEnumerator? Answer(string name) => name switch
-    {
-        "p1-TeamLock" or "p2-TeamLock" => Refuse(LockTag.ClubMessage),
-        "p1-FormationLock" or "p2-FormationLock" => Refuse(LockTag.FormationMessage),
-        StartButton => LockedChoice() is { } message ? Refuse(message) : StartMatch(),
-        BackButton => Leave(SceneNames.MenuScene),
-        _ => null,
-    };
 
     // Names ending in L step back, in R forward; T marks the club arrows, F the formation arrows.
     private SetupStepper ClubRow(int side) => SetupStepper.OfClubs($"p{side}-TBL", $"p{side}-TBR",
@@ -193,7 +140,7 @@ public sealed class ConfigController : TapScreen
         Lock = () => side == 1 ? p1FormationLock : p2FormationLock,
     };
 
-    private IEnumerator StartMatch()
+    protected override IEnumerator StartPlaying()
     {
         // Side 2 goes under both pairs of keys: the match reads the pair its mode needs.
         Store.SetInt(StoreKeys.PlayerFormation, p1FormationCounter);
@@ -212,39 +159,11 @@ public sealed class ConfigController : TapScreen
         yield return Leave(IsPenalty() ? SceneNames.PenaltyScene : SceneNames.GameScene);
     }
 
-    private IEnumerator Refuse(string message)
-    {
-        notice?.Show(message);
-        yield break;
-    }
-
-    /// <summary>What to say about the first locked choice start would play, side 1 first; null when every one may be played.</summary>
-    private string? LockedChoice()
-    {
-        foreach (var (club, formation) in new[] { (p1Club, p1Formation), (p2Club, p2Formation) })
-        {
-            if (club.LockedChoice is not null)
-            {
-                return LockTag.ClubMessage;
-            }
-
-            if (formation.LockedChoice is not null)
-            {
-                return LockTag.FormationMessage;
-            }
-        }
-
-        return null;
-    }
+    // Side 1 first.
+    protected override string? LockedChoice() => FirstLock((p1Club, p1Formation), (p2Club, p2Formation));
 
     /// <summary>Side 1 is always a person; side 2 only in a two-player match.</summary>
     private bool PlayedByPerson(int side) => side == 1 || Store.GetInt(StoreKeys.GameMode) == 1;
-
-    private IEnumerator Leave(string scene)
-    {
-        yield return new Wait(LeaveDelaySeconds);
-        Engine.LoadScene(scene);
-    }
 
     private bool IsPenalty() => Store.GetInt(StoreKeys.IsPenalty) == 1;
 }

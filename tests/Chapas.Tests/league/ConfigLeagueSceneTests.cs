@@ -45,28 +45,13 @@ public sealed class ConfigLeagueSceneTests
         Assert.Same(Setup(host).availableTeams[club], host.Engine.Find("p1Team")!.Require<DiscRenderer>().Picture);
     }
 
-    public static TheoryData<string, string, string, string> QuickTapsOnEveryArrow()
-    {
-        // Arrow, its label, and what it shows after two taps from the opening choice.
-        (string Arrow, string Label, string After)[] arrows =
-        [
-            ("p1-TBR", "p1TeamName", "CD El Nacional"),
-            ("p1-TBL", "p1TeamName", "Mushuc Runa"),
-            ("p1-FBL", "p1FormationLabel", "4-0"),
-            ("durationBtnRight", "gameTimeLabel", "6 MIN"),
-            ("difficultyBtnLeft", "difficultyLabel", "DIFÍCIL"),
-        ];
-        var data = new TheoryData<string, string, string, string>();
-        foreach (string pattern in (string[])[QuickTaps.TwelveFramesApart, QuickTaps.BackToBackPresses, QuickTaps.OneFrameClicks])
-        {
-            foreach (var (arrow, label, after) in arrows)
-            {
-                data.Add(pattern, arrow, label, after);
-            }
-        }
-
-        return data;
-    }
+    // Arrow, its label, and what it shows after two taps from the opening choice.
+    public static TheoryData<string, string, string, string> QuickTapsOnEveryArrow() => QuickTaps.OnEveryArrow(
+        ("p1-TBR", "p1TeamName", "CD El Nacional"),
+        ("p1-TBL", "p1TeamName", "Mushuc Runa"),
+        ("p1-FBL", "p1FormationLabel", "4-0"),
+        ("durationBtnRight", "gameTimeLabel", "6 MIN"),
+        ("difficultyBtnLeft", "difficultyLabel", "DIFÍCIL"));
 
     [Theory]
     [MemberData(nameof(QuickTapsOnEveryArrow))]

@@ -124,29 +124,14 @@ public sealed class ConfigSceneTests
 
     private static int CounterOf(TestHost host, string counter) => (int)typeof(ConfigController).GetProperty(counter)!.GetValue(Setup(host))!;
 
-    public static TheoryData<string, string, string, int> QuickTapsOnEveryArrow()
-    {
-        // Arrow, its counter, and where two taps take it from the opening choice.
-        (string Arrow, string Counter, int After)[] arrows =
-        [
-            ("p1-TBR", nameof(ConfigController.p1TeamCounter), 2),
-            ("p2-TBL", nameof(ConfigController.p2TeamCounter), 15),
-            ("p1-FBR", nameof(ConfigController.p1FormationCounter), 2),
-            ("p2-FBL", nameof(ConfigController.p2FormationCounter), 3),
-            ("durationBtnLeft", nameof(ConfigController.timeCounter), 1),
-            ("difficultyBtnRight", nameof(ConfigController.difficultyCounter), 0),
-        ];
-        var data = new TheoryData<string, string, string, int>();
-        foreach (string pattern in (string[])[QuickTaps.TwelveFramesApart, QuickTaps.BackToBackPresses, QuickTaps.OneFrameClicks])
-        {
-            foreach (var (arrow, counter, after) in arrows)
-            {
-                data.Add(pattern, arrow, counter, after);
-            }
-        }
-
-        return data;
-    }
+    // Arrow, its counter, and where two taps take it from the opening choice.
+    public static TheoryData<string, string, string, int> QuickTapsOnEveryArrow() => QuickTaps.OnEveryArrow(
+        ("p1-TBR", nameof(ConfigController.p1TeamCounter), 2),
+        ("p2-TBL", nameof(ConfigController.p2TeamCounter), 15),
+        ("p1-FBR", nameof(ConfigController.p1FormationCounter), 2),
+        ("p2-FBL", nameof(ConfigController.p2FormationCounter), 3),
+        ("durationBtnLeft", nameof(ConfigController.timeCounter), 1),
+        ("difficultyBtnRight", nameof(ConfigController.difficultyCounter), 0));
 
     [Theory]
     [MemberData(nameof(QuickTapsOnEveryArrow))]

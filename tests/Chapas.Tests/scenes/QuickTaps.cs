@@ -14,6 +14,21 @@ internal static class QuickTaps
     /// <summary>A press and release in one frame, on consecutive frames.</summary>
     public const string OneFrameClicks = "one-frame clicks";
 
+    /// <summary>Each pattern with each arrow: the pattern, the arrow, what is read after the taps and what it reads.</summary>
+    public static TheoryData<string, string, string, T> OnEveryArrow<T>(params (string Arrow, string Watched, T After)[] arrows)
+    {
+        var data = new TheoryData<string, string, string, T>();
+        foreach (string pattern in (string[])[TwelveFramesApart, BackToBackPresses, OneFrameClicks])
+        {
+            foreach (var (arrow, watched, after) in arrows)
+            {
+                data.Add(pattern, arrow, watched, after);
+            }
+        }
+
+        return data;
+    }
+
     public static void Tap(TestHost host, string button, string pattern, int taps)
     {
         var at = host.RectOf(button).Center;
