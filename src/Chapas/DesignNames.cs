@@ -26,5 +26,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Ui.ButtonScreen", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Ui.ConfigController", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Ui.MenuController", Justification = "Names from the game's design")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Ui.SetupScreen", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Ui.SoundManager", Justification = "Names from the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "type", Target = "~T:Chapas.Ui.TapScreen", Justification = "Names from the game's design")]

@@ -7,8 +7,9 @@ namespace Chapas.Ui;
 
 /// <summary>
 /// A screen whose buttons answer a tap with the shared press animation and tap sound. The
-/// animation swells a button by a tenth and settles it back, and holds <see cref="canTap"/>
-/// false while it runs, so that one tap is handled per animation.
+/// animation swells a button by a tenth and settles it back. <see cref="animateButton"/> holds
+/// <see cref="canTap"/> false while it runs, so that one tap is handled per animation;
+/// <see cref="PressRepeatably"/> leaves it alone, for buttons where every quick tap counts.
 /// </summary>
 public abstract class ButtonScreen : Behaviour
 {
@@ -18,7 +19,7 @@ public abstract class ButtonScreen : Behaviour
     /// <summary>Speed factor of the press animation: each of its two phases lasts 1/speed seconds.</summary>
     public float buttonAnimationSpeed;
 
-    /// <summary>True while the screen accepts taps; false during every press animation.</summary>
+    /// <summary>True while the screen accepts taps; false during every <see cref="animateButton"/>.</summary>
     public bool canTap;
 
     public AudioClip? tapSfx;
@@ -28,6 +29,9 @@ public abstract class ButtonScreen : Behaviour
     // Buttons animating now, with their scale at rest: a second animation started on a button
     // that is still swelling must settle it back to that scale, not to a swollen one.
     private Dictionary<GameObject, RestingButton> animating = [];
+
+    // The repeatable press playing on each button, so that the next tap takes it over.
+    private Dictionary<GameObject, Routine> repeatable = [];
 
     protected ButtonScreen(float animationSpeed, bool acceptsTapsAtCreation, TapSound tapSound)
     {
@@ -45,33 +49,34 @@ public abstract class ButtonScreen : Behaviour
     {
         canTap = false;
         var startingScale = Hold(button);
-        var destinationScale = startingScale * PressGrowth;
-        float t = 0f;
-        do
-        {
-            t += Time.DeltaTime * buttonAnimationSpeed;
-            Blend(button, startingScale, destinationScale, t);
-            yield return null;
-        }
-        while (t <= 1f);
-
-        float r = 0f;
-        if (button.Transform.LocalScale.X >= destinationScale.X)
-        {
-            do
-            {
-                r += Time.DeltaTime * buttonAnimationSpeed;
-                Blend(button, destinationScale, startingScale, r);
-                yield return null;
-            }
-            while (r <= 1f);
-        }
-
+        yield return Swell(button, startingScale, startingScale, settled: () => canTap = true);
         Let(button);
-        if (r >= 1f)
+    }
+
+    /// <summary>
+    /// The press animation for a button that may be tapped again at once: it leaves
+    /// <see cref="canTap"/> alone, and a press still playing on the button is taken over from the
+    /// scale it has reached, so quick taps swell it again and it still settles exactly at rest.
+    /// </summary>
+    public void PressRepeatably(GameObject button)
+    {
+        // Held before the press it takes over lets go, so the rest scale is not lost in between.
+        var rest = Hold(button);
+        if (repeatable.Remove(button, out var playing) && !playing.IsFinished)
         {
-            canTap = true;
+            playing.Stop();
+            Let(button);
         }
+
+        var routine = StartRoutine(RepeatablePress(button, rest));
+        if (routine.IsFinished)
+        {
+            // The engine refused to start it (this screen is not active): nothing will let go.
+            Let(button);
+            return;
+        }
+
+        repeatable[button] = routine;
     }
 
     /// <summary>
@@ -98,6 +103,45 @@ public abstract class ButtonScreen : Behaviour
     {
         base.OnCopied();
         animating = [];
+        repeatable = [];
+    }
+
+    private IEnumerator RepeatablePress(GameObject button, Vector3 rest)
+    {
+        yield return Swell(button, button.Transform.LocalScale, rest, settled: null);
+        Let(button);
+    }
+
+    // Grows from the x and y of from to PressGrowth times rest, then settles to rest; settled
+    // runs once the settling has run to its end.
+    private IEnumerator Swell(GameObject button, Vector3 from, Vector3 rest, Action? settled)
+    {
+        var destinationScale = rest * PressGrowth;
+        float t = 0f;
+        do
+        {
+            t += Time.DeltaTime * buttonAnimationSpeed;
+            Blend(button, from, destinationScale, t);
+            yield return null;
+        }
+        while (t <= 1f);
+
+        float r = 0f;
+        if (button.Transform.LocalScale.X >= destinationScale.X)
+        {
+            do
+            {
+                r += Time.DeltaTime * buttonAnimationSpeed;
+                Blend(button, destinationScale, rest, r);
+                yield return null;
+            }
+            while (r <= 1f);
+        }
+
+        if (r >= 1f)
+        {
+            settled?.Invoke();
+        }
     }
 
     private static void Blend(GameObject button, Vector3 from, Vector3 to, float progress)

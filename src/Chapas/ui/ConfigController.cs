@@ -4,7 +4,6 @@ using Chapas.Opponent;
 using Chapas.Platform;
 using Chapas.Shop;
 using Chapas.Storage;
-using Chapas.Teams;
 using static Chapas.Ui.SetupLabels;
 
 namespace Chapas.Ui;
@@ -20,16 +19,8 @@ namespace Chapas.Ui;
 /// and the screen says where to buy it; a tap on the lock says it again, and start is refused
 /// with the same words while such a choice stands.
 /// </summary>
-public sealed class ConfigController : TapScreen
+public sealed class ConfigController : SetupScreen
 {
-    public const string StartButton = "Btn-Start";
-
-    /// <summary>Seconds between the start or back tap and the scene load.</summary>
-    public const float LeaveDelaySeconds = 0.5f;
-
-    /// <summary>Seconds after a club arrow before the flag takes its own press animation.</summary>
-    public const float FlagDelaySeconds = 0.07f;
-
     /// <summary>Side 2's club when the screen opens: another club than side 1's, so the two teams differ by more than their rings.</summary>
     public const int Side2StartClub = 1;
 
@@ -75,39 +66,46 @@ public sealed class ConfigController : TapScreen
     public LockTag? p1FormationLock;
     public LockTag? p2FormationLock;
 
-    /// <summary>Where the screen says why a choice cannot be played.</summary>
-    public NoticeText? notice;
+    public int p1FormationCounter { get => p1Formation.Counter; set => p1Formation.Counter = value; }
 
-    public int p1FormationCounter;
-    public int p1TeamCounter;
-    public int p2FormationCounter;
-    public int p2TeamCounter = Side2StartClub;
-    public int timeCounter;
+    public int p1TeamCounter { get => p1Club.Counter; set => p1Club.Counter = value; }
+
+    public int p2FormationCounter { get => p2Formation.Counter; set => p2Formation.Counter = value; }
+
+    public int p2TeamCounter { get => p2Club.Counter; set => p2Club.Counter = value; }
+
+    public int timeCounter { get => length.Counter; set => length.Counter = value; }
 
     /// <summary>The computer's level; opens at the stored one, so a player's choice holds from match to match.</summary>
-    public int difficultyCounter = (int)OpponentLevel.Normal;
+    public int difficultyCounter { get => level.Counter; set => level.Counter = value; }
 
     /// <summary>Asked for an interstitial at every start.</summary>
     public AdsManager? adsManager;
 
-    /// <summary>Start or back was tapped: the screen waits out the press and takes no more taps.</summary>
-    private bool leaving;
+    private readonly SetupStepper p1Club;
+    private readonly SetupStepper p2Club;
+    private readonly SetupStepper p1Formation;
+    private readonly SetupStepper p2Formation;
+    private readonly SetupStepper length;
+    private readonly SetupStepper level;
+
+    private readonly SetupStepper[] rows;
 
     public ConfigController()
-        : base(animationSpeed: 11f, acceptsTapsAtCreation: true, TapSound.HonoursSetting)
     {
+        p1Formation = FormationRow(1);
+        p2Formation = FormationRow(2);
+        p1Club = ClubRow(1);
+        p2Club = ClubRow(2);
+        p2Club.Counter = Side2StartClub;
+        length = SetupStepper.OfTexts("durationBtnLeft", "durationBtnRight", () => availableTimes, () => gameTimeLabel);
+        level = SetupStepper.OfTexts("difficultyBtnLeft", "difficultyBtnRight", () => availableDifficulties, () => difficultyLabel);
+        level.Counter = (int)OpponentLevel.Normal;
+        rows = [p1Formation, p2Formation, p1Club, p2Club, length, level];
     }
 
-    /// <summary>Wraps every counter into its own list: past the end to 0, below 0 to the last entry.</summary>
-    public void fixCounterLengths()
-    {
-        p1FormationCounter = Wrap(p1FormationCounter, availableFormations.Count);
-        p2FormationCounter = Wrap(p2FormationCounter, availableFormations.Count);
-        p1TeamCounter = Wrap(p1TeamCounter, availableTeams.Count);
-        p2TeamCounter = Wrap(p2TeamCounter, availableTeams.Count);
-        timeCounter = Wrap(timeCounter, availableTimes.Count);
-        difficultyCounter = Wrap(difficultyCounter, availableDifficulties.Count);
-    }
+    // Formations first: the order the counters are wrapped in.
+    protected override IReadOnlyList<SetupStepper> Rows => rows;
 
     protected override void OnCreated()
     {
@@ -119,123 +117,30 @@ public sealed class ConfigController : TapScreen
             difficultySel?.SetActive(false);
         }
 
-        fixCounterLengths();
-        ShowFlag(p1Team, p1TeamCounter);
-        ShowFlag(p2Team, p2TeamCounter);
-        ShowLocks();
         difficultyCounter = (int)OpponentLevels.Read(Store);
-        ShowEntry(difficultyLabel, availableDifficulties, difficultyCounter);
-
-        ShowEntry(p1FormationLabel, availableFormations, p1FormationCounter);
-        ShowBars(p1PowerBar, p1TimeBar, p1TeamCounter);
-        ShowEntry(p2FormationLabel, availableFormations, p2FormationCounter);
-        ShowBars(p2PowerBar, p2TimeBar, p2TeamCounter);
-        ShowEntry(gameTimeLabel, availableTimes, timeCounter);
-        ShowName(p1TeamName, p1TeamCounter);
-        ShowName(p2TeamName, p2TeamCounter);
+        fixCounterLengths();
+        PresentRows();
     }
 
     protected override string? BackScene => SceneNames.MenuScene;
 
-    protected override bool TapsBlocked() => leaving;
-
-    protected override IEnumerator ButtonTapped(GameObject button)
-    {
-        if (Answer(button.Name) is not { } answer)
-        {
-            yield break;
-        }
-
-        leaving = button.Name == BackButton || (button.Name == StartButton && LockedChoice() is null);
-
-        playSfx(tapSfx);
-        StartRoutine(animateButton(button));
-        yield return answer;
-    }
-
     // Names ending in L step back, in R forward; T marks the club arrows, F the formation arrows.
-    private IEnumerator? Answer(string name) => name switch
+    private SetupStepper ClubRow(int side) => SetupStepper.OfClubs($"p{side}-TBL", $"p{side}-TBR",
+        () => side == 1 ? new(availableTeams, p1Team, p1TeamName, p1PowerBar, p1TimeBar) : new(availableTeams, p2Team, p2TeamName, p2PowerBar, p2TimeBar),
+        club => PlayedByPerson(side) ? ShopLocks.LockedClub(Store, club) : null,
+        () => side == 1 ? p1TeamLock : p2TeamLock);
+
+    private SetupStepper FormationRow(int side) => new()
     {
-        "p1-TBL" => ChangeClub(1, -1),
-        "p1-TBR" => ChangeClub(1, 1),
-        "p2-TBL" => ChangeClub(2, -1),
-        "p2-TBR" => ChangeClub(2, 1),
-        "p1-FBL" => ChangeFormation(1, -1),
-        "p1-FBR" => ChangeFormation(1, 1),
-        "p2-FBL" => ChangeFormation(2, -1),
-        "p2-FBR" => ChangeFormation(2, 1),
-        "durationBtnLeft" => ChangeLength(-1),
-        "durationBtnRight" => ChangeLength(1),
-        "difficultyBtnLeft" => ChangeDifficulty(-1),
-        "difficultyBtnRight" => ChangeDifficulty(1),
-        "p1-TeamLock" or "p2-TeamLock" => Refuse(LockTag.ClubMessage),
-        "p1-FormationLock" or "p2-FormationLock" => Refuse(LockTag.FormationMessage),
-        StartButton => LockedChoice() is { } message ? Refuse(message) : StartMatch(),
-        BackButton => Leave(SceneNames.MenuScene),
-        _ => null,
+        BackArrow = $"p{side}-FBL",
+        ForwardArrow = $"p{side}-FBR",
+        Count = () => availableFormations.Count,
+        Show = formation => ShowEntry(side == 1 ? p1FormationLabel : p2FormationLabel, availableFormations, formation),
+        Sold = formation => PlayedByPerson(side) && !IsPenalty() ? ShopLocks.LockedFormation(Store, formation) : null,
+        Lock = () => side == 1 ? p1FormationLock : p2FormationLock,
     };
 
-    private IEnumerator ChangeClub(int side, int step)
-    {
-        if (side == 1)
-        {
-            p1TeamCounter += step;
-        }
-        else
-        {
-            p2TeamCounter += step;
-        }
-
-        fixCounterLengths();
-        var (flag, power, time, name, club) = side == 1
-            ? (p1Team, p1PowerBar, p1TimeBar, p1TeamName, p1TeamCounter)
-            : (p2Team, p2PowerBar, p2TimeBar, p2TeamName, p2TeamCounter);
-        ShowFlag(flag, club);
-        ShowBars(power, time, club);
-        ShowName(name, club);
-        SayIfLocked(side == 1 ? p1TeamLock : p2TeamLock, ClubLock(side, club));
-        yield return new Wait(FlagDelaySeconds);
-        if (flag is not null)
-        {
-            StartRoutine(animateButton(flag));
-        }
-    }
-
-    private IEnumerator ChangeFormation(int side, int step)
-    {
-        if (side == 1)
-        {
-            p1FormationCounter += step;
-        }
-        else
-        {
-            p2FormationCounter += step;
-        }
-
-        fixCounterLengths();
-        int formation = side == 1 ? p1FormationCounter : p2FormationCounter;
-        ShowEntry(side == 1 ? p1FormationLabel : p2FormationLabel, availableFormations, formation);
-        SayIfLocked(side == 1 ? p1FormationLock : p2FormationLock, FormationLock(side, formation));
-        yield break;
-    }
-
-    private IEnumerator ChangeLength(int step)
-    {
-        timeCounter += step;
-        fixCounterLengths();
-        ShowEntry(gameTimeLabel, availableTimes, timeCounter);
-        yield break;
-    }
-
-    private IEnumerator ChangeDifficulty(int step)
-    {
-        difficultyCounter += step;
-        fixCounterLengths();
-        ShowEntry(difficultyLabel, availableDifficulties, difficultyCounter);
-        yield break;
-    }
-
-    private IEnumerator StartMatch()
+    protected override IEnumerator StartPlaying()
     {
         // Side 2 goes under both pairs of keys: the match reads the pair its mode needs.
         Store.SetInt(StoreKeys.PlayerFormation, p1FormationCounter);
@@ -254,73 +159,11 @@ public sealed class ConfigController : TapScreen
         yield return Leave(IsPenalty() ? SceneNames.PenaltyScene : SceneNames.GameScene);
     }
 
-    private IEnumerator Refuse(string message)
-    {
-        notice?.Show(message);
-        yield break;
-    }
-
-    /// <summary>Shows the lock over what a side has just stepped onto, and says where to buy it when it shows.</summary>
-    private void SayIfLocked(LockTag? tag, ShopCatalogue.Item? item)
-    {
-        if (tag?.Show(item) == true)
-        {
-            notice?.Show(tag.message);
-        }
-    }
-
-    private void ShowLocks()
-    {
-        p1TeamLock?.Show(ClubLock(1, p1TeamCounter));
-        p2TeamLock?.Show(ClubLock(2, p2TeamCounter));
-        p1FormationLock?.Show(FormationLock(1, p1FormationCounter));
-        p2FormationLock?.Show(FormationLock(2, p2FormationCounter));
-    }
-
-    /// <summary>What to say about the first locked choice start would play, side 1 first; null when every one may be played.</summary>
-    private string? LockedChoice()
-    {
-        for (int side = 1; side <= 2; side++)
-        {
-            var (club, formation) = side == 1 ? (p1TeamCounter, p1FormationCounter) : (p2TeamCounter, p2FormationCounter);
-            if (ClubLock(side, club) is not null)
-            {
-                return LockTag.ClubMessage;
-            }
-
-            if (FormationLock(side, formation) is not null)
-            {
-                return LockTag.FormationMessage;
-            }
-        }
-
-        return null;
-    }
-
-    private ShopCatalogue.Item? ClubLock(int side, int club) => PlayedByPerson(side) ? ShopLocks.LockedClub(Store, club) : null;
-
-    private ShopCatalogue.Item? FormationLock(int side, int formation) =>
-        PlayedByPerson(side) && !IsPenalty() ? ShopLocks.LockedFormation(Store, formation) : null;
+    // Side 1 first.
+    protected override string? LockedChoice() => FirstLock((p1Club, p1Formation), (p2Club, p2Formation));
 
     /// <summary>Side 1 is always a person; side 2 only in a two-player match.</summary>
     private bool PlayedByPerson(int side) => side == 1 || Store.GetInt(StoreKeys.GameMode) == 1;
 
-    private IEnumerator Leave(string scene)
-    {
-        yield return new Wait(LeaveDelaySeconds);
-        Engine.LoadScene(scene);
-    }
-
     private bool IsPenalty() => Store.GetInt(StoreKeys.IsPenalty) == 1;
-
-    private void ShowFlag(GameObject? flag, int club)
-    {
-        if (flag?.Get<Renderer>() is { } renderer && (uint)club < (uint)availableTeams.Count)
-        {
-            renderer.Picture = availableTeams[club];
-        }
-    }
-
-    private static void ShowName(GameObject? label, int club) =>
-        SetText(label, TeamsManager.getTeamSettings(club).name.Trim());
 }

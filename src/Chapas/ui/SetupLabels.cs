@@ -3,22 +3,11 @@ using Chapas.Teams;
 
 namespace Chapas.Ui;
 
-/// <summary>What the setup screens show of their choices: wrapped counters, entry labels, rating bars.</summary>
+/// <summary>What the setup screens show of their choices: entry labels, clubs, rating bars.</summary>
 internal static class SetupLabels
 {
     /// <summary>A bar's x scale per point of the club's rating.</summary>
     public const float BarScalePerPoint = 0.1f;
-
-    /// <summary>A counter stepped past either end of its list comes back at the other end.</summary>
-    public static int Wrap(int counter, int length)
-    {
-        if (counter > length - 1)
-        {
-            return 0;
-        }
-
-        return counter < 0 ? length - 1 : counter;
-    }
 
     /// <summary>Shows the entry at the index; an index outside the list shows nothing.</summary>
     public static void ShowEntry(GameObject? label, IReadOnlyList<string> entries, int index) =>
@@ -30,6 +19,18 @@ internal static class SetupLabels
         {
             renderer.Text = text;
         }
+    }
+
+    /// <summary>Shows a club: its flag picture (none for an index outside the pictures), its name and its bars.</summary>
+    public static void ShowClub(ClubView view, int club)
+    {
+        if (view.Flag?.Get<Renderer>() is { } renderer && (uint)club < (uint)view.Pictures.Count)
+        {
+            renderer.Picture = view.Pictures[club];
+        }
+
+        SetText(view.Name, TeamsManager.getTeamSettings(club).name.Trim());
+        ShowBars(view.PowerBar, view.TimeBar, club);
     }
 
     /// <summary>Stretches the power and time bars to the club's ratings.</summary>

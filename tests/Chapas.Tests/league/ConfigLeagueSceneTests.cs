@@ -44,6 +44,30 @@ public sealed class ConfigLeagueSceneTests
         Assert.Same(Setup(host).availableTeams[club], host.Engine.Find("p1Team")!.Require<DiscRenderer>().Picture);
     }
 
+    // Arrow, its label, and what it shows after two taps from the opening choice.
+    public static TheoryData<string, string, string, string> QuickTapsOnEveryArrow() => QuickTaps.OnEveryArrow(
+        ("p1-TBR", "p1TeamName", "CD El Nacional"),
+        ("p1-TBL", "p1TeamName", "Mushuc Runa"),
+        ("p1-FBL", "p1FormationLabel", "4-0"),
+        ("durationBtnRight", "gameTimeLabel", "6 MIN"),
+        ("difficultyBtnLeft", "difficultyLabel", "DIFÍCIL"));
+
+    [Theory]
+    [MemberData(nameof(QuickTapsOnEveryArrow))]
+    public void EveryTapOnAnArrowStepsOnceHoweverQuickAndTheArrowAndFlagSettleAtRest(string pattern, string arrow, string label, string after)
+    {
+        var host = Open(PreferenceStore.InMemory());
+        var button = host.Engine.Find(arrow)!;
+        var flag = host.Engine.Find("p1Team")!;
+        var (buttonRest, flagRest) = (button.Transform.LocalScale, flag.Transform.LocalScale);
+
+        QuickTaps.Tap(host, arrow, pattern, 2);
+        Assert.Equal(after, Text(host, label));
+
+        host.StepSeconds(0.5f);
+        Assert.Equal((buttonRest, flagRest), (button.Transform.LocalScale, flag.Transform.LocalScale));
+    }
+
     [Theory]
     [InlineData("p1-FBL", 1, "p1FormationLabel", "Diagonal")]
     [InlineData("p1-FBR", 5, "p1FormationLabel", "2-2")]

@@ -79,7 +79,7 @@ public sealed class ConfigSceneTests
     public void EverySelectorWrapsAtBothEnds(string back, string forward, string counter, int entries, int start)
     {
         var host = Open();
-        int Counter() => (int)typeof(ConfigController).GetField(counter)!.GetValue(Setup(host))!;
+        int Counter() => CounterOf(host, counter);
         Assert.Equal(start, Counter());
         Press(host, back, start + 1);
         Assert.Equal(entries - 1, Counter());
@@ -121,14 +121,42 @@ public sealed class ConfigSceneTests
         Assert.True(Setup(host).canTap);
     }
 
+    private static int CounterOf(TestHost host, string counter) => (int)typeof(ConfigController).GetProperty(counter)!.GetValue(Setup(host))!;
+
+    // Arrow, its counter, and where two taps take it from the opening choice.
+    public static TheoryData<string, string, string, int> QuickTapsOnEveryArrow() => QuickTaps.OnEveryArrow(
+        ("p1-TBR", nameof(ConfigController.p1TeamCounter), 2),
+        ("p2-TBL", nameof(ConfigController.p2TeamCounter), 15),
+        ("p1-FBR", nameof(ConfigController.p1FormationCounter), 2),
+        ("p2-FBL", nameof(ConfigController.p2FormationCounter), 3),
+        ("durationBtnLeft", nameof(ConfigController.timeCounter), 1),
+        ("difficultyBtnRight", nameof(ConfigController.difficultyCounter), 0));
+
+    [Theory]
+    [MemberData(nameof(QuickTapsOnEveryArrow))]
+    public void EveryTapOnAnArrowStepsOnceHoweverQuickAndTheArrowAndFlagSettleAtRest(string pattern, string arrow, string counter, int after)
+    {
+        var host = Open();
+        var button = host.Engine.Find(arrow)!;
+        var flag = host.Engine.Find(arrow.StartsWith("p2", StringComparison.Ordinal) ? "p2Team" : "p1Team")!;
+        var (buttonRest, flagRest) = (button.Transform.LocalScale, flag.Transform.LocalScale);
+
+        QuickTaps.Tap(host, arrow, pattern, 2);
+        Assert.Equal(after, CounterOf(host, counter));
+
+        host.StepSeconds(0.5f);
+        Assert.Equal((buttonRest, flagRest), (button.Transform.LocalScale, flag.Transform.LocalScale));
+    }
+
     [Fact]
-    public void ASecondTapWhileAnArrowAnimatesIsIgnored()
+    public void ATapOnAnotherArrowWhileOneStillSwellsCountsToo()
     {
         var host = Open();
         host.Tap("p1-FBR");
-        host.Tap("p1-FBR");
         host.Tap("p2-FBR");
-        Assert.Equal((1, 0), (Setup(host).p1FormationCounter, Setup(host).p2FormationCounter));
+        host.Tap("p1-TBR");
+        Assert.Equal((1, 1, 1), (Setup(host).p1FormationCounter, Setup(host).p2FormationCounter, Setup(host).p1TeamCounter));
+        Assert.Equal(("1-2-1", "1-2-1", "LDU Quito"), (Text(host, "p1FormationLabel"), Text(host, "p2FormationLabel"), Text(host, "p1TeamName")));
     }
 
     [Theory]
