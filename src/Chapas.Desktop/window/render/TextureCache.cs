@@ -34,9 +34,11 @@ internal sealed class TextureCache
     private const uint OpaqueFlag = 1;
 
     // Brotli's quality 1 to 11: painted pictures shrink to a sixth at 2 already (higher ones gain
-    // little and cost many times the time), and decompress at several hundred MB/s at any.
+    // little and cost many times the time), and decompress at several hundred MB/s at any. The
+    // window (2^16 bytes) is what each decompression holds besides its output, on every worker
+    // at once; the largest, 2^24, would leave megabytes in the workers' heaps for 1 % less on disk.
     private const int Quality = 2;
-    private const int Window = 22;
+    private const int Window = 16;
     private static readonly byte[] Magic = Encoding.ASCII.GetBytes("CHAPASTX");
 
     private readonly TextWriter log;
