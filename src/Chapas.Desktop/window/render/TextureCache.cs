@@ -68,15 +68,15 @@ internal sealed class TextureCache
 
         string path = PathOf(key);
         long length = TextureCacheEntry.RegularLength(path);
-        if (length <= HeaderSize + ChecksumSize || length - HeaderSize - ChecksumSize > BrotliEncoder.GetMaxCompressedLength((int)payload))
-        {
-            return null;
-        }
-
         NativeTexels? body = null;
         NativeTexels? texels = null;
         try
         {
+            if (length <= HeaderSize + ChecksumSize || length - HeaderSize - ChecksumSize > BrotliEncoder.GetMaxCompressedLength((int)payload))
+            {
+                return null;
+            }
+
             using var file = File.OpenHandle(path);
             var header = new byte[HeaderSize];
             if (RandomAccess.GetLength(file) != length || !ReadExactly(file, header, 0)
