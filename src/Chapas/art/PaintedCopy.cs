@@ -11,7 +11,7 @@ internal static class PaintedCopy
     /// </summary>
     public static Picture Of(Picture source, string name)
     {
-        var copy = new Picture(name, source.Width, source.Height);
+        var copy = new Picture(name, source.Width, source.Height) { NeedsNoMipLevels = source.NeedsNoMipLevels };
         if (PaintMode.Deferred)
         {
             copy.PaintOnFirstUse(() => (byte[])source.Pixels.Clone());

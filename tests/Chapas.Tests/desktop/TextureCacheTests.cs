@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.IO.Hashing;
 using Chapas.Desktop.Window;
 using Chapas.Platform;
 
@@ -7,6 +9,11 @@ namespace Chapas.Tests.Desktop;
 public sealed class TextureCacheTests : IDisposable
 {
     private const int Width = 8, Height = 3;
+    private static readonly int Levels = TextureLevels.FullChain(Width, Height);
+
+    // The layout of a file: a header of this many bytes, the compressed texels, a checksum.
+    private const int HeaderBytes = 64;
+    private const int ChecksumBytes = 16;
 
     // Far longer than reading or writing a few hundred bytes takes, however loaded the machine.
     private static readonly TimeSpan EntryTimeout = TimeSpan.FromSeconds(20);
@@ -26,19 +33,19 @@ public sealed class TextureCacheTests : IDisposable
         var written = Texture(opaque: true);
         cache.Write(key, written);
 
-        var read = cache.TryRead(key, Width, Height);
+        var read = cache.TryRead(key, Width, Height, Levels);
 
         Assert.NotNull(read);
         Assert.Equal(written.Texels.ToArray(), read.Texels.ToArray());
         Assert.Equal((written.Levels, true), (read.Levels, read.Opaque));
         Assert.Equal([Path.Combine(cache.Folder, Convert.ToHexString(key) + ".texture")], Directory.GetFiles(cache.Folder));
-        Assert.Null(cache.TryRead(Key(2), Width, Height));
-        Assert.Null(cache.TryRead(key, Width + 1, Height));
+        Assert.Null(cache.TryRead(Key(2), Width, Height, Levels));
+        Assert.Null(cache.TryRead(key, Width + 1, Height, TextureLevels.FullChain(Width + 1, Height)));
         Assert.Equal("", log.ToString());
     }
 
     public static TheoryData<string> Damages => ["empty", "cut short", "one texel flipped", "checksum flipped", "width changed", "texel kind changed", "format version changed",
-        "other picture's file", "one byte more"];
+        "other picture's file", "one byte more", "body that is no compressed stream", "file of the uncompressed layout before"];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -58,11 +65,13 @@ public sealed class TextureCacheTests : IDisposable
             "format version changed" => Flipped(bytes, 8),
             "other picture's file" => OtherPicturesFile(),
             "one byte more" => [.. bytes, 0],
+            "body that is no compressed stream" => NotCompressed(bytes),
+            "file of the uncompressed layout before" => UncompressedLayout(Texture(opaque: false)),
             _ => throw new ArgumentException(damage),
         };
         File.WriteAllBytes(file, damaged);
 
-        Assert.Null(cache.TryRead(key, Width, Height));
+        Assert.Null(cache.TryRead(key, Width, Height, Levels));
 
         cache.Write(key, Texture(opaque: false));
         Assert.Equal(bytes, File.ReadAllBytes(file));
@@ -85,7 +94,7 @@ public sealed class TextureCacheTests : IDisposable
         Plant(stranger, file, outside);
 
         // On a worker, so that a read stuck opening the pipe fails the test instead of hanging it.
-        var reading = Task.Run(() => (cache.Holds(key), cache.TryRead(key, Width, Height)));
+        var reading = Task.Run(() => (cache.Holds(key), cache.TryRead(key, Width, Height, Levels)));
         bool done = reading.Wait(EntryTimeout);
         if (!done && stranger == "named pipe")
         {
@@ -118,7 +127,7 @@ public sealed class TextureCacheTests : IDisposable
 
         Assert.True(done, $"writing over a {stranger} did not end");
         Assert.Equal("not a texture", File.ReadAllText(outside));
-        Assert.Equal(stranger == "folder" ? null : written.Texels.ToArray(), cache.TryRead(key, Width, Height)?.Texels.ToArray());
+        Assert.Equal(stranger == "folder" ? null : written.Texels.ToArray(), cache.TryRead(key, Width, Height, Levels)?.Texels.ToArray());
         // A folder cannot be replaced: that is said once, as any folder that cannot be written.
         Assert.Equal(stranger == "folder" ? 1 : 0, log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.DoesNotContain(Directory.GetFiles(cache.Folder), name => name.EndsWith(".tmp", StringComparison.Ordinal));
@@ -132,8 +141,8 @@ public sealed class TextureCacheTests : IDisposable
             TextureLevels.GrayAlpha);
         cache.Write(key, atlas);
 
-        Assert.Null(cache.TryRead(key, Width, Height));
-        Assert.Equal(TextureLevels.GrayAlpha, cache.TryRead(key, Width, Height, TextureLevels.GrayAlpha)?.BytesPerTexel);
+        Assert.Null(cache.TryRead(key, Width, Height, Levels));
+        Assert.Equal(TextureLevels.GrayAlpha, cache.TryRead(key, Width, Height, Levels, TextureLevels.GrayAlpha)?.BytesPerTexel);
     }
 
     [Fact]
@@ -146,7 +155,7 @@ public sealed class TextureCacheTests : IDisposable
         blocked.Write(key, Texture(opaque: false));
         blocked.Write(Key(2), Texture(opaque: false));
 
-        Assert.Null(blocked.TryRead(key, Width, Height));
+        Assert.Null(blocked.TryRead(key, Width, Height, Levels));
         Assert.Single(log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal([blocker], Directory.GetFileSystemEntries(root));
     }
@@ -168,11 +177,32 @@ public sealed class TextureCacheTests : IDisposable
     }
 
     [Fact]
-    public void Only_a_texture_with_every_level_is_kept()
+    public void A_texture_of_the_full_picture_alone_reads_back_only_as_that()
     {
-        var onlyFull = new TextureLevels(Width, Height, 1, new byte[Width * Height * 4], opaque: false);
+        var onlyFull = Texture(opaque: false, levels: 1);
+        cache.Write(key, onlyFull);
 
-        Assert.Throws<ArgumentException>(() => cache.Write(key, onlyFull));
+        Assert.Null(cache.TryRead(key, Width, Height, Levels));
+        var read = cache.TryRead(key, Width, Height, 1);
+        Assert.Equal(onlyFull.Texels.ToArray(), read?.Texels.ToArray());
+        Assert.True(read?.Finished);
+    }
+
+    [Fact]
+    public void A_painted_picture_is_kept_compressed()
+    {
+        // Painted pictures are mostly smooth: a gradient stands in for them.
+        const int side = 256;
+        var texels = new byte[side * side * 4];
+        for (int i = 0; i < texels.Length; i++)
+        {
+            texels[i] = (byte)((i / 4 % side) / 2 + (i % 4 == 3 ? 255 : 0));
+        }
+
+        cache.Write(key, new TextureLevels(side, side, 1, texels, opaque: true));
+
+        Assert.True(new FileInfo(Directory.GetFiles(cache.Folder).Single()).Length < texels.Length / 10);
+        Assert.Equal(texels, cache.TryRead(key, side, side, 1)?.Texels.ToArray());
     }
 
     [Theory]
@@ -209,9 +239,9 @@ public sealed class TextureCacheTests : IDisposable
         }
     }
 
-    private static TextureLevels Texture(bool opaque)
+    private static TextureLevels Texture(bool opaque, int levels = -1)
     {
-        int levels = TextureLevels.FullChain(Width, Height);
+        levels = levels < 0 ? Levels : levels;
         var texels = new byte[TextureLevels.Size(Width, Height, levels)];
         for (int i = 0; i < texels.Length; i++)
         {
@@ -226,6 +256,32 @@ public sealed class TextureCacheTests : IDisposable
         var other = new TextureCache(Path.Combine(root, "other"), log);
         other.Write(Key(2), Texture(opaque: false));
         return File.ReadAllBytes(Directory.GetFiles(other.Folder).Single());
+    }
+
+    // The body's bytes all set, its length and the checksum left as they were.
+    private static byte[] NotCompressed(byte[] bytes)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy.AsSpan(HeaderBytes, bytes.Length - HeaderBytes - ChecksumBytes).Fill(0xFF);
+        return copy;
+    }
+
+    // The first layout: a 56-byte header (version 1, no body length), the texels as they are, the checksum.
+    private byte[] UncompressedLayout(TextureLevels texture)
+    {
+        var header = new byte[56];
+        "CHAPASTX"u8.CopyTo(header);
+        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(8), 1);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(12), texture.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(16), texture.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(20), texture.Levels);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(24), texture.BytesPerTexel);
+        key.CopyTo(header, 32);
+        BinaryPrimitives.WriteInt64LittleEndian(header.AsSpan(48), texture.Texels.Length);
+        var hash = new XxHash128();
+        hash.Append(header);
+        hash.Append(texture.Texels);
+        return [.. header, .. texture.Texels, .. hash.GetCurrentHash()];
     }
 
     private static byte[] Flipped(byte[] bytes, int at)

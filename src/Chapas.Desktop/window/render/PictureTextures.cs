@@ -8,9 +8,11 @@ namespace Chapas.Desktop.Window;
 /// Pictures made in code, uploaded to textures once and kept by reference; a picture whose
 /// <see cref="Picture.Version"/> moved on is uploaded again. Captions are drawn into the texture
 /// once, at upload. Textures are premultiplied, mipmapped and filtered trilinearly, so a flag
-/// drawn small stays sharp without shimmering. With a <see cref="TextureKeeper"/>, a picture that
-/// paints itself is uploaded from the texels kept in the cache, every level at once, and one
-/// painted this run is kept there for the next start.
+/// drawn small stays sharp without shimmering; a picture that never shrinks on screen
+/// (<see cref="Picture.NeedsNoMipLevels"/>) has no levels and is filtered bilinearly, which at
+/// up to two texels a pixel still reads every texel. With a <see cref="TextureKeeper"/>, a
+/// picture that paints itself is uploaded from the texels kept in the cache, every level at
+/// once, and one painted this run is kept there for the next start.
 /// </summary>
 internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKeeper? keeper, TextWriter log) : IDisposable
 {
@@ -161,9 +163,9 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
             Unload(entry.Texture);
         }
 
-        var texture = prepared.Levels > 1 ? UploadKept(picture, prepared) : UploadPainted(picture, prepared);
+        var texture = prepared.Finished ? UploadKept(picture, prepared) : UploadPainted(picture, prepared);
         loaded[picture] = (texture, picture.Version, prepared.Opaque);
-        if (prepared.Levels == 1 && texture.Id != White.Id && Keepable(picture))
+        if (!prepared.Finished && texture.Id != White.Id && Keepable(picture))
         {
             // A picture that changed by then is not what its key names any more.
             keeper!.Later(picture, texture, prepared.Opaque,
@@ -238,7 +240,7 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
             return CouldNotUpload(picture);
         }
 
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, kept.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
@@ -256,8 +258,12 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
             texture = captions.Paint(texture, picture.Captions);
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (!picture.NeedsNoMipLevels)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
+        Raylib.SetTextureFilter(texture, picture.NeedsNoMipLevels ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

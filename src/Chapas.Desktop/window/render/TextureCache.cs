@@ -1,30 +1,44 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.IO.Hashing;
 using System.Text;
 
 namespace Chapas.Desktop.Window;
 
 /// <summary>
-/// Textures as the GPU last held them (painted, captioned, premultiplied, every mip level),
-/// kept on disk so that later starts upload them instead of painting them again. One file per
-/// picture in a folder per build and GPU driver, found by the picture's key. A file is only
-/// trusted whole: a wrong header, size, key or checksum, or any error reading it, makes it a
-/// miss, and the picture is painted as if there were no cache; so does anything under a file's
-/// name that is not a regular file (a link, a folder, a pipe, a device), which is never opened.
-/// Files are written to a new, uniquely named temporary and renamed into place, so a reader never
-/// sees half of one and a planted name is replaced, never written through.
+/// Textures as the GPU last held them (painted, captioned, premultiplied, with their mip levels
+/// or only the full picture), kept on disk so that later starts upload them instead of painting
+/// them again. One file per picture in a folder per build and GPU driver, found by the picture's
+/// key: a header (format, size, levels, key, the texels' length and the body's), the texels
+/// compressed, and a checksum of the header and the texels. A file is only trusted whole: a wrong header, size, key
+/// or checksum, a body that does not decompress to exactly the texels, or any error reading it
+/// makes it a miss, and the picture is painted as if there were no cache; so does anything under
+/// a file's name that is not a regular file (a link, a folder, a pipe, a device), which is never
+/// opened. Files are written to a new, uniquely named temporary and renamed into place, so a
+/// reader never sees half of one and a planted name is replaced, never written through.
 /// </summary>
 internal sealed class TextureCache
 {
     /// <summary>Folders of other builds and drivers kept beside the current one, newest first.</summary>
     public const int KeptFolders = 2;
 
+    /// <summary>The layout of the files; files of any other (older) layout are misses and are replaced.</summary>
+    public const uint FormatVersion = 2;
+
     private const string Extension = ".texture";
-    private const uint FormatVersion = 1;
-    private const int HeaderSize = 8 + 4 + 4 + 4 + 4 + 4 + 4 + TextureKeys.KeySize + 8;
+    private const int HeaderSize = 8 + 4 + 4 + 4 + 4 + 4 + 4 + TextureKeys.KeySize + 8 + 8;
     private const int KeyAt = 32;
+    private const int TexelLengthAt = KeyAt + TextureKeys.KeySize;
+    private const int BodyLengthAt = TexelLengthAt + 8;
     private const int ChecksumSize = 16;
     private const uint OpaqueFlag = 1;
+
+    // Brotli's quality 1 to 11: painted pictures shrink to a sixth at 2 already (higher ones gain
+    // little and cost many times the time), and decompress at several hundred MB/s at any. The
+    // window (2^16 bytes) is what each decompression holds besides its output, on every worker
+    // at once; the largest, 2^24, would leave megabytes in the workers' heaps for 1 % less on disk.
+    private const int Quality = 2;
+    private const int Window = 16;
     private static readonly byte[] Magic = Encoding.ASCII.GetBytes("CHAPASTX");
 
     private readonly TextWriter log;
@@ -40,73 +54,90 @@ internal sealed class TextureCache
 
     public string Folder { get; }
 
-    /// <summary>The texture kept under <paramref name="key"/> for a texture of that size and kind, or null when none can be trusted.</summary>
-    public TextureLevels? TryRead(byte[] key, int width, int height, int bytesPerTexel = TextureLevels.Rgba)
+    /// <summary>
+    /// The texture kept under <paramref name="key"/> for a texture of that size, number of levels
+    /// and kind, or null when none can be trusted.
+    /// </summary>
+    public TextureLevels? TryRead(byte[] key, int width, int height, int levels, int bytesPerTexel = TextureLevels.Rgba)
     {
-        int levels = TextureLevels.FullChain(width, height);
         long payload = TextureLevels.Size(width, height, levels, bytesPerTexel);
         if (payload > Array.MaxLength)
         {
             return null;
         }
 
-        long length = HeaderSize + payload + ChecksumSize;
         string path = PathOf(key);
-        if (TextureCacheEntry.RegularLength(path) != length)
-        {
-            return null;
-        }
-
+        long length = TextureCacheEntry.RegularLength(path);
+        NativeTexels? body = null;
         NativeTexels? texels = null;
         try
         {
-            using var file = File.OpenHandle(path);
-            if (RandomAccess.GetLength(file) != length)
+            if (length <= HeaderSize + ChecksumSize || length - HeaderSize - ChecksumSize > BrotliEncoder.GetMaxCompressedLength((int)payload))
             {
                 return null;
             }
 
+            using var file = File.OpenHandle(path);
             var header = new byte[HeaderSize];
-            texels = new NativeTexels((int)payload);
-            var checksum = new byte[ChecksumSize];
-            if (!ReadExactly(file, header, 0) || !ReadExactly(file, texels.Span, HeaderSize) || !ReadExactly(file, checksum, HeaderSize + payload)
+            if (RandomAccess.GetLength(file) != length || !ReadExactly(file, header, 0)
                 || !HeaderMatches(header, key, (width, height, levels, bytesPerTexel), payload, out bool opaque)
+                || HeaderSize + BodyLength(header) + ChecksumSize != length)
+            {
+                return null;
+            }
+
+            body = new NativeTexels((int)BodyLength(header));
+            var checksum = new byte[ChecksumSize];
+            if (!ReadExactly(file, body.Span, HeaderSize) || !ReadExactly(file, checksum, HeaderSize + body.Length))
+            {
+                return null;
+            }
+
+            texels = new NativeTexels((int)payload);
+            if (!BrotliDecoder.TryDecompress(body.Span, texels.Span, out int written) || written != payload
                 || !checksum.AsSpan().SequenceEqual(Checksum(header, texels.Span)))
             {
-                texels.Dispose();
                 return null;
             }
 
-            return new TextureLevels(width, height, levels, texels, opaque, bytesPerTexel);
+            var kept = new TextureLevels(width, height, levels, texels, opaque, bytesPerTexel) { Finished = true };
+            texels = null;
+            return kept;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            texels?.Dispose();
             return null;
+        }
+        finally
+        {
+            body?.Dispose();
+            texels?.Dispose();
         }
     }
 
     /// <summary>Whether a file is kept under <paramref name="key"/>; whether it can be trusted is only known by reading it.</summary>
     public bool Holds(byte[] key) => TextureCacheEntry.RegularLength(PathOf(key)) > 0;
 
-    /// <summary>Keeps a texture with every level under <paramref name="key"/>; a failure is said once and otherwise ignored.</summary>
+    /// <summary>Keeps a texture under <paramref name="key"/>; a failure is said once and otherwise ignored.</summary>
     public void Write(byte[] key, TextureLevels texture)
     {
-        if (texture.Levels != TextureLevels.FullChain(texture.Width, texture.Height))
-        {
-            throw new ArgumentException("only a texture with every mip level is kept", nameof(texture));
-        }
-
         string temporary = Path.Combine(Folder, $"{Convert.ToHexString(key)}.{Guid.NewGuid():N}.tmp");
+        NativeTexels? body = null;
         try
         {
+            body = new NativeTexels(BrotliEncoder.GetMaxCompressedLength(texture.Texels.Length));
+            if (!BrotliEncoder.TryCompress(texture.Texels, body.Span, out int packed, Quality, Window))
+            {
+                throw new IOException($"the texels of {texture.Width}×{texture.Height} did not compress");
+            }
+
             Directory.CreateDirectory(Folder);
             PruneOthersOnce();
-            var header = Header(key, texture);
+            var header = Header(key, texture, packed);
             using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 file.Write(header);
-                file.Write(texture.Texels);
+                file.Write(body.Span[..packed]);
                 file.Write(Checksum(header, texture.Texels));
             }
 
@@ -120,11 +151,17 @@ internal sealed class TextureCache
                 log.WriteLine($"chapas: could not keep painted pictures in '{Folder}' ({error.Message}); they are painted again next time");
             }
         }
+        finally
+        {
+            body?.Dispose();
+        }
     }
 
     private string PathOf(byte[] key) => Path.Combine(Folder, Convert.ToHexString(key) + Extension);
 
-    private static byte[] Header(byte[] key, TextureLevels texture)
+    private static long BodyLength(byte[] header) => BinaryPrimitives.ReadInt64LittleEndian(header.AsSpan(BodyLengthAt));
+
+    private static byte[] Header(byte[] key, TextureLevels texture, int bodyLength)
     {
         var header = new byte[HeaderSize];
         var span = header.AsSpan();
@@ -136,7 +173,8 @@ internal sealed class TextureCache
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], texture.BytesPerTexel);
         BinaryPrimitives.WriteUInt32LittleEndian(span[28..], texture.Opaque ? OpaqueFlag : 0);
         key.CopyTo(span[KeyAt..]);
-        BinaryPrimitives.WriteInt64LittleEndian(span[(KeyAt + TextureKeys.KeySize)..], texture.Texels.Length);
+        BinaryPrimitives.WriteInt64LittleEndian(span[TexelLengthAt..], texture.Texels.Length);
+        BinaryPrimitives.WriteInt64LittleEndian(span[BodyLengthAt..], bodyLength);
         return header;
     }
 
@@ -154,10 +192,12 @@ internal sealed class TextureCache
             && BinaryPrimitives.ReadInt32LittleEndian(span[24..]) == shape.BytesPerTexel
             && (flags & ~OpaqueFlag) == 0
             && span.Slice(KeyAt, TextureKeys.KeySize).SequenceEqual(key)
-            && BinaryPrimitives.ReadInt64LittleEndian(span[(KeyAt + TextureKeys.KeySize)..]) == payload;
+            && BinaryPrimitives.ReadInt64LittleEndian(span[TexelLengthAt..]) == payload
+            && BodyLength(header) > 0;
     }
 
-    // Catches damage, not forgery: nothing kept here is worth forging.
+    // Of the texels as decompressed, so that a body that decompresses to anything else is a miss
+    // too. Catches damage, not forgery: nothing kept here is worth forging.
     private static byte[] Checksum(byte[] header, ReadOnlySpan<byte> texels)
     {
         var hash = new XxHash128();

@@ -27,22 +27,26 @@ internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys)
     }
 
     /// <summary>The kept texture of a picture as painted, or null.</summary>
-    public TextureLevels? Find(Picture picture) => cache.TryRead(keys.For(picture), picture.Width, picture.Height);
+    public TextureLevels? Find(Picture picture) => cache.TryRead(keys.For(picture), picture.Width, picture.Height, LevelsOf(picture));
+
+    /// <summary>The levels a picture's texture has: every one, or only the full picture for one that never shrinks on screen.</summary>
+    public static int LevelsOf(Picture picture) => picture.NeedsNoMipLevels ? 1 : TextureLevels.FullChain(picture.Width, picture.Height);
 
     /// <summary>Whether the cache holds a file for the picture as painted.</summary>
     public bool Holds(Picture picture) => cache.Holds(keys.For(picture));
 
     /// <summary>The kept texture named <paramref name="name"/> in this build, or null.</summary>
     public TextureLevels? Find(string name, int width, int height, int bytesPerTexel) =>
-        cache.TryRead(keys.For(name, width, height, []), width, height, bytesPerTexel);
+        cache.TryRead(keys.For(name, width, height, []), width, height, TextureLevels.FullChain(width, height), bytesPerTexel);
 
     /// <summary>Keeps a picture's texture later, unless by then it is no longer what the picture paints.</summary>
     public void Later(Picture picture, Texture2D texture, bool opaque, Func<bool> current) =>
-        unkept.Enqueue(new Unkept(keys.For(picture), texture, opaque, TextureLevels.Rgba, current));
+        unkept.Enqueue(new Unkept(keys.For(picture), texture, LevelsOf(picture), opaque, TextureLevels.Rgba, current));
 
-    /// <summary>Keeps a texture named <paramref name="name"/> later.</summary>
+    /// <summary>Keeps a texture named <paramref name="name"/>, with every level, later.</summary>
     public void Later(string name, Texture2D texture, int bytesPerTexel) =>
-        unkept.Enqueue(new Unkept(keys.For(name, texture.Width, texture.Height, []), texture, false, bytesPerTexel, () => true));
+        unkept.Enqueue(new Unkept(keys.For(name, texture.Width, texture.Height, []), texture, TextureLevels.FullChain(texture.Width, texture.Height), false,
+            bytesPerTexel, () => true));
 
     /// <summary>Reads one texture back and starts writing it; false when none is left.</summary>
     public bool KeepOne()
@@ -55,9 +59,9 @@ internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys)
             }
 
             int width = next.Texture.Width, height = next.Texture.Height;
-            if (TextureReadback.AllLevels(next.Texture.Id, width, height, next.BytesPerTexel) is { } texels)
+            if (TextureReadback.Levels(next.Texture.Id, width, height, next.Levels, next.BytesPerTexel) is { } texels)
             {
-                Write(next.Key, new TextureLevels(width, height, TextureLevels.FullChain(width, height), texels, next.Opaque, next.BytesPerTexel));
+                Write(next.Key, new TextureLevels(width, height, next.Levels, texels, next.Opaque, next.BytesPerTexel));
             }
 
             return true;
@@ -86,5 +90,5 @@ internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys)
         writing.Clear();
     }
 
-    private sealed record Unkept(byte[] Key, Texture2D Texture, bool Opaque, int BytesPerTexel, Func<bool> Current);
+    private sealed record Unkept(byte[] Key, Texture2D Texture, int Levels, bool Opaque, int BytesPerTexel, Func<bool> Current);
 }

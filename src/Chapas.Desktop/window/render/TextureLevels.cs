@@ -5,7 +5,8 @@ namespace Chapas.Desktop.Window;
 /// <summary>
 /// What a texture holds, ready to upload: premultiplied texels of every mip level, the full
 /// picture first and each level half the one before (rounded down, at least 1), down to 1×1;
-/// or only the full picture, whose levels the GPU makes. Texels are RGBA (4 bytes) or, for
+/// or only the full picture: one painted, whose captions and levels the GPU adds, or one kept
+/// finished that needs no levels. Texels are RGBA (4 bytes) or, for
 /// font atlases, grey and alpha (2 bytes), rows packed without padding. Texels read from the
 /// cache live outside the managed heap until <see cref="Dispose"/>, once they are uploaded.
 /// </summary>
@@ -47,6 +48,9 @@ internal sealed class TextureLevels : IDisposable
 
     /// <summary><see cref="Rgba"/> or <see cref="GrayAlpha"/>.</summary>
     public int BytesPerTexel { get; }
+
+    /// <summary>Whether these are the texels as the GPU held them (captions drawn, levels made), to upload as they are.</summary>
+    public bool Finished { get; init; }
 
     /// <summary>Frees texels held outside the managed heap; <see cref="Texels"/> may not be read after.</summary>
     public void Dispose() => native?.Dispose();

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Chapas.Desktop.Window;
 
-/// <summary>Reads every mip level of a texture back from the GPU, exactly as it holds them.</summary>
+/// <summary>Reads the mip levels of a texture back from the GPU, exactly as it holds them.</summary>
 internal static unsafe class TextureReadback
 {
     private const uint Texture2D = 0x0DE1;
@@ -24,11 +24,11 @@ internal static unsafe class TextureReadback
     public static bool Available => GetTexImage != 0 && GetError != 0 && PixelStore != 0;
 
     /// <summary>
-    /// The texels of every level of a texture, rows packed, or null when the GPU reports an error;
+    /// The texels of the first <paramref name="levels"/> levels of a texture, rows packed, or null when the GPU reports an error;
     /// a grey-and-alpha texture (a font atlas) is stored in red and green, and read as such. The
     /// texels are held outside the managed heap until the caller disposes of them.
     /// </summary>
-    public static NativeTexels? AllLevels(uint texture, int width, int height, int bytesPerTexel = TextureLevels.Rgba)
+    public static NativeTexels? Levels(uint texture, int width, int height, int levels, int bytesPerTexel = TextureLevels.Rgba)
     {
         if (!Available)
         {
@@ -44,7 +44,6 @@ internal static unsafe class TextureReadback
 
         var store = (delegate* unmanaged<uint, int, void>)PixelStore;
         uint format = bytesPerTexel == TextureLevels.GrayAlpha ? RedGreen : Rgba;
-        int levels = TextureLevels.FullChain(width, height);
         var texels = new NativeTexels(checked((int)TextureLevels.Size(width, height, levels, bytesPerTexel)));
         Rlgl.EnableTexture(texture);
         store(PackAlignment, 1);

@@ -157,9 +157,10 @@ internal sealed class PaintCanvas
         }
     }
 
-    public Picture ToPicture(string name)
+    /// <param name="needsNoMipLevels">See <see cref="Picture.NeedsNoMipLevels"/>: the picture is never drawn at more than two of its pixels a screen pixel.</param>
+    public Picture ToPicture(string name, bool needsNoMipLevels = false)
     {
-        var picture = new Picture(name, Width, Height);
+        var picture = new Picture(name, Width, Height) { NeedsNoMipLevels = needsNoMipLevels };
         if (later is not null)
         {
             var steps = later.ToArray();

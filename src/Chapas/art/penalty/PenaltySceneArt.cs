@@ -44,7 +44,7 @@ internal static class PenaltySceneArt
         var canvas = new PaintCanvas((int)size.X, (int)size.Y);
         canvas.Fill(new PenaltyGrassPaint(Pixel(new Vector2(L.GoalLineX, 0f)).X, BandUnits * PixelsPerUnit, PatchUnits * PixelsPerUnit));
         canvas.Fill(Markings(), LineColour);
-        return canvas.ToPicture("penalty-pitch");
+        return canvas.ToPicture("penalty-pitch", needsNoMipLevels: true);
     }
 
     /// <summary>Goal line, penalty area, goal area, spot and the arc outside the area, in the picture's pixels.</summary>
@@ -93,7 +93,7 @@ internal static class PenaltySceneArt
             canvas.Fill(RoundedBox.FromEdges(i * BoardPanel, BoardHeight * 0.82f, (i + 1) * BoardPanel, BoardHeight), colour.Scale(0.7f));
         }
 
-        var picture = canvas.ToPicture("penalty-boards");
+        var picture = canvas.ToPicture("penalty-boards", needsNoMipLevels: true);
         for (int i = 0; i < panels; i++)
         {
             picture.Captions.Add(new PictureCaption(BoardWords[i % BoardWords.Length], (i + 0.5f) / panels, 0.45f, 0.55f, Color.White));
@@ -107,6 +107,6 @@ internal static class PenaltySceneArt
         var canvas = new PaintCanvas(StandWidth, StandHeight);
         canvas.Fill(new CrowdPaint(StandHeight / 16f, 18f));
         canvas.Fill(RoundedBox.FromEdges(0f, 0f, StandWidth, StandHeight * 0.06f), Rgba.Hex(0x10161E));
-        return canvas.ToPicture("penalty-stand");
+        return canvas.ToPicture("penalty-stand", needsNoMipLevels: true);
     }
 }

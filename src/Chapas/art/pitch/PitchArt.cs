@@ -19,7 +19,7 @@ public static class PitchArt
     private static readonly Dictionary<Color, Picture> veiled = [];
 
     /// <summary>Paints a new pitch picture of the given size and layout (not cached).</summary>
-    public static Picture Paint(PitchLayout layout, int width, int height) => Canvas(layout, width, height).ToPicture("pitch");
+    public static Picture Paint(PitchLayout layout, int width, int height) => Canvas(layout, width, height).ToPicture("pitch", needsNoMipLevels: true);
 
     /// <summary>
     /// The standard pitch with <paramref name="veil"/> laid over it, as one picture (one per veil):
@@ -33,7 +33,7 @@ public static class PitchArt
             {
                 var canvas = Canvas(PitchLayout.Standard, Width, Height);
                 canvas.Fill(new RoundedBox(canvas.Center, canvas.Center), Rgba.From(veil));
-                picture = canvas.ToPicture($"pitch-veiled-{veil.R:X2}{veil.G:X2}{veil.B:X2}{veil.A:X2}");
+                picture = canvas.ToPicture($"pitch-veiled-{veil.R:X2}{veil.G:X2}{veil.B:X2}{veil.A:X2}", needsNoMipLevels: true);
                 veiled[veil] = picture;
             }
 

@@ -29,7 +29,7 @@ public static class BannerArt
         Emblems.Ball(canvas, new Vector2(Width * 0.2f, centerY), faceHeight * 0.36f);
         Emblems.Ball(canvas, new Vector2(Width * 0.8f, centerY), faceHeight * 0.36f);
 
-        Picture picture = canvas.ToPicture("banner-goal");
+        Picture picture = canvas.ToPicture("banner-goal", needsNoMipLevels: true);
         picture.Captions.Add(new PictureCaption("¡GOL!", 0.5f, 0.5f, 0.46f, Color.White) { Outline = Color.FromHex(0x7A1D12, 240) });
         return picture;
     }

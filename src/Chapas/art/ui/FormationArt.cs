@@ -46,7 +46,7 @@ internal static class FormationArt
             canvas.Fill(Shapes.Ring(at, PieceRadius - 1.5f, 1.5f), Rgba.White.WithAlpha(0.9f));
         }
 
-        return canvas.ToPicture($"formation-{formation}");
+        return canvas.ToPicture($"formation-{formation}", needsNoMipLevels: true);
     }
 
     private static void Lines(PaintCanvas canvas)

@@ -18,12 +18,14 @@ internal static class PanelArt
     private const float CardRimAlpha = 0.6f;
     private const float PanelRimAlpha = 0.35f;
 
-    public static Picture Paint(string name, int width, int height) => Paint(name, width, height, Top, Bottom, PanelRimAlpha);
+    /// <param name="atOwnSize">Whether the panel is laid out at its own size in pixels, so it needs no mip levels.</param>
+    public static Picture Paint(string name, int width, int height, bool atOwnSize = false) =>
+        Paint(name, width, height, Top, Bottom, PanelRimAlpha, atOwnSize);
 
-    /// <summary>The panel in greys, for a tinted card: the tint gives the colour, the rim and shading stay.</summary>
-    public static Picture PaintCard(string name, int width, int height) => Paint(name, width, height, CardTop, CardBottom, CardRimAlpha);
+    /// <summary>The panel in greys, for a tinted card laid out at its own size: the tint gives the colour, the rim and shading stay.</summary>
+    public static Picture PaintCard(string name, int width, int height) => Paint(name, width, height, CardTop, CardBottom, CardRimAlpha, atOwnSize: true);
 
-    private static Picture Paint(string name, int width, int height, Rgba top, Rgba bottom, float rimAlpha)
+    private static Picture Paint(string name, int width, int height, Rgba top, Rgba bottom, float rimAlpha, bool atOwnSize)
     {
         var canvas = new PaintCanvas(width, height);
         float m = height * Margin, corner = height * 0.07f;
@@ -34,6 +36,6 @@ internal static class PanelArt
         canvas.Fill(new Outline(new Inflated(body, -m * 0.35f), 1f), Rgba.White.WithAlpha(0.12f));
         canvas.Fill(new Intersection(body, RoundedBox.FromEdges(0f, 0f, width, height * 0.3f)),
             new LinearGradient(new(0f, m), new(0f, height * 0.3f), new GradientStops(Rgba.White.WithAlpha(0.08f), Rgba.White.WithAlpha(0f))));
-        return canvas.ToPicture(name);
+        return canvas.ToPicture(name, needsNoMipLevels: atOwnSize);
     }
 }

@@ -74,7 +74,7 @@ public static class ResultArt
     {
         PaintCanvas canvas = style.Backdrop.Start();
         Ribbon.Paint(canvas, Width * 0.13f, Width * 0.87f, RibbonCenterY * Height, RibbonHeight * Height, Width * 0.1f, style.Ribbon);
-        Picture picture = canvas.ToPicture(name);
+        Picture picture = canvas.ToPicture(name, needsNoMipLevels: true);
         picture.Captions.Add(new PictureCaption(style.Caption, 0.5f, RibbonCenterY, style.CaptionHeight, style.CaptionColor) { Outline = Outline });
         return picture;
     }

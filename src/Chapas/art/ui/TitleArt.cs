@@ -27,7 +27,7 @@ internal static class TitleArt
         Cap(canvas, new Vector2(width * 0.13f, height * 0.5f), height * 0.2f, Rgba.Hex(0xD32F2F));
         Cap(canvas, new Vector2(width * 0.87f, height * 0.5f), height * 0.2f, Rgba.Hex(0x1E5FD0));
         Emblems.Ball(canvas, new Vector2(width * 0.5f, height * 0.82f), height * 0.09f);
-        return canvas.ToPicture(name);
+        return canvas.ToPicture(name, needsNoMipLevels: true);
     }
 
     // A playing piece: a thick disc with a white star, seen slightly from above.

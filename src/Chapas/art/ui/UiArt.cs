@@ -67,7 +67,7 @@ public static class UiArt
     /// panel of another shape: stretching the 4:3 one would pull its round corners out of shape.
     /// </summary>
     public static Picture PanelSized(int width, int height) =>
-        panels.GetOrAdd((width, height), size => new Lazy<Picture>(() => PanelArt.Paint($"panel-{size.Item1}x{size.Item2}", size.Item1, size.Item2))).Value;
+        panels.GetOrAdd((width, height), size => new Lazy<Picture>(() => PanelArt.Paint($"panel-{size.Item1}x{size.Item2}", size.Item1, size.Item2, atOwnSize: true))).Value;
 
     /// <summary>
     /// <see cref="PanelSized"/> in greys, for a card whose renderer's colour tints it: the card

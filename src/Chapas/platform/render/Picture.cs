@@ -52,6 +52,13 @@ public sealed class Picture
     /// <summary>Leaves the pixels to <paramref name="paint"/>, run once when they are first asked for.</summary>
     public void PaintOnFirstUse(Func<byte[]> paint) => painter = paint;
 
+    /// <summary>
+    /// Whether the picture is never drawn at more than two of its pixels to a screen pixel in the
+    /// 1280×720 frame (interface pictures laid out at their own size, and the like), so that a
+    /// texture of it needs no smaller copies for drawing it small.
+    /// </summary>
+    public bool NeedsNoMipLevels { get; set; }
+
     /// <summary>Texts drawn over the pixels; positions and sizes are fractions of the picture.</summary>
     public List<PictureCaption> Captions { get; } = [];
 
