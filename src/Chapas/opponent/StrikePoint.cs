@@ -37,6 +37,11 @@ public static class StrikePoint
         || PitchFrame.TopTouchLine - ball.Y < PitchFrame.BallRadius + WallGap
         || ball.Y - PitchFrame.BottomTouchLine < PitchFrame.BallRadius + WallGap;
 
+    /// <summary>The ball lies in a corner, against an end wall and a touch line at once.</summary>
+    public static bool Cornered(Vector3 ball) =>
+        PitchFrame.GoalLineX - MathF.Abs(ball.X) < PitchFrame.BallRadius + WallGap
+        && (PitchFrame.TopTouchLine - ball.Y < PitchFrame.BallRadius + WallGap || ball.Y - PitchFrame.BottomTouchLine < PitchFrame.BallRadius + WallGap);
+
     /// <summary>
     /// Where the ball goes when the shooter is flicked at the contact point for <paramref name="heading"/>:
     /// the first touch on the way decides. Null when the path misses the ball.
