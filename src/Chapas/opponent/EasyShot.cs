@@ -42,8 +42,8 @@ public static class EasyShot
     public const float StraightMax = 0.8f;
     public const float FirmMin = 0.85f;
 
-    /// <summary>The ball nearer than this to where it lay at FÁCIL's last shot has not moved since.</summary>
-    public const float UnmovedDistance = 0.1f;
+    /// <summary>The ball nearer than this to where it lay at FÁCIL's last shot has hardly moved since.</summary>
+    public const float UnmovedDistance = 0.5f;
 
     /// <summary>A unit (mass 1, drag 1.3) flicked with impulse J slides about J / 1.3 before it stops.</summary>
     private const float SlidePerImpulse = 1f / 1.3f;
@@ -67,7 +67,8 @@ public static class EasyShot
         bool Free(int i) => FreeLine.ToBall(i, units, others, ball);
         if (again || StrikePoint.Cornered(ball))
         {
-            return Nearest(units, ball, Free, -1) ?? Nearest(units, ball, _ => true, -1) ?? 0;
+            return Nearest(units, ball, i => Free(i) && StrikePoint.AlongWall(units[i], ball), -1)
+                ?? Nearest(units, ball, Free, -1) ?? Nearest(units, ball, _ => true, -1) ?? 0;
         }
 
         if (!NearOwnGoal(ball) && Nearest(units, ball, i => Free(i) && !Behind(units[i], ball), -1) is { } front
@@ -100,7 +101,11 @@ public static class EasyShot
     {
         if (again)
         {
-            return OpponentShotPlanner.Impulse(shooter, ball with { Z = shooter.Z }, shootPower, clubPower);
+            // A ball pressed against a wall by the last strike is met beside it this time, so it runs along the wall.
+            var aim = StrikePoint.AgainstWall(ball) && !StrikePoint.Cornered(ball) && !StrikePoint.AlongWall(shooter, ball)
+                ? StrikePoint.Beside(ball, StrikePoint.AlongTheWall(shooter, ball))
+                : ball with { Z = shooter.Z };
+            return OpponentShotPlanner.Impulse(shooter, aim, shootPower, clubPower);
         }
 
         // A clearance, and a ball against a wall, are struck firmly: a soft strike leaves a ball wedged in a corner where it lies.
