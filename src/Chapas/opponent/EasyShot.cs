@@ -22,7 +22,7 @@ public static class EasyShot
     public const float WrongShooterChance = 0.6f;
 
     /// <summary>A unit in front of the ball this close to it plays it, though another stands behind.</summary>
-    public const float FrontReach = 10f;
+    public const float FrontReach = 15f;
 
     /// <summary>How often the unit nearest its own goal line leaves it to go for the ball.</summary>
     public const float KeeperWanderChance = 0.15f;
@@ -99,12 +99,13 @@ public static class EasyShot
     public static Vector3 Impulse(Vector3 shooter, Vector3 ball, Vector3 goal, float shootPower, float clubPower,
         GameRandom random, bool again = false)
     {
-        if (again)
+        // A ball a strike from straight out would only press against the wall is met beside it, so it runs along the wall:
+        // against a touch line from the first strike, against an end wall once a strike has left it where it lay.
+        bool pressed = !StrikePoint.Cornered(ball) && !StrikePoint.AlongWall(shooter, ball)
+            && (StrikePoint.AgainstTouchLine(ball) || (again && StrikePoint.AgainstWall(ball)));
+        if (again || pressed)
         {
-            // A ball pressed against a wall by the last strike is met beside it this time, so it runs along the wall.
-            var aim = StrikePoint.AgainstWall(ball) && !StrikePoint.Cornered(ball) && !StrikePoint.AlongWall(shooter, ball)
-                ? StrikePoint.Beside(ball, StrikePoint.AlongTheWall(shooter, ball))
-                : ball with { Z = shooter.Z };
+            var aim = pressed ? StrikePoint.Beside(ball, StrikePoint.AlongTheWall(shooter, ball)) : ball with { Z = shooter.Z };
             return OpponentShotPlanner.Impulse(shooter, aim, shootPower, clubPower);
         }
 

@@ -67,7 +67,8 @@ public static class StrikePoint
 
     private static bool AgainstEndWall(Vector3 ball) => PitchFrame.GoalLineX - MathF.Abs(ball.X) < PitchFrame.BallRadius + WallGap;
 
-    private static bool AgainstTouchLine(Vector3 ball) =>
+    /// <summary>The ball lies against a touch line.</summary>
+    public static bool AgainstTouchLine(Vector3 ball) =>
         PitchFrame.TopTouchLine - ball.Y < PitchFrame.BallRadius + WallGap
         || ball.Y - PitchFrame.BottomTouchLine < PitchFrame.BallRadius + WallGap;
 

@@ -144,7 +144,7 @@ public sealed class EasyShotTests
     public void The_wrong_shooter_is_sometimes_the_next_nearest_behind_the_ball_or_the_keeper_off_its_line()
     {
         // Unit 0 stands in front of the ball but far from it; unit 3 is the one nearest its own goal line.
-        var units = new List<Vector3> { new(-14f, 0f, -0.5f), new(3f, 0f, -0.5f), new(4f, 5f, -0.5f), new(9f, -6f, -0.5f) };
+        var units = new List<Vector3> { new(-17f, 0f, -0.5f), new(3f, 0f, -0.5f), new(4f, 5f, -0.5f), new(9f, -6f, -0.5f) };
         var random = new GameRandom(5);
         var chosen = Enumerable.Range(0, 1000).Select(_ => EasyShot.ChooseShooter(units, [], Ball, random)).ToList();
 
