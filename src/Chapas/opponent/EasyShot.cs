@@ -5,15 +5,16 @@ using Chapas.Platform;
 namespace Chapas.Opponent;
 
 /// <summary>
-/// FÁCIL's shot: a beginner's play rather than the normal rule. It thinks a little longer and
-/// plays the unit next to the ball whichever side of it that unit stands: from in front it
-/// strikes the ball straight, which sends it back toward its own end, and its keeper now and then
-/// leaves the goal to go for the ball. From behind the ball it takes the second-nearest shooter
-/// more often than not, sends the ball well wide of where it meant to and taps it softly toward
-/// the human's goal. Near its own goal a unit in front clears the ball firmly toward a touch line
-/// instead (<see cref="Clearance"/>), but for a ball wedged in a corner, which only a strike at
-/// its centre bounces out; a ball against a wall is struck firmly. A ball its last shot left where it lay is struck straight and hard by the nearest unit
-/// instead. It always goes for the ball.
+/// FÁCIL's shot: a beginner's play rather than the normal rule. It thinks a little longer and,
+/// away from its own goal, plays a unit that stands in front of the ball whenever it has one near:
+/// struck straight, the ball goes back toward its own end; now and then its keeper leaves the goal
+/// to go for the ball. From behind the ball it takes the second-nearest shooter more often than
+/// not, sends the ball well wide of where it meant to and taps it softly toward the human's goal.
+/// Near its own goal a unit in front clears the ball firmly toward a touch line instead
+/// (<see cref="Clearance"/>), but for a ball wedged in a corner, which only a strike at its centre
+/// bounces out. A ball against a wall is struck firmly, and met beside it by a unit from straight
+/// out so that it runs along the wall. A ball its last shot hardly moved is struck hard by the
+/// nearest unit, one at a slant to the wall if there is one. It always goes for the ball.
 /// </summary>
 public static class EasyShot
 {
@@ -52,14 +53,14 @@ public static class EasyShot
     private const float Overrun = 3f;
 
     /// <summary>
-    /// The shooter: for a ball wedged in a corner, or one its last shot left still, the nearest
-    /// unit with a free line to it; else the nearest unit in front of the ball with a free line to it, when it stands
-    /// within <see cref="FrontReach"/> or nearer than any other; else, away from its own goal, now and
-    /// then the unit nearest its own goal line, when its line is free; else the nearest unit behind the ball with a free
-    /// line to it, sometimes the next nearest; with none, the nearest unit with a free line and a
-    /// safe clearance, else with a free line, else the nearest behind the ball, else the nearest of
-    /// all. <paramref name="others"/> are the units of the other side, which stand in the way as
-    /// much as its own.
+    /// The shooter, always one with a free line to the ball when there is one. For a ball wedged in
+    /// a corner, or one its last shot hardly moved: the nearest at a slant to the wall it lies
+    /// against, else the nearest. Else, away from its own goal: the nearest in front of the ball,
+    /// when it stands within <see cref="FrontReach"/> or nearer than any other; else now and then
+    /// the unit nearest its own goal line. Else the nearest behind the ball, sometimes the next
+    /// nearest; with none, the nearest with a safe clearance, else the nearest, else the nearest
+    /// behind the ball, else the nearest of all. <paramref name="others"/> are the units of the
+    /// other side, which stand in the way as much as its own.
     /// </summary>
     public static int ChooseShooter(IReadOnlyList<Vector3> units, IReadOnlyList<Vector3> others, Vector3 ball, GameRandom random,
         bool again = false)

@@ -54,10 +54,10 @@ public sealed class EasyShotPitchTests
     }
 
     [Fact]
-    public void A_ball_its_first_strike_pressed_against_a_touch_line_runs_along_it_at_the_next()
+    public void A_ball_against_a_touch_line_with_every_unit_straight_out_from_it_is_moved_along_the_wall()
     {
         // As in a played match: the ball against the top touch line, every computer unit far below it,
-        // where a strike at the ball's centre only presses it into the wall turn after turn.
+        // where a strike at the ball's centre only presses it into the wall turn after turn. Two turns at most.
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.Difficulty, (int)OpponentLevel.Easy));
         Vector3[] computer = [new(6.2f, -9.5f, -0.5f), new(6f, -7.2f, -0.5f), new(6.5f, -5.5f, -0.5f),
             new(3.5f, -8.5f, -0.5f), new(7.5f, -9.8f, -0.5f)];
