@@ -5,13 +5,16 @@ using Chapas.Platform;
 namespace Chapas.Opponent;
 
 /// <summary>
-/// FÁCIL's shot: a beginner's play rather than the normal rule. It thinks a little longer, takes
-/// the second-nearest shooter more often than not, sends the ball well wide of where it meant to
-/// and taps it softly in open play, but it always goes for the ball. From behind the ball it
-/// plays it toward the human's goal; with no unit behind it (the ball has run past them, or lies
-/// deep by its own goal line, where there is no room to get behind it) a unit in front clears it
-/// firmly toward a touch line (<see cref="Clearance"/>). A ball its last shot left where it lay
-/// is struck straight and hard by the nearest unit instead.
+/// FÁCIL's shot: a beginner's play rather than the normal rule. It thinks a little longer and,
+/// away from its own goal, plays a unit that stands in front of the ball whenever it has one near:
+/// struck straight, the ball goes back toward its own end; now and then its keeper leaves the goal
+/// to go for the ball. From behind the ball it takes the second-nearest shooter more often than
+/// not, sends the ball well wide of where it meant to and taps it softly toward the human's goal.
+/// Near its own goal a unit in front clears the ball firmly toward a touch line instead
+/// (<see cref="Clearance"/>), but for a ball wedged in a corner, which only a strike at its centre
+/// bounces out. A ball against a wall is struck firmly, and met beside it by a unit from straight
+/// out so that it runs along the wall. A ball its last shot hardly moved is struck hard by the
+/// nearest unit, one at a slant to the wall if there is one. It always goes for the ball.
 /// </summary>
 public static class EasyShot
 {
@@ -19,16 +22,29 @@ public static class EasyShot
     public const float ThinkMax = 1.6f;
     public const float WrongShooterChance = 0.6f;
 
+    /// <summary>A unit in front of the ball this close to it plays it, though another stands behind.</summary>
+    public const float FrontReach = 15f;
+
+    /// <summary>How often the unit nearest its own goal line leaves it to go for the ball.</summary>
+    public const float KeeperWanderChance = 0.15f;
+
+    /// <summary>Within this of its own goal line a unit in front of the ball clears it instead of striking it straight.</summary>
+    public const float DangerDepth = 6f;
+
     /// <summary>How far off, either way, the ball's heading is from the one meant.</summary>
     public const float WideDegrees = 50f;
 
     /// <summary>Shares of a full shot: soft in open play, firm for a clearance or a ball against a wall.</summary>
     public const float SoftMin = 0.15f;
     public const float SoftMax = 0.3f;
+
+    /// <summary>Shares of a full shot for a straight strike from in front of the ball.</summary>
+    public const float StraightMin = 0.4f;
+    public const float StraightMax = 0.8f;
     public const float FirmMin = 0.85f;
 
-    /// <summary>The ball nearer than this to where it lay at FÁCIL's last shot has not moved since.</summary>
-    public const float UnmovedDistance = 0.1f;
+    /// <summary>The ball nearer than this to where it lay at FÁCIL's last shot has hardly moved since.</summary>
+    public const float UnmovedDistance = 0.5f;
 
     /// <summary>A unit (mass 1, drag 1.3) flicked with impulse J slides about J / 1.3 before it stops.</summary>
     private const float SlidePerImpulse = 1f / 1.3f;
@@ -37,18 +53,34 @@ public static class EasyShot
     private const float Overrun = 3f;
 
     /// <summary>
-    /// The shooter: the nearest unit behind the ball with a free line to it, sometimes the next
-    /// nearest; with none, the nearest unit with a free line and a safe clearance, else with a
-    /// free line, else the nearest behind the ball, else the nearest of all. <paramref name="others"/> are the units
-    /// of the other side, which stand in the way as much as its own.
+    /// The shooter, always one with a free line to the ball when there is one. For a ball wedged in
+    /// a corner, or one its last shot hardly moved: the nearest at a slant to the wall it lies
+    /// against, else the nearest. Else, away from its own goal: the nearest in front of the ball,
+    /// when it stands within <see cref="FrontReach"/> or nearer than any other; else now and then
+    /// the unit nearest its own goal line. Else the nearest behind the ball, sometimes the next
+    /// nearest; with none, the nearest with a safe clearance, else the nearest, else the nearest
+    /// behind the ball, else the nearest of all. <paramref name="others"/> are the units of the
+    /// other side, which stand in the way as much as its own.
     /// </summary>
     public static int ChooseShooter(IReadOnlyList<Vector3> units, IReadOnlyList<Vector3> others, Vector3 ball, GameRandom random,
         bool again = false)
     {
         bool Free(int i) => FreeLine.ToBall(i, units, others, ball);
-        if (again)
+        if (again || StrikePoint.Cornered(ball))
         {
-            return Nearest(units, ball, Free, -1) ?? Nearest(units, ball, _ => true, -1) ?? 0;
+            return Nearest(units, ball, i => Free(i) && StrikePoint.AlongWall(units[i], ball), -1)
+                ?? Nearest(units, ball, Free, -1) ?? Nearest(units, ball, _ => true, -1) ?? 0;
+        }
+
+        if (!NearOwnGoal(ball) && Nearest(units, ball, i => Free(i) && !Behind(units[i], ball), -1) is { } front
+            && (Vector3.Distance(units[front], ball) < FrontReach || Nearest(units, ball, Free, -1) == front))
+        {
+            return front;
+        }
+
+        if (!NearOwnGoal(ball) && random.Range(0f, 1f) < KeeperWanderChance && Keeper(units) is var keeper && Free(keeper))
+        {
+            return keeper;
         }
 
         bool FreeBehind(int i) => Behind(units[i], ball) && Free(i);
@@ -68,13 +100,25 @@ public static class EasyShot
     public static Vector3 Impulse(Vector3 shooter, Vector3 ball, Vector3 goal, float shootPower, float clubPower,
         GameRandom random, bool again = false)
     {
-        if (again)
+        // A ball a strike from straight out would only press against the wall is met beside it, so it runs along the wall:
+        // against a touch line from the first strike, against an end wall once a strike has left it where it lay.
+        bool pressed = !StrikePoint.Cornered(ball) && !StrikePoint.AlongWall(shooter, ball)
+            && (StrikePoint.AgainstTouchLine(ball) || (again && StrikePoint.AgainstWall(ball)));
+        if (again || pressed)
         {
-            return OpponentShotPlanner.Impulse(shooter, ball with { Z = shooter.Z }, shootPower, clubPower);
+            var aim = pressed ? StrikePoint.Beside(ball, StrikePoint.AlongTheWall(shooter, ball)) : ball with { Z = shooter.Z };
+            return OpponentShotPlanner.Impulse(shooter, aim, shootPower, clubPower);
         }
 
         // A clearance, and a ball against a wall, are struck firmly: a soft strike leaves a ball wedged in a corner where it lies.
         bool behind = Behind(shooter, ball);
+        if (!behind && (!NearOwnGoal(ball) || StrikePoint.Cornered(ball)))
+        {
+            var atBall = OpponentShotPlanner.Impulse(shooter, ball with { Z = shooter.Z }, shootPower, clubPower);
+            float firmness = StrikePoint.AgainstWall(ball) ? random.Range(FirmMin, 1f) : random.Range(StraightMin, StraightMax);
+            return atBall * MathF.Max(firmness, ReachingShare(Vector3.Distance(shooter, ball), atBall.Length()));
+        }
+
         var heading = behind ? Wide(ShotMath.Direction(ball, goal with { Z = ball.Z }), random) : Clearance.Heading(shooter, ball);
         var contact = StrikePoint.Contact(shooter, ball, heading);
         var full = OpponentShotPlanner.Impulse(shooter, contact, shootPower, clubPower);
@@ -94,6 +138,20 @@ public static class EasyShot
 
     private static Vector3 Wide(Vector3 heading, GameRandom random) =>
         OpponentShotPlanner.Turned(heading, random.Range(-WideDegrees, WideDegrees));
+
+    private static bool NearOwnGoal(Vector3 ball) => PitchFrame.GoalLineX - ball.X < DangerDepth;
+
+    /// <summary>The unit nearest its own goal line (+x): the one a beginner leaves in goal.</summary>
+    private static int Keeper(IReadOnlyList<Vector3> units)
+    {
+        int keeper = 0;
+        for (int i = 1; i < units.Count; i++)
+        {
+            keeper = units[i].X > units[keeper].X ? i : keeper;
+        }
+
+        return keeper;
+    }
 
     /// <summary>The unit nearest the ball of those that pass <paramref name="fits"/>, leaving out <paramref name="except"/>; of equals the earlier.</summary>
     private static int? Nearest(IReadOnlyList<Vector3> units, Vector3 ball, Func<int, bool> fits, int except)

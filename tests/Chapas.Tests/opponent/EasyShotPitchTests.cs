@@ -12,10 +12,14 @@ namespace Chapas.Tests.Opponent;
 public sealed class EasyShotPitchTests
 {
     [Theory]
-    // The ball deep in the corner by its own goal line, as it lay for half a minute in a played match:
-    // wedged between two walls, where no strike from the pitch can push it out, but the unit must go for it.
+    // The ball pressed flush into the corner by its own goal line, as it lay for half a minute in a played
+    // match: wedged between two walls, where no strike from the pitch can push it out, but the unit must go for it.
     [InlineData(17.5f, -10.25f, true)]
     [InlineData(17.5f, 8.75f, true)]
+    // In the corner but a hair off the end wall, as it lay for 20 s and more in played matches: a strike
+    // at its centre bounces it out, where one beside it is lost in the walls.
+    [InlineData(17.46f, -10.245f, false)]
+    [InlineData(17.43f, 8.745f, false)]
     // Against its own end wall beside the goal, against the touch line level with its units, and on
     // the goal line a step off the wall.
     [InlineData(17.2f, -5.5f, false)]
@@ -46,5 +50,38 @@ public sealed class EasyShotPitchTests
         Assert.Contains("contact:ball", shooterTouches);
         float moved = Vector3.Distance(before, match.Ball.Transform.Position);
         Assert.True(wedged || moved > 0.5f, $"the ball moved {moved:0.00}");
+    }
+
+    [Fact]
+    public void A_ball_against_a_touch_line_with_every_unit_straight_out_from_it_is_moved_along_the_wall()
+    {
+        // As in a played match: the ball against the top touch line, every computer unit far below it,
+        // where a strike at the ball's centre only presses it into the wall turn after turn. Two turns at most.
+        var match = MatchHost.Start(store => store.SetInt(StoreKeys.Difficulty, (int)OpponentLevel.Easy));
+        Vector3[] computer = [new(6.2f, -9.5f, -0.5f), new(6f, -7.2f, -0.5f), new(6.5f, -5.5f, -0.5f),
+            new(3.5f, -8.5f, -0.5f), new(7.5f, -9.8f, -0.5f)];
+        var units = match.Units(GlobalGameManager.Side2Computer);
+        for (int i = 0; i < units.Count; i++)
+        {
+            MatchHost.Place(units[i], computer[i].X, computer[i].Y);
+        }
+
+        foreach (var unit in match.Units(GlobalGameManager.Side1))
+        {
+            MatchHost.Place(unit, unit.Transform.Position.X - 4f, unit.Transform.Position.Y);
+        }
+
+        MatchHost.Place(match.Ball, 6.29f, 8.745f);
+        var before = match.Ball.Transform.Position;
+        for (int turn = 0; turn < 2 && Vector3.Distance(before, match.Ball.Transform.Position) < 0.5f; turn++)
+        {
+            GlobalGameManager.round = 2;
+            match.Manager.roundTurnManager();
+            match.Host.StepUntil(() => GlobalGameManager.shootHappened, 300, "the computer's shot");
+            match.Host.StepUntil(() => !GlobalGameManager.shootHappened || GlobalGameManager.goalHappened, 600, "the end of the shot");
+        }
+
+        float moved = Vector3.Distance(before, match.Ball.Transform.Position);
+        Assert.True(moved > 0.5f, $"the ball moved {moved:0.00}, to {match.Ball.Transform.Position}");
     }
 }

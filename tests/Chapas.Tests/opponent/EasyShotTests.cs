@@ -69,27 +69,35 @@ public sealed class EasyShotTests
     }
 
     [Theory]
-    // The shooter on the middle's side of the ball: out toward the nearer touch line.
-    [InlineData(-1f, -2f, 0f, 1f)]
-    [InlineData(-2f, 3f, -8f, -1f)]
-    [InlineData(-2f, -3f, 6f, 1f)]
-    // On the touch line's side, or level with it and a little above: it cannot get at that side, so the other way.
-    [InlineData(-3f, 0.5f, 0f, -1f)]
-    [InlineData(1.2f, 1.5f, 0f, -1f)]
-    [InlineData(-2f, -1f, -8f, 1f)]
-    public void From_in_front_of_the_ball_it_strikes_it_out_toward_a_touch_line(float x, float y, float ballY, float side)
+    // In open play a unit in front of the ball, on either side of it, strikes it straight: back toward its own end.
+    [InlineData(-1f, -2f, 0f)]
+    [InlineData(-2f, 3f, -8f)]
+    [InlineData(-2f, -3f, 6f)]
+    [InlineData(-3f, 0.5f, 0f)]
+    [InlineData(1.2f, 1.5f, 0f)]
+    public void From_in_front_of_the_ball_in_open_play_it_strikes_it_straight_and_not_hard(float x, float y, float ballY)
     {
         var ball = Ball with { Y = Ball.Y + ballY };
         var shooter = new Vector3(x, ball.Y + y, -0.5f);
+        float full = OpponentShotPlanner.Impulse(shooter, ball, 50f, 8f).Length();
         var random = new GameRandom(1);
         for (int i = 0; i < 50; i++)
         {
             var impulse = EasyShot.Impulse(shooter, ball, Goal, 50f, 8f, random);
 
-            Assert.True(Miss(shooter, impulse, ball) < Touch, $"shot {i} passes the ball by {Miss(shooter, impulse, ball):0.00}");
-            var heading = Heading(shooter, impulse, ball);
-            Assert.True(heading.Y * side > 0.7f, $"shot {i} sends the ball along {heading}");
+            Assert.True(Miss(shooter, impulse, ball) < 0.01f, $"shot {i} passes the ball's centre by {Miss(shooter, impulse, ball):0.00}");
+            Assert.InRange(impulse.Length() / full, 0.4f - 0.001f, 0.8f + 0.001f);
         }
+    }
+
+    [Fact]
+    public void In_open_play_the_unit_next_to_the_ball_plays_it_though_it_stands_in_front()
+    {
+        // Unit 0 stands 3 in front of the ball, unit 1 behind it and nearer, unit 2 behind it and nearest its own goal line.
+        var units = new List<Vector3> { new(-3f, 0.25f, -0.5f), new(2f, -0.75f, -0.5f), new(9f, -4f, -0.5f) };
+        var random = new GameRandom(5);
+
+        Assert.All(Enumerable.Range(0, 100), _ => Assert.Equal(0, EasyShot.ChooseShooter(units, [], Ball, random)));
     }
 
     [Theory]
@@ -125,7 +133,6 @@ public sealed class EasyShotTests
         var units = new List<Vector3> { new(6f, -0.75f, -0.5f), new(-2.5f, 1.25f, -0.5f), new(0f, -3.5f, -0.5f) };
         var humans = new List<Vector3> { new(0f, -1.6f, -0.5f) };
 
-        Assert.Equal(0, EasyShot.ChooseShooter(units, humans, Ball, new GameRandom(1)));
         int shooter = EasyShot.ChooseShooter(units, humans, Ball, new GameRandom(1), again: true);
         var impulse = EasyShot.Impulse(units[shooter], Ball, Goal, 50f, 8f, new GameRandom(1), again: true);
 
@@ -134,14 +141,16 @@ public sealed class EasyShotTests
     }
 
     [Fact]
-    public void The_wrong_shooter_is_sometimes_the_next_nearest_behind_the_ball_and_never_one_in_front()
+    public void The_wrong_shooter_is_sometimes_the_next_nearest_behind_the_ball_or_the_keeper_off_its_line()
     {
-        var units = new List<Vector3> { new(-3f, 0f, -0.5f), new(3f, 0f, -0.5f), new(4f, 5f, -0.5f), new(9f, -4f, -0.5f) };
+        // Unit 0 stands in front of the ball but far from it; unit 3 is the one nearest its own goal line.
+        var units = new List<Vector3> { new(-17f, 0f, -0.5f), new(3f, 0f, -0.5f), new(4f, 5f, -0.5f), new(9f, -6f, -0.5f) };
         var random = new GameRandom(5);
-        var chosen = Enumerable.Range(0, 400).Select(_ => EasyShot.ChooseShooter(units, [], Ball, random)).ToList();
+        var chosen = Enumerable.Range(0, 1000).Select(_ => EasyShot.ChooseShooter(units, [], Ball, random)).ToList();
 
-        Assert.Equal([1, 2], chosen.Distinct().Order());
-        Assert.InRange(chosen.Count(i => i == 2) / 400f, EasyShot.WrongShooterChance - 0.1f, EasyShot.WrongShooterChance + 0.1f);
+        Assert.Equal([1, 2, 3], chosen.Distinct().Order());
+        Assert.InRange(chosen.Count(i => i == 3) / 1000f, 0.15f - 0.04f, 0.15f + 0.04f);
+        Assert.InRange(chosen.Count(i => i == 2) / (float)chosen.Count(i => i != 3), 0.6f - 0.08f, 0.6f + 0.08f);
     }
 
     [Fact]
