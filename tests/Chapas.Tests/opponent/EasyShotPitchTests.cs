@@ -75,10 +75,10 @@ public sealed class EasyShotPitchTests
         var before = match.Ball.Transform.Position;
         for (int turn = 0; turn < 2 && Vector3.Distance(before, match.Ball.Transform.Position) < 0.5f; turn++)
         {
-            GlobalGameManager.round = 2;
+            match.Match.round = 2;
             match.Manager.roundTurnManager();
-            match.Host.StepUntil(() => GlobalGameManager.shootHappened, 300, "the computer's shot");
-            match.Host.StepUntil(() => !GlobalGameManager.shootHappened || GlobalGameManager.goalHappened, 600, "the end of the shot");
+            match.Host.StepUntil(() => match.Match.shootHappened, 300, "the computer's shot");
+            match.Host.StepUntil(() => !match.Match.shootHappened || match.Match.goalHappened, 600, "the end of the shot");
         }
 
         float moved = Vector3.Distance(before, match.Ball.Transform.Position);

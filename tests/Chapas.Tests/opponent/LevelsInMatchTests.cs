@@ -17,6 +17,9 @@ public sealed class LevelsInMatchTests(ITestOutputHelper output)
     private const int Frames = 3600;
     private static readonly int[] Seeds = [1, 2, 3];
 
+    /// <summary>FÁCIL plays many of its shots from in front of the ball: more minutes to gather those from behind it.</summary>
+    private static readonly int[] EasySeeds = [1, 2, 3, 4, 5, 6];
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -45,7 +48,7 @@ public sealed class LevelsInMatchTests(ITestOutputHelper output)
         // from the same places: the shot FÁCIL would take without its faults. Any tuning of FÁCIL
         // turns some of them off that line and plays some of them softer.
         var off = new List<(float Degrees, float Strength)>();
-        foreach (int seed in Seeds)
+        foreach (int seed in EasySeeds)
         {
             var (watch, engine) = Play(0, seed);
             var goal = engine.FindWithTag("PlayerBasketCenter")!.Transform.Position;
