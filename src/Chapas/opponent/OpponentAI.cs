@@ -165,7 +165,17 @@ public sealed class OpponentAI : Behaviour
         search = new ShotSearch(Engine.Physics.Snapshot(), candidates, target, humans, Time.FixedDeltaTime);
         for (float searched = 0f; !search.Done && searched < SearchLimit; searched += Time.DeltaTime)
         {
-            search.Advance(LookAheadStepsPerFrame);
+            // A paused match thinks no further: the search goes on with the match's clock.
+            if (Time.DeltaTime > 0f)
+            {
+                search.Advance(LookAheadStepsPerFrame);
+            }
+
+            yield return null;
+        }
+
+        while (Time.DeltaTime <= 0f)
+        {
             yield return null;
         }
 
