@@ -5,8 +5,8 @@ namespace Chapas.Opponent;
 
 /// <summary>
 /// Tries candidate shots one after another, each on its own <see cref="ShotTrial"/>, and keeps
-/// the best. The work is cut into slices of a fixed number of physics steps, so a frame never
-/// waits for it and a replay repeats it step for step.
+/// the best. Everything it reads was copied when it was made (the snapshot, the shots, where the
+/// human units stood), so it may run on any thread, and its answer depends on nothing else.
 /// </summary>
 public sealed class ShotSearch
 {
@@ -19,8 +19,6 @@ public sealed class ShotSearch
     private readonly List<(GameObject Unit, Vector3 At)> humans;
     private readonly List<GameObject> moving;
     private readonly float step;
-    private ShotTrial? trial;
-    private int next;
 
     public ShotSearch(PhysicsSnapshot snapshot, IReadOnlyList<CandidateShot> candidates, GameObject ball,
         IReadOnlyList<GameObject> humans, float fixedStep)
@@ -33,39 +31,26 @@ public sealed class ShotSearch
         step = fixedStep;
     }
 
-    public bool Done => next >= candidates.Count && trial is null;
-
-    /// <summary>The best shot tried so far; null before the first is judged.</summary>
+    /// <summary>The best shot tried; null before the search has run or when there was none to try.</summary>
     public CandidateShot? Best { get; private set; }
 
     public float BestScore { get; private set; } = float.NegativeInfinity;
 
-    /// <summary>Physics steps run so far, over all candidates.</summary>
+    /// <summary>Physics steps run, over all candidates.</summary>
     public long TotalSteps { get; private set; }
 
-    /// <summary>Runs at most <paramref name="budget"/> physics steps of the search.</summary>
-    public void Advance(int budget)
-    {
-        while (budget > 0 && !Done)
-        {
-            trial ??= new ShotTrial(snapshot, moving, candidates[next], ball, step);
-            budget--;
-            TotalSteps++;
-            if (trial.Step())
-            {
-                Judge(candidates[next], Score(trial));
-                trial = null;
-                next++;
-            }
-        }
-    }
-
-    /// <summary>Runs the whole search at once, as a test of a position does.</summary>
+    /// <summary>Tries every candidate to its end; the best shot.</summary>
     public CandidateShot? RunToEnd()
     {
-        while (!Done)
+        foreach (var candidate in candidates)
         {
-            Advance(int.MaxValue);
+            var trial = new ShotTrial(snapshot, moving, candidate, ball, step);
+            while (!trial.Step())
+            {
+            }
+
+            TotalSteps += trial.Steps;
+            Judge(candidate, Score(trial));
         }
 
         return Best;
