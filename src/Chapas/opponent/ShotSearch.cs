@@ -36,9 +36,6 @@ public sealed class ShotSearch
 
     public float BestScore { get; private set; } = float.NegativeInfinity;
 
-    /// <summary>Physics steps run, over all candidates.</summary>
-    public long TotalSteps { get; private set; }
-
     /// <summary>Tries every candidate to its end; the best shot.</summary>
     public CandidateShot? RunToEnd()
     {
@@ -49,7 +46,6 @@ public sealed class ShotSearch
             {
             }
 
-            TotalSteps += trial.Steps;
             Judge(candidate, Score(trial));
         }
 
