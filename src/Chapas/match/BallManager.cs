@@ -80,8 +80,11 @@ public sealed class BallManager : Behaviour
         }
 
         ballSpeed = body.Velocity.Length();
-        body.LinearDrag = ballSpeed < SlowSpeed ? SlowDrag : RollingDrag;
+        body.LinearDrag = DragAt(ballSpeed);
     }
+
+    /// <summary>The ball's drag at a speed: the match's ball and the computer's tried ones brake alike.</summary>
+    public static float DragAt(float speed) => speed < SlowSpeed ? SlowDrag : RollingDrag;
 
     /// <summary>The goal sequence has put the ball back: it is free again.</summary>
     public void LetGo() => heldAt = null;

@@ -19,14 +19,15 @@ public sealed class OpponentAI : Behaviour
     private const float PenaltyThinkMin = 2.5f;
     private const float PenaltyThinkMax = 5.0f;
 
-    /// <summary>Physics steps of DIFÍCIL's look-ahead per frame: a few milliseconds, whatever the frame's length.</summary>
-    public const int LookAheadStepsPerFrame = 240;
-
     /// <summary>DIFÍCIL waits at most this long, after thinking, for the pitch to come to rest.</summary>
     private const float SettleLimit = 1.0f;
 
-    /// <summary>DIFÍCIL shoots its best shot so far once its look-ahead has run this long: well inside the shortest turn.</summary>
-    private const float SearchLimit = 2.0f;
+    /// <summary>
+    /// DIFÍCIL shoots the first frame its look-ahead has run this long by the match's clock: the
+    /// search runs on a worker meanwhile, and only that frame waits for it if it is not done, so
+    /// the shot's frame depends on the match alone and a replay fires it at the same frame.
+    /// </summary>
+    public const float SearchTime = 1.25f;
 
     /// <summary>The match this belongs to.</summary>
     public required MatchState match;
@@ -54,6 +55,7 @@ public sealed class OpponentAI : Behaviour
     private readonly List<Vector3> positions = [];
     private readonly Wait thinking = new(ThinkingTime);
     private readonly Wait extraThinking = new(0f);
+    private readonly Wait searching = new(SearchTime);
     private readonly WalksUnderWay walks = new();
 
     /// <summary>Where the ball lay when FÁCIL last shot: if it lies there still, FÁCIL tries another way.</summary>
@@ -151,7 +153,7 @@ public sealed class OpponentAI : Behaviour
         Fire(bestShooter, AimAndStrength(bestShooter));
     }
 
-    /// <summary>DIFÍCIL: let the pitch settle, try the candidate shots slice by slice, take the best.</summary>
+    /// <summary>DIFÍCIL: let the pitch settle, try the candidate shots on a worker, take the best at a fixed time.</summary>
     private IEnumerator LookAhead(int turn)
     {
         for (float waited = 0f; waited < SettleLimit && !PitchRest.AtRest(Engine); waited += Time.DeltaTime)
@@ -163,13 +165,12 @@ public sealed class OpponentAI : Behaviour
         var candidates = CandidateShots.For(match.myTeam, target!.Transform.Position, goal, shootPower, ClubPower());
         var humans = FindAllWithTag(GlobalGameManager.Side1);
         search = new ShotSearch(Engine.Physics.Snapshot(), candidates, target, humans, Time.FixedDeltaTime);
-        for (float searched = 0f; !search.Done && searched < SearchLimit; searched += Time.DeltaTime)
-        {
-            search.Advance(LookAheadStepsPerFrame);
-            yield return null;
-        }
+        var answer = Task.Run(search.RunToEnd);
 
-        var chosen = search.Best;
+        // A paused match's clock stands still, so it does not shoot while paused.
+        yield return searching;
+
+        var chosen = Answer(answer);
         search = null;
         if (chosen is null || !StillItsTurn(turn))
         {
@@ -179,6 +180,20 @@ public sealed class OpponentAI : Behaviour
         bestShooter = chosen.Shooter;
         directionToTarget = chosen.Impulse;
         Fire(chosen.Shooter, OffByHand(chosen.Impulse));
+    }
+
+    /// <summary>The look-ahead's shot, waiting for the worker if need be; none if it failed (said once).</summary>
+    private CandidateShot? Answer(Task<CandidateShot?> answer)
+    {
+        try
+        {
+            return answer.GetAwaiter().GetResult();
+        }
+        catch (Exception error)
+        {
+            Engine.Diagnostics.WarnOnce("lookahead", $"the computer's look-ahead failed: {error.Message}");
+            return null;
+        }
     }
 
     /// <summary>

@@ -1,33 +1,24 @@
 using System.Numerics;
-using Chapas.Match;
 using Chapas.Platform;
 
 namespace Chapas.Opponent;
 
 /// <summary>
-/// Tries candidate shots one after another, each on its own world built from a snapshot, stepping
-/// it until everything rests, a goal falls or the time limit passes, and keeps the best. The work
-/// is cut into slices of a fixed number of physics steps, so a frame never waits for it and a
-/// replay repeats it step for step.
+/// Tries candidate shots one after another, each on its own <see cref="ShotTrial"/>, and keeps
+/// the best. Everything it reads was copied when it was made (the snapshot, the shots, where the
+/// human units stood), so it may run on any thread, and its answer depends on nothing else.
 /// </summary>
 public sealed class ShotSearch
 {
     /// <summary>A tried shot is followed this long at most.</summary>
-    public const float MaxSeconds = 4f;
-
-    /// <summary>Everything slower than this counts as resting.</summary>
-    public const float RestSpeed = 0.05f;
+    public const float MaxSeconds = ShotTrial.MaxSeconds;
 
     private readonly PhysicsSnapshot snapshot;
     private readonly IReadOnlyList<CandidateShot> candidates;
     private readonly GameObject ball;
-    private readonly IReadOnlyList<GameObject> humans;
+    private readonly List<(GameObject Unit, Vector3 At)> humans;
     private readonly List<GameObject> moving;
     private readonly float step;
-    private readonly int maxSteps;
-    private SimulatedWorld? world;
-    private int next;
-    private int steps;
 
     public ShotSearch(PhysicsSnapshot snapshot, IReadOnlyList<CandidateShot> candidates, GameObject ball,
         IReadOnlyList<GameObject> humans, float fixedStep)
@@ -35,99 +26,38 @@ public sealed class ShotSearch
         this.snapshot = snapshot;
         this.candidates = candidates;
         this.ball = ball;
-        this.humans = humans;
+        this.humans = humans.Select(unit => (unit, unit.Transform.Position)).ToList();
         moving = snapshot.Moving.ToList();
         step = fixedStep;
-        maxSteps = (int)MathF.Ceiling(MaxSeconds / fixedStep);
     }
 
-    public bool Done => next >= candidates.Count && world is null;
-
-    /// <summary>The best shot tried so far; null before the first is judged.</summary>
+    /// <summary>The best shot tried; null before the search has run or when there was none to try.</summary>
     public CandidateShot? Best { get; private set; }
 
     public float BestScore { get; private set; } = float.NegativeInfinity;
 
-    /// <summary>Physics steps run so far, over all candidates.</summary>
-    public long TotalSteps { get; private set; }
-
-    /// <summary>Runs at most <paramref name="budget"/> physics steps of the search.</summary>
-    public void Advance(int budget)
-    {
-        while (budget > 0 && !Done)
-        {
-            if (world is null)
-            {
-                world = snapshot.Build();
-                world.AddImpulse(candidates[next].Shooter, candidates[next].Impulse);
-                world.Watch(ball);
-                steps = 0;
-            }
-
-            budget--;
-            if (StepOnce() is { } score)
-            {
-                Judge(candidates[next], score);
-                world = null;
-                next++;
-            }
-        }
-    }
-
-    /// <summary>Runs the whole search at once, as a test of a position does.</summary>
+    /// <summary>Tries every candidate to its end; the best shot.</summary>
     public CandidateShot? RunToEnd()
     {
-        while (!Done)
+        foreach (var candidate in candidates)
         {
-            Advance(int.MaxValue);
+            var trial = new ShotTrial(snapshot, moving, candidate, ball, step);
+            while (!trial.Step())
+            {
+            }
+
+            Judge(candidate, Score(trial));
         }
 
         return Best;
     }
 
-    /// <summary>One step of the current world; the shot's score once it has come to its end.</summary>
-    private float? StepOnce()
+    private float Score(ShotTrial ended) => ended.Goal switch
     {
-        var w = world!;
-        float speed = w.Velocity(ball).Length();
-        w.SetLinearDrag(ball, speed < BallManager.SlowSpeed ? BallManager.SlowDrag : BallManager.RollingDrag);
-        w.Step(step);
-        steps++;
-        TotalSteps++;
-        foreach (string trigger in w.TriggersEntered)
-        {
-            if (trigger == OutcomeJudge.GoalFor)
-            {
-                return OutcomeJudge.GoalScore - steps * step;
-            }
-
-            if (trigger == OutcomeJudge.GoalAgainst)
-            {
-                return OutcomeJudge.OwnGoalScore;
-            }
-        }
-
-        var at = w.Position(ball);
-        if (steps < maxSteps && !AtRest(w))
-        {
-            return null;
-        }
-
-        return OutcomeJudge.InPlay(at, humans.Select(w.Position));
-    }
-
-    private bool AtRest(SimulatedWorld w)
-    {
-        foreach (var body in moving)
-        {
-            if (w.Velocity(body).Length() >= RestSpeed)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+        OutcomeJudge.GoalFor => OutcomeJudge.GoalScore - ended.Steps * step,
+        OutcomeJudge.GoalAgainst => OutcomeJudge.OwnGoalScore,
+        _ => OutcomeJudge.InPlay(ended.World.Position(ball), humans.Select(h => ended.World.Holds(h.Unit) ? ended.World.Position(h.Unit) : h.At)),
+    };
 
     private void Judge(CandidateShot shot, float score)
     {

@@ -58,9 +58,15 @@ public abstract class Collider : Component
     /// </summary>
     internal virtual bool RaySpan(Ray ray, out float enter, out float exit) => RayShapes.Box(ray, Bounds, out enter, out exit);
 
-    /// <summary>False when this is a trigger that does not report <paramref name="other"/>.</summary>
-    internal bool Reports(Collider other) =>
-        !IsTrigger || TriggeredByTag is null || string.Equals(TriggeredByTag, other.GameObject.Tag, StringComparison.Ordinal);
+    /// <summary>Whom this collider meets, as it stands now (see <see cref="ContactRule"/>).</summary>
+    internal ContactRule Rule
+    {
+        get
+        {
+            var (min, max) = Bounds;
+            return new ContactRule(GameObject.Tag, IsTrigger, TriggeredByTag, min.Z, max.Z);
+        }
+    }
 
     protected float HalfDepth => Depth * 0.5f * MathF.Abs(Transform.LocalScale.Z);
 

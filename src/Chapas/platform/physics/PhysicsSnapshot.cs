@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Chapas.Platform;
 
@@ -14,12 +15,15 @@ public sealed class PhysicsSnapshot
     internal PhysicsSnapshot(IReadOnlyList<BodyState> bodies) => this.bodies = bodies;
 
     /// <summary>The objects whose bodies move, in the order the snapshot took them.</summary>
-    public IEnumerable<GameObject> Moving => bodies.Where(b => b.Rigid is not null).Select(b => b.Owner);
+    public IEnumerable<GameObject> Moving => bodies.Where(b => b.Settings is not null).Select(b => b.Owner);
 
-    /// <summary>A new world holding copies of the snapshot's bodies, at rest where they stood.</summary>
+    /// <summary>A new world holding copies of the snapshot's bodies, where and as they moved.</summary>
     public SimulatedWorld Build() => new(bodies);
 
-    /// <summary>One body as it stood: pose, motion, the rigid body's settings and its switched-on colliders.</summary>
-    internal sealed record BodyState(GameObject Owner, RigidBody? Rigid, Vector2 Position, float Rotation, Vector2 Velocity,
-        float AngularVelocity, IReadOnlyList<Collider> Colliders, float MinZ, float MaxZ);
+    /// <summary>One body as it stood: pose, depth, the rigid body's settings and motion (null for a static one) and its switched-on fixtures.</summary>
+    internal sealed record BodyState(GameObject Owner, BodySettings? Settings, Vector2 Position, float Rotation, float Z,
+        IReadOnlyList<FixtureCopy> Fixtures);
+
+    /// <summary>A fixture of the scene's world as it was built, with the contact rule of its collider at that instant.</summary>
+    internal sealed record FixtureCopy(Shape Shape, float Friction, float Restitution, bool IsSensor, ContactRule Rule);
 }

@@ -75,30 +75,49 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// The state of every active body with a switched-on collider, in the order the world holds
-    /// them, for worlds of their own to be built from (see <see cref="SimulatedWorld"/>).
+    /// them, for worlds of their own to be built from (see <see cref="SimulatedWorld"/>). It is a
+    /// copy: building and stepping a world from it reads nothing of the scene, on any thread.
     /// </summary>
     public PhysicsSnapshot Snapshot()
     {
         var states = new List<PhysicsSnapshot.BodyState>();
-        foreach (var link in links.Values)
+        foreach (var body in world.BodyList)
         {
-            var solid = link.Colliders.Where(c => c.Enabled).ToList();
-            if (!link.Owner.ActiveInHierarchy || solid.Count == 0)
+            if (body.Tag is not BodyLink link || !link.Owner.ActiveInHierarchy)
             {
                 continue;
             }
 
-            // The transform, not the body: a move made by game code since the last step counts.
-            var body = link.Body;
-            var at = link.Owner.Transform;
-            float minZ = solid.Min(c => c.Bounds.Min.Z);
-            float maxZ = solid.Max(c => c.Bounds.Max.Z);
-            states.Add(new PhysicsSnapshot.BodyState(link.Owner, link.Rigid, new Vector2(at.Position.X, at.Position.Y),
-                at.EulerAngles.Z * (MathF.PI / 180f), new Vector2(body.LinearVelocity.X, body.LinearVelocity.Y), body.AngularVelocity,
-                solid, minZ, maxZ));
+            var fixtures = new List<PhysicsSnapshot.FixtureCopy>();
+            foreach (var collider in link.Colliders)
+            {
+                if (collider is { Enabled: true, Fixture: { } fixture })
+                {
+                    fixtures.Add(new PhysicsSnapshot.FixtureCopy(fixture.Shape.Clone(), fixture.Friction, fixture.Restitution,
+                        fixture.IsSensor, collider.Rule));
+                }
+            }
+
+            if (fixtures.Count > 0)
+            {
+                states.Add(StateOf(link, fixtures));
+            }
         }
 
         return new PhysicsSnapshot(states);
+    }
+
+    /// <summary>
+    /// The pose the body takes at the next step: its own, unless game code has moved the object
+    /// since, when the move is pushed as <see cref="PushTransforms"/> would push it.
+    /// </summary>
+    private static PhysicsSnapshot.BodyState StateOf(BodyLink link, List<PhysicsSnapshot.FixtureCopy> fixtures)
+    {
+        var at = link.Owner.Transform;
+        bool moved = at.Revision != link.Revision;
+        var position = moved ? new Vector2(at.Position.X, at.Position.Y) : new Vector2(link.Body.Position.X, link.Body.Position.Y);
+        float rotation = moved ? at.EulerAngles.Z * (MathF.PI / 180f) : link.Body.Rotation;
+        return new PhysicsSnapshot.BodyState(link.Owner, link.Rigid?.Settings, position, rotation, at.Position.Z, fixtures);
     }
 
     /// <summary>
@@ -211,7 +230,7 @@ public sealed class PhysicsWorld
         accumulator = 0;
         world = new AetherWorld(AetherVector2.Zero);
         world.ContactManager.BeginContact = OnBeginContact;
-        world.ContactManager.ContactFilter = MayMeet;
+        world.ContactManager.ContactFilter = ContactRule.MayMeet;
         foreach (var survivor in engine.Objects)
         {
             if (HasPhysics(survivor))
@@ -328,29 +347,6 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>
-    /// The world is flat, but things stand at different depths: a 3D button hovering over the
-    /// pitch must not push the pieces under it. Colliders meet only where their depth ranges
-    /// overlap, and a trigger meets only what it reports: the library tests every pair it tracks
-    /// against a trigger on each step, and that test allocates.
-    /// </summary>
-    private static bool MayMeet(Fixture a, Fixture b)
-    {
-        if (a.Tag is not Collider first || b.Tag is not Collider second)
-        {
-            return true;
-        }
-
-        if (!first.Reports(second) || !second.Reports(first))
-        {
-            return false;
-        }
-
-        var (minA, maxA) = first.Bounds;
-        var (minB, maxB) = second.Bounds;
-        return minA.Z <= maxB.Z && minB.Z <= maxA.Z;
-    }
-
     private void Build(GameObject owner)
     {
         if (owner.IsDestroyed)
@@ -378,20 +374,11 @@ public sealed class PhysicsWorld
             }
         }
 
-        if (rigid is not null)
-        {
-            rigid.Bind(body);
-
-            // Binding switches fixed rotation, which makes the world recompute the mass from the
-            // shapes; the body's own mass is set after it so it holds.
-            if (colliders.Count > 0)
-            {
-                body.Mass = rigid.Mass;
-            }
-        }
-
+        rigid?.Bind(body, colliders.Count > 0);
         body.Enabled = owner.ActiveInHierarchy;
-        links[owner] = new BodyLink(owner, body, rigid, colliders) { Revision = owner.Transform.Revision };
+        var link = new BodyLink(owner, body, rigid, colliders) { Revision = owner.Transform.Revision };
+        body.Tag = link;
+        links[owner] = link;
         linksChanged = true;
     }
 

@@ -91,16 +91,22 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Hands the values kept so far to a newly built body.</summary>
-    internal void Bind(AetherBody body)
+    /// <summary>The settings and motion as they stand, for a body to be built from.</summary>
+    internal BodySettings Settings
     {
+        get
+        {
+            var moving = Velocity;
+            return new BodySettings(Mass, IsBullet, FreezeRotation, linearDrag, angularDrag, new Vector2(moving.X, moving.Y),
+                AngularVelocity.Z);
+        }
+    }
+
+    /// <summary>Hands the values kept so far to a newly built body; <paramref name="shaped"/> when its shapes are on it.</summary>
+    internal void Bind(AetherBody body, bool shaped)
+    {
+        Settings.ApplyTo(body, shaped);
         Body = body;
-        body.LinearDamping = linearDrag;
-        body.AngularDamping = angularDrag;
-        body.IsBullet = IsBullet;
-        body.FixedRotation = FreezeRotation;
-        body.LinearVelocity = new nkast.Aether.Physics2D.Common.Vector2(velocity.X, velocity.Y);
-        body.AngularVelocity = angularVelocity;
     }
 
     /// <summary>Keeps the last values when the body goes away (scene change, deactivation).</summary>
