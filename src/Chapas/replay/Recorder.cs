@@ -30,7 +30,10 @@ public sealed class Recorder
     private readonly byte[] store;
     private readonly TextWriter log;
     private readonly Engine engine;
-    private bool matchWasOver;
+
+    // The match last seen, and that it has ended since the frame before.
+    private MatchState? watched;
+    private bool matchEnded;
     private int count;
     private int changeCount;
     private float firstStep;
@@ -44,7 +47,7 @@ public sealed class Recorder
         this.log = log;
         engine = host.Engine;
         store = engine.Store.Serialize();
-        matchWasOver = MatchOver();
+
         LastMatchPath = lastMatchPath;
         if (lastMatchPath is not null)
         {
@@ -62,14 +65,14 @@ public sealed class Recorder
 
     private void Frame(InputFrame input, float seconds)
     {
-        // Checked before the frame runs, so the kept recording ends with the frame that ended the match.
-        bool over = MatchOver();
-        if (over && !matchWasOver)
+        // Kept before the frame runs, so the kept recording ends with the frame that ended the match.
+        if (matchEnded)
         {
+            matchEnded = false;
             KeepLastMatch();
         }
 
-        matchWasOver = over;
+        Watch(MatchState.Of(engine));
         KeepStep(seconds);
         if (count == 0 || input != lastInput)
         {
@@ -86,7 +89,19 @@ public sealed class Recorder
         count++;
     }
 
-    private bool MatchOver() => MatchState.Of(engine) is { gameIsFinished: true };
+    private void Watch(MatchState? match)
+    {
+        if (match == watched)
+        {
+            return;
+        }
+
+        watched = match;
+        if (match is not null)
+        {
+            match.MatchEnded += () => matchEnded = true;
+        }
+    }
 
     private void KeepStep(float seconds)
     {

@@ -45,12 +45,12 @@ internal static class PenaltySceneHud
         var (side1Flag, side2Flag) = ShownFlags.Of(engine.Store);
         Flag(engine, front, RowY[0], side1Flag);
         Flag(engine, front, RowY[1], side2Flag);
-        manager.playerOneName = Text(engine, front, "PlayerOneName", new Vector2(NameX, RowY[0]), NameHeight, TextAlignment.Left);
-        manager.playerTwoName = Text(engine, front, "PlayerTwoName", new Vector2(NameX, RowY[1]), NameHeight, TextAlignment.Left);
-        manager.playerGoalsText = Text(engine, front, "PlayerGoals", new Vector2(GoalsX, RowY[0]), GoalsHeight, TextAlignment.Right);
-        manager.opponentGoalsText = Text(engine, front, "OpponentGoals", new Vector2(GoalsX, RowY[1]), GoalsHeight, TextAlignment.Right);
-        manager.timeText = Text(engine, front, "Clock", ClockCentre, ClockHeight, TextAlignment.Center);
-        manager.timeText.Require<TextRenderer>().Color = ScreenColours.Gold;
+        manager.clock.playerOneName = Text(engine, front, "PlayerOneName", new Vector2(NameX, RowY[0]), NameHeight, TextAlignment.Left);
+        manager.clock.playerTwoName = Text(engine, front, "PlayerTwoName", new Vector2(NameX, RowY[1]), NameHeight, TextAlignment.Left);
+        manager.clock.playerGoalsText = Text(engine, front, "PlayerGoals", new Vector2(GoalsX, RowY[0]), GoalsHeight, TextAlignment.Right);
+        manager.clock.opponentGoalsText = Text(engine, front, "OpponentGoals", new Vector2(GoalsX, RowY[1]), GoalsHeight, TextAlignment.Right);
+        manager.clock.timeText = Text(engine, front, "Clock", ClockCentre, ClockHeight, TextAlignment.Center);
+        manager.clock.timeText.Require<TextRenderer>().Color = ScreenColours.Gold;
         series.player1Lights = Lights(engine, front, "Player1Light", RowY[0]);
         series.player2Lights = Lights(engine, front, "Player2Light", RowY[1]);
         series.resultMat = LightArt.States;

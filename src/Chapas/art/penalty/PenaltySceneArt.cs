@@ -51,7 +51,7 @@ internal static class PenaltySceneArt
     private static Union Markings()
     {
         float halfLine = L.LineHalfWidth * PixelsPerUnit;
-        var spot = Pixel(new Vector2(GlobalGameManager.penaltyKickBallPosition.X, L.CentreY));
+        var spot = Pixel(new Vector2(PenaltySpots.Ball.X, L.CentreY));
         float areaLine = Pixel(new Vector2(L.GoalLineX - L.PenaltyAreaDepth, 0f)).X;
         var goalLine = Pixel(new Vector2(L.GoalLineX, 0f)).X;
         var beyondArea = RoundedBox.FromEdges(0f, 0f, areaLine, L.PitchSize.Y * PixelsPerUnit);
