@@ -5,9 +5,10 @@ namespace Chapas.Match;
 
 /// <summary>
 /// One match's state, on the scene's "GameController" object: made by the scene builder before
-/// any behaviour is created and handed to each that needs it. Only the match flow writes it;
-/// every other behaviour reads it, and hears what happened by its events, fired synchronously
-/// where the flags flip.
+/// any behaviour is created and handed to each that needs it. The match flow writes it (the
+/// line-ups fill in their side lists, the shoot-out's series its kicks, a shot clears its side's
+/// may-shoot flag); every other behaviour reads it, and hears what happened by its events,
+/// fired synchronously where the flags flip.
 /// </summary>
 public sealed class MatchState(MatchSetup setup) : Component
 {

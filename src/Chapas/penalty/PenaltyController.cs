@@ -89,7 +89,6 @@ public sealed class PenaltyController : Behaviour, IPenaltySeries
                 yield return null;
             }
 
-            match.gameIsFinished = true;
             match.Flow?.manageGameFinishState();
             yield break;
         }

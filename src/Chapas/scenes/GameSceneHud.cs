@@ -41,7 +41,7 @@ internal static class GameSceneHud
         var strip = engine.CreateObject("Scoreboard");
         strip.Transform.Position = new Vector3(0f, (StripBottom + StripTop) / 2f, StripZ);
         strip.Add(new QuadRenderer { Size = new Vector2(44f, StripTop - StripBottom), Color = StripColour });
-        var (side1Flag, side2Flag) = ShownFlags.Of(engine.Store);
+        var (side1Flag, side2Flag) = ShownFlags.Of(manager.match.Setup);
         Flag(engine, -FlagX, side1Flag);
         Flag(engine, FlagX, side2Flag);
         manager.clock.playerOneName = Text(engine, "PlayerOneName", new Vector2(-FlagX + 1.6f, NameY), 1.0f, TextAlignment.Left);

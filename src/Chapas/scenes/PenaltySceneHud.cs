@@ -42,7 +42,7 @@ internal static class PenaltySceneHud
         var front = plane.Shifted(Lift);
         Plate(engine, plane, "SeriesBoard", BoardCentre, BoardSize, BoardColour);
         Plate(engine, plane, "ClockPlate", ClockCentre, ClockSize, BoardColour);
-        var (side1Flag, side2Flag) = ShownFlags.Of(engine.Store);
+        var (side1Flag, side2Flag) = ShownFlags.Of(manager.match.Setup);
         Flag(engine, front, RowY[0], side1Flag);
         Flag(engine, front, RowY[1], side2Flag);
         manager.clock.playerOneName = Text(engine, front, "PlayerOneName", new Vector2(NameX, RowY[0]), NameHeight, TextAlignment.Left);
