@@ -1,5 +1,3 @@
-using Chapas.Opponent;
-
 namespace Chapas.Match;
 
 /// <summary>
@@ -29,8 +27,11 @@ public sealed record MatchSetup
     /// <summary>The stored "GameTime" index (of the league's keys in a league match).</summary>
     public int GameTime { get; init; }
 
-    /// <summary>The computer's level, "Difficulty".</summary>
-    public OpponentLevel Level { get; init; } = OpponentLevel.Normal;
+    /// <summary>
+    /// The computer's level, "Difficulty", already read by the level's own rule: 0 FÁCIL,
+    /// 1 NORMAL, 2 DIFÍCIL. Kept as its number, so the match knows nothing of the computer's play.
+    /// </summary>
+    public int Difficulty { get; init; } = 1;
 
     /// <summary>Side 1's club and formation.</summary>
     public int Side1Club { get; init; }

@@ -64,7 +64,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         PlayerBasketCenter = FindWithTag("PlayerBasketCenter");
         canChangeFormation = true;
         opponentFormation = match.Setup.ComputerFormation;
-        level = match.Setup.Level;
+        level = (OpponentLevel)match.Setup.Difficulty;
         match.myTeam = FindAllWithTag(MatchSides.Side2Computer);
         var myTeam = match.myTeam;
         var flag = FlagPicker.Pick(availableFlags, fallbackFlag, match.Setup.ComputerClub);

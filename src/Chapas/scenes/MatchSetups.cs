@@ -27,7 +27,7 @@ public static class MatchSetups
             IsCup = store.GetInt(StoreKeys.IsCup) == 1 && !league,
             League = StoreKeys.LeagueSuffixOf(store),
             GameTime = store.GetInt(LineUp(StoreKeys.GameTime)),
-            Level = OpponentLevels.Read(store),
+            Difficulty = (int)OpponentLevels.Read(store),
             Side1Club = side1,
             Side1Formation = FormationManager.StoredFormation(store, LineUp(StoreKeys.PlayerFormation)),
             Side2Club = side2,
