@@ -53,7 +53,7 @@ public sealed class AutoKeeper(GameRandom random)
 
     /// <summary>The human's unit, once it stands in goal (its walk there switches its collider off).</summary>
     private static GameObject? Keeper(Engine engine) =>
-        engine.FindWithTag(GlobalGameManager.Side1) is { } unit && unit.Get<Collider>() is { Enabled: true } ? unit : null;
+        engine.FindWithTag(MatchSides.Side1) is { } unit && unit.Get<Collider>() is { Enabled: true } ? unit : null;
 
     private InputFrame? LetGo(Vector2 pointer)
     {
@@ -94,7 +94,7 @@ public sealed class AutoKeeper(GameRandom random)
     private InputFrame Follow(Engine engine, Camera camera, Vector2 pointer)
     {
         float targetY = ReadCrossing(engine) ?? guessY;
-        var goalLine = GlobalGameManager.penaltyKickGKPosition;
+        var goalLine = PenaltySpots.Keeper;
         var target = camera.WorldToScreen(goalLine with { Y = Math.Clamp(targetY, GoalKeeperController.DragMinY, GoalKeeperController.DragMaxY) });
         float dx = Math.Clamp(target.X - pointer.X, -PointerPixelsPerFrame, PointerPixelsPerFrame);
         return new InputFrame { Pointer = new Vector2(pointer.X + dx, target.Y), PrimaryHeld = true };
@@ -115,7 +115,7 @@ public sealed class AutoKeeper(GameRandom random)
         }
 
         var at = ball.Transform.Position;
-        float lineX = GlobalGameManager.penaltyKickGKPosition.X;
+        float lineX = PenaltySpots.Keeper.X;
         readY = at.Y + body.Velocity.Y / body.Velocity.X * (lineX - at.X) + readErrorY;
         return readY;
     }

@@ -89,12 +89,12 @@ public sealed class AutoPlayer : IInputDriver
     {
         if (match.playersTurn)
         {
-            return (GlobalGameManager.Side1, "opponentGoalTrigger");
+            return (MatchSides.Side1, "opponentGoalTrigger");
         }
 
         if (match.opponentsTurn && match.gameMode == 1)
         {
-            return (GlobalGameManager.Side2Human, "playerGoalTrigger");
+            return (MatchSides.Side2Human, "playerGoalTrigger");
         }
 
         return null;

@@ -9,16 +9,15 @@ namespace Chapas.Match;
 /// </summary>
 public sealed class BallManager : Behaviour
 {
-
     /// <summary>The match this belongs to.</summary>
     public required MatchState match;
+
     /// <summary>Below this speed the ball is braked to rest quickly.</summary>
     public const float SlowSpeed = 0.5f;
     public const float SlowDrag = 2.0f;
     public const float RollingDrag = 0.9f;
     public const float PitchZ = -0.5f;
 
-    public GameObject? gameController;
     public AudioClip? ballHitPost;
     public float ballSpeed;
 
@@ -35,7 +34,6 @@ public sealed class BallManager : Behaviour
 
     protected override void OnCreated()
     {
-        gameController = FindWithTag("GameController");
         body = GameObject.Get<RigidBody>();
     }
 
@@ -114,9 +112,9 @@ public sealed class BallManager : Behaviour
 
     private void ReportGoal(string goalBy)
     {
-        if (gameController?.Get<GlobalGameManager>() is { } manager)
+        if (match.Flow is { } flow)
         {
-            StartRoutine(manager.managePostGoal(goalBy));
+            StartRoutine(flow.managePostGoal(goalBy));
         }
     }
 }

@@ -1,18 +1,12 @@
-using Chapas.Opponent;
-using Chapas.Storage;
-using Chapas.Teams;
-
 namespace Chapas.Match;
 
 /// <summary>
-/// The next match's mode, read from the store once as the match scene is built; nothing reads
+/// The next match's mode, read from the store once as the match scene is built (the scene
+/// builder's reader turns the stored indices into clubs' names, times and powers); nothing reads
 /// the mode keys during the match. The stored keys and their values are the setup screens' own.
 /// </summary>
 public sealed record MatchSetup
 {
-    /// <summary>"GameMode" 0 is against the computer, 1 two people on one device; anything else reads as 0.</summary>
-    private const int GameModes = 2;
-
     public const string PenaltySceneName = "PenaltyScene";
 
     /// <summary>0 against the computer, 1 two people on one device.</summary>
@@ -33,8 +27,11 @@ public sealed record MatchSetup
     /// <summary>The stored "GameTime" index (of the league's keys in a league match).</summary>
     public int GameTime { get; init; }
 
-    /// <summary>The computer's level, "Difficulty".</summary>
-    public OpponentLevel Level { get; init; } = OpponentLevel.Normal;
+    /// <summary>
+    /// The computer's level, "Difficulty", already read by the level's own rule: 0 FÁCIL,
+    /// 1 NORMAL, 2 DIFÍCIL. Kept as its number, so the match knows nothing of the computer's play.
+    /// </summary>
+    public int Difficulty { get; init; } = 1;
 
     /// <summary>Side 1's club and formation.</summary>
     public int Side1Club { get; init; }
@@ -54,29 +51,21 @@ public sealed record MatchSetup
     /// <summary>The computer's formation.</summary>
     public int ComputerFormation { get; init; }
 
-    public bool TwoPlayers => GameMode == 1;
+    /// <summary>Side 1's and side 2's club names, as the scoreboard shows them.</summary>
+    public string Side1Name { get; init; } = "";
 
-    public static MatchSetup Read(PreferenceStore store, string sceneName)
-    {
-        bool league = store.GetInt(StoreKeys.IsTournament) == 1;
-        int mode = store.GetIndex(StoreKeys.GameMode, GameModes);
-        string LineUp(string key) => StoreKeys.LineUpKey(store, key);
-        return new MatchSetup
-        {
-            GameMode = mode,
-            IsPenalty = store.GetInt(StoreKeys.IsPenalty) == 1 || sceneName == PenaltySceneName,
-            IsLeagueMatch = league,
-            IsCup = store.GetInt(StoreKeys.IsCup) == 1 && !league,
-            League = StoreKeys.LeagueSuffixOf(store),
-            GameTime = store.GetInt(LineUp(StoreKeys.GameTime)),
-            Level = OpponentLevels.Read(store),
-            Side1Club = store.GetInt(LineUp(StoreKeys.PlayerFlag)),
-            Side1Formation = FormationManager.StoredFormation(store, LineUp(StoreKeys.PlayerFormation)),
-            Side2Club = Teams.Side2Club.Of(store, twoPlayers: mode != 0),
-            SecondHumanClub = Teams.Side2Club.SecondHuman(store),
-            ComputerClub = Teams.Side2Club.Computer(store),
-            Side2Formation = FormationManager.StoredFormation(store, StoreKeys.Player2Formation),
-            ComputerFormation = FormationManager.StoredFormation(store, StoreKeys.OpponentFormation),
-        };
-    }
+    public string Side2Name { get; init; } = "";
+
+    /// <summary>Seconds each side's club adds to the base turn time.</summary>
+    public float Side1TurnSeconds { get; init; }
+
+    public float Side2TurnSeconds { get; init; }
+
+    /// <summary>The shot power of side 1's club and of the second human's.</summary>
+    public float Side1Power { get; init; }
+
+    public float SecondHumanPower { get; init; }
+
+    /// <summary>How many formations there are to choose from.</summary>
+    public int FormationCount { get; init; }
 }

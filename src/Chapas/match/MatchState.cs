@@ -5,8 +5,10 @@ namespace Chapas.Match;
 
 /// <summary>
 /// One match's state, on the scene's "GameController" object: made by the scene builder before
-/// any behaviour is created and handed to each that needs it. Only the match flow writes it;
-/// every other behaviour reads it.
+/// any behaviour is created and handed to each that needs it. The match flow writes it (the
+/// line-ups fill in their side lists, the shoot-out's series its kicks, a shot clears its side's
+/// may-shoot flag); every other behaviour reads it, and hears what happened by its events,
+/// fired synchronously where the flags flip.
 /// </summary>
 public sealed class MatchState(MatchSetup setup) : Component
 {
@@ -54,6 +56,35 @@ public sealed class MatchState(MatchSetup setup) : Component
     public List<GameObject> myTeam = [];
 
     public ShootOutSeries Series { get; } = new();
+
+    /// <summary>A goal banner is on its way across the screen; the shoot-out's end card waits for it.</summary>
+    public bool BannerShowing;
+
+    /// <summary>The flow that takes the shots, goals and a decided shoot-out the pieces report; the controller hands itself over at creation.</summary>
+    public IMatchFlow? Flow;
+
+    /// <summary>The scene's pause, if it has one; a goal replay resumes through it.</summary>
+    public IMatchPause? Pause;
+
+    /// <summary>A shot was let go (by the side named): fired as <see cref="shootHappened"/> turns true.</summary>
+    public event Action<string>? ShotTaken;
+
+    /// <summary>A turn began: fired once <see cref="playersTurn"/> and <see cref="opponentsTurn"/> name the side to play.</summary>
+    public event Action? TurnStarted;
+
+    /// <summary>A goal (for the side named): fired as <see cref="goalHappened"/> turns true.</summary>
+    public event Action<string>? GoalScored;
+
+    /// <summary>The match is over, by the clock, the goal limit or the shoot-out: fired once, as it ends.</summary>
+    public event Action? MatchEnded;
+
+    public void AnnounceShot(string side) => ShotTaken?.Invoke(side);
+
+    public void AnnounceTurn() => TurnStarted?.Invoke();
+
+    public void AnnounceGoal(string side) => GoalScored?.Invoke(side);
+
+    public void AnnounceEnd() => MatchEnded?.Invoke();
 
     /// <summary>The match of the running scene; null outside a match.</summary>
     public static MatchState? Of(Engine engine) => engine.FindWithTag(ControllerTag)?.Get<MatchState>();

@@ -15,6 +15,6 @@ public static class MatchSummary
         }
 
         var match = manager.match;
-        return new MatchReport(match.playerGoals, match.opponentGoals, match.gameIsFinished, manager.remainingTime, match.round, match.gameMode);
+        return new MatchReport(match.playerGoals, match.opponentGoals, match.gameIsFinished, manager.clock.remainingTime, match.round, match.gameMode);
     }
 }

@@ -5,9 +5,9 @@ namespace Chapas.Match;
 /// <summary>A computer unit: its selection ring shows during the computer's turn while the match is played, and it sounds its hits on the ball.</summary>
 public sealed class OpponentUnitController : Behaviour
 {
-
     /// <summary>The match this belongs to.</summary>
     public required MatchState match;
+
     /// <summary>The unit's number, 1-based, set by the computer's line-up.</summary>
     public int unitIndex;
     public GameObject? selectionCircle;

@@ -21,7 +21,6 @@ public sealed class playerController : Behaviour
     public GameObject? helperEnd;
     public GameObject? arrowPlane;
     public GameObject? shootCircle;
-    public GameObject? gameController;
     public float currentDistance;
     public float safeDistance;
     public float pwr = 0.1f;
@@ -64,7 +63,6 @@ public sealed class playerController : Behaviour
         helperEnd = FindWithTag("mouseHelperEnd");
         arrowPlane = FindWithTag("helperArrow");
         shootCircle = FindWithTag("shootCircle");
-        gameController = FindWithTag("GameController");
         currentDistance = 0f;
         pwr = 0.1f;
         shootDirectionVector = Vector3.Zero;
@@ -186,15 +184,12 @@ public sealed class playerController : Behaviour
     /// </summary>
     private float ClubPower()
     {
-        int club = Tag == GlobalGameManager.Side2Human
-            ? match.Setup.SecondHumanClub
-            : match.Setup.Side1Club;
-        return TeamsManager.PowerOf(club);
+        return Tag == MatchSides.Side2Human ? match.Setup.SecondHumanPower : match.Setup.Side1Power;
     }
 
     private void StartAfterShot()
     {
-        if (gameController?.Get<GlobalGameManager>() is not { } manager)
+        if (match.Flow is not { } manager)
         {
             return;
         }

@@ -12,7 +12,7 @@ namespace Chapas.Opponent;
 /// The computer's side, on the object tagged "opponentAI": lines up and dresses its units, and
 /// takes one shot per computer turn (1 s to think, then shooter, aim and impulse).
 /// </summary>
-public sealed class OpponentAI : Behaviour
+public sealed class OpponentAI : Behaviour, IComputerLineUp
 {
     private const float StartWalkSpeed = 1.0f;
     private const float ThinkingTime = 1.0f;
@@ -39,7 +39,6 @@ public sealed class OpponentAI : Behaviour
     public GameObject? target;
     public Vector3 directionToTarget;
     public float shootPower = 50.0f;
-    public GameObject? gameController;
     public GameObject? PlayerBasketCenter;
     public int opponentFormation;
     public bool canChangeFormation;
@@ -66,13 +65,12 @@ public sealed class OpponentAI : Behaviour
 
     protected override void OnCreated()
     {
-        gameController = FindWithTag("GameController");
         target = FindWithTag("ball");
         PlayerBasketCenter = FindWithTag("PlayerBasketCenter");
         canChangeFormation = true;
         opponentFormation = match.Setup.ComputerFormation;
-        level = match.Setup.Level;
-        match.myTeam = FindAllWithTag(GlobalGameManager.Side2Computer);
+        level = (OpponentLevel)match.Setup.Difficulty;
+        match.myTeam = FindAllWithTag(MatchSides.Side2Computer);
         var myTeam = match.myTeam;
         var flag = FlagPicker.Pick(availableFlags, fallbackFlag, match.Setup.ComputerClub);
         for (int i = 0; i < myTeam.Count; i++)
@@ -163,7 +161,7 @@ public sealed class OpponentAI : Behaviour
 
         var goal = PlayerBasketCenter?.Transform.Position ?? target!.Transform.Position;
         var candidates = CandidateShots.For(match.myTeam, target!.Transform.Position, goal, shootPower, ClubPower());
-        var humans = FindAllWithTag(GlobalGameManager.Side1);
+        var humans = FindAllWithTag(MatchSides.Side1);
         search = new ShotSearch(Engine.Physics.Snapshot(), candidates, target, humans, Time.FixedDeltaTime);
         var answer = Task.Run(search.RunToEnd);
 
@@ -208,9 +206,9 @@ public sealed class OpponentAI : Behaviour
     private void Fire(GameObject shooter, Vector3 impulse)
     {
         shooter.Get<RigidBody>()?.AddImpulse(impulse);
-        if (gameController?.Get<GlobalGameManager>() is { } manager)
+        if (match.Flow is { } flow)
         {
-            StartRoutine(manager.managePostShoot(GlobalGameManager.Side2Computer));
+            StartRoutine(flow.managePostShoot(MatchSides.Side2Computer));
         }
     }
 

@@ -14,9 +14,9 @@ namespace Chapas.Penalty;
 /// </summary>
 public sealed class GoalKeeperController : Behaviour
 {
-
     /// <summary>The match this belongs to.</summary>
     public required MatchState match;
+
     private const string BallTag = "ball";
 
     /// <summary>Screen points of the drag are taken this deep in front of the camera, plus <see cref="DragDepthRise"/>.</summary>
@@ -98,7 +98,7 @@ public sealed class GoalKeeperController : Behaviour
     /// <summary>The human holds this keeper: its drag runs and the pointer is down.</summary>
     public bool IsHeld { get; private set; }
 
-    private static float CentreY => GlobalGameManager.penaltyKickGKPosition.Y;
+    private static float CentreY => PenaltySpots.Keeper.Y;
 
     protected override void OnCreated()
     {
@@ -125,12 +125,12 @@ public sealed class GoalKeeperController : Behaviour
             return;
         }
 
-        if ((Tag == GlobalGameManager.Side2Computer && !match.canShoot) || Tag == GlobalGameManager.Side2Human)
+        if ((Tag == MatchSides.Side2Computer && !match.canShoot) || Tag == MatchSides.Side2Human)
         {
             StartRoutine(moveGoalkeeper());
         }
 
-        if (Tag == GlobalGameManager.Side1)
+        if (Tag == MatchSides.Side1)
         {
             manualGoalkeeper();
         }
@@ -159,7 +159,7 @@ public sealed class GoalKeeperController : Behaviour
             own.Velocity = Vector3.Zero;
         }
 
-        Transform.Position = Transform.Position with { X = GlobalGameManager.penaltyKickGKPosition.X };
+        Transform.Position = Transform.Position with { X = PenaltySpots.Keeper.X };
     }
 
     /// <summary>Side 1 kicks on odd rounds, with side 2 in goal; side 2 kicks on even rounds, with side 1 in goal.</summary>
@@ -167,8 +167,8 @@ public sealed class GoalKeeperController : Behaviour
     {
         bool side1Kicks = match.Series.penaltyRound % 2 == 1;
         isGoalkeeper = side1Kicks
-            ? Tag is GlobalGameManager.Side2Computer or GlobalGameManager.Side2Human
-            : Tag == GlobalGameManager.Side1;
+            ? Tag is MatchSides.Side2Computer or MatchSides.Side2Human
+            : Tag == MatchSides.Side1;
         hasDived &= isGoalkeeper;
     }
 
@@ -199,7 +199,7 @@ public sealed class GoalKeeperController : Behaviour
     public Vector3 getNewDestination(Vector3 p)
     {
         float reach = MathF.Abs(Random.Range(-DiveReach, DiveReach));
-        return new Vector3(GlobalGameManager.penaltyKickGKPosition.X, p.Y < CentreY ? CentreY + reach : CentreY - reach, p.Z);
+        return new Vector3(PenaltySpots.Keeper.X, p.Y < CentreY ? CentreY + reach : CentreY - reach, p.Z);
     }
 
     /// <summary>The first dive's end: staying in the middle now and then, else toward a post, on a side drawn half and half.</summary>
@@ -207,7 +207,7 @@ public sealed class GoalKeeperController : Behaviour
     {
         float reach = Random.Range(0f, 1f) < StayShare ? Random.Range(0f, StayReach) : Random.Range(DiveNear, DiveReach);
         float side = Random.Range(0, 2) == 0 ? 1f : -1f;
-        return new Vector3(GlobalGameManager.penaltyKickGKPosition.X, CentreY + side * reach, p.Z);
+        return new Vector3(PenaltySpots.Keeper.X, CentreY + side * reach, p.Z);
     }
 
     /// <summary>The share of a dive covered at <paramref name="t"/> of its time: cubic, fastest at the start.</summary>
@@ -226,7 +226,7 @@ public sealed class GoalKeeperController : Behaviour
         }
 
         ray = cam.ScreenPointToRay(point);
-        if (Engine.Physics.Raycast(ray, out hitInfo) && hitInfo.Tag == GlobalGameManager.Side1 && hitInfo.Name == Name)
+        if (Engine.Physics.Raycast(ray, out hitInfo) && hitInfo.Tag == MatchSides.Side1 && hitInfo.Name == Name)
         {
             StartRoutine(dragGK());
         }
@@ -240,7 +240,7 @@ public sealed class GoalKeeperController : Behaviour
     {
         while (isGoalkeeper)
         {
-            _Pos = new Vector3(GlobalGameManager.penaltyKickGKPosition.X, DragY(Input.PointerPosition), BallManager.PitchZ);
+            _Pos = new Vector3(PenaltySpots.Keeper.X, DragY(Input.PointerPosition), BallManager.PitchZ);
             Transform.Position = _Pos;
             IsHeld = Input.TouchCount > 0 || Input.PrimaryHeld;
             if (!IsHeld)
@@ -254,7 +254,7 @@ public sealed class GoalKeeperController : Behaviour
         IsHeld = false;
     }
 
-    public void resetGkPosition() => Transform.Position = GlobalGameManager.penaltyKickGKPosition;
+    public void resetGkPosition() => Transform.Position = PenaltySpots.Keeper;
 
     /// <summary>
     /// The y on the goal line under a screen point. The depth rule counts the point's height from
@@ -264,7 +264,7 @@ public sealed class GoalKeeperController : Behaviour
     {
         if (cam is null)
         {
-            return GlobalGameManager.penaltyKickGKPosition.Y;
+            return PenaltySpots.Keeper.Y;
         }
 
         float heightFromBottom = Camera.ScreenHeight - screen.Y;

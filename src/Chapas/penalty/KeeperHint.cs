@@ -13,9 +13,9 @@ namespace Chapas.Penalty;
 /// </summary>
 public sealed class KeeperHint : Behaviour
 {
-
     /// <summary>The match this belongs to.</summary>
     public required MatchState match;
+
     /// <summary>Seconds of one press, slide to each side and back, and let-go of the hand.</summary>
     public const float CycleSeconds = 2.4f;
 
@@ -59,7 +59,7 @@ public sealed class KeeperHint : Behaviour
             return;
         }
 
-        keeper ??= FindWithTag(GlobalGameManager.Side1);
+        keeper ??= FindWithTag(MatchSides.Side1);
         keeping ??= keeper?.Get<GoalKeeperController>();
         if (keeping is { IsHeld: true })
         {

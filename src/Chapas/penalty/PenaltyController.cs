@@ -82,16 +82,14 @@ public sealed class PenaltyController : Behaviour, IPenaltySeries
         if (p1Goal > p2Goal + p2Rest || p2Goal > p1Goal + p1Rest)
         {
             yield return new Wait(DecidedWait);
-            var manager = GameObject.Get<GlobalGameManager>();
 
             // A deciding goal's banner slides across first; the result card would otherwise come up under it.
-            while (manager is { BannerShowing: true })
+            while (match.BannerShowing)
             {
                 yield return null;
             }
 
-            match.gameIsFinished = true;
-            manager?.manageGameFinishState();
+            match.Flow?.manageGameFinishState();
             yield break;
         }
 
@@ -104,13 +102,13 @@ public sealed class PenaltyController : Behaviour, IPenaltySeries
     private void Record(string player, int result)
     {
         int goal = result == 1 ? 1 : 0;
-        if (player == GlobalGameManager.Side1)
+        if (player == MatchSides.Side1)
         {
             Series.p1ResultArray.Add(result);
             p1Rest--;
             p1Goal += goal;
         }
-        else if (player is GlobalGameManager.Side2Human or GlobalGameManager.Side2Computer)
+        else if (player is MatchSides.Side2Human or MatchSides.Side2Computer)
         {
             Series.p2ResultArray.Add(result);
             p2Rest--;

@@ -43,9 +43,9 @@ public static class PenaltyKick
     /// <summary>A unit's centre and the ball's touch at this distance.</summary>
     private const float ContactDistance = PitchFrame.UnitRadius + PitchFrame.BallRadius;
 
-    private static float GoalLineX => GlobalGameManager.penaltyKickGKPosition.X;
+    private static float GoalLineX => PenaltySpots.Keeper.X;
 
-    private static float CentreY => GlobalGameManager.penaltyKickGKPosition.Y;
+    private static float CentreY => PenaltySpots.Keeper.Y;
 
     /// <summary>The point the kicker is aimed at and its impulse, for a kick to a drawn target.</summary>
     public static (Vector3 Aim, Vector3 Impulse) Plan(Vector3 kicker, Vector3 ball, GameRandom random)

@@ -3,7 +3,6 @@ using System.Numerics;
 using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Storage;
-using Chapas.Ui;
 
 namespace Chapas.Replay;
 
@@ -14,11 +13,11 @@ namespace Chapas.Replay;
 /// (time scale 0): the clock, the turn and the physics wait, nothing is stored, no contact
 /// sounds. A tap or a key skips it; "IsReplayOn" 0 turns it off.
 /// </summary>
-public sealed class GoalReplay : Behaviour
+public sealed class GoalReplay : Behaviour, IGoalReplay
 {
-
     /// <summary>The match this belongs to.</summary>
     public required MatchState match;
+
     /// <summary>The replay runs at this share of real time.</summary>
     public const float Speed = 0.5f;
 
@@ -41,8 +40,10 @@ public sealed class GoalReplay : Behaviour
     private int count;
     private float taped;
     private bool taping;
-    private bool wasShot;
-    private bool wasGoal;
+
+    // Heard from the match during the frame, acted on after it: a shot starts a new tape, a goal ends it.
+    private bool shotHeard;
+    private bool goalHeard;
 
     /// <summary>True while a replay is being shown.</summary>
     public bool IsPlaying { get; private set; }
@@ -50,7 +51,12 @@ public sealed class GoalReplay : Behaviour
     /// <summary>Frames on the tape now.</summary>
     public int TapedFrames => count;
 
-    protected override void OnCreated() => caption?.SetActive(false);
+    protected override void OnCreated()
+    {
+        caption?.SetActive(false);
+        match.ShotTaken += _ => shotHeard = true;
+        match.GoalScored += _ => goalHeard = true;
+    }
 
     protected override void OnStarted()
     {
@@ -60,7 +66,7 @@ public sealed class GoalReplay : Behaviour
             tracked.Add(ball);
         }
 
-        foreach (string side in new[] { GlobalGameManager.Side1, GlobalGameManager.Side2Computer, GlobalGameManager.Side2Human })
+        foreach (string side in new[] { MatchSides.Side1, MatchSides.Side2Computer, MatchSides.Side2Human })
         {
             tracked.AddRange(FindAllWithTag(side));
         }
@@ -79,9 +85,7 @@ public sealed class GoalReplay : Behaviour
             return;
         }
 
-        bool shot = match.shootHappened;
-        bool goal = match.goalHappened;
-        if (shot && !wasShot)
+        if (shotHeard)
         {
             // A new shot starts a new tape.
             first = 0;
@@ -95,13 +99,13 @@ public sealed class GoalReplay : Behaviour
             Tape(Time.DeltaTime);
         }
 
-        if (goal && !wasGoal)
+        if (goalHeard)
         {
             taping = false;
         }
 
-        wasShot = shot;
-        wasGoal = goal;
+        shotHeard = false;
+        goalHeard = false;
     }
 
     /// <summary>Plays the tape of the last shot; ends at once when it is off or there is nothing to show.</summary>
@@ -203,13 +207,10 @@ public sealed class GoalReplay : Behaviour
     /// <summary>Back to the time scale from before; a pause taken during the replay keeps the game paused and resumes to it.</summary>
     private void Resume(float scale)
     {
-        foreach (var pause in Engine.BehavioursOf<PauseManager>())
+        if (match.Pause is { IsPaused: true } pause)
         {
-            if (pause.isPaused)
-            {
-                pause.savedTimeScale = scale;
-                return;
-            }
+            pause.ResumeTo(scale);
+            return;
         }
 
         Time.TimeScale = scale;

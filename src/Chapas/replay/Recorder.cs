@@ -32,7 +32,10 @@ public sealed class Recorder
 
     // Where the scene now running began: a match kept as it ends starts there.
     private Start sceneStart;
-    private bool matchWasOver;
+
+    // The match last seen, and that it has ended since the frame before.
+    private MatchState? watched;
+    private bool matchEnded;
     private int count;
     private int changeCount;
     private float firstStep;
@@ -44,7 +47,6 @@ public sealed class Recorder
         engine = host.Engine;
         this.log = log;
         runStart = sceneStart = new Start(EngineStart.Capture(engine), scene, engine.Store.Serialize(), 0);
-        matchWasOver = MatchOver();
         LastMatchPath = lastMatchPath;
         if (lastMatchPath is not null)
         {
@@ -62,14 +64,14 @@ public sealed class Recorder
 
     private void Frame(InputFrame input, float seconds)
     {
-        // Checked before the frame runs, so the kept recording ends with the frame that ended the match.
-        bool over = MatchOver();
-        if (over && !matchWasOver)
+        // Kept before the frame runs, so the kept recording ends with the frame that ended the match.
+        if (matchEnded)
         {
+            matchEnded = false;
             KeepLastMatch();
         }
 
-        matchWasOver = over;
+        Watch(MatchState.Of(engine));
         if (engine.PendingScene is { } loading)
         {
             // Taken before the frame that loads the scene, and after the match before it was kept: the new one runs from here.
@@ -92,7 +94,19 @@ public sealed class Recorder
         count++;
     }
 
-    private bool MatchOver() => MatchState.Of(engine) is { gameIsFinished: true };
+    private void Watch(MatchState? match)
+    {
+        if (match == watched)
+        {
+            return;
+        }
+
+        watched = match;
+        if (match is not null)
+        {
+            match.MatchEnded += () => matchEnded = true;
+        }
+    }
 
     private void KeepStep(float seconds)
     {

@@ -57,8 +57,8 @@ public sealed class GameScene : ISceneSetup
         MatchSceneParts.Pause(engine, match, pauseButton, overlay);
         MatchSceneParts.WireSounds(manager);
         manager.crowd = MatchSceneParts.Crowd(engine);
-        manager.goalPlane = BuildBannerTemplate(engine);
-        manager.ball = ball;
+        manager.goals.goalPlane = BuildBannerTemplate(engine);
+        manager.goals.ball = ball;
         controller.Add(new GoalReplay { match = match, caption = GameSceneHud.ReplayCaption(engine) });
     }
 

@@ -41,18 +41,18 @@ internal static class GameSceneHud
         var strip = engine.CreateObject("Scoreboard");
         strip.Transform.Position = new Vector3(0f, (StripBottom + StripTop) / 2f, StripZ);
         strip.Add(new QuadRenderer { Size = new Vector2(44f, StripTop - StripBottom), Color = StripColour });
-        var (side1Flag, side2Flag) = ShownFlags.Of(engine.Store);
+        var (side1Flag, side2Flag) = ShownFlags.Of(manager.match.Setup);
         Flag(engine, -FlagX, side1Flag);
         Flag(engine, FlagX, side2Flag);
-        manager.playerOneName = Text(engine, "PlayerOneName", new Vector2(-FlagX + 1.6f, NameY), 1.0f, TextAlignment.Left);
-        manager.playerTwoName = Text(engine, "PlayerTwoName", new Vector2(FlagX - 1.6f, NameY), 1.0f, TextAlignment.Right);
-        manager.playerGoalsText = Text(engine, "PlayerGoals", new Vector2(-ScoreX, ScoreY), 1.7f, TextAlignment.Center);
-        manager.opponentGoalsText = Text(engine, "OpponentGoals", new Vector2(ScoreX, ScoreY), 1.7f, TextAlignment.Center);
+        manager.clock.playerOneName = Text(engine, "PlayerOneName", new Vector2(-FlagX + 1.6f, NameY), 1.0f, TextAlignment.Left);
+        manager.clock.playerTwoName = Text(engine, "PlayerTwoName", new Vector2(FlagX - 1.6f, NameY), 1.0f, TextAlignment.Right);
+        manager.clock.playerGoalsText = Text(engine, "PlayerGoals", new Vector2(-ScoreX, ScoreY), 1.7f, TextAlignment.Center);
+        manager.clock.opponentGoalsText = Text(engine, "OpponentGoals", new Vector2(ScoreX, ScoreY), 1.7f, TextAlignment.Center);
         Text(engine, "ScoreDash", new Vector2(0f, ScoreY), 1.4f, TextAlignment.Center).Require<TextRenderer>().Text = "-";
-        manager.timeText = Text(engine, "Clock", new Vector2(0f, ClockY), 0.95f, TextAlignment.Center);
-        manager.timeText.Require<TextRenderer>().Color = ScreenColours.Gold;
-        manager.p1TimeBar = TimeBar(engine, "P1TimeBar", -1f, side1Flag);
-        manager.p2TimeBar = TimeBar(engine, "P2TimeBar", 1f, side2Flag);
+        manager.clock.timeText = Text(engine, "Clock", new Vector2(0f, ClockY), 0.95f, TextAlignment.Center);
+        manager.clock.timeText.Require<TextRenderer>().Color = ScreenColours.Gold;
+        manager.clock.p1TimeBar = TimeBar(engine, "P1TimeBar", -1f, side1Flag);
+        manager.clock.p2TimeBar = TimeBar(engine, "P2TimeBar", 1f, side2Flag);
     }
 
     private static void Flag(Engine engine, float x, Picture flag)

@@ -99,7 +99,7 @@ internal static class MatchSceneParts
     public static (GlobalGameManager Manager, MatchState Match) Controller(Engine engine)
     {
         var controller = engine.CreateObject("GameController", MatchState.ControllerTag);
-        var match = controller.Add(new MatchState(MatchSetup.Read(engine.Store, engine.ActiveSceneName)));
+        var match = controller.Add(new MatchState(MatchSetups.Read(engine.Store, engine.ActiveSceneName)));
         controller.Add<AudioSource>();
         return (controller.Add(new GlobalGameManager { match = match }), match);
     }
@@ -108,7 +108,7 @@ internal static class MatchSceneParts
     public static void Pause(Engine engine, MatchState match, GameObject pauseButton, GameObject overlay)
     {
         var ads = engine.CreateObject("AdsManager").Add(new AdsManager());
-        engine.CreateObject("PauseManager").Add(new PauseManager { match = match, pausePlane = overlay, pauseButton = pauseButton, adsManager = ads });
+        match.Pause = engine.CreateObject("PauseManager").Add(new PauseManager { match = match, pausePlane = overlay, pauseButton = pauseButton, adsManager = ads });
     }
 
     public static GameObject Crowd(Engine engine)
@@ -121,9 +121,9 @@ internal static class MatchSceneParts
     public static void WireSounds(GlobalGameManager manager)
     {
         manager.startWistle = Sounds.StartWhistle;
-        manager.finishWistle = Sounds.FinalWhistle;
-        manager.goalSfx = Sounds.GoalSounds;
-        manager.goalHappenedSfx = Sounds.GoalCheers;
+        manager.end.finishWistle = Sounds.FinalWhistle;
+        manager.goals.goalSfx = Sounds.GoalSounds;
+        manager.goals.goalHappenedSfx = Sounds.GoalCheers;
         manager.crowdChants = Sounds.CrowdChants;
     }
 

@@ -61,12 +61,12 @@ internal static class MatchScreens
             .Select(button => Button(engine, plane, screen, button, rowCentre, layout.ResultButtonFace, layout.ResultButtonHit, layout.ButtonThickness))
             .ToArray();
         ResultButtonRow(engine, camera, plane, rowCentre, layout.ResultButtonSpacing, buttons);
-        manager.coinsEarned = CoinsEarned(engine, front, screen, layout.CoinsCentre);
-        manager.gameStatusPlane = screen;
-        manager.statusTextureObject = picture;
-        manager.statusModes = ResultArt.ByOutcome;
-        manager.continueTournamentBtn = buttons.Single(button => button.Name == ContinueTournament.Name);
-        manager.penaltyKicksBtn = buttons.SingleOrDefault(button => button.Name == PenaltyKicks.Name);
+        manager.end.coinsEarned = CoinsEarned(engine, front, screen, layout.CoinsCentre);
+        manager.end.gameStatusPlane = screen;
+        manager.end.statusTextureObject = picture;
+        manager.end.statusModes = ResultArt.ByOutcome;
+        manager.end.continueTournamentBtn = buttons.Single(button => button.Name == ContinueTournament.Name);
+        manager.end.penaltyKicksBtn = buttons.SingleOrDefault(button => button.Name == PenaltyKicks.Name);
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ using Chapas.Art;
 using System.Numerics;
 using Chapas.Match;
 using Chapas.Platform;
-using L = Chapas.Scenes.PenaltyLayout;
+using L = Chapas.Penalty.PenaltyLayout;
 
 namespace Chapas.Scenes;
 
@@ -58,7 +58,7 @@ internal static class PenaltyGround
         outer.Add(new QuadRenderer { Size = new Vector2(OuterGrassReach, 2f * OuterGrassReach), Pivot = new Vector2(1f, 0.5f), Color = OuterGrass });
         var pitch = engine.CreateObject("Pitch");
         pitch.Transform.Position = new Vector3(L.PitchMax.X, L.PitchCentre.Y, L.GroundZ);
-        pitch.Add(new QuadRenderer { Size = L.PitchSize, Pivot = new Vector2(1f, 0.5f), Picture = PenaltySceneArt.Pitch });
+        pitch.Add(new QuadRenderer { Size = L.PitchSize, Pivot = new Vector2(1f, 0.5f), Picture = PenaltySceneArt.Pitch(L.PitchPlan) });
     }
 
     /// <summary>Posts, crossbar and frame; the net's panels and walls; the goal volumes and the gate.</summary>

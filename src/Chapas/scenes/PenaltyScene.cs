@@ -59,7 +59,7 @@ public sealed class PenaltyScene : ISceneSetup
         series.playerGoalTrigger = engine.FindWithTag("playerGoalTrigger");
         series.opponentGoalTrigger = engine.FindWithTag("opponentGoalTrigger");
         BuildBasketCentre(engine);
-        manager.ball = MatchSceneParts.Ball(engine, match, BallSpot, PenaltyLayout.GoalLineX + PitchFrame.BallRadius);
+        manager.goals.ball = MatchSceneParts.Ball(engine, match, BallSpot, PenaltyLayout.GoalLineX + PitchFrame.BallRadius);
         BuildUnit(engine, match, GlobalGameManager.Side1, GlobalGameManager.penaltyKickStartPosition, MatchSceneParts.Side1Ring);
         BuildUnit(engine, match, GlobalGameManager.Side2Computer, GlobalGameManager.penaltyKickGKPosition, MatchSceneParts.Side2Ring);
         BuildUnit(engine, match, GlobalGameManager.Side2Human, GlobalGameManager.penaltyKickGKPosition, MatchSceneParts.Side2Ring);
@@ -73,7 +73,7 @@ public sealed class PenaltyScene : ISceneSetup
         MatchSceneParts.Pause(engine, match, pauseButton, overlay);
         MatchSceneParts.WireSounds(manager);
         manager.crowd = MatchSceneParts.Crowd(engine);
-        manager.goalPlane = BuildBannerTemplate(engine, camera);
+        manager.goals.goalPlane = BuildBannerTemplate(engine, camera);
     }
 
     /// <summary>The camera's turn: looking along +x tilted down toward the pitch, up toward −z, the screen's right along −y.</summary>

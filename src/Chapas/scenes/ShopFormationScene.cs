@@ -14,6 +14,6 @@ public sealed class ShopFormationScene : ISceneSetup
         ShopScreens.ItemShop(engine, "FORMACIONES", "COMPRADA", ShopCatalogue.Formations,
             item => ConfigScene.FormationNames[item.Value],
             _ => "FORMACIÓN",
-            (item, card, x) => ShopScreens.Picture(engine, card, "FormationPicture", UiArt.Formation(item.Value),
+            (item, card, x) => ShopScreens.Picture(engine, card, "FormationPicture", ShopScreens.FormationBoard(item.Value),
                 ScreenRect.Centered(x, ShopScreens.CardTop + 140f, 288f, 180f)));
 }

@@ -24,7 +24,7 @@ public sealed class ShopScene : ISceneSetup
         hub.Add(new ShopManager { tapSfx = Sounds.Tap, playerMoney = ShopScreens.Coins(engine) });
 
         var formations = ShopScreens.Card(engine, ShopManager.FormationsButton, CardX[0], CardWidth, "FORMACIONES", ScreenColours.ButtonBlue);
-        ShopScreens.Picture(engine, formations, "FormationsPicture", UiArt.Formation(4),
+        ShopScreens.Picture(engine, formations, "FormationsPicture", ShopScreens.FormationBoard(4),
             ScreenRect.Centered(CardX[0], ShopScreens.CardTop + 150f, 320f, 200f));
         var clubs = ShopScreens.Card(engine, ShopManager.ClubsButton, CardX[1], CardWidth, "EQUIPOS", ScreenColours.ButtonOrange);
         for (int i = 0; i < ShopCatalogue.Clubs.Count; i++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
 using Chapas.Shop;
+using Chapas.Teams;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -17,6 +18,15 @@ internal static class ShopScreens
     private const float NoticeY = 640f;
     private const float NoticeWidth = 440f;
     private static readonly float[] ItemX = [280f, 640f, 1000f];
+
+    /// <summary>Pieces a formation places.</summary>
+    private const int FormationPieces = 5;
+
+    /// <summary>The tactics board of a formation: its pieces where the formation table puts them about the pitch's centre.</summary>
+    public static Picture FormationBoard(int formation) =>
+        UiArt.Formation(formation, [.. Enumerable.Range(0, FormationPieces).Select(unit => OnBoard(FormationManager.getPositionInFormation(formation, unit)))]);
+
+    private static Vector2 OnBoard(Vector3 slot) => new(slot.X, slot.Y - FormationManager.yFixer);
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 170);

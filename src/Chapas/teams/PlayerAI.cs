@@ -10,7 +10,7 @@ namespace Chapas.Teams;
 /// Lines up the human sides: finds, names, numbers and dresses their units and walks them into
 /// formation; its walks also put the units back after goals. On the object tagged "playerAI".
 /// </summary>
-public sealed class PlayerAI : Behaviour
+public sealed class PlayerAI : Behaviour, IHumanLineUps
 {
     private const float StartWalkSpeed = 1.0f;
 
@@ -58,14 +58,14 @@ public sealed class PlayerAI : Behaviour
     /// <summary>Finds, names, numbers and dresses the units of the human side(s).</summary>
     public void init()
     {
-        match.playerTeam = FindAllWithTag(GlobalGameManager.Side1);
+        match.playerTeam = FindAllWithTag(MatchSides.Side1);
         NameAndDress(match.playerTeam, "PlayerUnit-", match.Setup.Side1Club);
         if (match.gameMode != 1)
         {
             return;
         }
 
-        match.player2Team = FindAllWithTag(GlobalGameManager.Side2Human);
+        match.player2Team = FindAllWithTag(MatchSides.Side2Human);
         NameAndDress(match.player2Team, "Player2Unit-", match.Setup.SecondHumanClub);
     }
 

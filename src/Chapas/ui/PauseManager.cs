@@ -2,7 +2,6 @@ using Chapas.Ads;
 using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Storage;
-using Chapas.Tournament;
 
 namespace Chapas.Ui;
 
@@ -13,11 +12,11 @@ namespace Chapas.Ui;
 /// while the match is being played: once it is over, the pause button goes and the keys do nothing.
 /// The R key reloads the scene at any time, except a cup or league match that is over.
 /// </summary>
-public sealed class PauseManager : Behaviour
+public sealed class PauseManager : Behaviour, IMatchPause
 {
-
     /// <summary>The match this belongs to.</summary>
     public required MatchState match;
+
     public const string MenuSceneName = "MenuScene";
     public const string LeagueSceneName = "LeagueScene";
     public const string PenaltySceneName = "PenaltyScene";
@@ -47,6 +46,13 @@ public sealed class PauseManager : Behaviour
     // and drawn. In the frame the match ends its buttons still stand where they stood hidden.
     private bool resultOnScreen;
 
+    // Heard from the match when it ends.
+    private bool matchOver;
+
+    public bool IsPaused => isPaused;
+
+    public void ResumeTo(float timeScale) => savedTimeScale = timeScale;
+
     protected override void OnCreated()
     {
         isPaused = false;
@@ -55,12 +61,13 @@ public sealed class PauseManager : Behaviour
         // The scene starts unpaused, so its sound is on too: a reload by R while paused must not stay mute.
         Engine.Audio.MasterVolume = 1f;
         pausePlane?.SetActive(false);
+        match.MatchEnded += () => matchOver = true;
     }
 
     protected override void OnFrame()
     {
         // A press in the frame the match ends was aimed at the pitch, not at a button not yet seen.
-        if (Input.PrimaryPressed && (resultOnScreen || !match.gameIsFinished))
+        if (Input.PrimaryPressed && (resultOnScreen || !matchOver))
         {
             CheckButtons();
         }
@@ -81,13 +88,12 @@ public sealed class PauseManager : Behaviour
     /// a finished league match its round's: their result screens offer no restart, and the R key
     /// must not replay them either.
     /// </summary>
-    private bool ResultTaken =>
-        match.gameIsFinished && (CupMatch.IsCupMatch(Store) || Store.GetInt(StoreKeys.IsTournament) == 1);
+    private bool ResultTaken => matchOver && (match.Setup.IsCup || match.Setup.IsLeagueMatch);
 
     protected override void OnAfterFrame()
     {
-        resultOnScreen = match.gameIsFinished;
-        if (match.gameIsFinished && pauseButton is { ActiveSelf: true })
+        resultOnScreen = matchOver;
+        if (matchOver && pauseButton is { ActiveSelf: true })
         {
             pauseButton.SetActive(false);
         }
@@ -101,7 +107,7 @@ public sealed class PauseManager : Behaviour
     {
         switch (currentPage)
         {
-            case Page.PLAY when !match.gameIsFinished:
+            case Page.PLAY when !matchOver:
                 PauseGame();
                 break;
             case Page.PLAY:
@@ -154,7 +160,7 @@ public sealed class PauseManager : Behaviour
             case "MenuBtn":
                 Leave(MenuSceneName, 0);
                 break;
-            case "ContinueTournamentBtn" when CupMatch.IsCupMatch(Store):
+            case "ContinueTournamentBtn" when match.Setup.IsCup:
                 Store.SetInt(StoreKeys.IsPenalty, 0);
                 Leave(SceneNames.TournamentScene, null);
                 break;

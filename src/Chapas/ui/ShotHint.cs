@@ -14,9 +14,9 @@ namespace Chapas.Ui;
 /// </summary>
 public sealed class ShotHint : Behaviour
 {
-
     /// <summary>The match this belongs to.</summary>
     public required MatchState match;
+
     /// <summary>Seconds after the scene starts before the hint shows: the pieces walk into place first.</summary>
     public const float ShowDelaySeconds = 1.2f;
 
@@ -59,6 +59,9 @@ public sealed class ShotHint : Behaviour
     public float depth;
 
     private bool done;
+
+    // A shot has been let go in a human's turn; the computer's own shots do not count.
+    private bool humanShot;
     private bool dismissed;
     private float shownAfter;
     private float cycle;
@@ -70,14 +73,11 @@ public sealed class ShotHint : Behaviour
         match.canShoot && (match.playersTurn || match.gameMode == 1)
         && !match.shootHappened && !match.goalHappened && !match.gameIsFinished;
 
-    /// <summary>A shot has been let go in a human's turn; the computer's own shots do not count.</summary>
-    private bool HumanShot =>
-        match.shootHappened && (match.playersTurn || match.gameMode == 1);
-
     protected override void OnCreated()
     {
         done = Store.GetInt(StoreKeys.IsFirstShotTaken) != 0;
         view?.SetActive(false);
+        match.ShotTaken += _ => humanShot |= match.playersTurn || match.gameMode == 1;
     }
 
     protected override void OnFrame()
@@ -87,7 +87,7 @@ public sealed class ShotHint : Behaviour
             return;
         }
 
-        if (HumanShot)
+        if (humanShot)
         {
             Store.SetInt(StoreKeys.IsFirstShotTaken, 1);
             done = true;
@@ -129,7 +129,7 @@ public sealed class ShotHint : Behaviour
             return false;
         }
 
-        string side = match.playersTurn ? GlobalGameManager.Side1 : GlobalGameManager.Side2Human;
+        string side = match.playersTurn ? MatchSides.Side1 : MatchSides.Side2Human;
         var ballAt = ball.Transform.Position;
         var piece = FindAllWithTag(side).OrderBy(unit => Vector3.DistanceSquared(unit.Transform.Position, ballAt)).FirstOrDefault();
         if (piece is null)

@@ -20,14 +20,14 @@ public sealed class MatchEndTests
 
         Assert.Equal(10, match.Match.playerGoals);
         Assert.False(match.Match.gameIsFinished);
-        Assert.False(match.Manager.gameStatusPlane!.ActiveSelf);
+        Assert.False(match.Manager.end.gameStatusPlane!.ActiveSelf);
 
         match.Goal("Player");
 
         Assert.True(match.Match.gameIsFinished);
         Assert.Equal(11, match.Match.playerGoals);
-        Assert.True(match.Manager.gameStatusPlane!.ActiveSelf);
-        Assert.Same(ResultArt.Win, match.Manager.statusTextureObject!.Get<Renderer>()!.Picture);
+        Assert.True(match.Manager.end.gameStatusPlane!.ActiveSelf);
+        Assert.Same(ResultArt.Win, match.Manager.end.statusTextureObject!.Get<Renderer>()!.Picture);
         Assert.Equal(100, match.Store.GetInt(StoreKeys.PlayerMoney));
     }
 
@@ -63,8 +63,8 @@ public sealed class MatchEndTests
         Assert.Equal(3, match.Store.GetInt(StoreKeys.PlayerWins));
         Assert.False(match.Store.HasKey(StoreKeys.PlayerScore));
         Assert.False(match.Store.HasKey(StoreKeys.TorunamentLevel));
-        Assert.Same(ResultArt.Win, match.Manager.statusTextureObject!.Get<Renderer>()!.Picture);
-        Assert.False(match.Manager.continueTournamentBtn!.ActiveSelf);
+        Assert.Same(ResultArt.Win, match.Manager.end.statusTextureObject!.Get<Renderer>()!.Picture);
+        Assert.False(match.Manager.end.continueTournamentBtn!.ActiveSelf);
     }
 
     [Fact]
@@ -138,8 +138,8 @@ public sealed class MatchEndTests
         Assert.Equal(side2, match.Store.GetInt(StoreKeys.OpponentScore, -1));
         Assert.False(match.Store.HasKey(StoreKeys.TorunamentMatchResult));
         Assert.Equal(2, match.Store.GetInt(StoreKeys.TorunamentLevel));
-        Assert.True(match.Manager.continueTournamentBtn!.ActiveSelf);
-        Assert.Equal(penaltiesShown, match.Manager.penaltyKicksBtn!.ActiveSelf);
+        Assert.True(match.Manager.end.continueTournamentBtn!.ActiveSelf);
+        Assert.Equal(penaltiesShown, match.Manager.end.penaltyKicksBtn!.ActiveSelf);
     }
 
     [Theory]
@@ -164,7 +164,7 @@ public sealed class MatchEndTests
 
         match.Manager.manageGameFinishState();
 
-        Assert.Same(ResultArt.ByOutcome[picture], match.Manager.statusTextureObject!.Get<Renderer>()!.Picture);
+        Assert.Same(ResultArt.ByOutcome[picture], match.Manager.end.statusTextureObject!.Get<Renderer>()!.Picture);
         Assert.Equal(keys, match.Store.Ints.Count);
     }
 }

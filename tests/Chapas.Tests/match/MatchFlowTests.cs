@@ -63,7 +63,7 @@ public sealed class MatchFlowTests
         // The shot still moves things when the design's 1.5 s are up; the turn waits for them to stop.
         Assert.True(fastestAtOneAndAHalf > 0.05f, $"fastest body at 1.5 s: {fastestAtOneAndAHalf}");
         Assert.True(Fastest(match) < 0.05f, $"fastest body as the turn starts: {Fastest(match)}");
-        Assert.Equal(1f, match.Manager.p2TimeBar!.Transform.LocalScale.X);
+        Assert.Equal(1f, match.Manager.clock.p2TimeBar!.Transform.LocalScale.X);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class MatchFlowTests
             host.StepUntil(() => Walking(match), 600, "walk back into formation");
         }
 
-        var bar = match.Manager.p1TimeBar!.Transform;
+        var bar = match.Manager.clock.p1TimeBar!.Transform;
         float share = bar.LocalScale.X;
         var ring = match.Units("Player")[3].Get<playerController>()!.selectionCircle!.Get<Renderer>()!;
         int walkFrames = 0;
@@ -175,8 +175,8 @@ public sealed class MatchFlowTests
     public void Both_time_bars_stand_still_during_the_after_shot_wait_and_the_goal_sequence()
     {
         var match = MatchHost.Start();
-        var bar1 = match.Manager.p1TimeBar!.Transform;
-        var bar2 = match.Manager.p2TimeBar!.Transform;
+        var bar1 = match.Manager.clock.p1TimeBar!.Transform;
+        var bar2 = match.Manager.clock.p2TimeBar!.Transform;
         match.Host.Step(30);
         Assert.True(bar1.LocalScale.X < 1f);
 
@@ -200,12 +200,12 @@ public sealed class MatchFlowTests
     public void A_side_that_lets_its_bar_run_out_loses_the_turn_and_the_other_bar_starts_full()
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.PlayerFlag, 13));
-        Assert.Equal(6f, match.Manager.p1ShootTime);
+        Assert.Equal(6f, match.Manager.clock.p1ShootTime);
 
         match.Host.StepUntil(() => match.Match.opponentsTurn, 400, "turn passes");
 
         Assert.Equal(2, match.Match.round);
-        Assert.Equal(1f, match.Manager.p2TimeBar!.Transform.LocalScale.X);
+        Assert.Equal(1f, match.Manager.clock.p2TimeBar!.Transform.LocalScale.X);
         Assert.False(match.Match.canShoot);
         Assert.False(match.Match.opponentCanShoot);
     }
@@ -254,7 +254,7 @@ public sealed class MatchFlowTests
             }
         });
         Assert.Empty(match.Units("Opponent"));
-        Assert.Equal(shownName, match.Manager.playerTwoName!.Get<TextRenderer>()!.Text);
+        Assert.Equal(shownName, match.Manager.clock.playerTwoName!.Get<TextRenderer>()!.Text);
         match.Match.round = 2;
         match.Manager.roundTurnManager();
         var unit = match.Units("Player_2")[3];
@@ -301,7 +301,7 @@ public sealed class MatchFlowTests
         match.Manager.roundTurnManager();
         match.Host.StepUntil(() => match.Match.shootHappened, 300, "computer's shot");
         var shooter = match.Engine.FindWithTag("opponentAI")!.Get<OpponentAI>()!.bestShooter!;
-        return (match.Manager.playerTwoName!.Get<TextRenderer>()!.Text, match.Manager.p2ShootTime, shooter.Get<RigidBody>()!.Velocity);
+        return (match.Manager.clock.playerTwoName!.Get<TextRenderer>()!.Text, match.Manager.clock.p2ShootTime, shooter.Get<RigidBody>()!.Velocity);
     }
 
     [Fact]

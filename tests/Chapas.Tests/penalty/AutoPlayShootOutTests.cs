@@ -34,7 +34,7 @@ public sealed class AutoPlayShootOutTests(ITestOutputHelper output)
             Assert.Equal(0, host.Engine.Diagnostics.ExceptionCount);
             Assert.NotEqual(host.Match.playerGoals, host.Match.opponentGoals);
             Assert.Equal((series.p1Goal, series.p2Goal), (host.Match.playerGoals, host.Match.opponentGoals));
-            Assert.Equal("90 : 00", host.Engine.BehavioursOf<GlobalGameManager>().Single().remainingTime);
+            Assert.Equal("90 : 00", host.Engine.BehavioursOf<GlobalGameManager>().Single().clock.remainingTime);
             kicks += host.Match.Series.penaltyRound - 1;
             side1Goals += host.Match.playerGoals;
             side2Goals += host.Match.opponentGoals;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Chapas.Match;
 using Chapas.Penalty;
 using Chapas.Platform;
+using Chapas.Scenes;
 using Chapas.Storage;
 using Chapas.Tests.Support;
 
@@ -86,7 +87,7 @@ public sealed class GoalKeeperTests
         var host = TestHost.Start(engine =>
         {
             var controller = engine.CreateObject("GameController", "GameController");
-            var match = controller.Add(new MatchState(MatchSetup.Read(engine.Store, engine.ActiveSceneName)));
+            var match = controller.Add(new MatchState(MatchSetups.Read(engine.Store, engine.ActiveSceneName)));
             controller.Add(new GlobalGameManager { match = match });
             var unit = engine.CreateObject("Opponent-Player-1", GlobalGameManager.Side2Computer);
             unit.Transform.Position = new Vector3(3f, 2f, -0.5f);

@@ -2,6 +2,7 @@ using Chapas.Art;
 using Chapas.Match;
 using Chapas.Penalty;
 using Chapas.Platform;
+using Chapas.Scenes;
 using Chapas.Storage;
 using Chapas.Tests.Support;
 
@@ -42,7 +43,7 @@ internal sealed class SeriesFixture
     public const string BannerName = "GoalBanner";
 
     /// <summary>A copy of the goal banner is on show.</summary>
-    public bool BannerShows => Engine.Objects.Any(o => o.Name == BannerName && o != Manager.goalPlane && o.ActiveInHierarchy);
+    public bool BannerShows => Engine.Objects.Any(o => o.Name == BannerName && o != Manager.goals.goalPlane && o.ActiveInHierarchy);
 
     public static SeriesFixture Start(Action<PreferenceStore>? keys = null)
     {
@@ -112,24 +113,25 @@ internal sealed class SeriesFixture
     private static void Build(Engine engine)
     {
         var controller = engine.CreateObject("GameController", "GameController");
-        var match = controller.Add(new MatchState(MatchSetup.Read(engine.Store, engine.ActiveSceneName)));
+        var match = controller.Add(new MatchState(MatchSetups.Read(engine.Store, engine.ActiveSceneName)));
         controller.Add<AudioSource>();
-        var manager = controller.Add(new GlobalGameManager { match = match, startWistle = StartWhistle, finishWistle = FinalWhistle });
+        var manager = controller.Add(new GlobalGameManager { match = match, startWistle = StartWhistle });
+        manager.end.finishWistle = FinalWhistle;
         var series = controller.Add(new PenaltyController { match = match, resultMat = LightArt.States });
         series.player1Lights = Lights(engine, "Player1Light");
         series.player2Lights = Lights(engine, "Player2Light");
         series.playerGoalTrigger = Trigger(engine, "playerGoalTrigger");
         series.opponentGoalTrigger = Trigger(engine, "opponentGoalTrigger");
-        manager.gameStatusPlane = engine.CreateObject("GameStatusPlane");
-        manager.statusTextureObject = engine.CreateObject("StatusTexture", "Untagged", manager.gameStatusPlane);
-        manager.statusTextureObject.Add(new QuadRenderer());
-        manager.statusModes = ResultArt.ByOutcome;
-        manager.continueTournamentBtn = engine.CreateObject("ContinueTournamentBtn");
-        manager.goalPlane = engine.CreateObject(BannerName);
-        manager.goalPlane.SetActive(false);
+        manager.end.gameStatusPlane = engine.CreateObject("GameStatusPlane");
+        manager.end.statusTextureObject = engine.CreateObject("StatusTexture", "Untagged", manager.end.gameStatusPlane);
+        manager.end.statusTextureObject.Add(new QuadRenderer());
+        manager.end.statusModes = ResultArt.ByOutcome;
+        manager.end.continueTournamentBtn = engine.CreateObject("ContinueTournamentBtn");
+        manager.goals.goalPlane = engine.CreateObject(BannerName);
+        manager.goals.goalPlane.SetActive(false);
         var ball = engine.CreateObject("Ball", "ball");
         ball.Add(new BallManager { match = match });
-        manager.ball = ball;
+        manager.goals.ball = ball;
     }
 
     private static List<GameObject> Lights(Engine engine, string name) =>

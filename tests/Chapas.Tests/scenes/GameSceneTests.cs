@@ -19,11 +19,11 @@ public sealed class GameSceneTests
         Assert.Equal(0, match.Match.gameMode);
         Assert.False(match.Match.isPenaltyKick);
         Assert.Equal(120f, match.Match.gameTimer);
-        Assert.Equal("01 : 59", match.Manager.remainingTime);
-        Assert.Equal("Independiente", Text(match.Manager.playerOneName));
-        Assert.Equal("LDU Quito", Text(match.Manager.playerTwoName));
-        Assert.Equal(10f, match.Manager.p1ShootTime);
-        Assert.Equal(11f, match.Manager.p2ShootTime);
+        Assert.Equal("01 : 59", match.Manager.clock.remainingTime);
+        Assert.Equal("Independiente", Text(match.Manager.clock.playerOneName));
+        Assert.Equal("LDU Quito", Text(match.Manager.clock.playerTwoName));
+        Assert.Equal(10f, match.Manager.clock.p1ShootTime);
+        Assert.Equal(11f, match.Manager.clock.p2ShootTime);
         Assert.Empty(match.Units("Player_2"));
         Assert.All(match.Match.myTeam, unit => Assert.Same(Flags.ForTeam(1), unit.Get<Renderer>()!.Picture));
         Assert.All(match.Match.playerTeam, unit => Assert.Same(Flags.ForTeam(0), unit.Get<Renderer>()!.Picture));
@@ -45,9 +45,9 @@ public sealed class GameSceneTests
         });
 
         Assert.Equal(0, match.Engine.Diagnostics.ExceptionCount);
-        Assert.Equal("Player", Text(match.Manager.playerOneName));
-        Assert.Equal("Player", Text(match.Manager.playerTwoName));
-        Assert.Equal(5f, match.Manager.p1ShootTime);
+        Assert.Equal("Player", Text(match.Manager.clock.playerOneName));
+        Assert.Equal("Player", Text(match.Manager.clock.playerTwoName));
+        Assert.Equal(5f, match.Manager.clock.p1ShootTime);
         Assert.Equal(120f, match.Match.gameTimer);
         Assert.All(match.Match.playerTeam, unit => Assert.Same(Flags.Fallback, unit.Get<Renderer>()!.Picture));
         Assert.All(match.Match.myTeam, unit => Assert.Same(Flags.Fallback, unit.Get<Renderer>()!.Picture));
@@ -64,7 +64,7 @@ public sealed class GameSceneTests
         store.SetInt(StoreKeys.GameTime, index);
         var host = Support.TestHost.StartScene(new Chapas.Scenes.GameScene(), store);
 
-        Assert.Equal(clock, host.Engine.BehavioursOf<GlobalGameManager>().Single().remainingTime);
+        Assert.Equal(clock, host.Engine.BehavioursOf<GlobalGameManager>().Single().clock.remainingTime);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class GameSceneTests
             store.SetInt(StoreKeys.GameTimeLeague, 1);
         });
 
-        Assert.Equal("CD Cuenca", Text(match.Manager.playerOneName));
+        Assert.Equal("CD Cuenca", Text(match.Manager.clock.playerOneName));
         Assert.Equal(240f, match.Match.gameTimer);
         Assert.Same(Flags.ForTeam(1), match.Match.myTeam[0].Get<Renderer>()!.Picture);
         Assert.Equal(new Vector3(4f, -0.75f, -0.5f), match.Match.myTeam[4].Transform.Position);
@@ -97,8 +97,8 @@ public sealed class GameSceneTests
 
         Assert.Empty(match.Units("Opponent"));
         Assert.Null(match.Engine.FindWithTag("opponentAI"));
-        Assert.Equal("CS Emelec", Text(match.Manager.playerTwoName));
-        Assert.Equal(10f, match.Manager.p2ShootTime);
+        Assert.Equal("CS Emelec", Text(match.Manager.clock.playerTwoName));
+        Assert.Equal(10f, match.Manager.clock.p2ShootTime);
         Assert.Equal("Player2Unit-1", match.Match.player2Team[0].Name);
         Assert.Same(Flags.ForTeam(12), match.Match.player2Team[0].Get<Renderer>()!.Picture);
         Assert.Equal(new Vector3(16f, -0.75f, -0.5f), match.Match.player2Team[0].Transform.Position);
@@ -117,8 +117,8 @@ public sealed class GameSceneTests
         Assert.Equal(5, match.Units("Player").Count);
         Assert.Equal(5, match.Units("Opponent").Count);
         Assert.Contains(match.Host.Host.TappableObjects(), tappable => tappable.Name == "PauseBtn");
-        Assert.NotNull(match.Manager.goalPlane);
-        Assert.False(match.Manager.goalPlane!.ActiveSelf);
+        Assert.NotNull(match.Manager.goals.goalPlane);
+        Assert.False(match.Manager.goals.goalPlane!.ActiveSelf);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class GameSceneTests
 
         var report = MatchSummary.Capture(match.Engine)!;
 
-        Assert.Equal(new MatchReport(1, 0, false, match.Manager.remainingTime, 2, 1), report);
+        Assert.Equal(new MatchReport(1, 0, false, match.Manager.clock.remainingTime, 2, 1), report);
         string json = System.Text.Json.JsonSerializer.Serialize(report);
         Assert.Contains("\"playerGoals\":1", json);
         Assert.Contains("\"gameIsFinished\":false", json);

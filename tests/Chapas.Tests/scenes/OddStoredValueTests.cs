@@ -33,7 +33,7 @@ public sealed class OddStoredValueTests
         match.Match.gameIsFinished = true;
         match.Manager.manageGameFinishState();
 
-        Assert.Same(ResultArt.ByOutcome[(int)MatchOutcome.Lost], match.Manager.statusTextureObject!.Get<Renderer>()!.Picture);
+        Assert.Same(ResultArt.ByOutcome[(int)MatchOutcome.Lost], match.Manager.end.statusTextureObject!.Get<Renderer>()!.Picture);
         Assert.Equal(40, match.Store.GetInt(StoreKeys.PlayerMoney));
     }
 

@@ -40,8 +40,8 @@ public sealed class PenaltySceneTests
         Assert.Equal(GlobalGameManager.penaltyKickStartPosition, host.Unit(GlobalGameManager.Side1).Transform.Position);
         Assert.Equal(GlobalGameManager.penaltyKickGKPosition.X, host.Unit(side2).Transform.Position.X);
         Assert.Equal(GlobalGameManager.penaltyKickBallPosition, host.Ball.Transform.Position);
-        Assert.Equal("90 : 00", Text(host.Manager.timeText));
-        Assert.Equal(("CD Cuenca", side2Name), (Text(host.Manager.playerOneName), Text(host.Manager.playerTwoName)));
+        Assert.Equal("90 : 00", Text(host.Manager.clock.timeText));
+        Assert.Equal(("CD Cuenca", side2Name), (Text(host.Manager.clock.playerOneName), Text(host.Manager.clock.playerTwoName)));
         Assert.Equal(".....", SeriesFixture.Lights(host.Series.player1Lights));
         Assert.Equal(".....", SeriesFixture.Lights(host.Series.player2Lights));
         Assert.False(engine.Find("GameStatusPlane")!.ActiveSelf);
@@ -170,7 +170,7 @@ public sealed class PenaltySceneTests
 
         Assert.Equal(PenaltyScene.SceneName, host.Engine.ActiveSceneName);
         Assert.True(host.Match.isPenaltyKick);
-        Assert.Equal("90 : 00", host.Engine.BehavioursOf<GlobalGameManager>().Single().remainingTime);
+        Assert.Equal("90 : 00", host.Engine.BehavioursOf<GlobalGameManager>().Single().clock.remainingTime);
         Assert.Equal(0, host.Engine.Diagnostics.ExceptionCount);
     }
 

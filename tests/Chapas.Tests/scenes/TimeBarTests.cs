@@ -20,8 +20,8 @@ public sealed class TimeBarTests
     public void Each_bar_keeps_its_outer_end_and_empties_toward_the_centre_as_the_other_mirrors_it()
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.PlayerFlag, 13));
-        var side1 = match.Manager.p1TimeBar!;
-        var side2 = match.Manager.p2TimeBar!;
+        var side1 = match.Manager.clock.p1TimeBar!;
+        var side2 = match.Manager.clock.p2TimeBar!;
         var start1 = Extent(side1);
         var full2 = Extent(side2);
         float length = side1.Require<QuadRenderer>().Size.X;

@@ -23,14 +23,14 @@ public sealed class PauseManagerTests
         var pause = match.Engine.BehavioursOf<PauseManager>().Single();
 
         match.Press(match.Engine.Find("PauseBtn")!);
-        string clock = match.Manager.remainingTime;
+        string clock = match.Manager.clock.remainingTime;
         match.Host.Step(120);
 
         Assert.True(pause.isPaused);
         Assert.Equal(0f, match.Engine.Time.TimeScale);
         Assert.Equal(0f, match.Engine.Audio.MasterVolume);
         Assert.True(pause.pausePlane!.ActiveSelf);
-        Assert.Equal(clock, match.Manager.remainingTime);
+        Assert.Equal(clock, match.Manager.clock.remainingTime);
 
         match.Press(OverlayButton(match, "ResumeBtn"));
 
@@ -149,7 +149,7 @@ public sealed class PauseManagerTests
         Assert.Equal("GameScene", match.Engine.ActiveSceneName);
         Assert.Equal(0, match.Match.playerGoals);
         Assert.False(match.Match.isPenaltyKick);
-        Assert.StartsWith("01 : 5", match.Manager.remainingTime);
+        Assert.StartsWith("01 : 5", match.Manager.clock.remainingTime);
     }
 
     [Theory]
@@ -235,7 +235,7 @@ public sealed class PauseManagerTests
 
         Assert.True(match.Match.gameIsFinished);
         Assert.Equal(1, match.Match.playerGoals);
-        Assert.True(match.Manager.gameStatusPlane!.ActiveSelf);
+        Assert.True(match.Manager.end.gameStatusPlane!.ActiveSelf);
         Assert.Equal(cup ? 1 : 0, match.Store.GetInt(StoreKeys.TorunamentLevel));
     }
 

@@ -1,7 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
-using Chapas.Match;
 using Chapas.Platform;
-using L = Chapas.Scenes.PenaltyLayout;
 
 namespace Chapas.Art;
 
@@ -24,13 +23,14 @@ internal static class PenaltySceneArt
     private static readonly Rgba[] BoardColours = [Rgba.Hex(0x123C8C), Rgba.Hex(0xC8232C), Rgba.Hex(0x1C7A3A), Rgba.Hex(0x202A36)];
     private static readonly string[] BoardWords = ["CHAPAS", "¡GOL!", "PENALES", "CHAPAS"];
 
-    private static readonly Lazy<Picture> pitch = new(PaintPitch);
+    private static readonly ConcurrentDictionary<PenaltyPitchPlan, Lazy<Picture>> pitches = new();
     private static readonly Lazy<Picture> net = new(PaintNet);
     private static readonly Lazy<Picture> boards = new(PaintBoards);
     private static readonly Lazy<Picture> stand = new(PaintStand);
 
-    /// <summary>The grass between <see cref="L.PitchMin"/> and <see cref="L.PitchMax"/>, with the goal line and the areas' lines.</summary>
-    public static Picture Pitch => pitch.Value;
+    /// <summary>The grass between the plan's corners, with the goal line and the areas' lines; painted once for each plan.</summary>
+    public static Picture Pitch(PenaltyPitchPlan plan) =>
+        pitches.GetOrAdd(plan, p => new Lazy<Picture>(() => PaintPitch(p))).Value;
 
     public static Picture Net => net.Value;
 
@@ -38,42 +38,42 @@ internal static class PenaltySceneArt
 
     public static Picture Stand => stand.Value;
 
-    private static Picture PaintPitch()
+    private static Picture PaintPitch(PenaltyPitchPlan plan)
     {
-        var size = L.PitchSize * PixelsPerUnit;
+        var size = plan.PitchSize * PixelsPerUnit;
         var canvas = new PaintCanvas((int)size.X, (int)size.Y);
-        canvas.Fill(new PenaltyGrassPaint(Pixel(new Vector2(L.GoalLineX, 0f)).X, BandUnits * PixelsPerUnit, PatchUnits * PixelsPerUnit));
-        canvas.Fill(Markings(), LineColour);
+        canvas.Fill(new PenaltyGrassPaint(Pixel(plan, new Vector2(plan.GoalLineX, 0f)).X, BandUnits * PixelsPerUnit, PatchUnits * PixelsPerUnit));
+        canvas.Fill(Markings(plan), LineColour);
         return canvas.ToPicture("penalty-pitch", needsNoMipLevels: true);
     }
 
     /// <summary>Goal line, penalty area, goal area, spot and the arc outside the area, in the picture's pixels.</summary>
-    private static Union Markings()
+    private static Union Markings(PenaltyPitchPlan plan)
     {
-        float halfLine = L.LineHalfWidth * PixelsPerUnit;
-        var spot = Pixel(new Vector2(GlobalGameManager.penaltyKickBallPosition.X, L.CentreY));
-        float areaLine = Pixel(new Vector2(L.GoalLineX - L.PenaltyAreaDepth, 0f)).X;
-        var goalLine = Pixel(new Vector2(L.GoalLineX, 0f)).X;
-        var beyondArea = RoundedBox.FromEdges(0f, 0f, areaLine, L.PitchSize.Y * PixelsPerUnit);
+        float halfLine = plan.LineHalfWidth * PixelsPerUnit;
+        var spot = Pixel(plan, new Vector2(plan.SpotX, plan.CentreY));
+        float areaLine = Pixel(plan, new Vector2(plan.GoalLineX - plan.PenaltyAreaDepth, 0f)).X;
+        var goalLine = Pixel(plan, new Vector2(plan.GoalLineX, 0f)).X;
+        var beyondArea = RoundedBox.FromEdges(0f, 0f, areaLine, plan.PitchSize.Y * PixelsPerUnit);
         return new Union(
-            RoundedBox.FromEdges(goalLine - halfLine, 0f, goalLine + halfLine, L.PitchSize.Y * PixelsPerUnit),
-            new Outline(EndBox(L.PenaltyAreaDepth, L.PenaltyAreaHalfWidth), halfLine),
-            new Outline(EndBox(L.GoalAreaDepth, L.GoalAreaHalfWidth), halfLine),
-            new Circle(spot, L.SpotRadius * PixelsPerUnit),
-            new Intersection(Shapes.Ring(spot, L.ArcRadius * PixelsPerUnit, halfLine), beyondArea));
+            RoundedBox.FromEdges(goalLine - halfLine, 0f, goalLine + halfLine, plan.PitchSize.Y * PixelsPerUnit),
+            new Outline(EndBox(plan, plan.PenaltyAreaDepth, plan.PenaltyAreaHalfWidth), halfLine),
+            new Outline(EndBox(plan, plan.GoalAreaDepth, plan.GoalAreaHalfWidth), halfLine),
+            new Circle(spot, plan.SpotRadius * PixelsPerUnit),
+            new Intersection(Shapes.Ring(spot, plan.ArcRadius * PixelsPerUnit, halfLine), beyondArea));
     }
 
     /// <summary>A box standing on the goal line, reaching <paramref name="depth"/> into the pitch.</summary>
-    private static RoundedBox EndBox(float depth, float halfWidth)
+    private static RoundedBox EndBox(PenaltyPitchPlan plan, float depth, float halfWidth)
     {
-        var topLeft = Pixel(new Vector2(L.GoalLineX - depth, L.CentreY + halfWidth));
-        var bottomRight = Pixel(new Vector2(L.GoalLineX, L.CentreY - halfWidth));
+        var topLeft = Pixel(plan, new Vector2(plan.GoalLineX - depth, plan.CentreY + halfWidth));
+        var bottomRight = Pixel(plan, new Vector2(plan.GoalLineX, plan.CentreY - halfWidth));
         return RoundedBox.FromEdges(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
     }
 
     /// <summary>The picture's pixel over a world point of the pitch: row 0 is the picture's top, at the largest y.</summary>
-    private static Vector2 Pixel(Vector2 world) =>
-        new((world.X - L.PitchMin.X) * PixelsPerUnit, (L.PitchMax.Y - world.Y) * PixelsPerUnit);
+    private static Vector2 Pixel(PenaltyPitchPlan plan, Vector2 world) =>
+        new((world.X - plan.PitchMin.X) * PixelsPerUnit, (plan.PitchMax.Y - world.Y) * PixelsPerUnit);
 
     private static Picture PaintNet()
     {

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Chapas.Platform;
-using Chapas.Teams;
 
 namespace Chapas.Art;
 
 /// <summary>
 /// A formation as a little tactics board: a striped pitch with its lines and five red pieces
-/// standing where the formation puts side 1's units (goal on the left).
+/// standing where the formation puts side 1's units (goal on the left), handed over as world
+/// points about the pitch's centre.
 /// </summary>
 internal static class FormationArt
 {
@@ -24,7 +24,7 @@ internal static class FormationArt
     private static readonly Rgba Chalk = Rgba.White.WithAlpha(0.8f);
     private static readonly Rgba Piece = Rgba.Hex(0xE0483A);
 
-    public static Picture Paint(int formation)
+    public static Picture Paint(int formation, IReadOnlyList<Vector2> pieces)
     {
         var canvas = new PaintCanvas(Width, Height);
         var field = RoundedBox.FromEdges(0f, 0f, Width, Height, 18f);
@@ -36,10 +36,9 @@ internal static class FormationArt
         }
 
         Lines(canvas);
-        for (int unit = 0; unit < 5; unit++)
+        foreach (var piece in pieces)
         {
-            var slot = FormationManager.getPositionInFormation(formation, unit);
-            var at = ToCanvas(slot.X, slot.Y - FormationManager.yFixer);
+            var at = ToCanvas(piece.X, piece.Y);
             canvas.Glow(new Circle(at + new Vector2(2f, 3f), PieceRadius), Rgba.Black.WithAlpha(0.45f), 4f);
             canvas.Fill(new Circle(at, PieceRadius), new LinearGradient(at - new Vector2(0f, PieceRadius), at + new Vector2(0f, PieceRadius),
                 new GradientStops(Rgba.Hex(0xFF7A66), Piece.Scale(0.8f))));

@@ -118,9 +118,9 @@ public static class UiArt
     /// <summary>White pair of notes struck through (music off).</summary>
     public static Picture MusicOff => musicOff.Value;
 
-    /// <summary>A tactics board showing where formation <paramref name="index"/> puts side 1's five pieces.</summary>
-    public static Picture Formation(int index) =>
-        formations.GetOrAdd(index, i => new Lazy<Picture>(() => FormationArt.Paint(i))).Value;
+    /// <summary>A tactics board of formation <paramref name="index"/>, showing side 1's <paramref name="pieces"/> about the pitch's centre.</summary>
+    public static Picture Formation(int index, IReadOnlyList<Vector2> pieces) =>
+        formations.GetOrAdd(index, i => new Lazy<Picture>(() => FormationArt.Paint(i, pieces))).Value;
 
     /// <summary>A rounded, lit button face in <paramref name="color"/> with a darker lip below it, <see cref="ButtonWidth"/> × <see cref="ButtonHeight"/>.</summary>
     public static Picture ButtonFace(Color color) =>

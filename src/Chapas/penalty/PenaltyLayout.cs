@@ -1,20 +1,21 @@
 using System.Numerics;
+using Chapas.Art;
 using Chapas.Match;
 
-namespace Chapas.Scenes;
+namespace Chapas.Penalty;
 
 /// <summary>
 /// Where the shoot-out's end of the pitch stands in the world. It is the match pitch's end at
 /// twice the match's scale, so the keeper spot lies on the goal line and the ball on the penalty
 /// spot, with a goal wide enough for a keeper to cover only part of it. All figures are world units.
 /// </summary>
-internal static class PenaltyLayout
+public static class PenaltyLayout
 {
     /// <summary>The goal line; the keeper's spot lies on it.</summary>
-    public static float GoalLineX => GlobalGameManager.penaltyKickGKPosition.X;
+    public static float GoalLineX => PenaltySpots.Keeper.X;
 
     /// <summary>The goal's centre line, through the kick spot, the ball and the keeper's spot.</summary>
-    public static float CentreY => GlobalGameManager.penaltyKickGKPosition.Y;
+    public static float CentreY => PenaltySpots.Keeper.Y;
 
     /// <summary>Half the goal mouth, post centre to post centre.</summary>
     public const float PostOffset = 6.6f;
@@ -69,4 +70,8 @@ internal static class PenaltyLayout
     public static Vector2 PitchCentre => (PitchMin + PitchMax) / 2f;
 
     public static Vector2 PitchSize => PitchMax - PitchMin;
+
+    /// <summary>What the pitch picture is painted from.</summary>
+    public static PenaltyPitchPlan PitchPlan => new(PitchMin, PitchMax, GoalLineX, CentreY, PenaltySpots.Ball.X, LineHalfWidth,
+        PenaltyAreaDepth, PenaltyAreaHalfWidth, GoalAreaDepth, GoalAreaHalfWidth, ArcRadius, SpotRadius);
 }
