@@ -3,6 +3,7 @@ using Chapas.Autoplay;
 using Chapas.Platform;
 using Chapas.Scenes;
 using Chapas.Storage;
+using Chapas.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Chapas.Tests.Scenes;
@@ -12,6 +13,7 @@ namespace Chapas.Tests.Scenes;
 /// the built-in player, counted by the runtime's allocated-bytes counter. A routine started
 /// every frame, a text formatted every frame or a list grown every frame shows up here.
 /// </summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class SteadyAllocationTests(ITestOutputHelper output)
 {
     private const int WarmUpFrames = 600;
