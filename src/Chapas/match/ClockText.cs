@@ -33,19 +33,27 @@ public static class ClockText
         }
 
         int at = minutes * SecondsPerMinute + seconds;
-        var kept = texts;
-        if (at >= kept.Length)
+        while (true)
         {
-            kept = new string[at + 1];
-            for (int i = 0; i < kept.Length; i++)
+            var kept = Volatile.Read(ref texts);
+            if (at < kept.Length)
             {
-                kept[i] = Make(i / SecondsPerMinute, i % SecondsPerMinute);
+                return kept[at];
             }
 
-            texts = kept;
-        }
+            // Matches running side by side share the table: it is only ever swapped for a longer
+            // one, so no clock finds the texts it made gone and makes them again.
+            var longer = new string[at + 1];
+            for (int i = 0; i < longer.Length; i++)
+            {
+                longer[i] = Make(i / SecondsPerMinute, i % SecondsPerMinute);
+            }
 
-        return kept[at];
+            if (Interlocked.CompareExchange(ref texts, longer, kept) == kept)
+            {
+                return longer[at];
+            }
+        }
     }
 
     private static string Make(int minutes, int seconds) =>

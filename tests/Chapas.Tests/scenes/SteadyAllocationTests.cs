@@ -3,9 +3,8 @@ using Chapas.Autoplay;
 using Chapas.Platform;
 using Chapas.Scenes;
 using Chapas.Storage;
-using Xunit.Abstractions;
-
 using Chapas.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Chapas.Tests.Scenes;
 
@@ -14,8 +13,6 @@ namespace Chapas.Tests.Scenes;
 /// the built-in player, counted by the runtime's allocated-bytes counter. A routine started
 /// every frame, a text formatted every frame or a list grown every frame shows up here.
 /// </summary>
-// Counted on this thread alone, but a first use that a test beside it would otherwise have paid
-// (a shared picture painted, a pool of the physics library grown) can land in the count: run alone.
 [Collection(ProcessWideCollection.Name)]
 public sealed class SteadyAllocationTests(ITestOutputHelper output)
 {

@@ -1,9 +1,11 @@
 namespace Chapas.Tests.Support;
 
 /// <summary>
-/// Tests that change a setting of the whole process (the standard error writer, environment
-/// variables) run alone, after the others: a test beside them would write into or read what
-/// they changed.
+/// Tests that change or measure something of the whole process run alone, after the others:
+/// the standard error writer and environment variables, which a test beside them would write
+/// into or read, and the bytes a frame allocates, which the physics library's pools (shared by
+/// every world in the process) and the shared queue of pictures still to paint make uneven
+/// while other tests play beside them.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ProcessWideCollection
