@@ -68,12 +68,13 @@ public sealed class AutoPlayShootOutTests(ITestOutputHelper output)
     public void Every_one_of_a_run_of_seeded_shoot_outs_ends_within_twenty_thousand_frames(int gameMode)
     {
         var unfinished = new List<string>();
-        int longest = 0, kicks = 0, side1Goals = 0, side2Goals = 0;
+        int longest = 0, side1Kicks = 0, side2Kicks = 0, side1Goals = 0, side2Goals = 0;
         for (int seed = 1; seed <= RunSeeds; seed++)
         {
             var (match, frames) = PlayAsTheProgram(gameMode, seed);
             longest = Math.Max(longest, frames);
-            kicks += match.Series.penaltyRound - 1;
+            side1Kicks += match.Series.penaltyRound / 2;
+            side2Kicks += (match.Series.penaltyRound - 1) / 2;
             side1Goals += match.playerGoals;
             side2Goals += match.opponentGoals;
             if (!match.gameIsFinished)
@@ -82,8 +83,8 @@ public sealed class AutoPlayShootOutTests(ITestOutputHelper output)
             }
         }
 
-        output.WriteLine($"mode {gameMode}: {RunSeeds} shoot-outs, the longest {longest} frames; {kicks} kicks, " +
-            $"side 1 scored {side1Goals}, side 2 {side2Goals}");
+        output.WriteLine($"mode {gameMode}: {RunSeeds} shoot-outs, the longest {longest} frames; " +
+            $"side 1 scored {side1Goals} of {side1Kicks} kicks, side 2 {side2Goals} of {side2Kicks}");
         Assert.Empty(unfinished);
     }
 
