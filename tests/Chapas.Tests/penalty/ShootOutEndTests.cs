@@ -100,6 +100,41 @@ public sealed class ShootOutEndTests
         Assert.Equal(1, fixture.Audio.Count(SeriesFixture.FinalWhistle));
     }
 
+    [Fact]
+    public void A_kick_scoring_on_whatever_frame_of_the_after_kick_wait_it_lands_is_recorded_once_and_the_other_side_kicks_next()
+    {
+        // Side 1's kick goes in on one of the last 10 frames of its 3 s wait, the last being the frame
+        // it would be recorded as missed (the ball is put back then, so no goal can come later).
+        // Recorded twice, the series would wait for side 1 to kick while the turn is side 2's, with
+        // the kicker's goal trigger off: nothing could score again.
+        int missedOn = MissRecordedOnFrame();
+        Assert.InRange(missedOn, 180, 182);
+        for (int landsOn = missedOn - 9; landsOn <= missedOn; landsOn++)
+        {
+            var fixture = SeriesFixture.Start();
+            fixture.Manager.StartRoutine(fixture.Manager.managePostShoot(GlobalGameManager.Side1));
+            fixture.Host.Step(landsOn - 1);
+            fixture.Engine.FindWithTag("ball")!.Get<BallManager>()!.StartRoutine(fixture.Manager.managePostGoal(GlobalGameManager.Side1));
+            fixture.Host.StepUntil(() => !fixture.Match.goalHappened, 900, "goal sequence over");
+            fixture.Host.StepSeconds(4f);
+
+            var series = fixture.Match.Series;
+            string seen = $"goal on frame {landsOn} of the wait: kick {series.penaltyRound} to come, " +
+                $"side 1 [{string.Join(' ', series.p1ResultArray)}], side 2 [{string.Join(' ', series.p2ResultArray)}]";
+            Assert.True(series.penaltyRound == 2 && series.p1ResultArray.SequenceEqual([1]) && series.p2ResultArray.Count == 0, seen);
+            Assert.Equal((1, 0), (fixture.Match.playerGoals, fixture.Match.opponentGoals));
+            Assert.True(fixture.Match.opponentsTurn && !fixture.Match.playersTurn, $"{seen}: side 2 should kick next");
+        }
+    }
+
+    /// <summary>The frame after side 1's kick on which, no goal having come, the kick is recorded as missed.</summary>
+    private static int MissRecordedOnFrame()
+    {
+        var fixture = SeriesFixture.Start();
+        fixture.Manager.StartRoutine(fixture.Manager.managePostShoot(GlobalGameManager.Side1));
+        return fixture.Host.StepUntil(() => fixture.Match.Series.penaltyRound > 1, 600, "missed kick recorded");
+    }
+
     /// <summary>One final whistle, and no kick-off whistle after it.</summary>
     private static void AssertClosedOnce(SeriesFixture fixture)
     {
