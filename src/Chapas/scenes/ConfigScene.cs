@@ -2,6 +2,7 @@ using System.Numerics;
 using Chapas.Ads;
 using Chapas.Art;
 using Chapas.Platform;
+using Chapas.Shop;
 using Chapas.Storage;
 using Chapas.Ui;
 
@@ -61,6 +62,8 @@ public sealed class ConfigScene : ISceneSetup
             availableTimes = MatchLengthLabels,
             tapSfx = Sounds.Tap,
             adsManager = engine.CreateObject("AdsManager").Add(new AdsManager()),
+            lockedClub = club => ShopLocks.LockedClub(engine.Store, club),
+            lockedFormation = formation => ShopLocks.LockedFormation(engine.Store, formation),
         });
 
         Side(engine, controller, 1, "JUGADOR 1", penalty);
