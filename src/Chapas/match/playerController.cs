@@ -1,7 +1,6 @@
 using System.Numerics;
 using Chapas.Platform;
 using Chapas.Storage;
-using Chapas.Teams;
 
 namespace Chapas.Match;
 

@@ -27,8 +27,11 @@ public sealed class ConfigLeagueScene : ISceneSetup
     private const float SeasonX = 1080f;
     private const float LevelY = 530f;
     private const float FormationCaptionY = 470f;
-    private const float NoticeY = 586f;
-    private const float NoticeWidth = 460f;
+    // Over the pitch above the cup, left of the club's panel: free of words and arrows.
+    private const float NoticeX = 205f;
+    private const float NoticeY = 150f;
+    private const float NoticeWidth = 360f;
+    private const float NoticeTextPixels = 28f;
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 165);
@@ -63,7 +66,7 @@ public sealed class ConfigLeagueScene : ISceneSetup
         var timeSel = engine.CreateObject("timeSel");
         ScreenKit.Text(engine, "LengthCaption", "DURACIÓN", new Vector2(Column, LengthY - 52f), 24f, TextAlignment.Center, SetupWidgets.Soft, timeSel);
         controller.gameTimeLabel = SetupWidgets.Selector(engine, timeSel, "durationBtnLeft", "durationBtnRight", "gameTimeLabel", Column, LengthY);
-        controller.notice = SetupWidgets.Notice(engine, "LockNotice", Column, NoticeY, NoticeWidth);
+        controller.notice = SetupWidgets.Notice(engine, "LockNotice", NoticeX, NoticeY, NoticeWidth, NoticeTextPixels);
         ScreenKit.Tilted(ScreenKit.Button(engine, ConfigLeagueController.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
         ScreenKit.Tilted(ScreenKit.Button(engine, ConfigLeagueController.StartButton, "COMENZAR", ScreenRect.Centered(1120f, LengthY, 260f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Chapas.Ads;
 using Chapas.Art;
 using Chapas.Platform;
+using Chapas.Shop;
 using Chapas.Storage;
 using Chapas.Ui;
 
@@ -31,8 +32,10 @@ public sealed class ConfigScene : ISceneSetup
     private const float CentreX = 640f;
     private const float LengthWithLevelX = 465f;
     private const float LevelX = 815f;
-    private const float NoticeY = 586f;
-    private const float NoticeWidth = 460f;
+    // Under the heading, between the two panels' headings: the one band free of words and arrows.
+    private const float NoticeY = 108f;
+    private const float NoticeWidth = 360f;
+    private const float NoticeTextPixels = 28f;
     private const float FormationCaptionY = 474f;
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
@@ -61,6 +64,8 @@ public sealed class ConfigScene : ISceneSetup
             availableTimes = MatchLengthLabels,
             tapSfx = Sounds.Tap,
             adsManager = engine.CreateObject("AdsManager").Add(new AdsManager()),
+            lockedClub = club => ShopLocks.LockedClub(engine.Store, club),
+            lockedFormation = formation => ShopLocks.LockedFormation(engine.Store, formation),
         });
 
         Side(engine, controller, 1, "JUGADOR 1", penalty);
@@ -74,7 +79,7 @@ public sealed class ConfigScene : ISceneSetup
             Difficulty(engine, controller);
         }
 
-        controller.notice = SetupWidgets.Notice(engine, "LockNotice", CentreX, NoticeY, NoticeWidth);
+        controller.notice = SetupWidgets.Notice(engine, "LockNotice", CentreX, NoticeY, NoticeWidth, NoticeTextPixels);
         ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
         ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.StartButton, "JUGAR", ScreenRect.Centered(1130f, LengthY, 240f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
     }

@@ -55,6 +55,7 @@ internal static class SetupWidgets
     private const float NoticePlateZ = ScreenKit.TextZ - 0.2f;
     private const float NoticeTextZ = ScreenKit.TextZ - 0.3f;
     private const float NoticeHeightPixels = 64f;
+    private const float NoticeTextPixels = 34f;
     private const float ClubPadlockPixels = 76f;
     private const float ClubPricePixels = 32f;
     private const float FormationPadlockPixels = 42f;
@@ -100,14 +101,14 @@ internal static class SetupWidgets
     }
 
     /// <summary>A message on a dark plate, in front of everything, hidden until a screen shows one.</summary>
-    public static NoticeText Notice(Engine engine, string name, float x, float y, float widthPixels)
+    public static NoticeText Notice(Engine engine, string name, float x, float y, float widthPixels, float textPixels = NoticeTextPixels)
     {
         var notice = engine.CreateObject(name);
         var shown = engine.CreateObject(name + "Shown", "Untagged", notice);
         var plate = ScreenKit.Flat(engine, name + "Plate", ScreenRect.Centered(x, y, widthPixels, NoticeHeightPixels), NoticePlateZ, shown);
         var plateRenderer = plate.Require<QuadRenderer>();
         plateRenderer.Picture = UiArt.PanelSized((int)widthPixels, (int)NoticeHeightPixels);
-        var label = ScreenKit.Text(engine, name + "Text", "", new Vector2(x, y), 34f, TextAlignment.Center, Color.White, shown);
+        var label = ScreenKit.Text(engine, name + "Text", "", new Vector2(x, y), textPixels, TextAlignment.Center, Color.White, shown);
         label.Transform.Position = ScreenKit.At(x, y, NoticeTextZ);
         return notice.Add(new NoticeText { shown = shown, label = label, plate = plateRenderer });
     }

@@ -1,3 +1,5 @@
+using Chapas.Ui;
+
 namespace Chapas.Shop;
 
 /// <summary>
@@ -11,7 +13,7 @@ namespace Chapas.Shop;
 public static class ShopCatalogue
 {
     /// <summary>An item: its purchase index, price in coins, and the formation or team index it stands for.</summary>
-    public sealed record Item(int Index, int Price, int Value);
+    public sealed record Item(int Index, int Price, int Value) : IForSale;
 
     public const int FormationIndexBase = 100;
     public const int ClubIndexBase = 200;

@@ -2,7 +2,6 @@ using System.Collections;
 using Chapas.Ads;
 using Chapas.Opponent;
 using Chapas.Platform;
-using Chapas.Shop;
 using Chapas.Storage;
 using static Chapas.Ui.SetupLabels;
 
@@ -79,6 +78,12 @@ public sealed class ConfigController : SetupScreen
     /// <summary>The computer's level; opens at the stored one, so a player's choice holds from match to match.</summary>
     public int difficultyCounter { get => level.Counter; set => level.Counter = value; }
 
+    /// <summary>The shop's item for a club while it is for sale and not bought; null when the club is free.</summary>
+    public Func<int, IForSale?> lockedClub = static _ => null;
+
+    /// <summary>The shop's item for a formation while it is for sale and not bought; null when it is free.</summary>
+    public Func<int, IForSale?> lockedFormation = static _ => null;
+
     /// <summary>Asked for an interstitial at every start.</summary>
     public AdsManager? adsManager;
 
@@ -127,7 +132,7 @@ public sealed class ConfigController : SetupScreen
     // Names ending in L step back, in R forward; T marks the club arrows, F the formation arrows.
     private SetupStepper ClubRow(int side) => SetupStepper.OfClubs($"p{side}-TBL", $"p{side}-TBR",
         () => side == 1 ? new(availableTeams, p1Team, p1TeamName, p1PowerBar, p1TimeBar) : new(availableTeams, p2Team, p2TeamName, p2PowerBar, p2TimeBar),
-        club => PlayedByPerson(side) ? ShopLocks.LockedClub(Store, club) : null,
+        club => PlayedByPerson(side) ? lockedClub(club) : null,
         () => side == 1 ? p1TeamLock : p2TeamLock);
 
     private SetupStepper FormationRow(int side) => new()
@@ -136,7 +141,7 @@ public sealed class ConfigController : SetupScreen
         ForwardArrow = $"p{side}-FBR",
         Count = () => availableFormations.Count,
         Show = formation => ShowEntry(side == 1 ? p1FormationLabel : p2FormationLabel, availableFormations, formation),
-        Sold = formation => PlayedByPerson(side) && !IsPenalty() ? ShopLocks.LockedFormation(Store, formation) : null,
+        Sold = formation => PlayedByPerson(side) && !IsPenalty() ? lockedFormation(formation) : null,
         Lock = () => side == 1 ? p1FormationLock : p2FormationLock,
     };
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Chapas.Platform;
-using Chapas.Shop;
 
 namespace Chapas.Ui;
 
@@ -27,7 +26,7 @@ public sealed class LockTag : Component
     public Renderer? covered;
 
     /// <summary>Shows the lock with the price of <paramref name="item"/>, or hides it for null; returns whether it shows.</summary>
-    public bool Show(ShopCatalogue.Item? item)
+    public bool Show(IForSale? item)
     {
         GameObject.SetActive(item is not null);
         if (covered is not null)

@@ -1,6 +1,5 @@
 using System.Collections;
 using Chapas.Platform;
-using Chapas.Shop;
 
 namespace Chapas.Ui;
 
@@ -28,7 +27,7 @@ public sealed class SetupStepper
     public required Action<int> Show { get; init; }
 
     /// <summary>The shop's item for an entry while it is for sale and not bought; null when the entry may be played.</summary>
-    public Func<int, ShopCatalogue.Item?> Sold { get; init; } = static _ => null;
+    public Func<int, IForSale?> Sold { get; init; } = static _ => null;
 
     /// <summary>The lock over the shown entry, if the row has one.</summary>
     public Func<LockTag?> Lock { get; init; } = static () => null;
@@ -49,7 +48,7 @@ public sealed class SetupStepper
     };
 
     /// <summary>The row of a side's club: its flag, name and bars follow it, and the flag swells after the arrow.</summary>
-    public static SetupStepper OfClubs(string backArrow, string forwardArrow, Func<ClubView> view, Func<int, ShopCatalogue.Item?> sold,
+    public static SetupStepper OfClubs(string backArrow, string forwardArrow, Func<ClubView> view, Func<int, IForSale?> sold,
         Func<LockTag?> clubLock) => new()
         {
             BackArrow = backArrow,
@@ -65,7 +64,7 @@ public sealed class SetupStepper
     public static SetupStepper? WithArrow(IEnumerable<SetupStepper> rows, string name) => rows.FirstOrDefault(row => row.StepOf(name) != 0);
 
     /// <summary>The shop's item for the chosen entry while it cannot be played; null when it can.</summary>
-    public ShopCatalogue.Item? LockedChoice => Sold(Counter);
+    public IForSale? LockedChoice => Sold(Counter);
 
     /// <summary>−1 for the back arrow, +1 for the forward arrow, 0 for any other name.</summary>
     public int StepOf(string name) => name == BackArrow ? -1 : name == ForwardArrow ? 1 : 0;
