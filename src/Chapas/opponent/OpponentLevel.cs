@@ -25,7 +25,7 @@ public static class OpponentLevels
     /// How far, either way, a level's shot may turn from the one it meant, in degrees, drawn from
     /// the game's generator at each shot; FÁCIL's faults are its own (<see cref="EasyShot"/>).
     /// </summary>
-    private static readonly float[] AimErrorDegrees = [0f, 20f, 2f];
+    private static readonly float[] AimErrorDegrees = [0f, 20f, 2.7f];
 
     public static float AimError(OpponentLevel level) => AimErrorDegrees[(int)level];
 

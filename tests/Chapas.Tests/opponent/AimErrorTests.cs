@@ -7,20 +7,21 @@ using Chapas.Tests.Scenes;
 
 namespace Chapas.Tests.Opponent;
 
-/// <summary>NORMAL and DIFÍCIL choose their shot as before, then the hand turns it a little: within ±20° and ±2°, from the game's seed.</summary>
+/// <summary>NORMAL and DIFÍCIL choose their shot as before, then the hand turns it a little: within ±20° and ±2.7°, from the game's seed.</summary>
 public sealed class AimErrorTests
 {
     private const int Turns = 10;
 
     [Theory]
     [InlineData(OpponentLevel.Normal, 20f)]
-    [InlineData(OpponentLevel.Hard, 2f)]
+    [InlineData(OpponentLevel.Hard, 2.7f)]
     public void Each_shot_leaves_within_the_levels_spread_of_the_one_meant_and_the_same_seed_repeats_it(OpponentLevel level, float spread)
     {
         var turns = Shots(level);
 
         Assert.All(turns, angle => Assert.InRange(MathF.Abs(angle), 0f, spread + 0.05f));
-        Assert.True(turns.Max(MathF.Abs) > spread / 2f, $"never off by more than {turns.Max(MathF.Abs):0.00}°");
+        // Ten turns drawn across the whole spread reach well into its outer fifth; a narrower hand does not.
+        Assert.True(turns.Max(MathF.Abs) > spread * 0.8f, $"never off by more than {turns.Max(MathF.Abs):0.00}°");
         Assert.Contains(turns, angle => angle < 0f);
         Assert.Contains(turns, angle => angle > 0f);
         Assert.Equal(turns, Shots(level));
