@@ -16,14 +16,26 @@ public static class CandidateShots
     /// <summary>Shares of the club's full strength.</summary>
     private static readonly float[] Strengths = [1f, 0.72f, 0.45f];
 
+    /// <summary>How many shots each unit free to shoot is tried with.</summary>
+    public static int PerUnit => Strengths.Length * (1 + MouthShares.Length);
+
     /// <summary>The point of contact sits this share of the two radii behind the ball, so the strike is firm.</summary>
     private const float ContactShare = 0.95f;
 
     public static List<CandidateShot> For(IReadOnlyList<GameObject> units, Vector3 ball, Vector3 goal, float shootPower, float clubPower)
     {
         var shots = new List<CandidateShot>();
-        foreach (var unit in units)
+        Into(shots, units, ball, goal, shootPower, clubPower);
+        return shots;
+    }
+
+    /// <summary>Like <see cref="For"/>, into a list the caller keeps (cleared first), so a turn's search allocates none.</summary>
+    public static void Into(List<CandidateShot> shots, IReadOnlyList<GameObject> units, Vector3 ball, Vector3 goal, float shootPower, float clubPower)
+    {
+        shots.Clear();
+        for (int i = 0; i < units.Count; i++)
         {
+            var unit = units[i];
             if (unit.Get<Collider>() is not { Enabled: true })
             {
                 continue;
@@ -44,7 +56,5 @@ public static class CandidateShots
                 }
             }
         }
-
-        return shots;
     }
 }

@@ -57,6 +57,13 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
     private readonly Wait searching = new(SearchTime);
     private readonly WalksUnderWay walks = new();
 
+    // DIFÍCIL's world, shots and worker, kept for every search, so a search makes none of its own.
+    private readonly PhysicsSnapshot lookAheadWorld = new();
+    private readonly List<CandidateShot> candidates = [];
+    private readonly List<GameObject> humanUnits = [];
+    private readonly ShotSearch lookAhead = new();
+    private readonly LookAheadWorker worker = new();
+
     /// <summary>Where the ball lay when FÁCIL last shot: if it lies there still, FÁCIL tries another way.</summary>
     private Vector3? easyLastBall;
 
@@ -88,6 +95,11 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
 
     protected override void OnStarted()
     {
+        if (level == OpponentLevel.Hard)
+        {
+            StartRoutine(ReadyLookAhead());
+        }
+
         if (match.isPenaltyKick)
         {
             StartRoutine(goToPosition(match.myTeam, match.AIDestination, StartWalkSpeed));
@@ -160,38 +172,62 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         }
 
         var goal = PlayerBasketCenter?.Transform.Position ?? target!.Transform.Position;
-        var candidates = CandidateShots.For(match.myTeam, target!.Transform.Position, goal, shootPower, ClubPower());
-        var humans = FindAllWithTag(MatchSides.Side1);
-        search = new ShotSearch(Engine.Physics.Snapshot(), candidates, target, humans, Time.FixedDeltaTime);
-        var answer = Task.Run(search.RunToEnd);
+
+        // A search left running by a turn cut short still reads the kept world and shots.
+        worker.Finish(out _);
+        Engine.Physics.Snapshot(lookAheadWorld);
+        CandidateShots.Into(candidates, match.myTeam, target!.Transform.Position, goal, shootPower, ClubPower());
+        Engine.FindAllWithTag(MatchSides.Side1, humanUnits);
+        lookAhead.Prepare(lookAheadWorld, candidates, target, humanUnits, Time.FixedDeltaTime);
+        search = lookAhead;
+        worker.Start(lookAhead);
 
         // A paused match's clock stands still, so it does not shoot while paused.
         yield return searching;
 
-        var chosen = Answer(answer);
+        var chosen = Answer();
         search = null;
-        if (chosen is null || !StillItsTurn(turn))
+        if (chosen is not { } shot || !StillItsTurn(turn))
         {
             yield break;
         }
 
-        bestShooter = chosen.Shooter;
-        directionToTarget = chosen.Impulse;
-        Fire(chosen.Shooter, OffByHand(chosen.Impulse));
+        bestShooter = shot.Shooter;
+        directionToTarget = shot.Impulse;
+        Fire(shot.Shooter, OffByHand(shot.Impulse));
+    }
+
+    /// <summary>
+    /// Takes a first snapshot, sizes the kept lists and wakes a worker with an empty search while
+    /// the scene sets up, so a search in play allocates nothing but the copies of pieces it is the
+    /// first to see.
+    /// </summary>
+    private IEnumerator ReadyLookAhead()
+    {
+        // The scene's bodies are built at its first physics step.
+        yield return null;
+        Engine.Physics.Snapshot(lookAheadWorld);
+        candidates.Capacity = match.myTeam.Count * CandidateShots.PerUnit;
+        Engine.FindAllWithTag(MatchSides.Side1, humanUnits);
+        if (target is not null)
+        {
+            lookAhead.Prepare(lookAheadWorld, candidates, target, humanUnits, Time.FixedDeltaTime);
+        }
+
+        worker.Start(new ShotSearch());
+        worker.Finish(out _);
     }
 
     /// <summary>The look-ahead's shot, waiting for the worker if need be; none if it failed (said once).</summary>
-    private CandidateShot? Answer(Task<CandidateShot?> answer)
+    private CandidateShot? Answer()
     {
-        try
-        {
-            return answer.GetAwaiter().GetResult();
-        }
-        catch (Exception error)
+        var chosen = worker.Finish(out var error);
+        if (error is not null)
         {
             Engine.Diagnostics.WarnOnce("lookahead", $"the computer's look-ahead failed: {error.Message}");
-            return null;
         }
+
+        return chosen;
     }
 
     /// <summary>

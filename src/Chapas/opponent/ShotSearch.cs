@@ -6,29 +6,46 @@ namespace Chapas.Opponent;
 /// <summary>
 /// Tries candidate shots one after another, each on its own <see cref="ShotTrial"/>, and keeps
 /// the best. Everything it reads was copied when it was made (the snapshot, the shots, where the
-/// human units stood), so it may run on any thread, and its answer depends on nothing else.
+/// human units stood), so it may run on any thread, and its answer depends on nothing else. One
+/// search may be prepared again for every turn, keeping its lists.
 /// </summary>
 public sealed class ShotSearch
 {
     /// <summary>A tried shot is followed this long at most.</summary>
     public const float MaxSeconds = ShotTrial.MaxSeconds;
 
-    private readonly PhysicsSnapshot snapshot;
-    private readonly IReadOnlyList<CandidateShot> candidates;
-    private readonly GameObject ball;
-    private readonly List<(GameObject Unit, Vector3 At)> humans;
-    private readonly List<GameObject> moving;
-    private readonly float step;
+    private readonly List<(GameObject Unit, Vector3 At)> humans = [];
+    private readonly List<GameObject> moving = [];
+    private PhysicsSnapshot snapshot = new();
+    private IReadOnlyList<CandidateShot> candidates = [];
+    private GameObject? ball;
+    private float step;
+
+    /// <summary>A search with nothing to try yet (see <see cref="Prepare"/>).</summary>
+    public ShotSearch()
+    {
+    }
 
     public ShotSearch(PhysicsSnapshot snapshot, IReadOnlyList<CandidateShot> candidates, GameObject ball,
+        IReadOnlyList<GameObject> humans, float fixedStep) => Prepare(snapshot, candidates, ball, humans, fixedStep);
+
+    /// <summary>Sets the search up afresh; the snapshot and the candidates are read, not copied, so they must stay as they are until it has run.</summary>
+    public void Prepare(PhysicsSnapshot snapshot, IReadOnlyList<CandidateShot> candidates, GameObject ball,
         IReadOnlyList<GameObject> humans, float fixedStep)
     {
         this.snapshot = snapshot;
         this.candidates = candidates;
         this.ball = ball;
-        this.humans = humans.Select(unit => (unit, unit.Transform.Position)).ToList();
-        moving = snapshot.Moving.ToList();
+        this.humans.Clear();
+        for (int i = 0; i < humans.Count; i++)
+        {
+            this.humans.Add((humans[i], humans[i].Transform.Position));
+        }
+
+        snapshot.MovingInto(moving);
         step = fixedStep;
+        Best = null;
+        BestScore = float.NegativeInfinity;
     }
 
     /// <summary>The best shot tried; null before the search has run or when there was none to try.</summary>
@@ -39,6 +56,11 @@ public sealed class ShotSearch
     /// <summary>Tries every candidate to its end; the best shot.</summary>
     public CandidateShot? RunToEnd()
     {
+        if (ball is null)
+        {
+            return null;
+        }
+
         foreach (var candidate in candidates)
         {
             var trial = new ShotTrial(snapshot, moving, candidate, ball, step);
@@ -46,13 +68,13 @@ public sealed class ShotSearch
             {
             }
 
-            Judge(candidate, Score(trial));
+            Judge(candidate, Score(trial, ball));
         }
 
         return Best;
     }
 
-    private float Score(ShotTrial ended) => ended.Goal switch
+    private float Score(ShotTrial ended, GameObject ball) => ended.Goal switch
     {
         OutcomeJudge.GoalFor => OutcomeJudge.GoalScore - ended.Steps * step,
         OutcomeJudge.GoalAgainst => OutcomeJudge.OwnGoalScore,

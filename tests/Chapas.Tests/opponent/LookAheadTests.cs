@@ -83,7 +83,7 @@ public sealed class LookAheadTests
             host.Engine.FindAllWithTag(GlobalGameManager.Side1), GameTime.DefaultFixedDeltaTime);
         var best = search.RunToEnd();
         Assert.NotNull(best);
-        return (best!, search.BestScore);
+        return (best!.Value, search.BestScore);
     }
 
     private static void Fire(TestHost host, CandidateShot shot)

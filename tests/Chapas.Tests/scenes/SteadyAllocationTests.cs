@@ -46,13 +46,31 @@ public sealed class SteadyAllocationTests(ITestOutputHelper output)
     [InlineData("GameScene", true, 3, 34)]
     [InlineData("PenaltyScene", false, 0.5, 0.5)]
     [InlineData("PenaltyScene", true, 4, 34)]
-    public void ASettledSceneAllocatesNothingFromFrameToFrame(string scene, bool autoplay, double ceiling, double libraryCeiling)
+    public void ASettledSceneAllocatesNothingFromFrameToFrame(string scene, bool autoplay, double ceiling, double libraryCeiling) =>
+        Measure(scene, PreferenceStore.InMemory(), autoplay, ceiling, libraryCeiling);
+
+    // Every level of the computer likewise: DIFÍCIL's look-ahead keeps its snapshot of the world,
+    // its list of shots and its worker from one search to the next (each search made 20–25 KB
+    // of them on the match's thread before, 31–38 bytes a frame over a match).
+    [Theory]
+    [InlineData(0, false, 3, 44)]
+    [InlineData(1, false, 3, 44)]
+    [InlineData(2, false, 3, 44)]
+    [InlineData(2, true, 3, 44)]
+    public void AMatchAtEachLevelAllocatesNothingFromFrameToFrame(int difficulty, bool autoplay, double ceiling, double libraryCeiling)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.Difficulty, difficulty);
+        Measure("GameScene", store, autoplay, ceiling, libraryCeiling);
+    }
+
+    private void Measure(string scene, PreferenceStore store, bool autoplay, double ceiling, double libraryCeiling)
     {
         bool deferred = PaintMode.Deferred;
         PaintMode.Deferred = true;
         try
         {
-            var settings = new EngineSettings(GameScenes.Registry()) { Store = PreferenceStore.InMemory(), Seed = 1, Log = TextWriter.Null };
+            var settings = new EngineSettings(GameScenes.Registry()) { Store = store, Seed = 1, Log = TextWriter.Null };
             var host = new GameHost(settings, scene);
             var player = autoplay ? new AutoPlayer() : null;
             void Step()
@@ -75,7 +93,7 @@ public sealed class SteadyAllocationTests(ITestOutputHelper output)
 
             double library = (host.Engine.Physics.LibraryAllocatedBytes - libraryBefore) / (double)MeasuredFrames;
             double perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames - library;
-            output.WriteLine($"{scene} autoplay={autoplay}: {perFrame:F2} bytes per frame, physics library {library:F1}");
+            output.WriteLine($"{scene} Difficulty={store.GetInt(StoreKeys.Difficulty, 1)} autoplay={autoplay}: {perFrame:F2} bytes per frame, physics library {library:F1}");
             Assert.Equal(0, host.Engine.Diagnostics.ExceptionCount);
             Assert.True(perFrame <= ceiling, $"{scene} allocates {perFrame:F2} bytes per frame once settled (at most {ceiling})");
             Assert.True(library <= libraryCeiling, $"the physics library allocates {library:F1} bytes per frame in {scene} (at most {libraryCeiling})");

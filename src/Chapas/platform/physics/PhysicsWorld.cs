@@ -80,7 +80,15 @@ public sealed class PhysicsWorld
     /// </summary>
     public PhysicsSnapshot Snapshot()
     {
-        var states = new List<PhysicsSnapshot.BodyState>();
+        var snapshot = new PhysicsSnapshot();
+        Snapshot(snapshot);
+        return snapshot;
+    }
+
+    /// <summary>Like <see cref="Snapshot()"/>, taken again into a snapshot the caller keeps; no world built from it may be in use meanwhile.</summary>
+    public void Snapshot(PhysicsSnapshot into)
+    {
+        into.Clear();
         foreach (var body in world.BodyList)
         {
             if (body.Tag is not BodyLink link || !link.Owner.ActiveInHierarchy)
@@ -88,36 +96,34 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            var fixtures = new List<PhysicsSnapshot.FixtureCopy>();
+            var state = StateOf(link, into);
             foreach (var collider in link.Colliders)
             {
                 if (collider is { Enabled: true, Fixture: { } fixture })
                 {
-                    fixtures.Add(new PhysicsSnapshot.FixtureCopy(fixture.Shape.Clone(), fixture.Friction, fixture.Restitution,
+                    state.Fixtures.Add(new PhysicsSnapshot.FixtureCopy(into.Frozen(fixture.Shape), fixture.Friction, fixture.Restitution,
                         fixture.IsSensor, collider.Rule));
                 }
             }
 
-            if (fixtures.Count > 0)
+            if (state.Fixtures.Count == 0)
             {
-                states.Add(StateOf(link, fixtures));
+                into.DropLast();
             }
         }
-
-        return new PhysicsSnapshot(states);
     }
 
     /// <summary>
     /// The pose the body takes at the next step: its own, unless game code has moved the object
     /// since, when the move is pushed as <see cref="PushTransforms"/> would push it.
     /// </summary>
-    private static PhysicsSnapshot.BodyState StateOf(BodyLink link, List<PhysicsSnapshot.FixtureCopy> fixtures)
+    private static PhysicsSnapshot.BodyState StateOf(BodyLink link, PhysicsSnapshot into)
     {
         var at = link.Owner.Transform;
         bool moved = at.Revision != link.Revision;
         var position = moved ? new Vector2(at.Position.X, at.Position.Y) : new Vector2(link.Body.Position.X, link.Body.Position.Y);
         float rotation = moved ? at.EulerAngles.Z * (MathF.PI / 180f) : link.Body.Rotation;
-        return new PhysicsSnapshot.BodyState(link.Owner, link.Rigid?.Settings, position, rotation, at.Position.Z, fixtures);
+        return into.Add(link.Owner, link.Rigid?.Settings, position, rotation, at.Position.Z);
     }
 
     /// <summary>
