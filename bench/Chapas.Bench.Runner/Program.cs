@@ -5,13 +5,17 @@ namespace Chapas.Bench.Runner;
 
 /// <summary>
 /// Holds the game against the bare program: for each of N rounds and each scene it runs both in
-/// a window (in alternating order, so drift on a shared machine hits both alike), then the game
-/// headless, and prints one table of medians and min / median ratios. Needs a display (or
-/// xvfb-run around it) and Release builds of both programs.
+/// a window (in alternating order, so drift on a shared machine hits both alike), with the floor
+/// (a window that only clears) beside them for the first frame, then the game headless, and
+/// prints one table of medians and min / median ratios. Needs a display (or xvfb-run around it)
+/// and Release builds of the three programs.
 /// </summary>
 internal static class Program
 {
     private const int RealFramesPerSecond = 60;
+
+    /// <summary>The floor is held against the first frame only, so it need not run any longer.</summary>
+    private const int FloorFrames = 2;
 
     private static readonly string[] WindowScenes = ["MenuScene", "ConfigScene", "GameScene", "PenaltyScene"];
 
@@ -22,11 +26,12 @@ internal static class Program
         var matchFrames = new Option<int>("--match-frames") { Description = "Frames of the headless match (60 a second of game time)", DefaultValueFactory = _ => 7200 };
         var game = new Option<string?>("--game") { Description = "The game: its .dll or a published program (default: the Release build)" };
         var bare = new Option<string?>("--bare") { Description = "The bare program's .dll (default: its Release build)" };
+        var floor = new Option<string?>("--floor") { Description = "The floor program's .dll (default: its Release build)" };
         var coldStart = new Option<bool>("--cold-start")
         {
             Description = "Give each window run of the game an empty cache folder, so that every one is a first start (the GPU driver's shader cache stays)",
         };
-        var root = new RootCommand("Chapas benchmark: the game against the bare program") { runs, frames, matchFrames, game, bare, coldStart };
+        var root = new RootCommand("Chapas benchmark: the game against the bare program") { runs, frames, matchFrames, game, bare, floor, coldStart };
         AtLeast(runs, 1);
         AtLeast(frames, 121);
         AtLeast(matchFrames, 1);
@@ -35,7 +40,8 @@ internal static class Program
             string top = RepositoryRoot();
             string gamePath = parsed.GetValue(game) ?? Path.Combine(top, "src/Chapas.Desktop/bin/Release/net10.0/Chapas.Desktop.dll");
             string barePath = parsed.GetValue(bare) ?? Path.Combine(top, "bench/Chapas.Bench.Bare/bin/Release/net10.0/Chapas.Bench.Bare.dll");
-            foreach (string path in (string[])[gamePath, barePath])
+            string floorPath = parsed.GetValue(floor) ?? Path.Combine(top, "bench/Chapas.Bench.Floor/bin/Release/net10.0/Chapas.Bench.Floor.dll");
+            foreach (string path in (string[])[gamePath, barePath, floorPath])
             {
                 if (!File.Exists(path))
                 {
@@ -44,7 +50,7 @@ internal static class Program
                 }
             }
 
-            var table = new Bench(gamePath, barePath, parsed.GetValue(frames), parsed.GetValue(matchFrames), parsed.GetValue(coldStart))
+            var table = new Bench(gamePath, barePath, floorPath, parsed.GetValue(frames), parsed.GetValue(matchFrames), parsed.GetValue(coldStart))
                 .Run(parsed.GetValue(runs));
             Print(table, Console.Out);
             return 0;
@@ -88,7 +94,7 @@ internal static class Program
     }
 
     /// <summary>The rounds of runs and the rows they fill.</summary>
-    private sealed class Bench(string game, string bare, int frames, int matchFrames, bool coldStart)
+    private sealed class Bench(string game, string bare, string floor, int frames, int matchFrames, bool coldStart)
     {
         private readonly List<Row> rows = [];
 
@@ -129,10 +135,12 @@ internal static class Program
             string[] gameArgs = ["--scene", scene, "--frames", Text(frames), "--seed", Text(round + 1), "--data-dir", data,
                 .. (scene is "GameScene" or "PenaltyScene" ? ["--autoplay"] : Array.Empty<string>())];
             string[] bareArgs = ["--frames", Text(frames)];
+            string[] floorArgs = ["--frames", Text(FloorFrames)];
             var environment = coldStart ? ColdCache(data) : null;
-            Measured g, b;
+            Measured g, b, f;
             if (round % 2 == 0)
             {
+                f = ProgramRun.Run(floor, floorArgs, report);
                 b = ProgramRun.Run(bare, bareArgs, report);
                 g = ProgramRun.Run(game, gameArgs, report, environment);
             }
@@ -140,9 +148,11 @@ internal static class Program
             {
                 g = ProgramRun.Run(game, gameArgs, report, environment);
                 b = ProgramRun.Run(bare, bareArgs, report);
+                f = ProgramRun.Run(floor, floorArgs, report);
             }
 
             RowFor("first frame, ms from process start", scene, "≤ 1.1 ×").Add(g["firstFrameMs"], b["firstFrameMs"]);
+            RowFor("first frame against the floor, ms (bare column: the floor)", scene, FloorGoal).Add(g["firstFrameMs"], f["firstFrameMs"]);
             RowFor("CPU per frame, ms (all threads)", scene, "≤ 1.1 ×").Add(g["cpuMsPerFrame"], b["cpuMsPerFrame"]);
             RowFor("wall per frame, ms (p50)", scene, "").Add(g["wallMs.p50"], b["wallMs.p50"]);
             RowFor("worst frame / median frame (wall)", scene, "≤ 2").Add(g["wallMs.max"] / g["wallMs.p50"], b["wallMs.max"] / b["wallMs.p50"]);
@@ -172,6 +182,9 @@ internal static class Program
             RowFor("headless match × real time", "GameScene", "≥ 1000 ×").Add(gameSeconds / g.WallSeconds);
             RowFor("headless match peak RSS, MB", "GameScene", "").Add(g.PeakRssMb);
         }
+
+        /// <summary>A first start may take twice the floor; a warm one less, and a published build, compiled ahead of time, less again.</summary>
+        private string FloorGoal => coldStart ? "≤ 2 ×" : game.EndsWith(".dll", StringComparison.Ordinal) ? "≤ 1.5 ×" : "≤ 1.3 ×";
 
         private Row RowFor(string figure, string scene, string goal)
         {
