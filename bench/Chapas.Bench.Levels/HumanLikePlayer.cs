@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chapas.Autoplay;
 using Chapas.Match;
 using Chapas.Platform;
 
@@ -19,8 +20,6 @@ public sealed class HumanLikePlayer : IInputDriver
     public const float AimErrorDegrees = 10f;
     public const float PullShare = 0.8f;
     public const float PullSpread = 0.2f;
-    private const int DragFrames = 8;
-    private const int HoldFrames = 3;
     private const string AttackedGoal = "opponentGoalTrigger";
 
     private readonly Queue<InputFrame> plan = new();
@@ -166,18 +165,6 @@ public sealed class HumanLikePlayer : IInputDriver
     private void Script(Vector2 from, Vector2 to)
     {
         pressedAt = from;
-        plan.Enqueue(InputFrame.Idle(from));
-        plan.Enqueue(new InputFrame { Pointer = from, PrimaryPressed = true, PrimaryHeld = true });
-        for (int i = 1; i <= DragFrames; i++)
-        {
-            plan.Enqueue(new InputFrame { Pointer = Vector2.Lerp(from, to, i / (float)DragFrames), PrimaryHeld = true });
-        }
-
-        for (int i = 0; i < HoldFrames; i++)
-        {
-            plan.Enqueue(new InputFrame { Pointer = to, PrimaryHeld = true });
-        }
-
-        plan.Enqueue(new InputFrame { Pointer = to, PrimaryReleased = true });
+        SlingshotDrag.Queue(plan, from, to);
     }
 }

@@ -20,8 +20,6 @@ public sealed class AutoPlayer : IInputDriver
 {
     private const int ThinkFramesMin = 12;
     private const int ThinkFramesMax = 45;
-    private const int DragFrames = 8;
-    private const int HoldFrames = 3;
     private const float BehindMargin = 0.8f;
     private const float ContactShare = 0.95f;
     private const float AimJitterDegrees = 7f;
@@ -209,7 +207,7 @@ public sealed class AutoPlayer : IInputDriver
     {
         plan.Clear();
         pressedAt = null;
-        for (int i = 0; i < HoldFrames; i++)
+        for (int i = 0; i < SlingshotDrag.HoldFrames; i++)
         {
             plan.Enqueue(new InputFrame { Pointer = unit, PrimaryHeld = true });
         }
@@ -221,18 +219,6 @@ public sealed class AutoPlayer : IInputDriver
     private void Script(Vector2 from, Vector2 to)
     {
         pressedAt = from;
-        plan.Enqueue(InputFrame.Idle(from));
-        plan.Enqueue(new InputFrame { Pointer = from, PrimaryPressed = true, PrimaryHeld = true });
-        for (int i = 1; i <= DragFrames; i++)
-        {
-            plan.Enqueue(new InputFrame { Pointer = Vector2.Lerp(from, to, i / (float)DragFrames), PrimaryHeld = true });
-        }
-
-        for (int i = 0; i < HoldFrames; i++)
-        {
-            plan.Enqueue(new InputFrame { Pointer = to, PrimaryHeld = true });
-        }
-
-        plan.Enqueue(new InputFrame { Pointer = to, PrimaryReleased = true });
+        SlingshotDrag.Queue(plan, from, to);
     }
 }
