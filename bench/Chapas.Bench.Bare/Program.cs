@@ -1,8 +1,5 @@
 using System.CommandLine;
-using System.Diagnostics;
-using System.Text.Json;
 using Chapas.Desktop.Cli;
-using Chapas.Desktop.Window;
 using Raylib_cs;
 
 namespace Chapas.Bench.Bare;
@@ -37,84 +34,15 @@ internal static class Program
 
     private static int Run(int frames, string? font, string? reportPath)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Open(GlRenderer.SurelySoftware() ? 0 : ConfigFlags.Msaa4xHint);
-        if (!GlRenderer.SurelySoftware() && GlRenderer.IsSoftware(GlRenderer.Name()))
-        {
-            // As the game chooses by default: no multisampling on a renderer that draws on the CPU.
-            using var hold = DisplayHold.Open();
-            Raylib.CloseWindow();
-            Open(0);
-        }
-
-        var stats = new FrameStats();
-        var cap = new FrameCap(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        MeasuredWindow.Open("Chapas bare benchmark");
+        FrameStats stats;
         using (var scene = new BareScene(font))
         {
-            var clock = Stopwatch.StartNew();
-            long previousEnd = Stopwatch.GetTimestamp();
-            for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
-            {
-                long allocated = GC.GetAllocatedBytesForCurrentThread();
-                long start = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                scene.Draw(clock.Elapsed.TotalSeconds);
-                Rlgl.DrawRenderBatchActive();
-                long swap = Stopwatch.GetTimestamp();
-                Raylib.EndDrawing();
-                cap.Wait();
-                long end = Stopwatch.GetTimestamp();
-                double cpu = Stopwatch.GetElapsedTime(start, swap).TotalMilliseconds;
-                stats.Add(cpu, cpu, Stopwatch.GetElapsedTime(frame == 0 ? start : previousEnd, end).TotalMilliseconds,
-                    GC.GetAllocatedBytesForCurrentThread() - allocated);
-                stats.MarkCpu();
-                previousEnd = end;
-                if (frame == 0)
-                {
-                    stats.FirstFrameMs = ProcessClock.MillisecondsSinceStart();
-                }
-            }
+            stats = MeasuredWindow.Measure(frames, scene.Draw);
         }
 
         Raylib.CloseWindow();
-        Print("frameMs", stats.FrameMs);
-        Print("wallMs", stats.WallMs);
-        Console.WriteLine($"firstFrameMs {stats.FirstFrameMs:F1} cpuMsPerFrame {stats.CpuMsPerFrame:F3} allocatedBytesPerFrame {stats.AllocatedBytesPerFrame:F1}");
-        if (reportPath is not null)
-        {
-            Write(reportPath, stats);
-        }
-
+        MeasuredWindow.Report(stats, reportPath);
         return 0;
-    }
-
-    private static void Open(ConfigFlags extra)
-    {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | extra);
-        Raylib.InitWindow(1280, 720, "Chapas bare benchmark");
-    }
-
-    private static void Print(string name, Percentiles values) =>
-        Console.WriteLine($"{name} p50 {values.P50:F3} p99 {values.P99:F3} max {values.Max:F3}");
-
-    private static void Write(string path, FrameStats stats)
-    {
-        using var stream = File.Create(path);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        json.WriteStartObject();
-        json.WriteNumber("frames", stats.Frames);
-        json.WriteNumber("firstFrameMs", Math.Round(stats.FirstFrameMs, 3));
-        foreach (var (name, values) in new[] { ("frameMs", stats.FrameMs), ("wallMs", stats.WallMs) })
-        {
-            json.WriteStartObject(name);
-            json.WriteNumber("p50", Math.Round(values.P50, 4));
-            json.WriteNumber("p99", Math.Round(values.P99, 4));
-            json.WriteNumber("max", Math.Round(values.Max, 4));
-            json.WriteEndObject();
-        }
-
-        json.WriteNumber("cpuMsPerFrame", Math.Round(stats.CpuMsPerFrame, 4));
-        json.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
-        json.WriteEndObject();
     }
 }
