@@ -5,6 +5,7 @@ using Chapas.Replay;
 using Chapas.Scenes;
 using Chapas.Storage;
 using Chapas.Ui;
+using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Replay;
 
@@ -64,15 +65,7 @@ public sealed class LastMatchReplayTests : IDisposable
             .Select(p => $"{p.Name}={(p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : p.Value.GetRawText())}")
             .Order(StringComparer.Ordinal)];
 
-    private void TapAt(int frame, string name, JsonElement report)
-    {
-        var found = report.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("name").GetString() == name).ToList();
-        Assert.True(found.Count == 1, $"'{name}' should show once in the report at frame {report.GetProperty("frames")}");
-        var o = found[0];
-        double x = o.GetProperty("x").GetDouble() + o.GetProperty("w").GetDouble() / 2;
-        double y = o.GetProperty("y").GetDouble() + o.GetProperty("h").GetDouble() / 2;
-        script.Add(string.Create(CultureInfo.InvariantCulture, $"{frame} click {x:0.#} {y:0.#}"));
-    }
+    private void TapAt(int frame, string name, JsonElement report) => script.Add(ReportTap.At(frame, name, report));
 
     /// <summary>Runs the program headless from the start on fresh stored data, playing the script with the built-in player.</summary>
     private (JsonElement Report, string Data) Run(int frames)

@@ -4,6 +4,7 @@ using Chapas.Desktop.Cli;
 using Chapas.Scenes;
 using Chapas.Storage;
 using Chapas.Ui;
+using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Scenes;
 
@@ -96,15 +97,7 @@ public sealed class MenuSceneEndToEndTests : IDisposable
     }
 
     /// <summary>Adds a tap on the middle of the named object, as the report placed it.</summary>
-    private void TapAt(int frame, string name, JsonElement report)
-    {
-        var found = report.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("name").GetString() == name).ToList();
-        Assert.True(found.Count == 1, $"'{name}' should show once in the report at frame {report.GetProperty("frames")}");
-        var o = found[0];
-        double x = o.GetProperty("x").GetDouble() + o.GetProperty("w").GetDouble() / 2;
-        double y = o.GetProperty("y").GetDouble() + o.GetProperty("h").GetDouble() / 2;
-        script.Add(string.Create(CultureInfo.InvariantCulture, $"{frame} click {x:0.#} {y:0.#}"));
-    }
+    private void TapAt(int frame, string name, JsonElement report) => script.Add(ReportTap.At(frame, name, report));
 
     /// <summary>Runs the program headless from the start on a fresh copy of the stored data, replaying the script.</summary>
     private JsonElement Run(int frames)

@@ -6,6 +6,7 @@ using Chapas.Storage;
 using Chapas.Tournament;
 using Chapas.Ui;
 using Xunit.Abstractions;
+using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Tournament;
 
@@ -232,15 +233,7 @@ public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
         report.GetProperty("store").TryGetProperty(key, out var value) ? value.GetInt32() : 0;
 
     /// <summary>Adds a tap on the middle of the named object, as the report placed it.</summary>
-    private void TapAt(int frame, string name, JsonElement report)
-    {
-        var found = report.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("name").GetString() == name).ToList();
-        Assert.True(found.Count == 1, $"'{name}' should show once in the report at frame {report.GetProperty("frames")}");
-        var o = found[0];
-        double x = o.GetProperty("x").GetDouble() + o.GetProperty("w").GetDouble() / 2;
-        double y = o.GetProperty("y").GetDouble() + o.GetProperty("h").GetDouble() / 2;
-        script.Add(string.Create(CultureInfo.InvariantCulture, $"{frame} click {x:0.#} {y:0.#}"));
-    }
+    private void TapAt(int frame, string name, JsonElement report) => script.Add(ReportTap.At(frame, name, report));
 
     /// <summary>Runs the program headless from the start on a fresh data folder (or the one given), replaying the script, with <see cref="seed"/>.</summary>
     private JsonElement Run(int frames, string? dataFolder = null)
