@@ -15,29 +15,15 @@ internal static class ShotHintView
     public const string Text = "Arrastra desde tu ficha y suelta";
 
     private const int DotCount = 4;
-    private const float TextPixels = 34f;
-    private const float HandPixels = 136f;
     private const float DotPixels = 26f;
-    private const float PanelPixelScale = 32f / 30f;
     private static readonly Vector2 PlateSize = new(640f, 72f);
-    private static readonly Color TextOutline = Color.FromHex(0x000000, 200);
 
     /// <summary>Builds the hint <paramref name="depth"/> in front of the camera with its text centred on <paramref name="textAt"/>.</summary>
     public static void Build(Engine engine, MatchState match, Camera camera, float depth, Vector2 textAt)
     {
         var plane = new HudPlane(camera, depth);
         var front = plane.Shifted(-0.02f);
-        var view = plane.Place(engine, "ShotHintView", textAt);
-        var texture = PlateSize * PanelPixelScale;
-        view.Add(new QuadRenderer { Size = plane.Units(PlateSize), Picture = UiArt.PanelSized((int)texture.X, (int)texture.Y) });
-        front.Place(engine, "ShotHintText", textAt, view).Add(new TextRenderer
-        {
-            Text = Text,
-            Size = front.Units(TextPixels),
-            Alignment = TextAlignment.Center,
-            Color = ScreenColours.Gold,
-            Outline = TextOutline,
-        });
+        var view = HintPlate.Build(engine, plane, front, "ShotHint", Text, PlateSize, textAt);
         var handPlane = front.Shifted(-0.02f - ShotHint.DotsBehind);
         var nearest = handPlane.Shifted(ShotHint.DotsBehind);
         var dots = new List<GameObject>();
@@ -48,8 +34,8 @@ internal static class ShotHintView
             dots.Add(dot);
         }
 
-        var hand = Hand(engine, handPlane, "ShotHintHand", textAt, view, HintArt.Hand, HintArt.FingertipPivot);
-        var fromAbove = Hand(engine, handPlane, "ShotHintHandFromAbove", textAt, view, HintArt.HandFromAbove, HintArt.FingertipPivotFromAbove);
+        var hand = HintPlate.Hand(engine, handPlane, "ShotHintHand", textAt, view, HintArt.Hand, HintArt.FingertipPivot);
+        var fromAbove = HintPlate.Hand(engine, handPlane, "ShotHintHandFromAbove", textAt, view, HintArt.HandFromAbove, HintArt.FingertipPivotFromAbove);
         engine.CreateObject("ShotHint").Add(new ShotHint
         {
             match = match,
@@ -59,12 +45,5 @@ internal static class ShotHintView
             dots = dots,
             depth = handPlane.Depth,
         });
-    }
-
-    private static GameObject Hand(Engine engine, HudPlane plane, string name, Vector2 at, GameObject view, Picture picture, Vector2 fingertip)
-    {
-        var hand = plane.Place(engine, name, at, view);
-        hand.Add(new QuadRenderer { Size = plane.Units(new Vector2(HandPixels)), Picture = picture, Pivot = fingertip });
-        return hand;
     }
 }

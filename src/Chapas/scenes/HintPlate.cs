@@ -1,0 +1,45 @@
+using System.Numerics;
+using Chapas.Art;
+using Chapas.Platform;
+
+namespace Chapas.Scenes;
+
+/// <summary>
+/// What the match's hints share: a plate with gold text on a plane in front of the pitch (the view
+/// the hint shows and hides) and hands that point with a fingertip.
+/// </summary>
+internal static class HintPlate
+{
+    private const float TextPixels = 34f;
+    private const float HandPixels = 136f;
+    private const float PanelPixelScale = 32f / 30f;
+    private static readonly Color TextOutline = Color.FromHex(0x000000, 200);
+
+    /// <summary>
+    /// Places "<paramref name="name"/>View", the plate on <paramref name="plane"/>, with
+    /// "<paramref name="name"/>Text" on <paramref name="front"/>, both centred on <paramref name="textAt"/>; returns the view.
+    /// </summary>
+    public static GameObject Build(Engine engine, HudPlane plane, HudPlane front, string name, string text, Vector2 plateSize, Vector2 textAt)
+    {
+        var view = plane.Place(engine, name + "View", textAt);
+        var texture = plateSize * PanelPixelScale;
+        view.Add(new QuadRenderer { Size = plane.Units(plateSize), Picture = UiArt.PanelSized((int)texture.X, (int)texture.Y) });
+        front.Place(engine, name + "Text", textAt, view).Add(new TextRenderer
+        {
+            Text = text,
+            Size = front.Units(TextPixels),
+            Alignment = TextAlignment.Center,
+            Color = ScreenColours.Gold,
+            Outline = TextOutline,
+        });
+        return view;
+    }
+
+    /// <summary>A hand named <paramref name="name"/> under <paramref name="view"/>, its <paramref name="picture"/> pivoted on the fingertip.</summary>
+    public static GameObject Hand(Engine engine, HudPlane plane, string name, Vector2 at, GameObject view, Picture picture, Vector2 fingertip)
+    {
+        var hand = plane.Place(engine, name, at, view);
+        hand.Add(new QuadRenderer { Size = plane.Units(new Vector2(HandPixels)), Picture = picture, Pivot = fingertip });
+        return hand;
+    }
+}
