@@ -2,7 +2,6 @@ using System.Collections;
 using Chapas.Ads;
 using Chapas.Opponent;
 using Chapas.Platform;
-using Chapas.Shop;
 using Chapas.Storage;
 using Chapas.Ui;
 using static Chapas.Ui.SetupLabels;
@@ -72,11 +71,11 @@ public sealed class ConfigLeagueController : SetupScreen
             ForwardArrow = "p1-FBR",
             Count = () => availableFormations.Count,
             Show = i => ShowEntry(p1FormationLabel, availableFormations, i),
-            Sold = i => ShopLocks.LockedFormation(Store, i),
+            Sold = i => lockedFormation(i),
             Lock = () => p1FormationLock,
         };
         club = SetupStepper.OfClubs("p1-TBL", "p1-TBR", () => new(availableTeams, p1Team, p1TeamName, p1PowerBar, p1TimeBar),
-            i => ShopLocks.LockedClub(Store, i), () => p1TeamLock);
+            i => lockedClub(i), () => p1TeamLock);
         length = SetupStepper.OfTexts("durationBtnLeft", "durationBtnRight", () => availableTimes, () => gameTimeLabel);
         level = SetupStepper.OfTexts("difficultyBtnLeft", "difficultyBtnRight", () => availableDifficulties, () => difficultyLabel);
         level.Counter = (int)OpponentLevel.Normal;

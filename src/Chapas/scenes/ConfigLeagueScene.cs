@@ -4,6 +4,7 @@ using Chapas.Art;
 using Chapas.League;
 using Chapas.Opponent;
 using Chapas.Platform;
+using Chapas.Shop;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -56,6 +57,8 @@ public sealed class ConfigLeagueScene : ISceneSetup
             availableDifficulties = OpponentLevels.Labels,
             tapSfx = Sounds.Tap,
             adsManager = engine.CreateObject("AdsManager").Add(new AdsManager()),
+            lockedClub = club => ShopLocks.LockedClub(engine.Store, club),
+            lockedFormation = formation => ShopLocks.LockedFormation(engine.Store, formation),
         });
 
         Club(engine, controller);

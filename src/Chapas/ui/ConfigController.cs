@@ -78,12 +78,6 @@ public sealed class ConfigController : SetupScreen
     /// <summary>The computer's level; opens at the stored one, so a player's choice holds from match to match.</summary>
     public int difficultyCounter { get => level.Counter; set => level.Counter = value; }
 
-    /// <summary>The shop's item for a club while it is for sale and not bought; null when the club is free.</summary>
-    public Func<int, IForSale?> lockedClub = static _ => null;
-
-    /// <summary>The shop's item for a formation while it is for sale and not bought; null when it is free.</summary>
-    public Func<int, IForSale?> lockedFormation = static _ => null;
-
     /// <summary>Asked for an interstitial at every start.</summary>
     public AdsManager? adsManager;
 

@@ -20,6 +20,12 @@ public abstract class SetupScreen : TapScreen
     /// <summary>Where the screen says why a choice cannot be played.</summary>
     public NoticeText? notice;
 
+    /// <summary>The shop's item for a club while it is for sale and not bought; null when the club is free.</summary>
+    public Func<int, IForSale?> lockedClub = static _ => null;
+
+    /// <summary>The shop's item for a formation while it is for sale and not bought; null when it is free.</summary>
+    public Func<int, IForSale?> lockedFormation = static _ => null;
+
     /// <summary>Start or back was tapped: the screen is on its way out and takes no more taps.</summary>
     protected bool Leaving { get; private set; }
 
