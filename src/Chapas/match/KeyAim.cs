@@ -58,11 +58,14 @@ public sealed class KeyAim : Behaviour
     protected override void OnCreated()
     {
         bindings = ControlBindings.Load(Store, Engine.Diagnostics);
+        Engine.Focus.SceneOwnsKeys = true;
         idleLine = ControlHints.Idle(bindings);
     }
 
     protected override void OnFrame()
     {
+        // In play the arrows and the pad are the aim's; paused or over, they move the focus over the buttons.
+        Engine.Focus.SceneOwnsKeys = !match.gameIsFinished && Time.TimeScale != 0f;
         string? side = HumanSide();
         if (side is null || Engine.Ui.SceneBlocked)
         {

@@ -94,6 +94,10 @@ public sealed class InputState
 
     internal InputFrame Frame => frame;
 
+    /// <summary>This frame becomes a click (press and release) at <paramref name="point"/>, as the focus presses what it is on.</summary>
+    internal void ClickAt(Vector2 point) =>
+        frame = frame with { Pointer = point, PrimaryPressed = true, PrimaryReleased = true, PrimaryHeld = false };
+
     /// <summary>Keys pressed in an earlier frame and not released since, as sampled.</summary>
     public Key KeysDown => keysDown;
 
