@@ -34,6 +34,7 @@ public sealed class KeyAim : Behaviour
 
     private readonly List<GameObject> pieces = [];
     private ControlBindings bindings = null!;
+    private mouseFollow? pointer;
 
     // The lines, made once each: the strength's has one per whole percent.
     private string idleLine = "";
@@ -47,16 +48,23 @@ public sealed class KeyAim : Behaviour
     /// <summary>The keys or the pad hold the aim now (its arrow shows).</summary>
     public bool Aiming { get; private set; }
 
-    /// <summary>Where a drag would stand to give this aim: the same point a mouse would pull to.</summary>
+    /// <summary>Where a drag would stand to give this aim: the point a mouse pulled to <see cref="DragScreen"/> gives.</summary>
     public Vector3 DragPoint { get; private set; }
+
+    /// <summary>The screen point a mouse would pull to for this aim.</summary>
+    public Vector2 DragScreen { get; private set; }
 
     /// <summary>The share of the way from the weakest pull to a full one.</summary>
     public float Strength => strength;
 
     public float Degrees => degrees;
 
+    /// <summary>The piece the keys aim with; null outside a human's turn.</summary>
+    public GameObject? Piece => pieces.Count > 0 ? pieces[Math.Clamp(chosen, 0, pieces.Count - 1)] : null;
+
     protected override void OnCreated()
     {
+        pointer = FindWithTag("mouseHelperBegin")?.Get<mouseFollow>();
         bindings = ControlBindings.Load(Store, Engine.Diagnostics);
         Engine.Focus.SceneOwnsKeys = true;
         idleLine = ControlHints.Idle(bindings);
@@ -174,11 +182,15 @@ public sealed class KeyAim : Behaviour
         }
 
         var piece = pieces[Math.Clamp(chosen, 0, pieces.Count - 1)].Get<playerController>();
-        DragPoint = DragFor(pieces[Math.Clamp(chosen, 0, pieces.Count - 1)].Transform.Position);
-        if (piece is null)
+        if (piece is null || Engine.MainCamera is not { } camera || pointer is null)
         {
             return;
         }
+
+        // Through the screen and back, as a pointer's drag point comes: the keys pull where a mouse could, to the bit.
+        var ideal = camera.WorldToScreen(DragFor(piece.Transform.Position));
+        DragScreen = new Vector2(ideal.X, ideal.Y);
+        DragPoint = pointer.PointAt(DragScreen);
 
         if (shoot)
         {
