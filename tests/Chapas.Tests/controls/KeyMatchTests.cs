@@ -1,3 +1,5 @@
+using Chapas.Match;
+using Chapas.Penalty;
 using Chapas.Platform;
 using Chapas.Scenes;
 using Chapas.Storage;
@@ -10,6 +12,7 @@ namespace Chapas.Tests.Controls;
 public sealed class KeyMatchTests
 {
     private const int MatchFrames = 20000;
+    private const int ShootOutFrames = 12000;
 
     [Theory]
     [InlineData(false)]
@@ -36,5 +39,25 @@ public sealed class KeyMatchTests
 
         Assert.Equal(1, host.Engine.Store.GetInt(StoreKeys.IsFirstShotTaken));
         Assert.DoesNotContain("exception", host.Log.ToString());
+    }
+
+    [Fact]
+    public void A_shoot_out_is_kicked_and_kept_by_keys_alone_to_its_end()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.IsPenalty, 1);
+        var host = TestHost.StartScene(new PenaltyScene(), store, 3);
+        var keeper = host.Engine.FindWithTag(GlobalGameManager.Side1)!;
+        float widest = 0f;
+
+        int kicks = new KeyPlay(host, pad: false).PlayMatch(ShootOutFrames, keeping: () =>
+        {
+            widest = MathF.Max(widest, MathF.Abs(keeper.Transform.Position.Y - PenaltySpots.Keeper.Y));
+            return Key.Left;
+        });
+
+        Assert.True(host.Match.gameIsFinished, "the shoot-out did not end");
+        Assert.True(kicks >= 3, $"side 1 kicked {kicks} times");
+        Assert.Equal(GoalKeeperController.DragMaxY - PenaltySpots.Keeper.Y, widest, 0.001f);
     }
 }

@@ -51,8 +51,9 @@ internal sealed class KeyPlay(TestHost host, bool pad)
     /// the ball, at it), turn it a little, and shoot; the pad points the left stick, pulls the
     /// trigger and presses A.
     /// </summary>
-    public int PlayMatch(int maxFrames)
+    public int PlayMatch(int maxFrames, Func<Key>? keeping = null)
     {
+        var keeper = host.Engine.FindWithTag(MatchSides.Side1)?.Get<Chapas.Penalty.GoalKeeperController>();
         var match = host.Match;
         var aim = host.Engine.BehavioursOf<KeyAim>().Single();
         int shots = 0;
@@ -60,9 +61,16 @@ internal sealed class KeyPlay(TestHost host, bool pad)
         for (int frame = 0; frame < maxFrames && !match.gameIsFinished; frame++)
         {
             bool myTurn = match.playersTurn && match.canShoot && !match.shootHappened && !match.goalHappened && host.Engine.Time.TimeScale != 0f;
+            if (keeping is not null && keeper is { isGoalkeeper: true })
+            {
+                var key = keeping();
+                host.Step(new InputFrame { Pointer = host.Engine.Input.PointerPosition, KeysPressed = host.Engine.Input.KeyHeld(key) ? Key.None : key });
+                continue;
+            }
+
             if (!myTurn || host.Engine.Time.SinceSceneLoad < 1.5f)
             {
-                host.Step(new InputFrame { Pointer = host.Engine.Input.PointerPosition });
+                host.Step(new InputFrame { Pointer = host.Engine.Input.PointerPosition, KeysReleased = host.Engine.Input.KeysDown });
                 continue;
             }
 
