@@ -24,6 +24,10 @@ public static class ControlHints
         $"o {Key(bindings, ControlAction.NextPiece)} elige, {Key(bindings, ControlAction.AimLeft)}/{Key(bindings, ControlAction.AimRight)} apunta,"
         + $" {Key(bindings, ControlAction.StrengthUp)}/{Key(bindings, ControlAction.StrengthDown)} fuerza, {Key(bindings, ControlAction.Shoot)} tira";
 
+    /// <summary>The keeping hint's second line: the keys and the stick that move the keeper.</summary>
+    public static string Keeping(ControlBindings bindings) =>
+        $"o {Key(bindings, ControlAction.AimLeft)}/{Key(bindings, ControlAction.AimRight)}, o la palanca del mando";
+
     private static string Key(ControlBindings bindings, ControlAction action) => ControlNames.Of(bindings[action].Key);
 
     private static string Both(ControlBindings bindings, ControlAction action) =>

@@ -19,6 +19,9 @@ public sealed class KeeperKeys : Behaviour
 
     private ControlBindings bindings = null!;
 
+    /// <summary>The keys or the stick have moved the keeper: the keeping hint has been seen past.</summary>
+    public bool Moved { get; private set; }
+
     protected override void OnCreated() => bindings = ControlBindings.Load(Store, Engine.Diagnostics);
 
     protected override void OnFrame()
@@ -39,6 +42,8 @@ public sealed class KeeperKeys : Behaviour
 
         int way = (bindings.Held(Input, ControlAction.AimLeft) ? 1 : 0) - (bindings.Held(Input, ControlAction.AimRight) ? 1 : 0);
         y += way * SlidePerSecond * Time.DeltaTime;
-        Position = Position with { Y = Math.Clamp(y, GoalKeeperController.DragMinY, GoalKeeperController.DragMaxY) };
+        y = Math.Clamp(y, GoalKeeperController.DragMinY, GoalKeeperController.DragMaxY);
+        Moved |= y != Position.Y;
+        Position = Position with { Y = y };
     }
 }

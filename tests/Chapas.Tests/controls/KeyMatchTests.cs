@@ -59,5 +59,6 @@ public sealed class KeyMatchTests
         Assert.True(host.Match.gameIsFinished, "the shoot-out did not end");
         Assert.True(kicks >= 3, $"side 1 kicked {kicks} times");
         Assert.Equal(GoalKeeperController.DragMaxY - PenaltySpots.Keeper.Y, widest, 0.001f);
+        Assert.Equal(1, store.GetInt(StoreKeys.IsKeeperDragged));
     }
 }
