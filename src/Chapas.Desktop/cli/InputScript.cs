@@ -7,26 +7,21 @@ namespace Chapas.Desktop.Cli;
 /// <summary>
 /// A replayed script of frame-stamped pointer and key events in logical pixels, one per line:
 /// <c>FRAME down X Y</c>, <c>FRAME move X Y</c>, <c>FRAME up X Y</c>, <c>FRAME click X Y</c> (down and
-/// up in one frame), <c>FRAME key NAME</c> (pressed and released in one frame). Frames count from 0 at the program's start; <c>#</c>
+/// up in one frame), <c>FRAME key NAME</c> (pressed and released in one frame), <c>FRAME hold NAME N</c>
+/// (pressed at FRAME, released N frames later), and for the gamepad <c>FRAME pad down BUTTON</c>,
+/// <c>FRAME pad up BUTTON</c>, <c>FRAME pad press BUTTON</c> (down and up in one frame) and
+/// <c>FRAME pad axis AXIS VALUE</c> (raw, −1 to 1, triggers 0 to 1; it stays until the next). Frames count from 0 at the program's start; <c>#</c>
 /// starts a comment. Between events the pointer stays where it was and stays held after a down.
 /// </summary>
 public sealed class InputScript : IInputDriver
 {
-    private static readonly Dictionary<string, Key> KeyNames = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["back"] = Key.Back,
-        ["escape"] = Key.Back,
-        ["p"] = Key.P,
-        ["r"] = Key.R,
-        ["w"] = Key.W,
-        ["l"] = Key.L,
-        ["f11"] = Key.F11,
-    };
+    private static readonly Dictionary<string, Key> KeyNames = ScriptNames.Keys();
 
     private readonly Dictionary<long, List<ScriptEvent>> byFrame;
     private Vector2 pointer;
     private bool held;
     private long frame;
+    private PadFrame pad;
 
     private InputScript(Dictionary<long, List<ScriptEvent>> byFrame) => this.byFrame = byFrame;
 
@@ -66,6 +61,17 @@ public sealed class InputScript : IInputDriver
             }
 
             list.Add(parsed);
+            if (parsed.Kind == "hold")
+            {
+                // The release of a hold is an event of its own, N frames on.
+                long upAt = parsed.Frame + parsed.Frames;
+                if (!byFrame.TryGetValue(upAt, out var later))
+                {
+                    byFrame[upAt] = later = [];
+                }
+
+                later.Add(parsed with { Frame = upAt, Kind = "keyup" });
+            }
         }
 
         return new InputScript(byFrame);
@@ -74,37 +80,65 @@ public sealed class InputScript : IInputDriver
     public InputFrame NextFrame(Engine engine, InputFrame sampled)
     {
         bool pressed = false, released = false;
-        Key keys = Key.None;
+        var keys = new KeyChange();
+        pad = pad with { Pressed = PadButton.None, Released = PadButton.None };
+        bool touched = false;
         if (byFrame.TryGetValue(frame, out var events))
         {
             foreach (var e in events)
             {
-                Apply(e, ref pressed, ref released, ref keys);
+                touched |= Apply(e, ref pressed, ref released, ref keys);
             }
         }
 
         frame++;
-        if (events is null && !held)
+        var withKeys = sampled with
         {
-            // The script is idle: a real device, if any, has the pointer.
-            return sampled;
+            KeysPressed = sampled.KeysPressed | keys.Pressed,
+            KeysReleased = sampled.KeysReleased | keys.Released,
+            Pad = pad == default ? sampled.Pad : pad,
+        };
+        if (!touched && !held)
+        {
+            // The pointer is idle in the script: a real device, if any, has it.
+            return withKeys;
         }
 
-        return sampled with
+        return withKeys with
         {
             Pointer = pointer,
             PrimaryPressed = pressed,
             PrimaryHeld = held,
             PrimaryReleased = released,
-            KeysPressed = sampled.KeysPressed | keys,
-            KeysReleased = sampled.KeysReleased | keys,
         };
     }
 
-    private void Apply(ScriptEvent e, ref bool pressed, ref bool released, ref Key keys)
+    /// <summary>Applies one event; true when it is the pointer's.</summary>
+    private bool Apply(ScriptEvent e, ref bool pressed, ref bool released, ref KeyChange keys)
     {
         switch (e.Kind)
         {
+            case "key":
+                keys = new KeyChange(keys.Pressed | e.Key, keys.Released | e.Key);
+                return false;
+            case "hold":
+                keys = keys with { Pressed = keys.Pressed | e.Key };
+                return false;
+            case "keyup":
+                keys = keys with { Released = keys.Released | e.Key };
+                return false;
+            case "pad down":
+                pad = pad with { Pressed = pad.Pressed | e.Button };
+                return false;
+            case "pad up":
+                pad = pad with { Released = pad.Released | e.Button };
+                return false;
+            case "pad press":
+                pad = pad with { Pressed = pad.Pressed | e.Button, Released = pad.Released | e.Button };
+                return false;
+            case "pad axis":
+                pad = pad.WithAxis(e.Axis, e.Point.X);
+                return false;
             case "down":
                 pointer = e.Point;
                 pressed = held = true;
@@ -122,10 +156,9 @@ public sealed class InputScript : IInputDriver
                 pressed = released = true;
                 held = false;
                 break;
-            default:
-                keys |= e.Key;
-                break;
         }
+
+        return true;
     }
 
     private static ScriptEvent? ParseLine(string[] words)
@@ -138,7 +171,20 @@ public sealed class InputScript : IInputDriver
         string kind = words[1].ToLowerInvariant();
         if (kind == "key")
         {
-            return words.Length == 3 && KeyNames.TryGetValue(words[2], out var key) ? new ScriptEvent(at, kind, default, key) : null;
+            return words.Length == 3 && KeyNames.TryGetValue(words[2], out var key) ? new ScriptEvent(at, kind) { Key = key } : null;
+        }
+
+        if (kind == "hold")
+        {
+            return words.Length == 4 && KeyNames.TryGetValue(words[2], out var key)
+                && int.TryParse(words[3], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0
+                ? new ScriptEvent(at, kind) { Key = key, Frames = frames }
+                : null;
+        }
+
+        if (kind == "pad")
+        {
+            return ScriptNames.PadLine(at, words);
         }
 
         if (kind is not ("down" or "move" or "up" or "click") || words.Length != 4
@@ -149,8 +195,9 @@ public sealed class InputScript : IInputDriver
             return null;
         }
 
-        return new ScriptEvent(at, kind, new Vector2(x, y), Key.None);
+        return new ScriptEvent(at, kind) { Point = new Vector2(x, y) };
     }
 
-    private sealed record ScriptEvent(long Frame, string Kind, Vector2 Point, Key Key);
+    private readonly record struct KeyChange(Key Pressed, Key Released);
+
 }

@@ -276,7 +276,7 @@ public sealed class LeagueManager : ButtonScreen
     // The back key steps back as the buttons do: from the round's matches to the table, else to the menu.
     protected override void OnFrame()
     {
-        if (!Input.KeyPressed(Key.Back))
+        if (!Input.BackPressed)
         {
             return;
         }

@@ -27,8 +27,20 @@ public sealed class mouseFollow : Behaviour
             return;
         }
 
-        tmpPosition = camera.Orthographic ? camera.ScreenToWorld(Input.PointerPosition, PointerDepth) : OnPitch(camera);
+        tmpPosition = camera.Orthographic ? camera.ScreenToWorld(Input.PointerPosition, PointerDepth) : OnPitch(camera, Input.PointerPosition);
         Position = tmpPosition with { Z = zOffset };
+    }
+
+    /// <summary>The drag point a pointer at <paramref name="screen"/> would give, bit for bit: the keys aim through it.</summary>
+    public Vector3 PointAt(Vector2 screen)
+    {
+        if (Engine.MainCamera is not { } camera)
+        {
+            return Position;
+        }
+
+        var at = camera.Orthographic ? camera.ScreenToWorld(screen, PointerDepth) : OnPitch(camera, screen);
+        return at with { Z = zOffset };
     }
 
     /// <summary>
@@ -36,12 +48,12 @@ public sealed class mouseFollow : Behaviour
     /// it: the pointer's ray is cut with the pitch plane instead. A ray that never meets the plane
     /// keeps the fixed depth.
     /// </summary>
-    private Vector3 OnPitch(Camera camera)
+    private Vector3 OnPitch(Camera camera, Vector2 screen)
     {
-        var ray = camera.ScreenPointToRay(Input.PointerPosition);
+        var ray = camera.ScreenPointToRay(screen);
         float distance = (zOffset - ray.Origin.Z) / ray.Direction.Z;
         return float.IsFinite(distance) && distance > 0f
             ? ray.PointAt(distance)
-            : camera.ScreenToWorld(Input.PointerPosition, PointerDepth);
+            : camera.ScreenToWorld(screen, PointerDepth);
     }
 }

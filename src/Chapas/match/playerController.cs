@@ -52,8 +52,7 @@ public sealed class playerController : Behaviour
     /// A held press that must neither aim nor shoot: it outlived its turn, or the game stood still
     /// under it (paused, or a goal replaying), or a goal sequence or the final whistle came while it was held.
     /// </summary>
-    private bool PressDropped =>
-        PressOutlivedItsTurn || Time.TimeScale == 0f || match.goalHappened || match.gameIsFinished;
+    private bool PressDropped => PressOutlivedItsTurn || StandsStill;
 
     protected override void OnCreated()
     {
@@ -112,7 +111,43 @@ public sealed class playerController : Behaviour
             return;
         }
 
-        AimIfAllowed();
+        pointerFollow?.Follow();
+        LetGo(DragPoint);
+    }
+
+    /// <summary>
+    /// Aims as a drag to <paramref name="drag"/> (a point on the pitch) would, when this unit may
+    /// shoot now: the keys and the pad aim through here, so their arrow and circle are the drag's.
+    /// </summary>
+    public void AimToward(Vector3 drag)
+    {
+        if (!StandsStill)
+        {
+            AimIfAllowed(drag);
+        }
+    }
+
+    /// <summary>Shoots as letting go of a drag at <paramref name="drag"/> would: the same cancel, strength and impulse.</summary>
+    public void ShootToward(Vector3 drag)
+    {
+        if (MyTurn && !StandsStill)
+        {
+            LetGo(drag);
+        }
+    }
+
+    /// <summary>Takes the arrow and circle away: the aim was given up.</summary>
+    public void HideAim() => ShowAimHelpers(false);
+
+    /// <summary>The game stands still or is past shooting: paused, a goal replaying or celebrated, the match over.</summary>
+    private bool StandsStill => Time.TimeScale == 0f || match.goalHappened || match.gameIsFinished;
+
+    private Vector3 DragPoint => helperBegin?.Transform.Position ?? Transform.Position;
+
+    /// <summary>The end of a shot: the last aim at <paramref name="drag"/>; too short a pull cancels.</summary>
+    private void LetGo(Vector3 drag)
+    {
+        AimIfAllowed(drag);
         if (currentDistance < ShotMath.CancelDistance)
         {
             ShowAimHelpers(false);
@@ -133,14 +168,24 @@ public sealed class playerController : Behaviour
     /// <summary>Measures the drag to this frame's pointer and shows it, when this unit may shoot now.</summary>
     private void AimIfAllowed()
     {
-        if (!match.canShoot || !MyTurn || helperBegin is null)
+        if (helperBegin is null)
         {
             return;
         }
 
         pointerFollow?.Follow();
+        AimIfAllowed(DragPoint);
+    }
+
+    /// <summary>Measures the drag to <paramref name="drag"/> and shows it, when this unit may shoot now.</summary>
+    private void AimIfAllowed(Vector3 drag)
+    {
+        if (!match.canShoot || !MyTurn)
+        {
+            return;
+        }
+
         var unit = Transform.Position;
-        var drag = helperBegin.Transform.Position;
         currentDistance = Vector3.Distance(drag, unit);
         safeDistance = ShotMath.SafeDistance(currentDistance, GlobalGameManager.maxDistance);
         pwr = ShotMath.Power(safeDistance);

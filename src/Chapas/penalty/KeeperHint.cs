@@ -61,7 +61,7 @@ public sealed class KeeperHint : Behaviour
 
         keeper ??= FindWithTag(MatchSides.Side1);
         keeping ??= keeper?.Get<GoalKeeperController>();
-        if (keeping is { IsHeld: true })
+        if (keeping is { IsHeld: true } || keeper?.Get<KeeperKeys>() is { Moved: true })
         {
             Store.SetInt(StoreKeys.IsKeeperDragged, 1);
             done = true;

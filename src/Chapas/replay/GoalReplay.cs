@@ -201,7 +201,7 @@ public sealed class GoalReplay : Behaviour, IGoalReplay
     }
 
     private bool Skipped() =>
-        Input.PrimaryPressed || Input.KeyPressed(AnyKey) || Input.KeyReleased(Key.Back)
+        Input.PrimaryPressed || Input.KeyPressed(AnyKey) || Input.KeyReleased(Key.Back) || Input.Pad.Pressed != PadButton.None
         || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
 
     /// <summary>Back to the time scale from before; a pause taken during the replay keeps the game paused and resumes to it.</summary>
@@ -216,5 +216,5 @@ public sealed class GoalReplay : Behaviour, IGoalReplay
         Time.TimeScale = scale;
     }
 
-    private const Key AnyKey = Key.Back | Key.P | Key.R | Key.W | Key.L | Key.F11;
+    private const Key AnyKey = ~Key.None;
 }

@@ -11,10 +11,10 @@ namespace Chapas.Replay;
 /// keys held down), the first scene, the store it started from, and every frame's time step and
 /// input. The text format, one item per line:
 /// <code>
-/// chapas-replay 2
+/// chapas-replay 3
 /// generator 0 15 B2F4106 1D8A6473 ... (the two cursors and the 55 words of the table)
 /// clock 3F800000 3CA3D70A 0000000000000000 0000000000000000 0 00000000
-/// keys 0
+/// keys 0 0
 /// scene GameScene
 /// store {"ints":{...},"texts":{...}}
 /// frames 7800
@@ -25,21 +25,30 @@ namespace Chapas.Replay;
 /// the engine started, the frames begun and the scaled seconds since the scene loaded. A frame
 /// line holds the frame number (from 0, each once, in order), the time step and then either "="
 /// (the same input as the frame before) or pointer x and y, buttons (1 held, 2 pressed, 4
-/// released), keys pressed, keys released, touch count, touch phase, touch x and y. Floats are
-/// written as the hexadecimal of their bits, so a replay gets them back to the last bit.
+/// released), keys pressed, keys released, touch count, touch phase, touch x and y, and, when a
+/// gamepad did anything, its buttons pressed and released and its six axes (left x, left y, right
+/// x, right y, left trigger, right trigger). The keys line holds the keys and the pad buttons held
+/// down. Floats are written as the hexadecimal of their bits, so a replay gets them back to the
+/// last bit. Version 2 had no pad: its keys line holds only the keys.
 /// Version 1 had a line "seed N" in place of the generator, clock and keys: a fresh engine
 /// with that seed.
 /// </summary>
 public sealed class Recording
 {
-    public const int Version = 2;
+    public const int Version = 3;
+
+    /// <summary>The version before the gamepad, still read.</summary>
+    public const int PadlessVersion = 2;
 
     /// <summary>The first version, still read: a seed where the engine's state now stands.</summary>
     public const int SeedVersion = 1;
     public const string Magic = "chapas-replay";
 
-    /// <summary>Room for the longest frame line: eleven numbers of at most eleven characters and their spaces.</summary>
-    private const int FrameLineChars = 160;
+    /// <summary>Room for the longest frame line: nineteen numbers of at most seventeen characters and their spaces.</summary>
+    private const int FrameLineChars = 360;
+
+    /// <summary>The pad's axes in the order a frame line holds them.</summary>
+    internal static readonly PadAxis[] PadAxes = Enum.GetValues<PadAxis>();
 
     private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -66,7 +75,7 @@ public sealed class Recording
         writer.WriteLine($"{Magic} {Version}");
         writer.WriteLine($"generator {Start.Generator.Format()}");
         writer.WriteLine($"clock {ClockText.Format(Start.Clock)}");
-        writer.WriteLine(Invariant($"keys {(int)Start.KeysDown:X}"));
+        writer.WriteLine(Invariant($"keys {(long)Start.KeysDown:X} {(int)Start.PadDown:X}"));
         writer.WriteLine($"scene {Scene}");
         writer.WriteLine($"store {Encoding.UTF8.GetString(Store)}");
         writer.WriteLine(Invariant($"frames {Frames.Count}"));
@@ -144,9 +153,9 @@ public sealed class Recording
         text.Space();
         text.Hex(buttons);
         text.Space();
-        text.Hex((int)input.KeysPressed);
+        text.Hex((long)input.KeysPressed);
         text.Space();
-        text.Hex((int)input.KeysReleased);
+        text.Hex((long)input.KeysReleased);
         text.Space();
         text.Hex(input.TouchCount);
         text.Space();
@@ -155,9 +164,26 @@ public sealed class Recording
         text.Bits(input.FirstTouch.Position.X);
         text.Space();
         text.Bits(input.FirstTouch.Position.Y);
+        if (input.Pad != default)
+        {
+            Describe(ref text, input.Pad);
+        }
     }
 
-    internal static InputFrame Input(Vector2 pointer, int buttons, Key pressed, Key released, int touches, Touch touch) => new()
+    private static void Describe(ref LineText text, PadFrame pad)
+    {
+        text.Space();
+        text.Hex((int)pad.Pressed);
+        text.Space();
+        text.Hex((int)pad.Released);
+        foreach (var axis in PadAxes)
+        {
+            text.Space();
+            text.Bits(pad.Axis(axis));
+        }
+    }
+
+    internal static InputFrame Input(Vector2 pointer, int buttons, Key pressed, Key released, int touches, Touch touch, PadFrame pad = default) => new()
     {
         Pointer = pointer,
         PrimaryHeld = (buttons & 1) != 0,
@@ -167,6 +193,7 @@ public sealed class Recording
         KeysReleased = released,
         TouchCount = touches,
         FirstTouch = touch,
+        Pad = pad,
     };
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
@@ -185,7 +212,11 @@ public sealed class Recording
 
         public void Decimal(int value) => Format(value, default);
 
-        public void Hex(int value) => Format(value, "X");
+        public void Hex(long value)
+        {
+            value.TryFormat(buffer[length..], out int written, "X", CultureInfo.InvariantCulture);
+            length += written;
+        }
 
         /// <summary>A float as the hexadecimal of its bits, so a replay gets it back to the last bit.</summary>
         public void Bits(float value) => Format(BitConverter.SingleToInt32Bits(value), "X8");

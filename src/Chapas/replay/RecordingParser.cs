@@ -11,10 +11,14 @@ internal static class RecordingParser
     private const int MinimumLines = 5;
     private const int FullFrameWords = 11;
 
+    /// <summary>A frame line with a gamepad's part: its buttons pressed and released and its six axes.</summary>
+    private const int PadFrameWords = FullFrameWords + 8;
+
     /// <summary>No host runs a frame longer than this; a longer one means a damaged file.</summary>
     private const float MaxFrameSeconds = 1f;
 
-    private static readonly int AllKeys = Enum.GetValues<Key>().Aggregate(0, (all, key) => all | (int)key);
+    private static readonly long AllKeys = Enum.GetValues<Key>().Aggregate(0L, (all, key) => all | (long)key);
+    private static readonly int AllPadButtons = Enum.GetValues<PadButton>().Aggregate(0, (all, button) => all | (int)button);
 
     public static Recording Parse(IReadOnlyList<string> lines, string source)
     {
@@ -25,9 +29,10 @@ internal static class RecordingParser
 
         var header = new Header(lines, source);
         EngineStart start;
-        if (version == Text(Recording.Version))
+        bool withPad = version == Text(Recording.Version);
+        if (withPad || version == Text(Recording.PadlessVersion))
         {
-            start = CurrentStart(header);
+            start = CurrentStart(header, withPad);
         }
         else if (version == Text(Recording.SeedVersion))
         {
@@ -35,7 +40,7 @@ internal static class RecordingParser
         }
         else
         {
-            throw new ReplayError($"{source}: replay format version {version}; this game reads versions {Recording.SeedVersion} and {Recording.Version}");
+            throw new ReplayError($"{source}: replay format version {version}; this game reads versions {Recording.SeedVersion} to {Recording.Version}");
         }
 
         string scene = header.Next("scene");
@@ -46,27 +51,29 @@ internal static class RecordingParser
             throw new ReplayError($"{source}:{header.LineNumber}: a negative frame count");
         }
 
-        return new Recording(start, scene, store, Frames(lines, header.LineNumber, count, source));
+        return new Recording(start, scene, store, Frames(lines, header.LineNumber, count, source, withPad));
     }
 
-    private static EngineStart CurrentStart(Header header)
+    private static EngineStart CurrentStart(Header header, bool withPad)
     {
         var generator = RandomState.Parse(header.Next("generator"))
             ?? throw new ReplayError($"{header.Source}:{header.LineNumber}: a damaged generator state");
         var clock = ClockText.Parse(header.Next("clock"))
             ?? throw new ReplayError($"{header.Source}:{header.LineNumber}: damaged clocks");
-        int keys = Hex(header.Next("keys"), header.Source, header.LineNumber);
-        if ((keys & ~AllKeys) != 0)
+        string[] held = Words(header.Next("keys"));
+        if (held.Length != (withPad ? 2 : 1))
         {
-            throw new ReplayError($"{header.Source}:{header.LineNumber}: unknown keys held");
+            throw new ReplayError($"{header.Source}:{header.LineNumber}: a damaged keys line");
         }
 
-        return new EngineStart(generator, clock, (Key)keys);
+        var keys = Keys(held[0], header.Source, header.LineNumber);
+        var pad = withPad ? Buttons(held[1], header.Source, header.LineNumber) : PadButton.None;
+        return new EngineStart(generator, clock, keys, pad);
     }
 
     private static string Text(int version) => version.ToString(CultureInfo.InvariantCulture);
 
-    private static List<RecordedFrame> Frames(IReadOnlyList<string> lines, int headerLines, int count, string source)
+    private static List<RecordedFrame> Frames(IReadOnlyList<string> lines, int headerLines, int count, string source, bool withPad)
     {
         var frames = new List<RecordedFrame>(Math.Min(count, lines.Count));
         InputFrame previous = default;
@@ -93,6 +100,7 @@ internal static class RecordingParser
             {
                 [_, _, "="] when frames.Count > 0 => previous,
                 { Length: FullFrameWords } => Full(words, source, line),
+                { Length: PadFrameWords } when withPad => Full(words, source, line) with { Pad = Pad(words, source, line) },
                 _ => throw new ReplayError($"{source}:{line}: a damaged frame line"),
             };
             float seconds = Float(words[1], source, line);
@@ -115,8 +123,39 @@ internal static class RecordingParser
 
     private static InputFrame Full(string[] w, string source, int line) => Recording.Input(
         new Vector2(Float(w[2], source, line), Float(w[3], source, line)), Hex(w[4], source, line),
-        (Key)Hex(w[5], source, line), (Key)Hex(w[6], source, line), Hex(w[7], source, line),
+        Keys(w[5], source, line), Keys(w[6], source, line), Hex(w[7], source, line),
         new Touch((TouchPhase)Hex(w[8], source, line), new Vector2(Float(w[9], source, line), Float(w[10], source, line))));
+
+    private static PadFrame Pad(string[] w, string source, int line)
+    {
+        var pad = new PadFrame { Pressed = Buttons(w[FullFrameWords], source, line), Released = Buttons(w[FullFrameWords + 1], source, line) };
+        for (int i = 0; i < Recording.PadAxes.Length; i++)
+        {
+            float value = Float(w[FullFrameWords + 2 + i], source, line);
+            if (!(value is >= -1f and <= 1f))
+            {
+                throw new ReplayError($"{source}:{line}: a pad axis at {value}");
+            }
+
+            pad = pad.WithAxis(Recording.PadAxes[i], value);
+        }
+
+        return pad;
+    }
+
+    private static Key Keys(string word, string source, int line)
+    {
+        long keys = long.TryParse(word, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out long value)
+            ? value
+            : throw new ReplayError($"{source}:{line}: '{word}' is not a hexadecimal number");
+        return (keys & ~AllKeys) == 0 ? (Key)keys : throw new ReplayError($"{source}:{line}: unknown keys");
+    }
+
+    private static PadButton Buttons(string word, string source, int line)
+    {
+        int buttons = Hex(word, source, line);
+        return (buttons & ~AllPadButtons) == 0 ? (PadButton)buttons : throw new ReplayError($"{source}:{line}: unknown pad buttons");
+    }
 
     /// <summary>The header's lines read one after another, each "name value".</summary>
     private sealed class Header(IReadOnlyList<string> lines, string source)

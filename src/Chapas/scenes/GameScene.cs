@@ -49,9 +49,10 @@ public sealed class GameScene : ISceneSetup
         BuildUnits(engine, match, GlobalGameManager.Side2Computer, +1f, MatchSceneParts.Side2Ring);
         BuildUnits(engine, match, GlobalGameManager.Side2Human, +1f, MatchSceneParts.Side2Ring);
         MatchSceneParts.AimHelpers(engine);
+        var keyAim = KeyAimView.Build(engine, match, camera, HintDepth);
         MatchSceneParts.Sides(engine, match);
         GameSceneHud.Scoreboard(engine, manager);
-        ShotHintView.Build(engine, match, camera, HintDepth, HintTextAt);
+        ShotHintView.Build(engine, match, camera, HintDepth, HintTextAt, keyAim);
         MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.Match, manager);
         var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.Match);
         MatchSceneParts.Pause(engine, match, pauseButton, overlay);

@@ -12,6 +12,7 @@ internal static class HintPlate
 {
     private const float TextPixels = 34f;
     private const float HandPixels = 136f;
+    private const float LinePixels = 26f;
     private const float PanelPixelScale = 32f / 30f;
     private static readonly Color TextOutline = Color.FromHex(0x000000, 200);
 
@@ -34,6 +35,17 @@ internal static class HintPlate
         });
         return view;
     }
+
+    /// <summary>A smaller line of text under <paramref name="view"/>, white on the pitch, centred on <paramref name="at"/>.</summary>
+    public static void Line(Engine engine, HudPlane plane, string name, string text, Vector2 at, GameObject view) =>
+        plane.Place(engine, name, at, view).Add(new TextRenderer
+        {
+            Text = text,
+            Size = plane.Units(LinePixels),
+            Alignment = TextAlignment.Center,
+            Color = Color.White,
+            Outline = TextOutline,
+        });
 
     /// <summary>A hand named <paramref name="name"/> under <paramref name="view"/>, its <paramref name="picture"/> pivoted on the fingertip.</summary>
     public static GameObject Hand(Engine engine, HudPlane plane, string name, Vector2 at, GameObject view, Picture picture, Vector2 fingertip)

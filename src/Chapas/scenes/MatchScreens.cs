@@ -164,6 +164,7 @@ internal static class MatchScreens
         var picture = kind == PauseButton ? UiArt.SquareButton(kind.Colour, kind.Label) : UiArt.LabelledButton(kind.Colour, kind.Label);
         button.Add(new QuadRenderer { Size = plane.Units(face), Picture = picture });
         button.Add(new BoxCollider { Size = plane.ColliderSize(new Vector3(plane.Units(hit), plane.Units(thickness))) });
+        button.Add(new Focusable());
         return button;
     }
 }

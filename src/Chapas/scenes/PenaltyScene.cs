@@ -64,9 +64,10 @@ public sealed class PenaltyScene : ISceneSetup
         BuildUnit(engine, match, GlobalGameManager.Side2Computer, GlobalGameManager.penaltyKickGKPosition, MatchSceneParts.Side2Ring);
         BuildUnit(engine, match, GlobalGameManager.Side2Human, GlobalGameManager.penaltyKickGKPosition, MatchSceneParts.Side2Ring);
         MatchSceneParts.AimHelpers(engine);
+        var keyAim = KeyAimView.Build(engine, match, camera, HintDepth);
         MatchSceneParts.Sides(engine, match);
         PenaltySceneHud.Scoreboard(engine, camera, manager, series);
-        ShotHintView.Build(engine, match, camera, HintDepth, HintTextAt);
+        ShotHintView.Build(engine, match, camera, HintDepth, HintTextAt, keyAim);
         PenaltyKeeperHintView.Build(engine, match, camera, HintDepth, KeeperHintTextAt);
         MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.ShootOut, manager);
         var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.ShootOut);
@@ -100,7 +101,11 @@ public sealed class PenaltyScene : ISceneSetup
     private static void BuildUnit(Engine engine, MatchState match, string tag, Vector3 spot, Color ringColour)
     {
         var unit = MatchSceneParts.Unit(engine, match, tag, spot, ringColour, RingZ);
-        unit.Add(new GoalKeeperController { match = match, moveSpeed = KeeperDiveSpeed });
+        var keeper = unit.Add(new GoalKeeperController { match = match, moveSpeed = KeeperDiveSpeed });
+        if (tag == GlobalGameManager.Side1)
+        {
+            unit.Add(new KeeperKeys { match = match, keeper = keeper });
+        }
     }
 
     /// <summary>The goal banner, sliding across the screen in front of the camera.</summary>

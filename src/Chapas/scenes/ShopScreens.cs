@@ -75,6 +75,7 @@ internal static class ShopScreens
         face.Picture = UiArt.CardSized((int)picture.Width, (int)picture.Height);
         face.Color = colour;
         card.Add(new BoxCollider { Size = new Vector3(ScreenKit.Units(rect.Width), ScreenKit.Units(rect.Height), ScreenKit.Units(ScreenKit.ButtonDepthPixels)) });
+        card.Add(new Focusable());
         card.Add(new PressCarrier());
         ScreenKit.Text(engine, name + "Name", caption, new Vector2(centreX, CardTop + 300f), 36f, TextAlignment.Center, Color.White, card);
         return card;

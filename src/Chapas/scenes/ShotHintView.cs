@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chapas.Art;
+using Chapas.Controls;
 using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Ui;
@@ -18,12 +19,20 @@ internal static class ShotHintView
     private const float DotPixels = 26f;
     private static readonly Vector2 PlateSize = new(640f, 72f);
 
+    /// <summary>The keys' line stands under the plate.</summary>
+    private static readonly Vector2 KeysLineBelow = new(0f, 56f);
+
     /// <summary>Builds the hint <paramref name="depth"/> in front of the camera with its text centred on <paramref name="textAt"/>.</summary>
-    public static void Build(Engine engine, MatchState match, Camera camera, float depth, Vector2 textAt)
+    public static void Build(Engine engine, MatchState match, Camera camera, float depth, Vector2 textAt, KeyAim? keyAim = null)
     {
         var plane = new HudPlane(camera, depth);
         var front = plane.Shifted(-0.02f);
         var view = HintPlate.Build(engine, plane, front, "ShotHint", Text, PlateSize, textAt);
+        if (keyAim is not null)
+        {
+            HintPlate.Line(engine, front, "ShotHintKeys", ControlHints.FirstShot(ControlBindings.Load(engine.Store)), textAt + KeysLineBelow, view);
+        }
+
         var handPlane = front.Shifted(-0.02f - ShotHint.DotsBehind);
         var nearest = handPlane.Shifted(ShotHint.DotsBehind);
         var dots = new List<GameObject>();
@@ -43,6 +52,7 @@ internal static class ShotHintView
             hand = hand,
             handFromAbove = fromAbove,
             dots = dots,
+            keyAim = keyAim,
             depth = handPlane.Depth,
         });
     }

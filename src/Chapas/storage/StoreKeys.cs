@@ -18,6 +18,10 @@ public static class StoreKeys
     /// <summary>1 (the default) replays each goal's last shot after the goal banner; 0 turns that off.</summary>
     public const string IsReplayOn = "IsReplayOn";
 
+    /// <summary>Prefixes of the texts naming the key and the pad button bound to an action of the match.</summary>
+    public const string BindKeyPrefix = "BindKey";
+    public const string BindPadPrefix = "BindPad";
+
     // Player progress.
     public const string PlayerMoney = "PlayerMoney";
     public const string PlayerWins = "PlayerWins";
@@ -84,6 +88,12 @@ public static class StoreKeys
         [OpponentFlag] = OpponentFlagLeague,
         [GameTime] = GameTimeLeague,
     };
+
+    /// <summary>"BindKey" + the action's name: the name of the key bound to it.</summary>
+    public static string BindKey(string action) => BindKeyPrefix + action;
+
+    /// <summary>"BindPad" + the action's name: the name of the pad button bound to it.</summary>
+    public static string BindPad(string action) => BindPadPrefix + action;
 
     /// <summary>"shopItem-" + the item index: 1 once that item is bought.</summary>
     public static string ShopItem(int index) => Numbered(ShopItemPrefix, index);

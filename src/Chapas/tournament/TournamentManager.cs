@@ -283,7 +283,7 @@ public sealed class TournamentManager : TapScreen
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (Input.KeyPressed(Key.Back))
+        if (Input.BackPressed)
         {
             Engine.LoadScene(SceneNames.MenuScene);
         }

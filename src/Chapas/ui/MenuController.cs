@@ -125,7 +125,7 @@ public sealed class MenuController : TapScreen
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (Input.KeyPressed(Key.Back))
+        if (Input.BackPressed)
         {
             CloseOpenDialog();
         }

@@ -72,7 +72,7 @@ public sealed class PauseManager : Behaviour, IMatchPause
             CheckButtons();
         }
 
-        if (Input.KeyPressed(Key.P) || Input.KeyReleased(Key.Back))
+        if (Input.KeyPressed(Key.P) || Input.PadPressed(PadButton.Start) || Input.BackReleased)
         {
             SwitchPage();
         }

@@ -68,6 +68,7 @@ public static class ScreenKit
         button.Transform.Position = At(rect.Center.X, rect.Center.Y, ButtonZ);
         button.Add(new BoxRenderer { Size = size, Color = color, Label = label, LabelHeight = 0.42f });
         button.Add(new BoxCollider { Size = size });
+        button.Add(new Focusable());
         return button;
     }
 
@@ -88,6 +89,7 @@ public static class ScreenKit
         var button = Flat(engine, name, rect, ButtonZ, parent);
         button.Require<QuadRenderer>().Picture = picture;
         button.Add(new BoxCollider { Size = new Vector3(Units(rect.Width), Units(rect.Height), Units(ButtonDepthPixels)) });
+        button.Add(new Focusable());
         return button;
     }
 

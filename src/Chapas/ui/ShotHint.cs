@@ -58,6 +58,9 @@ public sealed class ShotHint : Behaviour
     /// <summary>Distance in front of the camera of the plane the hand moves on; the dots move just behind it.</summary>
     public float depth;
 
+    /// <summary>The aim by keys and pad: once it aims, the hint has been seen past.</summary>
+    public KeyAim? keyAim;
+
     private bool done;
 
     // A shot has been let go in a human's turn; the computer's own shots do not count.
@@ -95,7 +98,7 @@ public sealed class ShotHint : Behaviour
             return;
         }
 
-        dismissed |= Input.PrimaryPressed || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
+        dismissed |= Input.PrimaryPressed || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began) || keyAim is { Aiming: true };
         shownAfter += Time.DeltaTime;
         bool show = !dismissed && shownAfter >= ShowDelaySeconds && HumanMayShoot;
         if (show && view is { ActiveSelf: false })

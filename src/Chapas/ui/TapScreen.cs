@@ -49,7 +49,7 @@ public abstract class TapScreen : ButtonScreen
             StartRoutine(tapManager());
         }
 
-        if (BackScene is { } back && Input.KeyPressed(Key.Back))
+        if (BackScene is { } back && Input.BackPressed)
         {
             Engine.LoadScene(back);
         }

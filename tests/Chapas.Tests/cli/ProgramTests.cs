@@ -87,7 +87,12 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData("10 click 640", 1)]
-    [InlineData("# fine\n\n12 key Q", 3)]
+    [InlineData("# fine\n\n12 key F1", 3)]
+    [InlineData("3 hold Up", 1)]
+    [InlineData("3 hold Up 0", 1)]
+    [InlineData("3 pad down Z", 1)]
+    [InlineData("3 pad axis LeftX 1.5", 1)]
+    [InlineData("3 pad axis Knob 0.5", 1)]
     [InlineData("x down 1 2", 1)]
     [InlineData("5 down 1 2\n6 jump 1 2", 2)]
     [InlineData("7 move NaN 3", 1)]

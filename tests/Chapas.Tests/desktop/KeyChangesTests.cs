@@ -16,7 +16,9 @@ public sealed class KeyChangesTests
         // Two taps of different keys in one frame, one of them pressed again and held.
         { [KeyboardKey.R, KeyboardKey.F11, KeyboardKey.R], [KeyboardKey.R], [], Key.R | Key.F11, Key.F11 },
         // Keys the game does not read change nothing.
-        { [KeyboardKey.A, KeyboardKey.Space], [], [KeyboardKey.B], Key.None, Key.None },
+        { [KeyboardKey.F1, KeyboardKey.Insert], [], [KeyboardKey.F2], Key.None, Key.None },
+        // The arrows, and letters a player may bind an action to.
+        { [KeyboardKey.Up, KeyboardKey.Q], [KeyboardKey.Up], [KeyboardKey.Left], Key.Up | Key.Q, Key.Q | Key.Left },
     };
 
     [Theory]

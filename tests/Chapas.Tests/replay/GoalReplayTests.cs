@@ -109,6 +109,8 @@ public sealed class GoalReplayTests(ITestOutputHelper output)
     {
         { "tap", new InputFrame { PrimaryPressed = true, PrimaryHeld = true } },
         { "key W", new InputFrame { KeysPressed = Key.W } },
+        { "key Space", new InputFrame { KeysPressed = Key.Space } },
+        { "pad A", new InputFrame { Pad = new PadFrame { Pressed = PadButton.A } } },
         { "touch", new InputFrame { TouchCount = 1, FirstTouch = new Touch(TouchPhase.Began, new(100f, 100f)) } },
     };
 

@@ -24,7 +24,7 @@ public sealed class ReplayFileTests : IDisposable
     {
         { "", "not a replay file" },
         { "{\"ints\":{}}", "not a replay file" },
-        { "chapas-replay 3\nseed 5\nscene GameScene\nstore {}\nframes 0\n", "version 3" },
+        { "chapas-replay 4\nseed 5\nscene GameScene\nstore {}\nframes 0\n", "version 4" },
         { Header + "frames 3\n0 3C888889 00000000 00000000 0 0 0 0 0 00000000 00000000\n1 3C888889 =\n", "cut short after frame 2 of 3" },
         { Header + "frames 1\n0 3C888889 00000000 00000000 0 0 0 0 0 00000000 00000000\n1 3C888889 =\n", "past the recorded end" },
         { Header + "frames 2\n0 3C888889 00000000 00000000 0 0 0 0 0 00000000 00000000\n1 3C888889 00000000\n", "damaged frame line" },
@@ -41,7 +41,10 @@ public sealed class ReplayFileTests : IDisposable
         { "chapas-replay 2\ngenerator 0 15 -" + Table + "\n" + Clock + Rest, "2: a damaged generator state" },
         { "chapas-replay 2\ngenerator 0 15 " + Table + "\nclock 3F800000\n" + Rest, "3: damaged clocks" },
         { "chapas-replay 2\ngenerator 0 15 " + Table + "\nclock 7FC00000 3CA3D70A 0000000000000000 0000000000000000 0 00000000\n" + Rest, "3: damaged clocks" },
-        { "chapas-replay 2\ngenerator 0 15 " + Table + "\n" + Clock + "keys 100\nscene GameScene\nstore {}\nframes 0\n", "4: unknown keys" },
+        { "chapas-replay 2\ngenerator 0 15 " + Table + "\n" + Clock + "keys 8000000000000\nscene GameScene\nstore {}\nframes 0\n", "4: unknown keys" },
+        { "chapas-replay 3\ngenerator 0 15 " + Table + "\n" + Clock + "keys 0 10000\nscene GameScene\nstore {}\nframes 0\n", "4: unknown pad buttons" },
+        { "chapas-replay 3\ngenerator 0 15 " + Table + "\n" + Clock + "keys 0\nscene GameScene\nstore {}\nframes 0\n", "4: a damaged keys line" },
+        { "chapas-replay 3\ngenerator 0 15 " + Table + "\n" + Clock + "keys 0 0\nscene GameScene\nstore {\"ints\":{},\"texts\":{}}\nframes 1\n0 3C888889 00000000 00000000 0 0 0 0 0 00000000 00000000 1 0 40000000 0 0 0 0 0\n", "a pad axis at 2" },
         { "chapas-replay 2\ngenerator 0 15 " + Table + "\n" + Clock + "keys 0\nscene GameScene\n", "cut short in the header, before 'store'" },
     };
 
@@ -109,7 +112,7 @@ public sealed class ReplayFileTests : IDisposable
 
         // The same run as the first version wrote it: the seed where the engine's state now stands.
         string[] lines = File.ReadAllLines(recording);
-        Assert.Equal("chapas-replay 2", lines[0]);
+        Assert.Equal("chapas-replay 3", lines[0]);
         Assert.Equal(["generator", "clock", "keys"], lines[1..4].Select(l => l.Split(' ')[0]));
         string first = Path.Combine(folder, "first.replay");
         File.WriteAllLines(first, ["chapas-replay 1", "seed 9", .. lines[4..]]);

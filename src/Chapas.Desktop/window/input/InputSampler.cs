@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Chapas.Desktop.Window;
 
 /// <summary>
-/// Reads the mouse, the first touch and the game's keys from Raylib into an
+/// Reads the mouse, the first touch, the game's keys and the first gamepad from Raylib into an
 /// <see cref="InputFrame"/>, every position in logical pixels of the letterboxed frame.
 /// </summary>
 internal sealed class InputSampler
@@ -33,6 +33,7 @@ internal sealed class InputSampler
             KeysReleased = released,
             TouchCount = first is null ? 0 : 1,
             FirstTouch = first ?? default,
+            Pad = PadSampler.Sample(),
         };
     }
 

@@ -150,6 +150,8 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         DrawItems(camera, frame.Height, pass);
+        // Over everything, and never kept with a still frame: it moves with the keys.
+        FocusRingPainter.Draw(engine);
         Raylib.EndBlendMode();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);

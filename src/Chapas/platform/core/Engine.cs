@@ -30,6 +30,7 @@ public sealed class Engine
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this, settings.AudioBackend ?? new SilentAudioBackend());
         Ui = new UiLayer(this);
+        Focus = new FocusNavigator(this);
     }
 
     public GameTime Time { get; } = new();
@@ -49,6 +50,9 @@ public sealed class Engine
     public AudioSystem Audio { get; }
 
     public UiLayer Ui { get; }
+
+    /// <summary>The keys' and the pad's focus over what can be pressed on the screen.</summary>
+    public FocusNavigator Focus { get; }
 
     public SceneRegistry Scenes { get; }
 
@@ -198,6 +202,7 @@ public sealed class Engine
         pendingScene = null;
         UnloadScene();
         Input.HideFromNewScene();
+        Focus.SceneLoaded();
         ActiveSceneName = name;
         Time.ResetSceneClock();
         BeginBatch();

@@ -44,6 +44,7 @@ public sealed class GameHost
 
         Engine.RunPendingStarts();
         Engine.Physics.Advance(Engine.Time.DeltaTime);
+        Engine.Focus.Step(Engine.Input);
         pointer.Route(Engine.Input);
         Engine.RunPendingStarts();
         Engine.RunFrameCalls();
@@ -85,7 +86,7 @@ public sealed class GameHost
         return found;
     }
 
-    private static ScreenRect ScreenBounds(Camera camera, (Vector3 Min, Vector3 Max) box)
+    internal static ScreenRect ScreenBounds(Camera camera, (Vector3 Min, Vector3 Max) box)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int corner = 0; corner < 8; corner++)

@@ -26,6 +26,9 @@ public readonly record struct InputFrame
 
     public Touch FirstTouch { get; init; }
 
+    /// <summary>The first gamepad's buttons and axes; all zero without one.</summary>
+    public PadFrame Pad { get; init; }
+
     /// <summary>The pointer resting at <paramref name="pointer"/>, nothing pressed.</summary>
     public static InputFrame Idle(Vector2 pointer) => new() { Pointer = pointer };
 
@@ -34,8 +37,8 @@ public readonly record struct InputFrame
     public bool Equals(InputFrame other) =>
         Pointer.Equals(other.Pointer) && PrimaryHeld == other.PrimaryHeld && PrimaryPressed == other.PrimaryPressed
         && PrimaryReleased == other.PrimaryReleased && KeysPressed == other.KeysPressed && KeysReleased == other.KeysReleased
-        && TouchCount == other.TouchCount && FirstTouch.Equals(other.FirstTouch);
+        && TouchCount == other.TouchCount && FirstTouch.Equals(other.FirstTouch) && Pad.Equals(other.Pad);
 
     public override int GetHashCode() =>
-        HashCode.Combine(Pointer, PrimaryHeld, PrimaryPressed, PrimaryReleased, (int)KeysPressed, (int)KeysReleased, TouchCount, FirstTouch);
+        HashCode.Combine(Pointer, PrimaryHeld, PrimaryPressed, PrimaryReleased, (long)KeysPressed, (long)KeysReleased, HashCode.Combine(TouchCount, FirstTouch), Pad);
 }

@@ -26,6 +26,10 @@ public sealed class InputState
     // Keys that went down before the scene loaded and are still down: their release is hidden.
     private Key carriedKeys;
 
+    // Pad buttons pressed and not yet released, and those whose release is hidden, as for keys.
+    private PadButton padDown;
+    private PadButton carriedPad;
+
     public int TouchCount => frame.TouchCount;
 
     public Vector2 PointerPosition => frame.Pointer;
@@ -51,13 +55,60 @@ public sealed class InputState
 
     public bool KeyReleased(Key key) => (frame.KeysReleased & key) != 0;
 
+    /// <summary>The key is down now, pressed in this scene (or this frame) and not released since, nor taken.</summary>
+    public bool KeyHeld(Key key) => (keysDown & ~carriedKeys & key) != 0;
+
+    public bool PadPressed(PadButton button) => (frame.Pad.Pressed & button) != 0;
+
+    public bool PadReleased(PadButton button) => (frame.Pad.Released & button) != 0;
+
+    /// <summary>The pad button is down now.</summary>
+    public bool PadHeld(PadButton button) => (padDown & ~carriedPad & button) != 0;
+
+    /// <summary>The first gamepad's raw axes this frame (no dead zone applied).</summary>
+    public PadFrame Pad => frame.Pad;
+
+    /// <summary>The back key or the pad's B went down this frame: leave, close, go back.</summary>
+    public bool BackPressed => KeyPressed(Key.Back) || PadPressed(PadButton.B);
+
+    /// <summary>The back key or the pad's B came up this frame.</summary>
+    public bool BackReleased => KeyReleased(Key.Back) || PadReleased(PadButton.B);
+
+    /// <summary>
+    /// Takes a key for the one who read it: its press is hidden from everything read after this in
+    /// the frame, and its release, whenever it comes, from everyone (an Escape that cancels an aim
+    /// must not also pause when it comes up).
+    /// </summary>
+    public void Take(Key key)
+    {
+        frame = frame with { KeysPressed = frame.KeysPressed & ~key, KeysReleased = frame.KeysReleased & ~key };
+        carriedKeys |= key & keysDown;
+    }
+
+    /// <summary>Takes a pad button, as <see cref="Take(Key)"/> takes a key.</summary>
+    public void Take(PadButton button)
+    {
+        frame = frame with { Pad = frame.Pad with { Pressed = frame.Pad.Pressed & ~button, Released = frame.Pad.Released & ~button } };
+        carriedPad |= button & padDown;
+    }
+
     internal InputFrame Frame => frame;
+
+    /// <summary>This frame becomes a click (press and release) at <paramref name="point"/>, as the focus presses what it is on.</summary>
+    internal void ClickAt(Vector2 point) =>
+        frame = frame with { Pointer = point, PrimaryPressed = true, PrimaryReleased = true, PrimaryHeld = false };
 
     /// <summary>Keys pressed in an earlier frame and not released since, as sampled.</summary>
     public Key KeysDown => keysDown;
 
+    /// <summary>Pad buttons pressed in an earlier frame and not released since, as sampled.</summary>
+    public PadButton PadDown => padDown;
+
     /// <summary>Takes over the keys another run held down, before this one's first frame.</summary>
     internal void RestoreKeysDown(Key keys) => keysDown = keys;
+
+    /// <summary>Takes over the pad buttons another run held down, before this one's first frame.</summary>
+    internal void RestorePadDown(PadButton buttons) => padDown = buttons;
 
     internal void Begin(InputFrame next)
     {
@@ -69,6 +120,13 @@ public sealed class InputState
         {
             frame = frame with { KeysReleased = next.KeysReleased & ~carriedKeys };
             carriedKeys &= ~next.KeysReleased;
+        }
+
+        padDown = (padDown | next.Pad.Pressed) & ~next.Pad.Released;
+        if (carriedPad != PadButton.None)
+        {
+            frame = frame with { Pad = frame.Pad with { Released = next.Pad.Released & ~carriedPad } };
+            carriedPad &= ~next.Pad.Released;
         }
 
         if (carriedPress)
@@ -86,7 +144,9 @@ public sealed class InputState
     {
         carriedPress = StillDown(sampled);
         carriedKeys = keysDown;
-        frame = InputFrame.Idle(sampled.Pointer);
+        carriedPad = padDown;
+        // The sticks and triggers are where they are, whatever scene shows; only the buttons' changes are hidden.
+        frame = InputFrame.Idle(sampled.Pointer) with { Pad = sampled.Pad with { Pressed = PadButton.None, Released = PadButton.None } };
     }
 
     private static bool StillDown(InputFrame input) =>

@@ -1,14 +1,63 @@
 namespace Chapas.Platform;
 
-/// <summary>The keys the game listens to. <see cref="Back"/> is Escape on the desktop.</summary>
+/// <summary>
+/// The keys the game listens to. <see cref="Back"/> is Escape on the desktop. Besides the fixed
+/// ones (back, pause, restart, the cup's W and L, full screen) there are the arrows and the keys a
+/// player may bind an action of the match to.
+/// </summary>
 [Flags]
-public enum Key
+public enum Key : long
 {
     None = 0,
-    Back = 1,
-    P = 2,
-    R = 4,
-    W = 8,
-    L = 16,
-    F11 = 32,
+    Back = 1L << 0,
+    P = 1L << 1,
+    R = 1L << 2,
+    W = 1L << 3,
+    L = 1L << 4,
+    F11 = 1L << 5,
+    Up = 1L << 6,
+    Down = 1L << 7,
+    Left = 1L << 8,
+    Right = 1L << 9,
+    Tab = 1L << 10,
+    Space = 1L << 11,
+    Enter = 1L << 12,
+    A = 1L << 13,
+    B = 1L << 14,
+    C = 1L << 15,
+    D = 1L << 16,
+    E = 1L << 17,
+    F = 1L << 18,
+    G = 1L << 19,
+    H = 1L << 20,
+    I = 1L << 21,
+    J = 1L << 22,
+    K = 1L << 23,
+    M = 1L << 24,
+    N = 1L << 25,
+    O = 1L << 26,
+    Q = 1L << 27,
+    S = 1L << 28,
+    T = 1L << 29,
+    U = 1L << 30,
+    V = 1L << 31,
+    X = 1L << 32,
+    Y = 1L << 33,
+    Z = 1L << 34,
+    D0 = 1L << 35,
+    D1 = 1L << 36,
+    D2 = 1L << 37,
+    D3 = 1L << 38,
+    D4 = 1L << 39,
+    D5 = 1L << 40,
+    D6 = 1L << 41,
+    D7 = 1L << 42,
+    D8 = 1L << 43,
+    D9 = 1L << 44,
+    LeftShift = 1L << 45,
+    RightShift = 1L << 46,
+    LeftControl = 1L << 47,
+    RightControl = 1L << 48,
+    LeftAlt = 1L << 49,
+    Backspace = 1L << 50,
 }
