@@ -144,7 +144,8 @@ public sealed class GameScene : ISceneSetup
     {
         for (int i = 0; i < UnitsPerSide; i++)
         {
-            MatchSceneParts.Unit(engine, match, tag, PitchFrame.OnPitch(half * 1.5f, (i - 2) * 3f, MatchSceneParts.UnitZ), ringColour, RingZ);
+            var unit = MatchSceneParts.Unit(engine, match, tag, PitchFrame.OnPitch(half * 1.5f, (i - 2) * 3f, MatchSceneParts.UnitZ), ringColour, RingZ);
+            PieceMarks.Add(engine, unit, SideMarks.For(match.Setup, engine.Store, tag), i + 1, Vector3.Zero);
         }
     }
 

@@ -46,6 +46,9 @@ public sealed class PenaltyScene : ISceneSetup
     /// <summary>Where the ball's centre starts: on the spot, resting on the pitch plane.</summary>
     private static Vector3 BallSpot => GlobalGameManager.penaltyKickBallPosition;
 
+    /// <summary>A piece's number stands upright for the camera behind the kicker, whose screen right is the pitch's −y.</summary>
+    private static readonly Vector3 NumberTurn = new(0f, 0f, -90f);
+
     private static readonly Color NightSky = Color.FromHex(0x0B1622);
 
     public string Name => SceneName;
@@ -100,6 +103,7 @@ public sealed class PenaltyScene : ISceneSetup
     private static void BuildUnit(Engine engine, MatchState match, string tag, Vector3 spot, Color ringColour)
     {
         var unit = MatchSceneParts.Unit(engine, match, tag, spot, ringColour, RingZ);
+        PieceMarks.Add(engine, unit, SideMarks.For(match.Setup, engine.Store, tag), 1, NumberTurn);
         unit.Add(new GoalKeeperController { match = match, moveSpeed = KeeperDiveSpeed });
     }
 
