@@ -37,6 +37,9 @@ public sealed class PenaltyScene : ISceneSetup
     /// <summary>The keeping hint's text stands at the foot of the screen, below the kicker, clear of the kick.</summary>
     private static readonly Vector2 KeeperHintTextAt = new(640f, 655f);
 
+    /// <summary>The news line stands over the crowd, right of the series board.</summary>
+    private static readonly Vector2 NewsAt = new(960f, 92f);
+
     /// <summary>The automatic keepers' dives: half a second each, quick enough to reach a post before a hard kick.</summary>
     private const float KeeperDiveSpeed = 2f;
 
@@ -71,6 +74,7 @@ public sealed class PenaltyScene : ISceneSetup
         PenaltySceneHud.Scoreboard(engine, camera, manager, series);
         ShotHintView.Build(engine, match, camera, HintDepth, HintTextAt);
         PenaltyKeeperHintView.Build(engine, match, camera, HintDepth, KeeperHintTextAt);
+        MatchNewsView.Build(engine, match, camera, HintDepth, NewsAt);
         MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.ShootOut, manager);
         var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.ShootOut);
         MatchSceneParts.Pause(engine, match, pauseButton, overlay);
