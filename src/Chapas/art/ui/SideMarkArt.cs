@@ -31,7 +31,7 @@ public static class SideMarkArt
 
     // The emphasised ring's notches: how many, and the share of the turn each covers.
     private const int Notches = 8;
-    private const float NotchShare = 0.45f;
+    private const float NotchShare = 0.25f;
 
     private static readonly ConcurrentDictionary<SideMarkStyle, Lazy<Picture>> marks = new();
 
