@@ -1,6 +1,9 @@
 using Chapas.Art;
+using Chapas.Autoplay;
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Replay;
+using Chapas.Scenes;
 using Chapas.Storage;
 using Chapas.Tests.Penalty;
 
@@ -52,6 +55,39 @@ public sealed class PieceMarksTests
         Assert.True(unit.Get<RigidBody>()!.Velocity.Length() > 0.1f, "the piece did not move");
         OnTopOf(unit, Mark(unit).GameObject);
         OnTopOf(unit, Number(unit).GameObject);
+    }
+
+    [Fact]
+    public void During_a_goal_replay_the_marks_stay_on_their_replayed_pieces()
+    {
+        const int seed = 3;
+        var settings = new EngineSettings(GameScenes.Registry()) { Store = PreferenceStore.InMemory(), Seed = seed, Log = TextWriter.Null };
+        var host = new GameHost(settings, GameScene.SceneName);
+        var player = new AutoPlayer(seed);
+        void Step() => host.Step(player.NextFrame(host.Engine, InputFrame.Idle(host.Engine.Input.PointerPosition)));
+        Step();
+        var replay = host.Engine.BehavioursOf<GoalReplay>().Single();
+        for (int frame = 0; frame < 8000 && !replay.IsPlaying; frame++)
+        {
+            Step();
+        }
+
+        Assert.True(replay.IsPlaying, "no goal replay");
+        var units = host.Engine.FindAllWithTag("Player").Concat(host.Engine.FindAllWithTag("Opponent")).ToList();
+        var moved = new HashSet<float>();
+        while (replay.IsPlaying)
+        {
+            Step();
+            Assert.All(units, unit =>
+            {
+                Assert.True(Mark(unit).IsVisible);
+                OnTopOf(unit, Mark(unit).GameObject);
+                OnTopOf(unit, Number(unit).GameObject);
+            });
+            moved.UnionWith(units.Select(u => u.Transform.Position.X));
+        }
+
+        Assert.True(moved.Count > units.Count, "no piece moved in the replay");
     }
 
     [Fact]
