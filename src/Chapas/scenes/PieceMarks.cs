@@ -19,6 +19,9 @@ internal static class PieceMarks
     private const float MarkLift = 0.115f;
     private const float NumberLift = 0.125f;
 
+    // A piece's disc has this radius before the unit's scale.
+    private const float DiscRadius = 0.5f;
+
     // The number's line height, as a share of the badge's diameter.
     private const float NumberShare = 1.05f;
 
@@ -34,7 +37,7 @@ internal static class PieceMarks
             disc.RimColor = face;
         }
 
-        float faceSize = 2f * 0.5f * MatchSceneParts.UnitScale;
+        float faceSize = 2f * DiscRadius * MatchSceneParts.UnitScale;
         var mark = Follower(engine, unit, MarkName, MarkLift);
         mark.Add(new QuadRenderer { Size = new Vector2(faceSize), Picture = SideMarkArt.For(style) });
         var label = Follower(engine, unit, NumberName, NumberLift);

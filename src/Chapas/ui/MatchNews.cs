@@ -6,7 +6,7 @@ namespace Chapas.Ui;
 /// <summary>
 /// Says in words what the rings, the banner and the time bars show: whose turn it is (by club and
 /// by the tone of its pieces' markings, so it holds for two sides of one club), who scored, and a
-/// turn lost to an empty time bar. The line keeps the latest news until the next.
+/// turn lost to an empty time bar, and the final score. The line keeps the latest news until the next.
 /// </summary>
 public sealed class MatchNews : Behaviour
 {
@@ -30,6 +30,7 @@ public sealed class MatchNews : Behaviour
         match.ShotTaken += _ => shotSinceTurn = true;
         match.GoalScored += OnGoal;
         match.TurnStarted += OnTurn;
+        match.MatchEnded += () => Show(MatchNewsTexts.End(match.Setup.Side1Name, match.playerGoals, match.opponentGoals, match.Setup.Side2Name));
     }
 
     private void OnGoal(string side)

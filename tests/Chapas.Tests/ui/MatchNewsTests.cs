@@ -7,7 +7,7 @@ using Chapas.Ui;
 
 namespace Chapas.Tests.Ui;
 
-/// <summary>Turns, goals and a turn lost to the clock are said in words on the screen, not only by rings, banner and bars.</summary>
+/// <summary>Turns, goals, a turn lost to the clock and the final score are said in words on the screen, not only by rings, banner and bars.</summary>
 public sealed class MatchNewsTests
 {
     [Fact]
@@ -45,6 +45,17 @@ public sealed class MatchNewsTests
         match.Host.StepUntil(() => !match.Match.goalHappened, 1200, "goal sequence over");
         match.Host.StepUntil(() => match.Match.playersTurn, 300, "the conceding side's turn");
         AssertShows(match.Engine, "Turno de Independiente (fichas claras)");
+    }
+
+    [Fact]
+    public void The_end_of_the_match_gives_the_final_score_with_both_clubs()
+    {
+        var match = MatchHost.Start();
+        match.Goal(MatchSides.Side2Computer);
+
+        match.Manager.manageGameFinishState();
+
+        AssertShows(match.Engine, "Final: Independiente 0 - 1 LDU Quito");
     }
 
     [Fact]
