@@ -169,6 +169,32 @@ public sealed class PieceMarksTests
         Assert.All(match.Units("Player"), unit => Assert.False(SelectionRing(unit).IsVisible));
     }
 
+    [Fact]
+    public void The_ring_of_the_piece_being_aimed_beats_larger_than_its_sides_others_and_calms_when_let_go()
+    {
+        var match = MatchHost.Start();
+        var aimed = match.Units("Player")[2];
+        var other = match.Units("Player")[0];
+        var from = match.Screen(aimed.Transform.Position);
+        var to = match.Screen(aimed.Transform.Position + new System.Numerics.Vector3(-2f, 0f, 0f));
+        match.Host.Press(from);
+        var aimedSizes = new List<float>();
+        var otherSizes = new List<float>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            match.Host.Drag(System.Numerics.Vector2.Lerp(from, to, MathF.Min(1f, frame / 6f)));
+            aimedSizes.Add(SelectionRing(aimed).Transform.LocalScale.X);
+            otherSizes.Add(SelectionRing(other).Transform.LocalScale.X);
+        }
+
+        Assert.True(aimedSizes.Max() / aimedSizes.Min() > otherSizes.Max() / otherSizes.Min() + 0.1f,
+            $"aimed ring {aimedSizes.Min()}..{aimedSizes.Max()}, the other {otherSizes.Min()}..{otherSizes.Max()}");
+        Assert.True(aimed.Children.Single(c => c.Name == "SelectionRing").Get<TurnPulse>()!.Chosen);
+
+        match.Host.Release(from);
+        Assert.False(aimed.Children.Single(c => c.Name == "SelectionRing").Get<TurnPulse>()!.Chosen);
+    }
+
     // The ring's size and alpha over one second of its beat, while it shows.
     private static (float Smallest, float Largest, int Faintest, int Brightest) Beats(MatchHost match, GameObject unit)
     {
