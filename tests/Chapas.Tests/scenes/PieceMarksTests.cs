@@ -1,3 +1,4 @@
+using System.Numerics;
 using Chapas.Art;
 using Chapas.Autoplay;
 using Chapas.Match;
@@ -49,7 +50,7 @@ public sealed class PieceMarksTests
         var match = MatchHost.Start();
         var unit = match.Units("Player")[2];
 
-        match.Shoot(unit, unit.Transform.Position + new System.Numerics.Vector3(-3f, 1f, 0f));
+        match.Shoot(unit, unit.Transform.Position + new Vector3(-3f, 1f, 0f));
         match.Host.Step(20);
 
         Assert.True(unit.Get<RigidBody>()!.Velocity.Length() > 0.1f, "the piece did not move");
@@ -176,13 +177,13 @@ public sealed class PieceMarksTests
         var aimed = match.Units("Player")[2];
         var other = match.Units("Player")[0];
         var from = match.Screen(aimed.Transform.Position);
-        var to = match.Screen(aimed.Transform.Position + new System.Numerics.Vector3(-2f, 0f, 0f));
+        var to = match.Screen(aimed.Transform.Position + new Vector3(-2f, 0f, 0f));
         match.Host.Press(from);
         var aimedSizes = new List<float>();
         var otherSizes = new List<float>();
         for (int frame = 0; frame < 60; frame++)
         {
-            match.Host.Drag(System.Numerics.Vector2.Lerp(from, to, MathF.Min(1f, frame / 6f)));
+            match.Host.Drag(Vector2.Lerp(from, to, MathF.Min(1f, frame / 6f)));
             aimedSizes.Add(SelectionRing(aimed).Transform.LocalScale.X);
             otherSizes.Add(SelectionRing(other).Transform.LocalScale.X);
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Storage;
@@ -17,7 +18,7 @@ public sealed class MatchNewsTests
         AssertShows(match.Engine, "Turno de Independiente (fichas claras)");
 
         var unit = match.Units("Player")[2];
-        match.Shoot(unit, unit.Transform.Position + new System.Numerics.Vector3(-2f, 0f, 0f));
+        match.Shoot(unit, unit.Transform.Position + new Vector3(-2f, 0f, 0f));
         match.Host.StepUntil(() => match.Match.opponentsTurn, 600, "the computer's turn");
 
         AssertShows(match.Engine, "Turno de LDU Quito (fichas oscuras)");
