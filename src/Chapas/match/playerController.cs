@@ -252,6 +252,10 @@ public sealed class playerController : Behaviour
     {
         SetRenderer(arrowPlane, shown);
         SetRenderer(shootCircle, shown);
+        if (selectionCircle?.Get<TurnPulse>() is { } pulse)
+        {
+            pulse.Chosen = shown;
+        }
     }
 
     private static void SetRenderer(GameObject? target, bool shown)

@@ -4,6 +4,7 @@ using Chapas.Art;
 using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Replay;
+using Chapas.Storage;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -24,12 +25,18 @@ public sealed class GameScene : ISceneSetup
     private const float CameraCentreY = 0.25f;
     private const float PitchPictureZ = -0.3f;
     private const float RingZ = -0.38f;
+
+    /// <summary>"Alto contraste"'s lines lie on the pitch picture, under the rings.</summary>
+    private const float StrongLinesZ = -0.32f;
     private const float WallThickness = 3f;
     private const int UnitsPerSide = 5;
 
     /// <summary>The first-shot hint stands over the pieces and under the scoreboard strip.</summary>
     private const float HintDepth = 8.2f;
     private static readonly Vector2 HintTextAt = new(640f, 130f);
+
+    /// <summary>The news line sits just above the line of bound keys at the foot of the screen, inside the bottom touch line.</summary>
+    private static readonly Vector2 NewsAt = new(640f, 672f);
 
     private static readonly PhysicsMaterial WallMaterial = new(0.1f, 0.65f);
     private static readonly PhysicsMaterial PostMaterial = new(0.1f, 0.75f);
@@ -53,6 +60,7 @@ public sealed class GameScene : ISceneSetup
         MatchSceneParts.Sides(engine, match);
         GameSceneHud.Scoreboard(engine, manager);
         ShotHintView.Build(engine, match, camera, HintDepth, HintTextAt, keyAim);
+        MatchNewsView.Build(engine, match, camera, HintDepth, NewsAt);
         MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.Match, manager);
         var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.Match);
         MatchSceneParts.Pause(engine, match, pauseButton, overlay);
@@ -75,6 +83,13 @@ public sealed class GameScene : ISceneSetup
         var pitch = engine.CreateObject("Pitch");
         pitch.Transform.Position = PitchFrame.OnPitch(0f, 0f, PitchPictureZ);
         pitch.Add(new QuadRenderer { Size = PitchFrame.PictureSize, Picture = PitchArt.Pitch });
+        if (HighContrastSetting.IsOn(engine.Store))
+        {
+            var lines = engine.CreateObject("StrongPitchLines");
+            lines.Transform.Position = PitchFrame.OnPitch(0f, 0f, StrongLinesZ);
+            lines.Add(new QuadRenderer { Size = PitchFrame.PictureSize, Picture = StrongPitchArt.Lines });
+        }
+
         BuildWalls(engine);
         BuildGoal(engine, -1f, "PlayerGate", "playerGoalTrigger");
         BuildGoal(engine, +1f, "OpponentGate", "opponentGoalTrigger");
@@ -145,7 +160,8 @@ public sealed class GameScene : ISceneSetup
     {
         for (int i = 0; i < UnitsPerSide; i++)
         {
-            MatchSceneParts.Unit(engine, match, tag, PitchFrame.OnPitch(half * 1.5f, (i - 2) * 3f, MatchSceneParts.UnitZ), ringColour, RingZ);
+            var unit = MatchSceneParts.Unit(engine, match, tag, PitchFrame.OnPitch(half * 1.5f, (i - 2) * 3f, MatchSceneParts.UnitZ), ringColour, RingZ);
+            PieceMarks.Add(engine, unit, SideMarks.For(match.Setup, engine.Store, tag), i + 1, Vector3.Zero);
         }
     }
 

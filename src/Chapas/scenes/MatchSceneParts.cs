@@ -4,6 +4,7 @@ using Chapas.Art;
 using Chapas.Match;
 using Chapas.Opponent;
 using Chapas.Platform;
+using Chapas.Storage;
 using Chapas.Teams;
 using Chapas.Ui;
 
@@ -24,7 +25,7 @@ internal static class MatchSceneParts
     public static readonly Color Side1Ring = Color.FromHex(0xFFE14D);
     public static readonly Color Side2Ring = Color.FromHex(0x5CE1FF);
 
-    private const float UnitScale = 1.8f;
+    public const float UnitScale = 1.8f;
     private const float UnitMass = 1f;
     private const float UnitDrag = 1.3f;
     private const float BallMass = 0.6f;
@@ -133,8 +134,10 @@ internal static class MatchSceneParts
         var ring = engine.CreateObject("SelectionRing", "Untagged", unit);
         var offset = new Vector3(0f, 0f, ringZ - UnitZ);
         ring.Transform.Position = unit.Transform.Position + offset;
-        ring.Add(new QuadRenderer { Size = RingSize, Picture = RingArt.Selection(colour), Enabled = false });
+        var picture = HighContrastSetting.IsOn(engine.Store) ? StrongRingArt.Selection(colour) : RingArt.Selection(colour);
+        ring.Add(new QuadRenderer { Size = RingSize, Picture = picture, Enabled = false });
         ring.Add(new FollowUnit { unit = unit, offset = offset });
+        ring.Add(new TurnPulse());
         return ring;
     }
 }

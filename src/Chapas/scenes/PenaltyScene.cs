@@ -37,6 +37,9 @@ public sealed class PenaltyScene : ISceneSetup
     /// <summary>The keeping hint's text stands at the foot of the screen, below the kicker, clear of the kick.</summary>
     private static readonly Vector2 KeeperHintTextAt = new(640f, 655f);
 
+    /// <summary>The news line stands over the crowd, right of the series board.</summary>
+    private static readonly Vector2 NewsAt = new(960f, 92f);
+
     /// <summary>The automatic keepers' dives: half a second each, quick enough to reach a post before a hard kick.</summary>
     private const float KeeperDiveSpeed = 2f;
 
@@ -45,6 +48,9 @@ public sealed class PenaltyScene : ISceneSetup
 
     /// <summary>Where the ball's centre starts: on the spot, resting on the pitch plane.</summary>
     private static Vector3 BallSpot => GlobalGameManager.penaltyKickBallPosition;
+
+    /// <summary>A piece's number stands upright for the camera behind the kicker, whose screen right is the pitch's −y.</summary>
+    private static readonly Vector3 NumberTurn = new(0f, 0f, -90f);
 
     private static readonly Color NightSky = Color.FromHex(0x0B1622);
 
@@ -69,6 +75,7 @@ public sealed class PenaltyScene : ISceneSetup
         PenaltySceneHud.Scoreboard(engine, camera, manager, series);
         ShotHintView.Build(engine, match, camera, HintDepth, HintTextAt, keyAim);
         PenaltyKeeperHintView.Build(engine, match, camera, HintDepth, KeeperHintTextAt);
+        MatchNewsView.Build(engine, match, camera, HintDepth, NewsAt);
         MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.ShootOut, manager);
         var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.ShootOut);
         MatchSceneParts.Pause(engine, match, pauseButton, overlay);
@@ -101,6 +108,7 @@ public sealed class PenaltyScene : ISceneSetup
     private static void BuildUnit(Engine engine, MatchState match, string tag, Vector3 spot, Color ringColour)
     {
         var unit = MatchSceneParts.Unit(engine, match, tag, spot, ringColour, RingZ);
+        PieceMarks.Add(engine, unit, SideMarks.For(match.Setup, engine.Store, tag), 1, NumberTurn);
         var keeper = unit.Add(new GoalKeeperController { match = match, moveSpeed = KeeperDiveSpeed });
         if (tag == GlobalGameManager.Side1)
         {

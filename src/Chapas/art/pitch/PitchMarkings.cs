@@ -13,7 +13,10 @@ internal static class PitchMarkings
 
     private static readonly Rgba LineColor = Rgba.Hex(0xF4F7EF, 0.92f);
 
-    public static void Paint(PaintCanvas canvas, PitchLayout layout)
+    public static void Paint(PaintCanvas canvas, PitchLayout layout) => Paint(canvas, layout, LineColor);
+
+    /// <summary>The lines of <paramref name="layout"/> in <paramref name="colour"/>, as wide as its line width says.</summary>
+    public static void Paint(PaintCanvas canvas, PitchLayout layout, Rgba colour)
     {
         var g = new PitchGeometry(layout, canvas.Width, canvas.Height);
         var parts = new List<IShape>
@@ -28,7 +31,7 @@ internal static class PitchMarkings
             parts.AddRange(EndMarkings(g, layout, end));
         }
 
-        canvas.Fill(new Union([.. parts]), LineColor);
+        canvas.Fill(new Union([.. parts]), colour);
     }
 
     // The penalty area, goal area, spot, arc and the two corner arcs at one end (−1 left, +1 right).
