@@ -2,6 +2,7 @@ using Chapas.Art;
 using System.Numerics;
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Scenes;
 
@@ -100,7 +101,7 @@ internal static class GameSceneHud
         text.Transform.Position = new Vector3(0f, centreY + ReplayRuleHeight / 2f, ReplayTextZ);
         text.Add(new TextRenderer
         {
-            Text = "REPETICIÓN",
+            Text = GameTexts.Of(engine.Store).ReplayCaption,
             Size = ReplayCaptionSize,
             Alignment = TextAlignment.Center,
             Color = ScreenColours.Gold,

@@ -3,6 +3,7 @@ using Chapas.Art;
 using Chapas.Penalty;
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Scenes;
 
@@ -12,8 +13,6 @@ namespace Chapas.Scenes;
 /// </summary>
 internal static class PenaltyKeeperHintView
 {
-    public const string Text = "Arrastra al portero para parar";
-
     private static readonly Vector2 PlateSize = new(600f, 72f);
 
     /// <summary>Builds the hint <paramref name="depth"/> in front of the camera with its text centred on <paramref name="textAt"/>.</summary>
@@ -21,7 +20,7 @@ internal static class PenaltyKeeperHintView
     {
         var plane = new HudPlane(camera, depth);
         var front = plane.Shifted(-0.02f);
-        var view = HintPlate.Build(engine, plane, front, "KeeperHint", Text, PlateSize, textAt);
+        var view = HintPlate.Build(engine, plane, front, "KeeperHint", GameTexts.Of(engine.Store).KeeperHint, PlateSize, textAt);
         var handPlane = front.Shifted(-0.02f);
         var hand = HintPlate.Hand(engine, handPlane, "KeeperHintHand", textAt, view, HintArt.Hand, HintArt.FingertipPivot);
         engine.CreateObject("KeeperHint").Add(new KeeperHint { match = match, view = view, hand = hand, depth = handPlane.Depth });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -73,7 +74,7 @@ internal static class SetupWidgets
         ScreenKit.Flat(engine, name + "Padlock", ScreenRect.Centered(x, y - radius * 0.2f, ClubPadlockPixels, ClubPadlockPixels), LockZ, tag)
             .Require<QuadRenderer>().Picture = UiArt.Padlock;
         var price = Price(engine, tag, name, x, y + radius * 0.55f, ClubPricePixels);
-        return tag.Add(new LockTag { message = LockTag.ClubMessage, priceText = price, covered = flag.Get<Renderer>() });
+        return tag.Add(new LockTag { message = GameTexts.Of(engine.Store).BuyClubInShop, priceText = price, covered = flag.Get<Renderer>() });
     }
 
     /// <summary>
@@ -89,7 +90,7 @@ internal static class SetupWidgets
         ScreenKit.Flat(engine, name + "Padlock", ScreenRect.Centered(left, captionY - 2f, FormationPadlockPixels, FormationPadlockPixels), LockZ, tag)
             .Require<QuadRenderer>().Picture = UiArt.Padlock;
         var price = Price(engine, tag, name, left + FormationPadlockPixels * 1.1f, captionY, FormationPricePixels);
-        return tag.Add(new LockTag { message = LockTag.FormationMessage, priceText = price, covered = label.Get<Renderer>() });
+        return tag.Add(new LockTag { message = GameTexts.Of(engine.Store).BuyFormationInShop, priceText = price, covered = label.Get<Renderer>() });
     }
 
     /// <summary>A coin and a price text beside it, the pair about centred on x; returns the text.</summary>

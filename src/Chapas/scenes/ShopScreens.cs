@@ -3,6 +3,7 @@ using Chapas.Art;
 using Chapas.Platform;
 using Chapas.Shop;
 using Chapas.Teams;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -58,7 +59,7 @@ internal static class ShopScreens
     }
 
     public static GameObject Back(Engine engine) =>
-        ScreenKit.Tilted(ScreenKit.Button(engine, TapScreen.BackButton, "VOLVER", ScreenRect.Centered(150f, 660f, 220f, 76f), ScreenColours.ButtonGrey), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, TapScreen.BackButton, GameTexts.Of(engine.Store).Back, ScreenRect.Centered(150f, 660f, 220f, 76f), ScreenColours.ButtonGrey), CornerYaw);
 
     /// <summary>
     /// A tappable card: a rounded, rimmed panel in <paramref name="colour"/> that takes the press

@@ -2,6 +2,7 @@ using System.Numerics;
 using Chapas.Art;
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -12,8 +13,6 @@ namespace Chapas.Scenes;
 /// </summary>
 internal static class ShotHintView
 {
-    public const string Text = "Arrastra desde tu ficha y suelta";
-
     private const int DotCount = 4;
     private const float DotPixels = 26f;
     private static readonly Vector2 PlateSize = new(640f, 72f);
@@ -23,7 +22,7 @@ internal static class ShotHintView
     {
         var plane = new HudPlane(camera, depth);
         var front = plane.Shifted(-0.02f);
-        var view = HintPlate.Build(engine, plane, front, "ShotHint", Text, PlateSize, textAt);
+        var view = HintPlate.Build(engine, plane, front, "ShotHint", GameTexts.Of(engine.Store).ShotHint, PlateSize, textAt);
         var handPlane = front.Shifted(-0.02f - ShotHint.DotsBehind);
         var nearest = handPlane.Shifted(ShotHint.DotsBehind);
         var dots = new List<GameObject>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Chapas.Ads;
 using Chapas.Art;
 using Chapas.Platform;
+using Chapas.Texts;
 using Chapas.Tournament;
 using Chapas.Ui;
 
@@ -80,15 +81,16 @@ public sealed class TournamentScene : ISceneSetup
 
     private static void Headings(Engine engine, TournamentManager ladder)
     {
-        ScreenKit.Text(engine, "Heading", "COPA", new Vector2(CentreX, 44f), 56f, TextAlignment.Center, ScreenColours.Gold);
+        ScreenKit.Text(engine, "Heading", GameTexts.Of(engine.Store).CupTitle, new Vector2(CentreX, 44f), 56f, TextAlignment.Center, ScreenColours.Gold);
         ladder.stageText = ScreenKit.Text(engine, "StageText", "", new Vector2(CentreX, 100f), 32f, TextAlignment.Center, Color.White);
         ladder.matchText = ScreenKit.Text(engine, "MatchText", "", new Vector2(CentreX, 500f), 26f, TextAlignment.Center, Color.White);
         ScreenKit.Flat(engine, "Trophy", ScreenRect.Centered(CentreX, 218f, 120f, 120f), ScreenKit.ButtonZ)
             .Require<QuadRenderer>().Picture = UiArt.Trophy;
-        foreach (var (caption, x) in new[] { ("CUARTOS", QuarterX), ("SEMIS", SemiX), ("FINAL", FinalX) })
+        var text = GameTexts.Of(engine.Store);
+        foreach (var (name, caption, x) in new[] { ("CUARTOS", text.Quarters, QuarterX), ("SEMIS", text.Semis, SemiX), ("FINAL", text.Final, FinalX) })
         {
-            ScreenKit.Text(engine, "Caption" + caption, caption, new Vector2(x, 132f), 20f, TextAlignment.Center, Soft);
-            ScreenKit.Text(engine, "Caption" + caption, caption, new Vector2(Mirror(x), 132f), 20f, TextAlignment.Center, Soft);
+            ScreenKit.Text(engine, "Caption" + name, caption, new Vector2(x, 132f), 20f, TextAlignment.Center, Soft);
+            ScreenKit.Text(engine, "Caption" + name, caption, new Vector2(Mirror(x), 132f), 20f, TextAlignment.Center, Soft);
         }
     }
 
@@ -152,7 +154,7 @@ public sealed class TournamentScene : ISceneSetup
         ladder.closingColour = ScreenColours.ButtonRed;
         start.Add(new PressCarrier());
         ladder.btnStartText = ScreenKit.Text(engine, "BtnStartText", "", new Vector2(CentreX, 636f), 42f, TextAlignment.Center, Color.White, start);
-        ladder.btnExit = ScreenKit.Tilted(ScreenKit.Button(engine, TournamentManager.ExitButton, "ABANDONAR",
+        ladder.btnExit = ScreenKit.Tilted(ScreenKit.Button(engine, TournamentManager.ExitButton, GameTexts.Of(engine.Store).Abandon,
             ScreenRect.Centered(150f, 660f, 230f, 72f), ScreenColours.ButtonRed), CornerYaw);
     }
 }

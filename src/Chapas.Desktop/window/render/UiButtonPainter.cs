@@ -20,6 +20,9 @@ internal sealed class UiButtonPainter(PictureTextures textures, UiLabel label)
     private const float IconShare = 0.62f;
     private const float IconGap = 0.25f;
 
+    /// <summary>The tallest a label may grow, as a share of the face's height.</summary>
+    public const float LabelMaxHeight = 0.6f;
+
     private static readonly Color Grey = Color.FromHex(0x8A8A8A);
     private static readonly Color Gloss = new(255, 255, 255, 30);
 
@@ -69,7 +72,7 @@ internal sealed class UiButtonPainter(PictureTextures textures, UiLabel label)
         float iconSize = button.Icon is null ? 0f : face.Height * IconShare;
         float gap = button.Icon is null || button.Label.Length == 0 ? 0f : iconSize * IconGap;
         float room = MathF.Max(0f, face.Width - 2f * margin - iconSize - gap);
-        float size = label.Fitting(button.Label, button.FontSize, room);
+        float size = label.Fitting(button.Label, button.FontSize, face.Height * LabelMaxHeight, room);
         float textWidth = button.Label.Length == 0 ? 0f : label.Measure(button.Label, size);
         float left = face.X + (face.Width - iconSize - gap - textWidth) * 0.5f;
         var textColour = button.Interactable ? button.TextColor : button.TextColor.Lerp(Grey, DisabledGrey);

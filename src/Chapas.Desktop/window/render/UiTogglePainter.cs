@@ -32,7 +32,7 @@ internal sealed class UiTogglePainter(UiLabel label)
         UiShapes.Circle(knobX, knobY, radius, Knob);
 
         var labelRect = rect with { Width = MathF.Max(0f, x - rect.X - LabelGap) };
-        float size = label.Fitting(toggle.Label, toggle.FontSize, labelRect.Width);
+        float size = label.Fitting(toggle.Label, toggle.FontSize, labelRect.Height, labelRect.Width);
         label.Draw(toggle.Label, labelRect, size, toggle.TextColor, TextAlignment.Left, Color.Transparent);
     }
 }

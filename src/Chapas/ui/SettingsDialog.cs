@@ -1,0 +1,144 @@
+using Chapas.Platform;
+using Chapas.Storage;
+using Chapas.Texts;
+
+namespace Chapas.Ui;
+
+/// <summary>
+/// The settings dialog's choices beyond its switches: the language, the text size, the music and
+/// effects volumes, high contrast and the way to the controls screen. Each choice is stored as it
+/// is made. A new language or text size rebuilds the menu, so every text is read again and laid
+/// out at its new size, and the dialog opens again over it.
+/// </summary>
+public sealed class SettingsDialog : Behaviour
+{
+    /// <summary>The object that asks the next menu to open with this dialog showing.</summary>
+    public const string ReopenMarker = "ReopenSettings";
+
+    /// <summary>The button that opens the controls screen.</summary>
+    public const string ControlsButton = "Btn-Controls";
+
+    /// <summary>The menu, whose tap sound answers each press.</summary>
+    public MenuController? menu;
+
+    /// <summary>A button per language, in <see cref="Language.All"/>'s order.</summary>
+    public UiButton[] languageButtons = [];
+
+    /// <summary>A button per text size, in <see cref="TextScaleSetting.Choices"/>'s order.</summary>
+    public UiButton[] sizeButtons = [];
+
+    public UiText? musicVolumeText;
+    public UiText? sfxVolumeText;
+    public UiButton? musicDown;
+    public UiButton? musicUp;
+    public UiButton? sfxDown;
+    public UiButton? sfxUp;
+    public UiToggle? highContrast;
+
+    /// <summary>Face of the chosen language and size, and of the others.</summary>
+    public Picture? chosenFace;
+    public Picture? otherFace;
+
+    public void ChooseLanguage(Language language)
+    {
+        Tap();
+        if (GameTexts.LanguageOf(Store) == language)
+        {
+            return;
+        }
+
+        GameTexts.Choose(Store, language);
+        Rebuild();
+    }
+
+    public void ChooseTextSize(int percent)
+    {
+        Tap();
+        if (TextScaleSetting.Read(Store) == percent)
+        {
+            return;
+        }
+
+        Store.SetInt(StoreKeys.TextScale, percent);
+        Rebuild();
+    }
+
+    public void StepMusicVolume(int steps) => StepVolume(StoreKeys.MusicVolume, steps);
+
+    public void StepSfxVolume(int steps) => StepVolume(StoreKeys.SfxVolume, steps);
+
+    public void ToggleHighContrast()
+    {
+        if (highContrast is { } toggle)
+        {
+            Store.SetInt(StoreKeys.HighContrast, toggle.IsOn ? 1 : 0);
+        }
+    }
+
+    /// <summary>Opens the controls screen; a game without one says so on the log and stays here.</summary>
+    public void OpenControls()
+    {
+        Tap();
+        Engine.LoadScene(SceneNames.ControlsScene);
+    }
+
+    protected override void OnCreated()
+    {
+        highContrast?.SetWithoutNotify(Store.GetInt(StoreKeys.HighContrast) == 1);
+        Show();
+    }
+
+    private void StepVolume(string key, int steps)
+    {
+        Tap();
+        VolumeSetting.Move(Store, key, steps);
+        PlayerSettings.Apply(Engine);
+        Show();
+    }
+
+    private void Rebuild()
+    {
+        Store.Flush();
+        Engine.CreateObject(ReopenMarker).SurvivesSceneLoad = true;
+        Engine.LoadScene(SceneNames.MenuScene);
+    }
+
+    private void Tap() => menu?.playSfx(menu.tapSfx);
+
+    private void Show()
+    {
+        var language = GameTexts.LanguageOf(Store);
+        for (int i = 0; i < languageButtons.Length && i < Language.All.Count; i++)
+        {
+            languageButtons[i].Picture = Language.All[i] == language ? chosenFace : otherFace;
+        }
+
+        int size = TextScaleSetting.Read(Store);
+        for (int i = 0; i < sizeButtons.Length && i < TextScaleSetting.Choices.Count; i++)
+        {
+            sizeButtons[i].Picture = TextScaleSetting.Choices[i] == size ? chosenFace : otherFace;
+        }
+
+        ShowVolume(StoreKeys.MusicVolume, musicVolumeText, musicDown, musicUp);
+        ShowVolume(StoreKeys.SfxVolume, sfxVolumeText, sfxDown, sfxUp);
+    }
+
+    private void ShowVolume(string key, UiText? text, UiButton? down, UiButton? up)
+    {
+        int volume = VolumeSetting.Read(Store, key);
+        if (text is not null)
+        {
+            text.Text = TextTemplate.Fill(GameTexts.Of(Store).Percent, volume);
+        }
+
+        if (down is not null)
+        {
+            down.Interactable = volume > 0;
+        }
+
+        if (up is not null)
+        {
+            up.Interactable = volume < VolumeSetting.Full;
+        }
+    }
+}
