@@ -15,6 +15,9 @@ internal static class SetupWidgets
     private const float BarLengthPixels = 250f;
     private const float BarHeightPixels = 22f;
 
+    /// <summary>Room left of a bar for its caption, inside the panel.</summary>
+    private const float BarCaptionPixels = 130f;
+
     private static readonly Color Track = Color.FromHex(0x000000, 150);
     private static readonly Color Plate = Color.FromHex(0x000000, 110);
 
@@ -22,7 +25,8 @@ internal static class SetupWidgets
     public static GameObject Bar(Engine engine, GameObject group, string name, string caption, float x, float y, Color colour)
     {
         float left = x - BarLengthPixels / 2f + 40f;
-        ScreenKit.Text(engine, name + "Caption", caption, new Vector2(left - 14f, y), 22f, TextAlignment.Right, Soft, group);
+        ScreenKit.Text(engine, name + "Caption", caption, new Vector2(left - 14f, y), 22f, TextAlignment.Right, Soft, group)
+            .Require<TextRenderer>().MaxWidth = ScreenKit.Units(BarCaptionPixels);
         var track = engine.CreateObject(name + "Track", "Untagged", group);
         track.Transform.Position = ScreenKit.At(left, y, ScreenKit.ButtonZ + 0.1f);
         track.Add(new QuadRenderer { Size = new Vector2(ScreenKit.Units(BarLengthPixels), ScreenKit.Units(BarHeightPixels)), Pivot = new Vector2(0f, 0.5f), Color = Track });
@@ -49,7 +53,9 @@ internal static class SetupWidgets
         ScreenKit.PictureButton(engine, right, UiArt.ArrowRight, ScreenRect.Centered(x + arrowOffset, y, ArrowPixels, ArrowPixels), group);
         ScreenKit.Flat(engine, label + "Plate", ScreenRect.Centered(x, y, plateWidth, PlateHeightPixels), ScreenKit.ButtonZ + 0.1f, group)
             .Require<QuadRenderer>().Color = Plate;
-        return ScreenKit.Text(engine, label, "", new Vector2(x, y), 38f, TextAlignment.Center, Color.White, group);
+        var text = ScreenKit.Text(engine, label, "", new Vector2(x, y), 38f, TextAlignment.Center, Color.White, group);
+        text.Require<TextRenderer>().MaxWidth = ScreenKit.Units(plateWidth - 2f * ArrowGapPixels);
+        return text;
     }
 
     private const float LockZ = ScreenKit.ButtonZ - 0.35f;

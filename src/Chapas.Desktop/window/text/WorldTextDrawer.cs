@@ -33,7 +33,7 @@ internal sealed class WorldTextDrawer(FontSet fonts)
     {
         var transform = text.Transform;
         return Layout(text.Text, text.Size * Scale, text.Alignment, Matrix4x4.CreateScale(transform.LocalScale) * RotationAndPosition(transform),
-            text.Outline, float.MaxValue);
+            text.Outline, text.MaxWidth > 0f ? text.MaxWidth : float.MaxValue);
     }
 
     /// <summary>Where a box's label goes; null when it has none.</summary>

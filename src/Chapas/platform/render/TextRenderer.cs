@@ -13,6 +13,9 @@ public sealed class TextRenderer : Renderer
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>The widest the line may be drawn, in world units before scale (0: no limit); a longer one is shrunk to fit.</summary>
+    public float MaxWidth { get; set; }
+
     /// <summary>Outline colour drawn behind the letters; transparent for none.</summary>
     public Color Outline { get; set; } = Color.Transparent;
 }
