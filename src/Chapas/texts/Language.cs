@@ -10,6 +10,18 @@ public sealed record Language(string Code, TextTable Texts)
     public static readonly IReadOnlyList<Language> All = [Spanish, English];
 
     /// <summary>The language stored as <paramref name="code"/>; null for any other text.</summary>
-    public static Language? FromCode(string? code) =>
-        All.FirstOrDefault(language => string.Equals(language.Code, code?.Trim(), StringComparison.OrdinalIgnoreCase));
+    public static Language? FromCode(string? code)
+    {
+        // A loop rather than a query: texts are looked up every frame a count runs, and this leaves no garbage.
+        var trimmed = code.AsSpan().Trim();
+        for (int i = 0; i < All.Count; i++)
+        {
+            if (trimmed.Equals(All[i].Code, StringComparison.OrdinalIgnoreCase))
+            {
+                return All[i];
+            }
+        }
+
+        return null;
+    }
 }

@@ -13,6 +13,20 @@ public static partial class TextTemplate
     public static string Fill(string template, params object[] values) =>
         string.Format(CultureInfo.InvariantCulture, template, values);
 
+    /// <summary>
+    /// <paramref name="template"/> with its one <c>{0}</c> replaced by <paramref name="value"/>, made as
+    /// one string: counts shown every frame (coins counting up) leave no other garbage.
+    /// </summary>
+    public static string Fill(string template, int value)
+    {
+        int at = template.IndexOf(FirstPlaceholder, StringComparison.Ordinal);
+        return at < 0
+            ? Fill(template, (object)value)
+            : string.Create(CultureInfo.InvariantCulture, $"{template.AsSpan(0, at)}{value}{template.AsSpan(at + FirstPlaceholder.Length)}");
+    }
+
+    private const string FirstPlaceholder = "{0}";
+
     /// <summary>The placeholders of a text, in order of their first appearance.</summary>
     public static IReadOnlyList<string> Placeholders(string template) =>
         [.. PlaceholderPattern().Matches(template).Select(m => m.Value).Distinct()];
