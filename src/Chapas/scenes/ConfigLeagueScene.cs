@@ -23,6 +23,10 @@ public sealed class ConfigLeagueScene : ISceneSetup
     private static readonly int SeasonRounds = 2 * (TeamsManager.Count - 1);
 
     private const float Column = 640f;
+
+    // A line of the season panel: the panel's width within its rim, and a line's share of its height.
+    private const float SeasonLineWidth = 276f;
+    private const float SeasonLineRoom = 46f;
     private const float ArrowOffset = 150f;
     private const float FlagY = 232f;
     private const float FlagRadiusPixels = 78f;
@@ -95,7 +99,8 @@ public sealed class ConfigLeagueScene : ISceneSetup
         controller.p1PowerBar = SetupWidgets.Bar(engine, teamSel, "p1PowerBar", GameTexts.Of(engine.Store).Power, Column, 388f, PowerColour);
         controller.p1TimeBar = SetupWidgets.Bar(engine, teamSel, "p1TimeBar", GameTexts.Of(engine.Store).Time, Column, 424f, TimeColour);
         var formationSel = engine.CreateObject("p1FormationSel");
-        ScreenKit.Text(engine, "p1FormationCaption", GameTexts.Of(engine.Store).Formation, new Vector2(Column, FormationCaptionY), 24f, TextAlignment.Center, SetupWidgets.Soft, formationSel);
+        ScreenKit.Room(ScreenKit.Text(engine, "p1FormationCaption", GameTexts.Of(engine.Store).Formation, new Vector2(Column, FormationCaptionY), 24f, TextAlignment.Center, SetupWidgets.Soft, formationSel),
+            SetupWidgets.CaptionWidthPixels, SetupWidgets.CaptionRoomPixels);
         controller.p1FormationLabel = SetupWidgets.Selector(engine, formationSel, "p1-FBL", "p1-FBR", "p1FormationLabel", Column, FormationY);
         controller.p1TeamLock = SetupWidgets.ClubLock(engine, flag, "p1-TeamLock", Column, FlagY, FlagRadiusPixels);
         controller.p1FormationLock = SetupWidgets.FormationLock(engine, formationSel, "p1-FormationLock", controller.p1FormationLabel, Column, FormationY, FormationCaptionY);
@@ -112,8 +117,8 @@ public sealed class ConfigLeagueScene : ISceneSetup
         string[] lines = [TextTemplate.Fill(text.SeasonClubs, SeasonClubs), TextTemplate.Fill(text.SeasonRounds, SeasonRounds), text.HomeAndAway];
         for (int i = 0; i < lines.Length; i++)
         {
-            ScreenKit.Text(engine, "SeasonLine" + i, lines[i], new Vector2(SeasonX, SideY - 60f + i * 60f), 32f, TextAlignment.Center,
-                i == 0 ? ScreenColours.Gold : Color.White);
+            ScreenKit.Room(ScreenKit.Text(engine, "SeasonLine" + i, lines[i], new Vector2(SeasonX, SideY - 60f + i * 60f), 32f, TextAlignment.Center,
+                i == 0 ? ScreenColours.Gold : Color.White), SeasonLineWidth, SeasonLineRoom);
         }
     }
 }

@@ -118,7 +118,8 @@ public sealed class ConfigScene : ISceneSetup
         var time = SetupWidgets.Bar(engine, teamSel, prefix + "TimeBar", text.Time, x, 428f, TimeColour);
 
         var formationSel = engine.CreateObject(prefix + "FormationSel");
-        ScreenKit.Text(engine, prefix + "FormationCaption", text.Formation, new Vector2(x, FormationCaptionY), 24f, TextAlignment.Center, Soft, formationSel);
+        ScreenKit.Room(ScreenKit.Text(engine, prefix + "FormationCaption", text.Formation, new Vector2(x, FormationCaptionY), 24f, TextAlignment.Center, Soft, formationSel),
+            SetupWidgets.CaptionWidthPixels, SetupWidgets.CaptionRoomPixels);
         var formation = SetupWidgets.Selector(engine, formationSel, prefix + "-FBL", prefix + "-FBR", prefix + "FormationLabel", x, FormationY);
         var teamLock = SetupWidgets.ClubLock(engine, flag, prefix + "-TeamLock", x, FlagY, FlagRadiusPixels);
         var formationLock = SetupWidgets.FormationLock(engine, formationSel, prefix + "-FormationLock", formation, x, FormationY, FormationCaptionY);

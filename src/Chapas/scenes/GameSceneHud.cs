@@ -114,7 +114,8 @@ internal static class GameSceneHud
     {
         var text = engine.CreateObject(name);
         text.Transform.Position = new Vector3(at, StripTextZ);
-        text.Add(new TextRenderer { Size = size, Alignment = alignment, Color = Color.White, Outline = Color.FromHex(0x000000, 200) });
+        // The strip over the pitch has no room to grow: its texts keep their size at any text size, large as they are.
+        text.Add(new TextRenderer { Size = size, MaxHeight = size, Alignment = alignment, Color = Color.White, Outline = Color.FromHex(0x000000, 200) });
         return text;
     }
 }

@@ -15,6 +15,10 @@ internal static class SetupWidgets
     private const float BarLengthPixels = 250f;
     private const float BarHeightPixels = 22f;
 
+    /// <summary>Room of the caption over a selector: as wide as a side's panel within its rim, and no taller than the gap over the selector's plate.</summary>
+    public const float CaptionWidthPixels = 460f;
+    public const float CaptionRoomPixels = 30f;
+
     /// <summary>Room left of a bar for its caption, inside the panel.</summary>
     private const float BarCaptionPixels = 130f;
 

@@ -32,7 +32,8 @@ internal sealed class WorldTextDrawer(FontSet fonts)
     public Letters? Layout(TextRenderer text)
     {
         var transform = text.Transform;
-        return Layout(text.Text, text.Size * Scale, text.Alignment, Matrix4x4.CreateScale(transform.LocalScale) * RotationAndPosition(transform),
+        float height = TextFit.Size(text.Size, Scale, text.MaxHeight > 0f ? text.MaxHeight : float.MaxValue, float.MaxValue, 0f);
+        return Layout(text.Text, height, text.Alignment, Matrix4x4.CreateScale(transform.LocalScale) * RotationAndPosition(transform),
             text.Outline, text.MaxWidth > 0f ? text.MaxWidth : float.MaxValue);
     }
 
