@@ -108,6 +108,11 @@ public sealed class TextFitTests
             }
 
             var box = line.Box;
+            if (line.Plate is { } plate && !Inside(box, plate))
+            {
+                problems.Add($"{line.Owner} \"{line.Text}\" ({Describe(box)}) runs past its plate ({Describe(plate)})");
+            }
+
             if (box.Left < -Slack || box.Top < -Slack || box.Right > Camera.ScreenWidth + Slack || box.Bottom > Camera.ScreenHeight + Slack)
             {
                 problems.Add($"{line.Owner} \"{line.Text}\" runs off the screen ({Describe(box)})");
@@ -128,6 +133,9 @@ public sealed class TextFitTests
 
         return problems;
     }
+
+    private static bool Inside(ScreenBox box, ScreenBox plate) =>
+        box.Left >= plate.Left - Slack && box.Right <= plate.Right + Slack && box.Top >= plate.Top - Slack && box.Bottom <= plate.Bottom + Slack;
 
     private static bool Overlap(ScreenBox a, ScreenBox b) =>
         MathF.Min(a.Right, b.Right) - MathF.Max(a.Left, b.Left) > Slack && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Top, b.Top) > Slack;
@@ -199,7 +207,28 @@ public sealed class TextFitTests
         };
         var transform = text.Transform;
         var plane = Matrix4x4.CreateScale(transform.LocalScale) * Matrix4x4.CreateFromQuaternion(transform.Rotation) * Matrix4x4.CreateTranslation(transform.Position);
-        return Projected(text.GameObject.Name, text.Text, camera, plane, left, width, height, text.Size);
+        return Projected(text.GameObject.Name, text.Text, camera, plane, left, width, height, text.Size) with { Plate = PlateUnder(text, camera) };
+    }
+
+    /// <summary>Where the plate a 3D text stands on shows, when its parent is one.</summary>
+    private static ScreenBox? PlateUnder(TextRenderer text, Camera camera)
+    {
+        if (text.GameObject.Parent?.Get<QuadRenderer>() is not { IsVisible: true } quad)
+        {
+            return null;
+        }
+
+        var transform = quad.Transform;
+        var plane = Matrix4x4.CreateScale(transform.LocalScale) * Matrix4x4.CreateFromQuaternion(transform.Rotation) * Matrix4x4.CreateTranslation(transform.Position);
+        float left = -quad.Pivot.X * quad.Size.X, bottom = -quad.Pivot.Y * quad.Size.Y;
+        var box = ScreenBox.Empty;
+        foreach (var corner in new[] { new Vector2(left, bottom), new Vector2(left + quad.Size.X, bottom), new Vector2(left, bottom + quad.Size.Y), new Vector2(left + quad.Size.X, bottom + quad.Size.Y) })
+        {
+            var screen = camera.WorldToScreen(Vector3.Transform(new Vector3(corner, 0f), plane));
+            box = box.With(new Vector2(screen.X, screen.Y));
+        }
+
+        return box;
     }
 
     private static Line Label(BoxRenderer box, Camera camera, float scale)
@@ -229,5 +258,9 @@ public sealed class TextFitTests
         return new Line(owner, text, box, height, laid, -1000 - (int)MathF.Round(depth * 10f));
     }
 
-    private sealed record Line(string Owner, string Text, ScreenBox Box, float Drawn, float Laid, int Layer);
+    private sealed record Line(string Owner, string Text, ScreenBox Box, float Drawn, float Laid, int Layer)
+    {
+        /// <summary>The plate the text stands on, which it must not run past; null when it stands on none.</summary>
+        public ScreenBox? Plate { get; init; }
+    }
 }
