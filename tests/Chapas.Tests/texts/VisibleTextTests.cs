@@ -22,6 +22,8 @@ public sealed class VisibleTextTests
     private static readonly HashSet<string> Names =
         [.. Enumerable.Range(0, TeamsManager.Count).Select(club => TeamsManager.getTeamSettings(club).name.Trim()), .. ConfigScene.FormationNames];
 
+    private static readonly string[] Hidden = ["settingsDialog", "leagueDialog", "PausePlane", "GameStatusPlane"];
+
     public static TheoryData<string> Scenes() => [.. GameScenes.Registry().Names];
 
     [Theory]
@@ -30,8 +32,15 @@ public sealed class VisibleTextTests
     {
         var store = PreferenceStore.InMemory();
         GameTexts.Choose(store, Language.English);
+        store.SetInt(StoreKeys.IsLeaguePlayed, 1);
         var host = TestHost.StartScene(GameScenes.Registry().Find(scene)!, store);
         host.StepSeconds(1f);
+
+        // The dialogs and overlays a scene builds hidden are shown too, so their words are read.
+        foreach (var hidden in Hidden.Select(name => host.Engine.Find(name)).OfType<GameObject>())
+        {
+            hidden.SetActive(true);
+        }
 
         var strangers = ShownTexts(host.Engine).Where(IsStranger).Distinct().ToList();
 
