@@ -15,7 +15,8 @@ internal static class LeagueSidePanels
     private const float FlagY = 208f;
     private const float FlagSize = 112f;
     private const float NameY = 280f;
-    private const float NameWidth = 180f;
+    // The two names side by side, each under its flag, within the panel's rim.
+    private const float NameWidth = 170f;
     private const float RoundLineY = 360f;
     private const float VenueY = 318f;
     private const float RoundNumberY = 236f;
