@@ -88,7 +88,7 @@ public sealed class VisibleTextTests
 
     private static string[] Captions(Picture? picture) => picture is null ? [] : [.. picture.Captions.Select(caption => caption.Text)];
 
-    private static bool IsStranger(string text)
+    internal static bool IsStranger(string text)
     {
         if (!text.Any(char.IsLetter) || Names.Contains(text.Trim()))
         {
