@@ -42,12 +42,10 @@ public sealed class MenuScene : ISceneSetup
     private const float DialogGap = 16f;
     private const float CloseGap = 34f;
 
-
     public string Name => SceneNames.MenuScene;
 
     public void Build(Engine engine)
     {
-        PlayerSettings.Apply(engine);
         var text = GameTexts.Of(engine.Store);
         ScreenKit.MainCamera(engine, Background);
         ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));

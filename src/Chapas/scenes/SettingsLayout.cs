@@ -70,10 +70,8 @@ internal static class SettingsLayout
             otherFace = UiArt.ButtonFace(ScreenColours.ButtonGrey),
         });
         contrast.OnValueChanged = _ => settings.ToggleHighContrast();
-        Volume(engine, dialog, text.MusicVolume, "musicVolume", 0, settings.StepMusicVolume,
-            (t, down, up) => (settings.musicVolumeText, settings.musicDown, settings.musicUp) = (t, down, up));
-        Volume(engine, dialog, text.SfxVolume, "sfxVolume", 1, settings.StepSfxVolume,
-            (t, down, up) => (settings.sfxVolumeText, settings.sfxDown, settings.sfxUp) = (t, down, up));
+        (settings.musicVolumeText, settings.musicDown, settings.musicUp) = Volume(engine, dialog, text.MusicVolume, "musicVolume", 0, settings.StepMusicVolume);
+        (settings.sfxVolumeText, settings.sfxDown, settings.sfxUp) = Volume(engine, dialog, text.SfxVolume, "sfxVolume", 1, settings.StepSfxVolume);
         settings.languageButtons = Choices(engine, dialog, text.Language, "language", 2,
             [.. Language.All.Select(language => (language.Code, NameOf(text, language), (Action)(() => settings.ChooseLanguage(language))))]);
         settings.sizeButtons = Choices(engine, dialog, text.TextSize, "textScale", 3,
@@ -82,23 +80,23 @@ internal static class SettingsLayout
             ScreenColours.ButtonBlue, settings.OpenControls);
         MenuScene.CloseButton(engine, dialog, "closeSettingsDialog", text.Close, controller.closeSettingsDialog, SettingsCloseY);
         controller.settingsDialog = dialog;
-        bool reopen = engine.Find(SettingsDialog.ReopenMarker) is { } marker && Reopened(engine, marker);
-        dialog.SetActive(reopen);
-        return (music, sound, replay);
-    }
+        dialog.SetActive(false);
 
-    private static bool Reopened(Engine engine, GameObject marker)
-    {
-        engine.Destroy(marker);
-        return true;
+        // A language or a text size just chosen built the menu again: the dialog opens over it once more.
+        if (engine.Find(SettingsDialog.ReopenMarker) is { } marker)
+        {
+            engine.Destroy(marker);
+            dialog.SetActive(true);
+        }
+
+        return (music, sound, replay);
     }
 
     private static string NameOf(TextTable text, Language language) =>
         language == Language.Spanish ? text.SpanishName : text.EnglishName;
 
-    /// <summary>A caption over a volume's − and + with the value between them; hands its parts to <paramref name="keep"/>.</summary>
-    private static void Volume(Engine engine, GameObject dialog, string caption, string name, int row,
-        Action<int> step, Action<UiText, UiButton, UiButton> keep)
+    /// <summary>A caption over a volume's – and + with the value between them.</summary>
+    private static (UiText Value, UiButton Down, UiButton Up) Volume(Engine engine, GameObject dialog, string caption, string name, int row, Action<int> step)
     {
         float y = ChoiceCaption(engine, dialog, name, caption, row);
         float half = ChoiceWidth / 2f - StepButtonWidth / 2f;
@@ -112,7 +110,7 @@ internal static class SettingsLayout
             FontSize = VolumeTextSize,
             Color = Color.White,
         });
-        keep(value, down.Require<UiButton>(), up.Require<UiButton>());
+        return (value, down.Require<UiButton>(), up.Require<UiButton>());
     }
 
     /// <summary>A caption over a row of buttons, one per choice, sharing the column's width.</summary>

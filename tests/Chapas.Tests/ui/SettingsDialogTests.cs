@@ -12,7 +12,7 @@ public sealed class SettingsDialogTests
     private static (TestHost Host, LoudnessAudio Audio) OpenSettings(PreferenceStore? store = null)
     {
         var audio = new LoudnessAudio();
-        var host = TestHost.StartScene(new MenuScene(), audio, store ?? PreferenceStore.InMemory());
+        var host = TestHost.StartScene(GameScenes.Registry().Find(SceneNames.MenuScene)!, audio, store ?? PreferenceStore.InMemory());
         host.StepSeconds(1.1f);
         host.Tap(MenuController.SettingsButton);
         host.StepSeconds(1.2f);
