@@ -64,17 +64,17 @@ internal static class SettingsLayout
 
         var settings = dialog.Add(new SettingsDialog
         {
-            menu = controller,
-            highContrast = contrast,
-            chosenFace = UiArt.ButtonFace(ScreenColours.ButtonGreen),
-            otherFace = UiArt.ButtonFace(ScreenColours.ButtonGrey),
+            Menu = controller,
+            HighContrast = contrast,
+            ChosenFace = UiArt.ButtonFace(ScreenColours.ButtonGreen),
+            OtherFace = UiArt.ButtonFace(ScreenColours.ButtonGrey),
         });
         contrast.OnValueChanged = _ => settings.ToggleHighContrast();
-        (settings.musicVolumeText, settings.musicDown, settings.musicUp) = Volume(engine, dialog, text.MusicVolume, "musicVolume", 0, settings.StepMusicVolume);
-        (settings.sfxVolumeText, settings.sfxDown, settings.sfxUp) = Volume(engine, dialog, text.SfxVolume, "sfxVolume", 1, settings.StepSfxVolume);
-        settings.languageButtons = Choices(engine, dialog, text.Language, "language", 2,
+        (settings.MusicVolumeText, settings.MusicDown, settings.MusicUp) = Volume(engine, dialog, text.MusicVolume, "musicVolume", 0, settings.StepMusicVolume);
+        (settings.SfxVolumeText, settings.SfxDown, settings.SfxUp) = Volume(engine, dialog, text.SfxVolume, "sfxVolume", 1, settings.StepSfxVolume);
+        settings.LanguageButtons = Choices(engine, dialog, text.Language, "language", 2,
             [.. Language.All.Select(language => (language.Code, NameOf(text, language), (Action)(() => settings.ChooseLanguage(language))))]);
-        settings.sizeButtons = Choices(engine, dialog, text.TextSize, "textScale", 3,
+        settings.SizeButtons = Choices(engine, dialog, text.TextSize, "textScale", 3,
             [.. TextScaleSetting.Choices.Select(percent => (percent.ToString(CultureInfo.InvariantCulture), TextTemplate.Fill(text.Percent, percent), (Action)(() => settings.ChooseTextSize(percent))))]);
         SettingsButton(engine, dialog, SettingsDialog.ControlsButton, text.Controls, ScreenRect.Centered(SwitchX - SwitchIconX / 2f, ControlsY, ControlsWidth, ChoiceButtonHeight + 8f),
             ScreenColours.ButtonBlue, settings.OpenControls);

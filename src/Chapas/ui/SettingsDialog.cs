@@ -19,25 +19,25 @@ public sealed class SettingsDialog : Behaviour
     public const string ControlsButton = "Btn-Controls";
 
     /// <summary>The menu, whose tap sound answers each press.</summary>
-    public MenuController? menu;
+    public MenuController? Menu { get; set; }
 
     /// <summary>A button per language, in <see cref="Language.All"/>'s order.</summary>
-    public UiButton[] languageButtons = [];
+    public UiButton[] LanguageButtons { get; set; } = [];
 
     /// <summary>A button per text size, in <see cref="TextScaleSetting.Choices"/>'s order.</summary>
-    public UiButton[] sizeButtons = [];
+    public UiButton[] SizeButtons { get; set; } = [];
 
-    public UiText? musicVolumeText;
-    public UiText? sfxVolumeText;
-    public UiButton? musicDown;
-    public UiButton? musicUp;
-    public UiButton? sfxDown;
-    public UiButton? sfxUp;
-    public UiToggle? highContrast;
+    public UiText? MusicVolumeText { get; set; }
+    public UiText? SfxVolumeText { get; set; }
+    public UiButton? MusicDown { get; set; }
+    public UiButton? MusicUp { get; set; }
+    public UiButton? SfxDown { get; set; }
+    public UiButton? SfxUp { get; set; }
+    public UiToggle? HighContrast { get; set; }
 
     /// <summary>Face of the chosen language and size, and of the others.</summary>
-    public Picture? chosenFace;
-    public Picture? otherFace;
+    public Picture? ChosenFace { get; set; }
+    public Picture? OtherFace { get; set; }
 
     public void ChooseLanguage(Language language)
     {
@@ -69,7 +69,7 @@ public sealed class SettingsDialog : Behaviour
 
     public void ToggleHighContrast()
     {
-        if (highContrast is { } toggle)
+        if (HighContrast is { } toggle)
         {
             Store.SetInt(StoreKeys.HighContrast, toggle.IsOn ? 1 : 0);
         }
@@ -84,7 +84,7 @@ public sealed class SettingsDialog : Behaviour
 
     protected override void OnCreated()
     {
-        highContrast?.SetWithoutNotify(Store.GetInt(StoreKeys.HighContrast) == 1);
+        HighContrast?.SetWithoutNotify(Store.GetInt(StoreKeys.HighContrast) == 1);
         Show();
     }
 
@@ -103,24 +103,24 @@ public sealed class SettingsDialog : Behaviour
         Engine.LoadScene(SceneNames.MenuScene);
     }
 
-    private void Tap() => menu?.playSfx(menu.tapSfx);
+    private void Tap() => Menu?.playSfx(Menu.tapSfx);
 
     private void Show()
     {
         var language = GameTexts.LanguageOf(Store);
-        for (int i = 0; i < languageButtons.Length && i < Language.All.Count; i++)
+        for (int i = 0; i < LanguageButtons.Length && i < Language.All.Count; i++)
         {
-            languageButtons[i].Picture = Language.All[i] == language ? chosenFace : otherFace;
+            LanguageButtons[i].Picture = Language.All[i] == language ? ChosenFace : OtherFace;
         }
 
         int size = TextScaleSetting.Read(Store);
-        for (int i = 0; i < sizeButtons.Length && i < TextScaleSetting.Choices.Count; i++)
+        for (int i = 0; i < SizeButtons.Length && i < TextScaleSetting.Choices.Count; i++)
         {
-            sizeButtons[i].Picture = TextScaleSetting.Choices[i] == size ? chosenFace : otherFace;
+            SizeButtons[i].Picture = TextScaleSetting.Choices[i] == size ? ChosenFace : OtherFace;
         }
 
-        ShowVolume(StoreKeys.MusicVolume, musicVolumeText, musicDown, musicUp);
-        ShowVolume(StoreKeys.SfxVolume, sfxVolumeText, sfxDown, sfxUp);
+        ShowVolume(StoreKeys.MusicVolume, MusicVolumeText, MusicDown, MusicUp);
+        ShowVolume(StoreKeys.SfxVolume, SfxVolumeText, SfxDown, SfxUp);
     }
 
     private void ShowVolume(string key, UiText? text, UiButton? down, UiButton? up)
