@@ -121,7 +121,8 @@ public static class GameProgram
         var store = replay?.Store ?? PreferenceStore.Open(options.DataDir ?? PreferenceStore.DefaultFolder());
         if (replay is null)
         {
-            GameTexts.ChooseAtStart(store, options.Language, SystemLanguage.Detect);
+            GameTexts.ChooseAtStart(store, options.Language,
+                () => SystemLanguage.Detect(Environment.GetEnvironmentVariable, SystemLocale.Name() ?? System.Globalization.CultureInfo.CurrentUICulture.Name));
         }
         else if (options.Language is { } language)
         {

@@ -3,22 +3,19 @@ namespace Chapas.Texts;
 /// <summary>
 /// The language a new player most likely reads, from the system's settings: Spanish for any
 /// Spanish locale, English for every other. The globalization here is invariant, so the locale
-/// is read from its names alone (LC_ALL, LC_MESSAGES, LANG, then the culture's name), never by
-/// making a culture object.
+/// is read from its names alone (LC_ALL, LC_MESSAGES, LANG, then the name the system gives),
+/// never by making a culture object.
 /// </summary>
 public static class SystemLanguage
 {
     /// <summary>The variables that name the locale, strongest first, as POSIX orders them.</summary>
     private static readonly string[] Variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
-    public static Language Detect() =>
-        Detect(Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture.Name);
-
     /// <summary>
     /// The language of the first locale named: a variable that is unset or empty passes to the
-    /// next, and then to <paramref name="cultureName"/> (empty for the invariant culture).
+    /// next, and then to <paramref name="systemName"/> (the desktop's own setting; empty when it has none).
     /// </summary>
-    public static Language Detect(Func<string, string?> variable, string cultureName)
+    public static Language Detect(Func<string, string?> variable, string systemName)
     {
         foreach (string name in Variables)
         {
@@ -28,7 +25,7 @@ public static class SystemLanguage
             }
         }
 
-        return Of(cultureName);
+        return Of(systemName);
     }
 
     /// <summary>"es", "es_EC.UTF-8", "es-419", "ES_es@euro": Spanish; "C", "en_US", "esperanto" or "": English.</summary>

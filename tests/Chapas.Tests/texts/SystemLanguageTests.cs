@@ -6,7 +6,7 @@ namespace Chapas.Tests.Texts;
 public sealed class SystemLanguageTests
 {
     // LC_ALL, then LC_MESSAGES, then LANG name the locale; an empty one passes to the next, the
-    // culture's name comes last. Any Spanish locale is Spanish, every other English.
+    // desktop's own setting (Windows and macOS set no LANG) comes last. Any Spanish locale is Spanish, every other English.
     [Theory]
     [InlineData(null, null, "es_EC.UTF-8", "", "es")]
     [InlineData(null, null, "es", "", "es")]
@@ -18,11 +18,11 @@ public sealed class SystemLanguageTests
     [InlineData(null, null, "esperanto", "", "en")]
     [InlineData(null, null, null, "es-419", "es")]
     [InlineData(null, null, null, "", "en")]
-    public void TheSystemsLocaleNamesTheLanguage(string? all, string? messages, string? lang, string culture, string expected)
+    public void TheSystemsLocaleNamesTheLanguage(string? all, string? messages, string? lang, string system, string expected)
     {
         var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
 
-        Assert.Equal(expected, SystemLanguage.Detect(name => variables.GetValueOrDefault(name), culture).Code);
+        Assert.Equal(expected, SystemLanguage.Detect(name => variables.GetValueOrDefault(name), system).Code);
     }
 
     [Theory]
