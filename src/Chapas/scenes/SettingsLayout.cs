@@ -21,8 +21,8 @@ internal static class SettingsLayout
     private const float SettingsTitleHeight = 70f;
     private const float SettingsTitleSize = 52f;
     private const float SwitchIconX = 150f;
-    private const float SwitchX = 410f;
-    private const float SwitchWidth = 400f;
+    private const float SwitchX = 420f;
+    private const float SwitchWidth = 440f;
     private const float SwitchHeight = 76f;
     private const float SwitchSize = 34f;
     private const float FirstSwitchY = 200f;
