@@ -99,7 +99,11 @@ public sealed class SettingsDialog : Behaviour
     private void Rebuild()
     {
         Store.Flush();
-        Engine.CreateObject(ReopenMarker).SurvivesSceneLoad = true;
+        if (Engine.Find(ReopenMarker) is null)
+        {
+            Engine.CreateObject(ReopenMarker).SurvivesSceneLoad = true;
+        }
+
         Engine.LoadScene(SceneNames.MenuScene);
     }
 
