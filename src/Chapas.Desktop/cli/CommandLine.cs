@@ -24,9 +24,17 @@ public static class CommandLine
         {
             Description = "Smooth edges: on, off or auto (off on software renderers; default: the stored setting, else auto)",
         };
+        var language = new Option<string?>("--language") { Description = "Speak this language: es or en (stored, as if chosen in the settings)" };
+        language.Validators.Add(result =>
+        {
+            if (Texts.Language.FromCode(result.GetValueOrDefault<string?>()) is null)
+            {
+                result.AddError($"--language takes {string.Join(" or ", Texts.Language.All.Select(known => known.Code))}, not '{result.GetValueOrDefault<string?>()}'");
+            }
+        });
         var root = new RootCommand("Chapas: table football with flat round pieces")
         {
-            dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report, record, replay, multisampling,
+            dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report, record, replay, multisampling, language,
         };
         root.SetAction(parsed => run(new ProgramOptions
         {
@@ -42,6 +50,7 @@ public static class CommandLine
             RecordPath = parsed.GetValue(record),
             ReplayPath = parsed.GetValue(replay),
             Multisampling = parsed.GetValue(multisampling),
+            Language = Texts.Language.FromCode(parsed.GetValue(language)),
         }));
         return root;
     }

@@ -4,6 +4,8 @@ using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Replay;
 using Chapas.Storage;
+using Chapas.Texts;
+using Chapas.Ui;
 
 namespace Chapas.Desktop.Cli;
 
@@ -117,12 +119,23 @@ public static class GameProgram
         }
 
         var store = replay?.Store ?? PreferenceStore.Open(options.DataDir ?? PreferenceStore.DefaultFolder());
+        if (replay is null)
+        {
+            GameTexts.ChooseAtStart(store, options.Language,
+                () => SystemLanguage.Detect(Environment.GetEnvironmentVariable, SystemLocale.Name() ?? System.Globalization.CultureInfo.CurrentUICulture.Name));
+        }
+        else if (options.Language is { } language)
+        {
+            GameTexts.Choose(store, language);
+        }
+
         var settings = new EngineSettings(scenes) { Store = store, Seed = seed };
         Recorder? recorder = null;
         void Started(GameHost host)
         {
             // A replay goes on from the engine's state where its recording began; a live run is recorded.
             replay?.Recording.Start.Restore(host.Engine);
+            PlayerSettings.Apply(host.Engine);
             recorder = replay is null ? ReplayFiles.Record(host, options) : null;
         }
 

@@ -29,4 +29,7 @@ public sealed record ProgramOptions
 
     /// <summary>Null leaves the choice to the stored setting, else to the renderer.</summary>
     public Window.Multisampling? Multisampling { get; init; }
+
+    /// <summary>The language to store and speak; null keeps the stored one (chosen from the system's on the first start).</summary>
+    public Texts.Language? Language { get; init; }
 }

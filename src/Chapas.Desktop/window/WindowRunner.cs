@@ -20,7 +20,7 @@ public static class WindowRunner
         ArgumentNullException.ThrowIfNull(options);
         var log = options.Log ?? Console.Error;
         // The letters are rasterised on worker threads while the window opens.
-        var letters = FontRasters.Start();
+        var letters = FontRasters.Start(host.Engine.Ui.TextScale);
         using var window = GameWindow.Open(options.Width, options.Height, options.Multisampling, log);
         if (window is null)
         {

@@ -4,6 +4,7 @@ using Chapas.Ads;
 using Chapas.Platform;
 using Chapas.Storage;
 using Chapas.Teams;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.League;
@@ -19,22 +20,10 @@ namespace Chapas.League;
 /// </summary>
 public sealed class LeagueManager : ButtonScreen
 {
-    public const string PlayLabel = "JUGAR";
-    public const string NextRoundLabel = "PRÓXIMA";
-    public const string RoundTitle = "RONDA ";
-
-    /// <summary>The ranking's title once the season is over: no round is left to play.</summary>
-    public const string FinalTableTitle = "CLASIFICACIÓN FINAL";
-    public const string VersusText = "VS";
     public const string ScoreSeparator = " - ";
 
     /// <summary>A played match whose score was not kept (a season stored before fixtures kept their scores).</summary>
     public const string UnknownScore = "-";
-    public const string FixturesTitle = "PARTIDOS";
-    public const string ResultsTitle = "RESULTADOS";
-    public const string PlacePrefix = "TU PUESTO: ";
-    public const string HomeVenue = "JUEGAS DE LOCAL";
-    public const string AwayVenue = "JUEGAS DE VISITANTE";
 
     /// <summary>Seconds between a start or exit tap and what it leads to, so the press and the advert are seen.</summary>
     public const float LeaveDelaySeconds = 0.5f;
@@ -316,7 +305,7 @@ public sealed class LeagueManager : ButtonScreen
         }
 
         ShowRanking(false);
-        SetLabel(btnStartText, NextRoundLabel);
+        SetLabel(btnStartText, Text.NextRound);
         btnBack?.SetActive(false);
     }
 
@@ -345,7 +334,7 @@ public sealed class LeagueManager : ButtonScreen
         Store.SetInt(StoreKeys.ShowFixturesResult, 0);
         btnBack?.SetActive(true);
         ShowRanking(true);
-        SetLabel(btnStartText, PlayLabel);
+        SetLabel(btnStartText, Text.Play);
         week++;
         if (week >= listFixtures.GetSize())
         {
@@ -413,13 +402,13 @@ public sealed class LeagueManager : ButtonScreen
         SetPicture(flagPlayer, Flag(playerIndex));
         SetText(nameOpponent, ClubName(opponentIndex));
         SetText(namePlayer, ClubName(playerIndex));
-        SetText(venue, listFixtures.PlaysAtHome(week, playerIndex) ? HomeVenue : AwayVenue);
-        SetText(round, RoundTitle + Number(week + 1));
+        SetText(venue, listFixtures.PlaysAtHome(week, playerIndex) ? Text.HomeVenue : Text.AwayVenue);
+        SetText(round, TextTemplate.Fill(Text.RoundNumber, Number(week + 1)));
         SetText(roundFixtures, Number(shownRound + 1));
-        SetText(fixturesTitle, IsPlayed(shownRound) ? ResultsTitle : FixturesTitle);
+        SetText(fixturesTitle, IsPlayed(shownRound) ? Text.Results : Text.Fixtures);
         btnPreviousRound?.SetActive(shownRound > 0);
         btnNextRound?.SetActive(shownRound < listFixtures.GetSize() - 1);
-        SetText(playerPlace, PlacePrefix + Number(teams.PlaceOf(playerIndex)) + "º");
+        SetText(playerPlace, TextTemplate.Fill(Text.YourPlace, Number(teams.PlaceOf(playerIndex))));
         if (teams.team.Count > 0)
         {
             SetText(nameWinner, ClubName(teams.team[0].index));
@@ -428,7 +417,7 @@ public sealed class LeagueManager : ButtonScreen
 
         if (Store.GetInt(StoreKeys.IsLeagueEnded) == 1)
         {
-            SetText(round, FinalTableTitle);
+            SetText(round, Text.FinalTable);
             nextMatch?.SetActive(false);
             winner?.SetActive(true);
             btnNext?.SetActive(false);
@@ -483,7 +472,7 @@ public sealed class LeagueManager : ButtonScreen
 
         if (!IsPlayed(roundOf))
         {
-            return VersusText;
+            return Text.Versus;
         }
 
         // A season stored before the fixtures kept their scores: only the latest round's are in the table.
@@ -493,7 +482,7 @@ public sealed class LeagueManager : ButtonScreen
     private string Score(int home, int away) =>
         teams.Row(home) is { } h && teams.Row(away) is { } a
             ? Number(h.goalHome) + ScoreSeparator + Number(a.goalAway)
-            : VersusText;
+            : Text.Versus;
 
     private T? Read<T>(string key, Func<string, T?> parse) where T : class
     {
@@ -525,6 +514,9 @@ public sealed class LeagueManager : ButtonScreen
     private static string ClubName(int index) => TeamsManager.getTeamSettings(index).name.Trim();
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The texts of the player's language.</summary>
+    private TextTable Text => GameTexts.Of(Store);
 
     private static GameObject? At(IReadOnlyList<GameObject> list, int i) => i < list.Count ? list[i] : null;
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Match;
 
@@ -38,7 +38,7 @@ public sealed class CoinCountUp : Behaviour
         SfxPlayer.Play(Store, GameObject.Get<AudioSource>(), coinSound);
     }
 
-    public static string Text(int coins) => string.Create(CultureInfo.InvariantCulture, $"+{coins} monedas");
+    public static string Text(TextTable text, int coins) => TextTemplate.Fill(text.CoinsEarned, coins);
 
     protected override void OnFrame()
     {
@@ -58,7 +58,7 @@ public sealed class CoinCountUp : Behaviour
         Shown = shown;
         if (label?.Get<TextRenderer>() is { } text)
         {
-            text.Text = Text(shown);
+            text.Text = Text(GameTexts.Of(Store), shown);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Chapas.Storage;
+using Chapas.Texts;
 
 namespace Chapas.Opponent;
 
@@ -18,8 +19,11 @@ public enum OpponentLevel
 /// <summary>Reading and naming the computer's level.</summary>
 public static class OpponentLevels
 {
-    /// <summary>The labels of the setup screen, by level.</summary>
-    public static readonly IReadOnlyList<string> Labels = ["FÁCIL", "NORMAL", "DIFÍCIL"];
+    /// <summary>The labels of the setup screen in <paramref name="text"/>'s language, by level.</summary>
+    public static IReadOnlyList<string> LabelsIn(TextTable text) => [text.Easy, text.Normal, text.Hard];
+
+    /// <summary>The levels' names in the game's first language, as the developer's tools print them (the screens use <see cref="LabelsIn"/>).</summary>
+    public static IReadOnlyList<string> Labels { get; } = LabelsIn(SpanishTexts.Table);
 
     /// <summary>
     /// How far, either way, a level's shot may turn from the one it meant, in degrees, drawn from

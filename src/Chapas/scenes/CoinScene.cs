@@ -3,6 +3,7 @@ using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
 using Chapas.Shop;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -18,7 +19,8 @@ public sealed class CoinScene : ISceneSetup
 
     public void Build(Engine engine)
     {
-        ShopScreens.Frame(engine, "MONEDAS");
+        var text = GameTexts.Of(engine.Store);
+        ShopScreens.Frame(engine, text.Coins);
         var screen = engine.CreateObject("MoneyController");
         screen.Add(new AudioSource());
         screen.Add(new MoneyController { coinsCheckout = Sounds.Coin, tapSfx = Sounds.Tap, playerMoney = ShopScreens.Coins(engine) });
@@ -28,8 +30,8 @@ public sealed class CoinScene : ISceneSetup
             float x = PackX[i];
             var pack = ShopScreens.Card(engine, name, x, PackWidth, coins.ToString(CultureInfo.InvariantCulture), PackColours[i]);
             Pile(engine, pack, x, i + 1);
-            ScreenKit.Text(engine, name + "Hint", "MONEDAS", new Vector2(x, ShopScreens.CardTop + 345f), 24f, TextAlignment.Center, ShopScreens.Soft, pack);
-            ScreenKit.Text(engine, name + "Take", "¡GRATIS!", new Vector2(x, ShopScreens.CardTop + 392f), 34f, TextAlignment.Center, ScreenColours.Gold, pack);
+            ScreenKit.Text(engine, name + "Hint", text.Coins, new Vector2(x, ShopScreens.CardTop + 345f), 24f, TextAlignment.Center, ShopScreens.Soft, pack);
+            ScreenKit.Text(engine, name + "Take", text.Free, new Vector2(x, ShopScreens.CardTop + 392f), 34f, TextAlignment.Center, ScreenColours.Gold, pack);
         }
 
         ShopScreens.Back(engine);

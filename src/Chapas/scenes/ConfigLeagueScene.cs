@@ -5,6 +5,8 @@ using Chapas.League;
 using Chapas.Opponent;
 using Chapas.Platform;
 using Chapas.Shop;
+using Chapas.Teams;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -16,7 +18,15 @@ namespace Chapas.Scenes;
 /// </summary>
 public sealed class ConfigLeagueScene : ISceneSetup
 {
+    /// <summary>A season: every club meets every other at home and away.</summary>
+    private static readonly int SeasonClubs = TeamsManager.Count;
+    private static readonly int SeasonRounds = 2 * (TeamsManager.Count - 1);
+
     private const float Column = 640f;
+
+    // A line of the season panel: the panel's width within its rim, and a line's share of its height.
+    private const float SeasonLineWidth = 276f;
+    private const float SeasonLineRoom = 46f;
     private const float ArrowOffset = 150f;
     private const float FlagY = 232f;
     private const float FlagRadiusPixels = 78f;
@@ -45,7 +55,7 @@ public sealed class ConfigLeagueScene : ISceneSetup
     {
         ScreenKit.MainCamera(engine, Background);
         ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
-        ScreenKit.Text(engine, "Heading", "NUEVA LIGA", new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
+        ScreenKit.Text(engine, "Heading", GameTexts.Of(engine.Store).NewLeague, new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
 
         var setup = engine.CreateObject("ConfigLeagueController");
         setup.Add(new AudioSource());
@@ -53,8 +63,8 @@ public sealed class ConfigLeagueScene : ISceneSetup
         {
             availableTeams = Flags.All,
             availableFormations = ConfigScene.FormationNames,
-            availableTimes = ConfigScene.MatchLengthLabels,
-            availableDifficulties = OpponentLevels.Labels,
+            availableTimes = ConfigScene.MatchLengthLabels(GameTexts.Of(engine.Store)),
+            availableDifficulties = OpponentLevels.LabelsIn(GameTexts.Of(engine.Store)),
             tapSfx = Sounds.Tap,
             adsManager = engine.CreateObject("AdsManager").Add(new AdsManager()),
             lockedClub = club => ShopLocks.LockedClub(engine.Store, club),
@@ -64,20 +74,20 @@ public sealed class ConfigLeagueScene : ISceneSetup
         Club(engine, controller);
         Season(engine);
         var difficultySel = engine.CreateObject("difficultySel");
-        ScreenKit.Text(engine, "DifficultyCaption", "DIFICULTAD", new Vector2(SeasonX, LevelY - 52f), 24f, TextAlignment.Center, SetupWidgets.Soft, difficultySel);
+        ScreenKit.Text(engine, "DifficultyCaption", GameTexts.Of(engine.Store).Difficulty, new Vector2(SeasonX, LevelY - 52f), 24f, TextAlignment.Center, SetupWidgets.Soft, difficultySel);
         controller.difficultyLabel = SetupWidgets.Selector(engine, difficultySel, "difficultyBtnLeft", "difficultyBtnRight", "difficultyLabel", SeasonX, LevelY, SetupWidgets.WidePlatePixels);
         var timeSel = engine.CreateObject("timeSel");
-        ScreenKit.Text(engine, "LengthCaption", "DURACIÓN", new Vector2(Column, LengthY - 52f), 24f, TextAlignment.Center, SetupWidgets.Soft, timeSel);
+        ScreenKit.Text(engine, "LengthCaption", GameTexts.Of(engine.Store).MatchLength, new Vector2(Column, LengthY - 52f), 24f, TextAlignment.Center, SetupWidgets.Soft, timeSel);
         controller.gameTimeLabel = SetupWidgets.Selector(engine, timeSel, "durationBtnLeft", "durationBtnRight", "gameTimeLabel", Column, LengthY);
         controller.notice = SetupWidgets.Notice(engine, "LockNotice", NoticeX, NoticeY, NoticeWidth, NoticeTextPixels);
-        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigLeagueController.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
-        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigLeagueController.StartButton, "COMENZAR", ScreenRect.Centered(1120f, LengthY, 260f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigLeagueController.BackButton, GameTexts.Of(engine.Store).Back, ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigLeagueController.StartButton, GameTexts.Of(engine.Store).Start, ScreenRect.Centered(1120f, LengthY, 260f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
     }
 
     private static void Club(Engine engine, ConfigLeagueController controller)
     {
         ScreenKit.Flat(engine, "p1Panel", new ScreenRect(Column - 250f, 92f, 500f, 470f), ScreenKit.PanelZ).Require<QuadRenderer>().Picture = UiArt.Panel;
-        ScreenKit.Text(engine, "p1Heading", "TU EQUIPO", new Vector2(Column, 128f), 34f, TextAlignment.Center, SetupWidgets.Soft);
+        ScreenKit.Text(engine, "p1Heading", GameTexts.Of(engine.Store).YourClub, new Vector2(Column, 128f), 34f, TextAlignment.Center, SetupWidgets.Soft);
         var teamSel = engine.CreateObject("p1TeamSel");
         var flag = engine.CreateObject("p1Team", "Untagged", teamSel);
         flag.Transform.Position = ScreenKit.At(Column, FlagY, ScreenKit.ButtonZ);
@@ -86,10 +96,11 @@ public sealed class ConfigLeagueScene : ISceneSetup
         ScreenKit.PictureButton(engine, "p1-TBR", UiArt.ArrowRight, ScreenRect.Centered(Column + ArrowOffset, FlagY, 84f, 84f), teamSel);
         controller.p1Team = flag;
         controller.p1TeamName = ScreenKit.Text(engine, "p1TeamName", "", new Vector2(Column, 338f), 36f, TextAlignment.Center, Color.White, teamSel);
-        controller.p1PowerBar = SetupWidgets.Bar(engine, teamSel, "p1PowerBar", "POTENCIA", Column, 388f, PowerColour);
-        controller.p1TimeBar = SetupWidgets.Bar(engine, teamSel, "p1TimeBar", "TIEMPO", Column, 424f, TimeColour);
+        controller.p1PowerBar = SetupWidgets.Bar(engine, teamSel, "p1PowerBar", GameTexts.Of(engine.Store).Power, Column, 388f, PowerColour);
+        controller.p1TimeBar = SetupWidgets.Bar(engine, teamSel, "p1TimeBar", GameTexts.Of(engine.Store).Time, Column, 424f, TimeColour);
         var formationSel = engine.CreateObject("p1FormationSel");
-        ScreenKit.Text(engine, "p1FormationCaption", "FORMACIÓN", new Vector2(Column, FormationCaptionY), 24f, TextAlignment.Center, SetupWidgets.Soft, formationSel);
+        ScreenKit.Room(ScreenKit.Text(engine, "p1FormationCaption", GameTexts.Of(engine.Store).Formation, new Vector2(Column, FormationCaptionY), 24f, TextAlignment.Center, SetupWidgets.Soft, formationSel),
+            SetupWidgets.CaptionWidthPixels, SetupWidgets.CaptionRoomPixels);
         controller.p1FormationLabel = SetupWidgets.Selector(engine, formationSel, "p1-FBL", "p1-FBR", "p1FormationLabel", Column, FormationY);
         controller.p1TeamLock = SetupWidgets.ClubLock(engine, flag, "p1-TeamLock", Column, FlagY, FlagRadiusPixels);
         controller.p1FormationLock = SetupWidgets.FormationLock(engine, formationSel, "p1-FormationLock", controller.p1FormationLabel, Column, FormationY, FormationCaptionY);
@@ -102,11 +113,12 @@ public sealed class ConfigLeagueScene : ISceneSetup
         cup.Require<QuadRenderer>().Picture = UiArt.Trophy;
         cup.Add(new ScaleAnimator());
         ScreenKit.Flat(engine, "SeasonPanel", new ScreenRect(930f, SideY - 110f, 300f, 220f), ScreenKit.PanelZ).Require<QuadRenderer>().Picture = UiArt.PanelSized(300, 220);
-        string[] lines = ["16 EQUIPOS", "30 RONDAS", "IDA Y VUELTA"];
+        var text = GameTexts.Of(engine.Store);
+        string[] lines = [TextTemplate.Fill(text.SeasonClubs, SeasonClubs), TextTemplate.Fill(text.SeasonRounds, SeasonRounds), text.HomeAndAway];
         for (int i = 0; i < lines.Length; i++)
         {
-            ScreenKit.Text(engine, "SeasonLine" + i, lines[i], new Vector2(SeasonX, SideY - 60f + i * 60f), 32f, TextAlignment.Center,
-                i == 0 ? ScreenColours.Gold : Color.White);
+            ScreenKit.Room(ScreenKit.Text(engine, "SeasonLine" + i, lines[i], new Vector2(SeasonX, SideY - 60f + i * 60f), 32f, TextAlignment.Center,
+                i == 0 ? ScreenColours.Gold : Color.White), SeasonLineWidth, SeasonLineRoom);
         }
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Chapas.Ads;
 using Chapas.Art;
+using Chapas.Opponent;
 using Chapas.Platform;
 using Chapas.Shop;
 using Chapas.Storage;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -17,8 +19,8 @@ public sealed class ConfigScene : ISceneSetup
     /// <summary>Formation names, in formation-index order of the formation table.</summary>
     public static readonly IReadOnlyList<string> FormationNames = ["2-2", "1-2-1", "2-1-1", "4-0", "Diagonal"];
 
-    /// <summary>Match-length labels, by the match-length index the match turns into seconds.</summary>
-    public static readonly IReadOnlyList<string> MatchLengthLabels = ["2 MIN", "4 MIN", "6 MIN"];
+    /// <summary>Minutes of each match length, by the match-length index the match turns into seconds.</summary>
+    private static readonly int[] MatchMinutes = [2, 4, 6];
 
     private const float LeftColumn = 330f;
     private const float RightColumn = 950f;
@@ -50,9 +52,10 @@ public sealed class ConfigScene : ISceneSetup
     {
         bool penalty = engine.Store.GetInt(StoreKeys.IsPenalty) == 1;
         bool twoPlayers = engine.Store.GetInt(StoreKeys.GameMode) == 1;
+        var text = GameTexts.Of(engine.Store);
         ScreenKit.MainCamera(engine, Background);
         ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
-        ScreenKit.Text(engine, "Heading", penalty ? "PENALES" : twoPlayers ? "DOS JUGADORES" : "UN JUGADOR",
+        ScreenKit.Text(engine, "Heading", penalty ? text.Penalties : twoPlayers ? text.TwoPlayers : text.SinglePlayer,
             new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
 
         var setup = engine.CreateObject("ConfigController");
@@ -61,15 +64,16 @@ public sealed class ConfigScene : ISceneSetup
         {
             availableTeams = Flags.All,
             availableFormations = FormationNames,
-            availableTimes = MatchLengthLabels,
+            availableTimes = MatchLengthLabels(text),
+            availableDifficulties = OpponentLevels.LabelsIn(text),
             tapSfx = Sounds.Tap,
             adsManager = engine.CreateObject("AdsManager").Add(new AdsManager()),
             lockedClub = club => ShopLocks.LockedClub(engine.Store, club),
             lockedFormation = formation => ShopLocks.LockedFormation(engine.Store, formation),
         });
 
-        Side(engine, controller, 1, "JUGADOR 1", penalty);
-        Side(engine, controller, 2, twoPlayers ? "JUGADOR 2" : "CPU", penalty);
+        Side(engine, controller, 1, text.Player1, penalty);
+        Side(engine, controller, 2, twoPlayers ? text.Player2 : text.Computer, penalty);
         Versus(engine);
         // Against the computer the match length and its level share the bottom row.
         bool levels = !twoPlayers && !penalty;
@@ -80,13 +84,18 @@ public sealed class ConfigScene : ISceneSetup
         }
 
         controller.notice = SetupWidgets.Notice(engine, "LockNotice", CentreX, NoticeY, NoticeWidth, NoticeTextPixels);
-        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
-        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.StartButton, "JUGAR", ScreenRect.Centered(1130f, LengthY, 240f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.BackButton, text.Back, ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, ConfigController.StartButton, text.Play, ScreenRect.Centered(1130f, LengthY, 240f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
     }
+
+    /// <summary>Match-length labels in <paramref name="text"/>'s language, by match-length index.</summary>
+    public static IReadOnlyList<string> MatchLengthLabels(TextTable text) =>
+        [.. MatchMinutes.Select(minutes => TextTemplate.Fill(text.Minutes, minutes))];
 
     private static void Side(Engine engine, ConfigController controller, int side, string heading, bool penalty)
     {
         float x = side == 1 ? LeftColumn : RightColumn;
+        var text = GameTexts.Of(engine.Store);
         string prefix = side == 1 ? "p1" : "p2";
         float panelBottom = penalty ? 475f : 570f;
         ScreenKit.Flat(engine, prefix + "Panel", new ScreenRect(x - 250f, 92f, 500f, panelBottom - 92f), ScreenKit.PanelZ)
@@ -105,11 +114,12 @@ public sealed class ConfigScene : ISceneSetup
         ScreenKit.PictureButton(engine, prefix + "-TBL", UiArt.ArrowLeft, ScreenRect.Centered(x - ArrowOffset, FlagY, 84f, 84f), teamSel);
         ScreenKit.PictureButton(engine, prefix + "-TBR", UiArt.ArrowRight, ScreenRect.Centered(x + ArrowOffset, FlagY, 84f, 84f), teamSel);
         var name = ScreenKit.Text(engine, prefix + "TeamName", "", new Vector2(x, 342f), 36f, TextAlignment.Center, Color.White, teamSel);
-        var power = SetupWidgets.Bar(engine, teamSel, prefix + "PowerBar", "POTENCIA", x, 392f, PowerColour);
-        var time = SetupWidgets.Bar(engine, teamSel, prefix + "TimeBar", "TIEMPO", x, 428f, TimeColour);
+        var power = SetupWidgets.Bar(engine, teamSel, prefix + "PowerBar", text.Power, x, 392f, PowerColour);
+        var time = SetupWidgets.Bar(engine, teamSel, prefix + "TimeBar", text.Time, x, 428f, TimeColour);
 
         var formationSel = engine.CreateObject(prefix + "FormationSel");
-        ScreenKit.Text(engine, prefix + "FormationCaption", "FORMACIÓN", new Vector2(x, FormationCaptionY), 24f, TextAlignment.Center, Soft, formationSel);
+        ScreenKit.Room(ScreenKit.Text(engine, prefix + "FormationCaption", text.Formation, new Vector2(x, FormationCaptionY), 24f, TextAlignment.Center, Soft, formationSel),
+            SetupWidgets.CaptionWidthPixels, SetupWidgets.CaptionRoomPixels);
         var formation = SetupWidgets.Selector(engine, formationSel, prefix + "-FBL", prefix + "-FBR", prefix + "FormationLabel", x, FormationY);
         var teamLock = SetupWidgets.ClubLock(engine, flag, prefix + "-TeamLock", x, FlagY, FlagRadiusPixels);
         var formationLock = SetupWidgets.FormationLock(engine, formationSel, prefix + "-FormationLock", formation, x, FormationY, FormationCaptionY);
@@ -130,14 +140,14 @@ public sealed class ConfigScene : ISceneSetup
 
     private static void Versus(Engine engine)
     {
-        var versus = ScreenKit.Text(engine, "Versus", "VS", new Vector2(640f, FlagY), 64f, TextAlignment.Center, ScreenColours.Gold);
+        var versus = ScreenKit.Text(engine, "Versus", GameTexts.Of(engine.Store).Versus, new Vector2(640f, FlagY), 64f, TextAlignment.Center, ScreenColours.Gold);
         versus.Add(new ScaleAnimator());
     }
 
     private static void MatchLength(Engine engine, ConfigController controller, float x)
     {
         var timeSel = engine.CreateObject("timeSel");
-        ScreenKit.Text(engine, "LengthCaption", "DURACIÓN", new Vector2(x, LengthY - 52f), 24f, TextAlignment.Center, Soft, timeSel);
+        ScreenKit.Text(engine, "LengthCaption", GameTexts.Of(engine.Store).MatchLength, new Vector2(x, LengthY - 52f), 24f, TextAlignment.Center, Soft, timeSel);
         controller.gameTimeLabel = SetupWidgets.Selector(engine, timeSel, "durationBtnLeft", "durationBtnRight", "gameTimeLabel", x, LengthY);
         controller.timeSel = timeSel;
     }
@@ -145,7 +155,7 @@ public sealed class ConfigScene : ISceneSetup
     private static void Difficulty(Engine engine, ConfigController controller)
     {
         var difficultySel = engine.CreateObject("difficultySel");
-        ScreenKit.Text(engine, "DifficultyCaption", "DIFICULTAD", new Vector2(LevelX, LengthY - 52f), 24f, TextAlignment.Center, Soft, difficultySel);
+        ScreenKit.Text(engine, "DifficultyCaption", GameTexts.Of(engine.Store).Difficulty, new Vector2(LevelX, LengthY - 52f), 24f, TextAlignment.Center, Soft, difficultySel);
         controller.difficultyLabel = SetupWidgets.Selector(engine, difficultySel, "difficultyBtnLeft", "difficultyBtnRight", "difficultyLabel", LevelX, LengthY, SetupWidgets.WidePlatePixels);
         controller.difficultySel = difficultySel;
     }

@@ -5,6 +5,7 @@ using Chapas.Match;
 using Chapas.Platform;
 using Chapas.Replay;
 using Chapas.Storage;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -168,7 +169,7 @@ public sealed class GameScene : ISceneSetup
     private static GameObject BuildBannerTemplate(Engine engine)
     {
         var banner = engine.CreateObject("GoalBanner");
-        banner.Add(new QuadRenderer { Size = new Vector2(24f, 6f), Picture = BannerArt.Goal });
+        banner.Add(new QuadRenderer { Size = new Vector2(24f, 6f), Picture = BannerArt.GoalIn(GameTexts.Of(engine.Store)) });
         banner.SetActive(false);
         return banner;
     }

@@ -2,6 +2,7 @@ using Chapas.Art;
 using System.Numerics;
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Scenes;
 
@@ -100,7 +101,7 @@ internal static class GameSceneHud
         text.Transform.Position = new Vector3(0f, centreY + ReplayRuleHeight / 2f, ReplayTextZ);
         text.Add(new TextRenderer
         {
-            Text = "REPETICIÓN",
+            Text = GameTexts.Of(engine.Store).ReplayCaption,
             Size = ReplayCaptionSize,
             Alignment = TextAlignment.Center,
             Color = ScreenColours.Gold,
@@ -113,7 +114,8 @@ internal static class GameSceneHud
     {
         var text = engine.CreateObject(name);
         text.Transform.Position = new Vector3(at, StripTextZ);
-        text.Add(new TextRenderer { Size = size, Alignment = alignment, Color = Color.White, Outline = Color.FromHex(0x000000, 200) });
+        // The strip over the pitch has no room to grow: its texts keep their size at any text size, large as they are.
+        text.Add(new TextRenderer { Size = size, MaxHeight = size, Alignment = alignment, Color = Color.White, Outline = Color.FromHex(0x000000, 200) });
         return text;
     }
 }

@@ -7,7 +7,7 @@ public static class GameScenes
 {
     public const string First = "MenuScene";
 
-    public static SceneRegistry Registry() => new(All());
+    public static SceneRegistry Registry() => new(All().Select(scene => new WithPlayerSettings(scene)));
 
     private static IEnumerable<ISceneSetup> All() => [
         new MenuScene(), new ConfigScene(), new GameScene(), new PenaltyScene(),

@@ -14,6 +14,9 @@ internal static class HintPlate
     private const float HandPixels = 136f;
     private const float LinePixels = 26f;
     private const float PanelPixelScale = 32f / 30f;
+
+    /// <summary>What the text keeps clear of the plate's rim: the plate is its room at any text size.</summary>
+    private const float RimPixels = 24f;
     private static readonly Color TextOutline = Color.FromHex(0x000000, 200);
 
     /// <summary>
@@ -29,6 +32,8 @@ internal static class HintPlate
         {
             Text = text,
             Size = front.Units(TextPixels),
+            MaxWidth = front.Units(plateSize.X - 2f * RimPixels),
+            MaxHeight = front.Units(plateSize.Y - RimPixels),
             Alignment = TextAlignment.Center,
             Color = ScreenColours.Gold,
             Outline = TextOutline,

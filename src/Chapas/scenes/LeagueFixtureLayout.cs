@@ -1,6 +1,7 @@
 using System.Globalization;
 using Chapas.League;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Scenes;
 
@@ -22,11 +23,11 @@ internal static class LeagueFixtureLayout
     {
         var panel = LeagueScene.ListPanel;
         LeagueUi.Panel(engine, canvas, "FixturesPanel", panel);
-        manager.fixturesTitle = LeagueUi.Text(engine, canvas, "fixturesTitle", LeagueManager.FixturesTitle, ScreenRect.Centered(panel.Center.X, LeagueScene.TitleY, panel.Width, 56f),
+        manager.fixturesTitle = LeagueUi.Text(engine, canvas, "fixturesTitle", GameTexts.Of(engine.Store).Fixtures, ScreenRect.Centered(panel.Center.X, LeagueScene.TitleY, panel.Width, 56f),
             44f, TextAlignment.Center, ScreenColours.Gold);
-        LeagueUi.Text(engine, canvas, "FixturesHeadHome", "LOCAL", new ScreenRect(panel.Center.X - NameGap - NameWidth, 106f, NameWidth, 26f), 18f,
+        LeagueUi.Text(engine, canvas, "FixturesHeadHome", GameTexts.Of(engine.Store).Home, new ScreenRect(panel.Center.X - NameGap - NameWidth, 106f, NameWidth, 26f), 18f,
             TextAlignment.Right, LeagueUi.Caption);
-        LeagueUi.Text(engine, canvas, "FixturesHeadAway", "VISITANTE", new ScreenRect(panel.Center.X + NameGap, 106f, NameWidth, 26f), 18f,
+        LeagueUi.Text(engine, canvas, "FixturesHeadAway", GameTexts.Of(engine.Store).Away, new ScreenRect(panel.Center.X + NameGap, 106f, NameWidth, 26f), 18f,
             TextAlignment.Left, LeagueUi.Caption);
         var slots = Enumerable.Range(0, Slots).Select(i => Slot(engine, canvas, i)).ToArray();
         manager.flagHome = [.. slots.Select(s => s.FlagHome)];
@@ -51,7 +52,7 @@ internal static class LeagueFixtureLayout
             NameText, TextAlignment.Right, Color.White);
         var flagHome = LeagueUi.Image(engine, canvas, "flagHome" + n, ScreenRect.Centered(x - FlagGap - 6f, y, FlagSize, FlagSize), null);
         LeagueUi.Image(engine, canvas, "scorePlate" + n, ScreenRect.Centered(x, y, PlateWidth - 30f, PlateHeight), null, LeagueUi.ScorePlate, 10f);
-        var vs = LeagueUi.Text(engine, canvas, "vs" + n, LeagueManager.VersusText, ScreenRect.Centered(x, y, PlateWidth, PlateHeight), 26f,
+        var vs = LeagueUi.Text(engine, canvas, "vs" + n, GameTexts.Of(engine.Store).Versus, ScreenRect.Centered(x, y, PlateWidth, PlateHeight), 26f,
             TextAlignment.Center, LeagueManager.ScoreColour, outlined: false);
         var flagAway = LeagueUi.Image(engine, canvas, "flagAway" + n, ScreenRect.Centered(x + FlagGap + 6f, y, FlagSize, FlagSize), null);
         var nameAway = LeagueUi.Text(engine, canvas, "nameAway" + n, "", new ScreenRect(x + NameGap, y - SlotHeight / 2f, NameWidth, SlotHeight),

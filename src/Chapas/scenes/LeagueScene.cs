@@ -2,6 +2,7 @@ using Chapas.Ads;
 using Chapas.Art;
 using Chapas.League;
 using Chapas.Platform;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -56,19 +57,19 @@ public sealed class LeagueScene : ISceneSetup
         LeagueTableLayout.Build(engine, ranking, manager);
         LeagueSidePanels.NextMatch(engine, ranking, manager);
         LeagueSidePanels.Winner(engine, ranking, manager);
-        manager.btnNext = Button(engine, ranking, "btnNext", "PARTIDOS", SwitchButtonY, ScreenColours.ButtonBlue, manager.nextScreen);
+        manager.btnNext = Button(engine, ranking, "btnNext", GameTexts.Of(engine.Store).Fixtures, SwitchButtonY, ScreenColours.ButtonBlue, manager.nextScreen);
 
         var fixtures = Canvas(engine, "fixturesCanvas");
         LeagueFixtureLayout.Build(engine, fixtures, manager);
         LeagueSidePanels.RoundNumber(engine, fixtures, manager);
-        manager.btnBack = Button(engine, fixtures, "btnBack", "TABLA", SwitchButtonY, ScreenColours.ButtonBlue, manager.backScreen);
+        manager.btnBack = Button(engine, fixtures, "btnBack", GameTexts.Of(engine.Store).Table, SwitchButtonY, ScreenColours.ButtonBlue, manager.backScreen);
         fixtures.SetActive(false);
 
         var buttons = Canvas(engine, "buttonsCanvas");
-        manager.btnStart = ScreenKit.UiButton(engine, buttons, "btnStart", LeagueManager.PlayLabel,
+        manager.btnStart = ScreenKit.UiButton(engine, buttons, "btnStart", GameTexts.Of(engine.Store).Play,
             ScreenRect.Centered(SideCentreX, StartButtonY, WideButtonWidth, 100f), UiArt.ButtonFace(ScreenColours.ButtonGreen), manager.StartMatch);
         manager.btnStartText = manager.btnStart;
-        manager.btnExit = Button(engine, buttons, "btnExit", "MENÚ", ExitButtonY, ScreenColours.ButtonGrey, manager.exit);
+        manager.btnExit = Button(engine, buttons, "btnExit", GameTexts.Of(engine.Store).Menu, ExitButtonY, ScreenColours.ButtonGrey, manager.exit);
         (manager.rankingCanvas, manager.fixturesCanvas) = (ranking, fixtures);
     }
 
@@ -85,7 +86,7 @@ public sealed class LeagueScene : ISceneSetup
     private static MusicManager Music(Engine engine)
     {
         var music = engine.CreateObject("MusicManager");
-        var source = music.Add(new AudioSource { Clip = Sounds.Music, Loop = true, Volume = MusicVolume });
+        var source = music.Add(new AudioSource { Clip = Sounds.Music, Loop = true, Volume = MusicVolume, Channel = AudioChannel.Music });
         return music.Add(new MusicManager { musicSource = source });
     }
 }

@@ -1,6 +1,8 @@
 using Chapas.Art;
 using Chapas.League;
 using Chapas.Platform;
+using Chapas.Teams;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -13,7 +15,8 @@ internal static class LeagueSidePanels
     private const float FlagY = 208f;
     private const float FlagSize = 112f;
     private const float NameY = 280f;
-    private const float NameWidth = 180f;
+    // The two names side by side, each under its flag, within the panel's rim.
+    private const float NameWidth = 170f;
     private const float RoundLineY = 360f;
     private const float VenueY = 318f;
     private const float RoundNumberY = 236f;
@@ -27,10 +30,10 @@ internal static class LeagueSidePanels
     public static void NextMatch(Engine engine, GameObject canvas, LeagueManager manager)
     {
         var panel = Group(engine, canvas, "nextMatch");
-        Caption(engine, panel, "nextMatchTitle", "PRÓXIMO PARTIDO");
+        Caption(engine, panel, "nextMatchTitle", GameTexts.Of(engine.Store).NextMatch);
         manager.flagPlayer = LeagueUi.Image(engine, panel, "flagPlayer", ScreenRect.Centered(LeftFlagX, FlagY, FlagSize, FlagSize), null);
         manager.flagOpponent = LeagueUi.Image(engine, panel, "flagOpponent", ScreenRect.Centered(RightFlagX, FlagY, FlagSize, FlagSize), null);
-        LeagueUi.Text(engine, panel, "nextMatchVs", LeagueManager.VersusText, ScreenRect.Centered(LeagueScene.SideCentreX, FlagY, 80f, 60f), 38f,
+        LeagueUi.Text(engine, panel, "nextMatchVs", GameTexts.Of(engine.Store).Versus, ScreenRect.Centered(LeagueScene.SideCentreX, FlagY, 80f, 60f), 38f,
             TextAlignment.Center, ScreenColours.Gold);
         manager.namePlayer = LeagueUi.Text(engine, panel, "namePlayer", "", ScreenRect.Centered(LeftFlagX, NameY, NameWidth, 30f), 20f,
             TextAlignment.Center, LeagueManager.PlayerColour);
@@ -46,14 +49,14 @@ internal static class LeagueSidePanels
     public static void Winner(Engine engine, GameObject canvas, LeagueManager manager)
     {
         var panel = Group(engine, canvas, "winner");
-        Caption(engine, panel, "winnerTitle", "¡CAMPEÓN!");
+        Caption(engine, panel, "winnerTitle", GameTexts.Of(engine.Store).Champions);
         LeagueUi.Image(engine, panel, "winnerCup", ScreenRect.Centered(LeftFlagX - 6f, FlagY, 116f, 116f), UiArt.Trophy);
         manager.flagWinner = LeagueUi.Image(engine, panel, "flagWinner", ScreenRect.Centered(RightFlagX - 6f, FlagY, 126f, 126f), null);
         manager.nameWinner = LeagueUi.Text(engine, panel, "nameWinner", "", ScreenRect.Centered(LeagueScene.SideCentreX, NameY + 12f, 360f, 44f), 34f,
             TextAlignment.Center, Color.White);
         manager.playerPlace = LeagueUi.Text(engine, panel, "playerPlace", "", ScreenRect.Centered(LeagueScene.SideCentreX, RoundLineY + 4f, 360f, 36f), 24f,
             TextAlignment.Center, LeagueManager.PlayerColour);
-        LeagueUi.Text(engine, panel, "seasonOver", "TEMPORADA TERMINADA", ScreenRect.Centered(LeagueScene.SideCentreX, SeasonOverY, 380f, 44f), 30f,
+        LeagueUi.Text(engine, panel, "seasonOver", GameTexts.Of(engine.Store).SeasonOver, ScreenRect.Centered(LeagueScene.SideCentreX, SeasonOverY, 380f, 44f), 30f,
             TextAlignment.Center, ScreenColours.Gold);
         manager.winner = panel;
         panel.SetActive(false);
@@ -63,16 +66,20 @@ internal static class LeagueSidePanels
     public static void RoundNumber(Engine engine, GameObject canvas, LeagueManager manager)
     {
         var panel = Group(engine, canvas, "roundPanel");
-        Caption(engine, panel, "roundPanelTitle", "RONDA");
+        Caption(engine, panel, "roundPanelTitle", GameTexts.Of(engine.Store).Round);
         manager.roundFixtures = LeagueUi.Text(engine, panel, "roundFixtures", "1", ScreenRect.Centered(LeagueScene.SideCentreX, RoundNumberY, 220f, 150f),
             128f, TextAlignment.Center, Color.White);
         manager.btnPreviousRound = ScreenKit.UiButton(engine, panel, "btnPreviousRound", "",
             ScreenRect.Centered(LeagueScene.SideCentreX - RoundArrowOffset, RoundNumberY, RoundArrowSize, RoundArrowSize), UiArt.ArrowLeft, manager.previousRound);
         manager.btnNextRound = ScreenKit.UiButton(engine, panel, "btnNextRound", "",
             ScreenRect.Centered(LeagueScene.SideCentreX + RoundArrowOffset, RoundNumberY, RoundArrowSize, RoundArrowSize), UiArt.ArrowRight, manager.nextRound);
-        LeagueUi.Text(engine, panel, "roundPanelOf", "DE 30", ScreenRect.Centered(LeagueScene.SideCentreX, RoundLineY, 300f, 40f), 28f,
+        LeagueUi.Text(engine, panel, "roundPanelOf", OfRounds(engine), ScreenRect.Centered(LeagueScene.SideCentreX, RoundLineY, 300f, 40f), 28f,
             TextAlignment.Center, LeagueUi.Caption);
     }
+
+    /// <summary>"DE 30": how many rounds a season has, after a round's number.</summary>
+    private static string OfRounds(Engine engine) =>
+        TextTemplate.Fill(GameTexts.Of(engine.Store).OfRounds, 2 * (TeamsManager.Count - 1));
 
     private static GameObject Group(Engine engine, GameObject canvas, string name)
     {
@@ -88,9 +95,9 @@ internal static class LeagueSidePanels
     // "RONDA 5 DE 30": the number is the panel's own text, the words stand either side of it.
     private static GameObject RoundLine(Engine engine, GameObject panel, string name)
     {
-        LeagueUi.Text(engine, panel, name + "Before", "RONDA", new ScreenRect(LeagueScene.SideCentreX - 190f, RoundLineY - 20f, 160f, 40f), 24f,
+        LeagueUi.Text(engine, panel, name + "Before", GameTexts.Of(engine.Store).Round, new ScreenRect(LeagueScene.SideCentreX - 190f, RoundLineY - 20f, 160f, 40f), 24f,
             TextAlignment.Right, LeagueUi.Caption);
-        LeagueUi.Text(engine, panel, name + "After", "DE 30", new ScreenRect(LeagueScene.SideCentreX + 30f, RoundLineY - 20f, 160f, 40f), 24f,
+        LeagueUi.Text(engine, panel, name + "After", OfRounds(engine), new ScreenRect(LeagueScene.SideCentreX + 30f, RoundLineY - 20f, 160f, 40f), 24f,
             TextAlignment.Left, LeagueUi.Caption);
         return LeagueUi.Text(engine, panel, name, "1", ScreenRect.Centered(LeagueScene.SideCentreX, RoundLineY, 60f, 40f), 32f,
             TextAlignment.Center, ScreenColours.Gold);

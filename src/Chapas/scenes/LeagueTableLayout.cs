@@ -1,6 +1,7 @@
 using System.Globalization;
 using Chapas.League;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Scenes;
 
@@ -25,14 +26,15 @@ internal static class LeagueTableLayout
 
     // The record, then the goals, then the points, each group a little apart from the next.
     private static readonly float[] Columns = [392f, 446f, 500f, 554f, 616f, 670f, 724f, 788f];
-    private static readonly string[] Captions = ["PJ", "G", "E", "P", "GF", "GC", "DG", "PTS"];
+    // The columns' object names, which scripts and tests find them by; what they show is in the text table.
+    private static readonly string[] Names = ["PJ", "G", "E", "P", "GF", "GC", "DG", "PTS"];
     private static readonly string[] Fields = ["teamsPlayed", "teamsWon", "teamsDrawn", "teamsLost", "teamsG", "teamsOG", "teamsP", "teamsPTS"];
 
     public static void Build(Engine engine, GameObject canvas, LeagueManager manager)
     {
         var panel = LeagueScene.ListPanel;
         LeagueUi.Panel(engine, canvas, "TablePanel", panel);
-        manager.round = LeagueUi.Text(engine, canvas, "round", LeagueManager.RoundTitle + "1",
+        manager.round = LeagueUi.Text(engine, canvas, "round", TextTemplate.Fill(GameTexts.Of(engine.Store).RoundNumber, 1),
             ScreenRect.Centered(panel.Center.X, LeagueScene.TitleY, panel.Width, 56f), 44f, TextAlignment.Center, ScreenColours.Gold);
         Header(engine, canvas);
         var rows = Enumerable.Range(0, Rows).Select(i => Row(engine, canvas, i)).ToArray();
@@ -53,12 +55,15 @@ internal static class LeagueTableLayout
 
     private static void Header(Engine engine, GameObject canvas)
     {
+        var text = GameTexts.Of(engine.Store);
+        string[] captions = [text.ColumnPlayed, text.ColumnWon, text.ColumnDrawn, text.ColumnLost,
+            text.ColumnGoalsFor, text.ColumnGoalsAgainst, text.ColumnGoalDifference, text.ColumnPoints];
         LeagueUi.Text(engine, canvas, "TableHeadPosition", "#", Cell(PositionX, HeaderY), 18f, TextAlignment.Center, LeagueUi.Caption);
-        LeagueUi.Text(engine, canvas, "TableHeadClub", "EQUIPO", new ScreenRect(NameLeft - FlagSize, HeaderY - 14f, NameWidth, 28f), 18f,
+        LeagueUi.Text(engine, canvas, "TableHeadClub", text.Club, new ScreenRect(NameLeft - FlagSize, HeaderY - 14f, NameWidth, 28f), 18f,
             TextAlignment.Left, LeagueUi.Caption);
         for (int c = 0; c < Columns.Length; c++)
         {
-            LeagueUi.Text(engine, canvas, "TableHead" + Captions[c], Captions[c], Cell(Columns[c], HeaderY), 18f, TextAlignment.Center, LeagueUi.Caption);
+            LeagueUi.Text(engine, canvas, "TableHead" + Names[c], captions[c], Cell(Columns[c], HeaderY), 18f, TextAlignment.Center, LeagueUi.Caption);
         }
 
         var line = LeagueScene.ListPanel;

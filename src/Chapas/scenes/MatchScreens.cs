@@ -2,6 +2,7 @@ using System.Numerics;
 using Chapas.Art;
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -16,12 +17,12 @@ internal static class MatchScreens
 {
     public static readonly Color VeilColour = Color.FromHex(0x05100A, 165);
 
-    private static readonly ScreenButton Resume = new("ResumeBtn", "CONTINUAR", ScreenColours.ButtonGreen);
-    private static readonly ScreenButton Restart = new("RestartBtn", "REINICIAR", ScreenColours.ButtonBlue);
-    private static readonly ScreenButton Menu = new("MenuBtn", "MENÚ", ScreenColours.ButtonGrey);
-    private static readonly ScreenButton ContinueTournament = new("ContinueTournamentBtn", "CONTINUAR", ScreenColours.ButtonGreen);
-    private static readonly ScreenButton PenaltyKicks = new("PenaltyKicksBtn", "PENALES", ScreenColours.ButtonOrange);
-    private static readonly ScreenButton PauseButton = new("PauseBtn", "II", ScreenColours.ButtonGrey);
+    private static readonly ScreenButton Resume = new("ResumeBtn", text => text.Continue, ScreenColours.ButtonGreen);
+    private static readonly ScreenButton Restart = new("RestartBtn", text => text.Restart, ScreenColours.ButtonBlue);
+    private static readonly ScreenButton Menu = new("MenuBtn", text => text.Menu, ScreenColours.ButtonGrey);
+    private static readonly ScreenButton ContinueTournament = new("ContinueTournamentBtn", text => text.Continue, ScreenColours.ButtonGreen);
+    private static readonly ScreenButton PenaltyKicks = new("PenaltyKicksBtn", text => text.Penalties, ScreenColours.ButtonOrange);
+    private static readonly ScreenButton PauseButton = new("PauseBtn", text => text.PauseSymbol, ScreenColours.ButtonGrey);
 
     /// <summary>The result screen's buttons, left to right; the row closes up round those the match end hides.</summary>
     private static readonly ScreenButton[] ResultButtons = [Restart, Menu, ContinueTournament, PenaltyKicks];
@@ -54,7 +55,7 @@ internal static class MatchScreens
         var screen = Veiled(engine, camera, "GameStatusPlane", layers, layout.ResultVeil, layout.ResultCard);
         var front = new HudPlane(camera, layers.Front);
         var picture = front.Place(engine, "StatusTexture", layout.PictureCentre, screen);
-        picture.Add(new QuadRenderer { Size = front.Units(layout.PictureSize), Picture = ResultArt.Win });
+        picture.Add(new QuadRenderer { Size = front.Units(layout.PictureSize), Picture = ResultArt.ByOutcomeIn(GameTexts.Of(engine.Store))[0] });
         var plane = new HudPlane(camera, layers.Buttons);
         var rowCentre = new Vector2(Camera.ScreenWidth / 2f, layout.ResultButtonsY);
         var buttons = ResultButtons.Where(button => layout.OffersShootOut || button != PenaltyKicks)
@@ -64,7 +65,7 @@ internal static class MatchScreens
         manager.end.coinsEarned = CoinsEarned(engine, front, screen, layout.CoinsCentre);
         manager.end.gameStatusPlane = screen;
         manager.end.statusTextureObject = picture;
-        manager.end.statusModes = ResultArt.ByOutcome;
+        manager.end.statusModes = ResultArt.ByOutcomeIn(GameTexts.Of(engine.Store));
         manager.end.continueTournamentBtn = buttons.Single(button => button.Name == ContinueTournament.Name);
         manager.end.penaltyKicksBtn = buttons.SingleOrDefault(button => button.Name == PenaltyKicks.Name);
     }
@@ -103,7 +104,7 @@ internal static class MatchScreens
         var title = front.Place(engine, "PauseTitle", PauseTitleAt, overlay);
         title.Add(new TextRenderer
         {
-            Text = "PAUSA",
+            Text = GameTexts.Of(engine.Store).Paused,
             Size = front.Units(PauseTitlePixels),
             Alignment = TextAlignment.Center,
             Color = ScreenColours.Gold,
@@ -161,7 +162,8 @@ internal static class MatchScreens
         Vector2 face, Vector2 hit, float thickness)
     {
         var button = plane.Place(engine, kind.Name, centre, parent);
-        var picture = kind == PauseButton ? UiArt.SquareButton(kind.Colour, kind.Label) : UiArt.LabelledButton(kind.Colour, kind.Label);
+        string label = kind.Label(GameTexts.Of(engine.Store));
+        var picture = kind == PauseButton ? UiArt.SquareButton(kind.Colour, label) : UiArt.LabelledButton(kind.Colour, label);
         button.Add(new QuadRenderer { Size = plane.Units(face), Picture = picture });
         button.Add(new BoxCollider { Size = plane.ColliderSize(new Vector3(plane.Units(hit), plane.Units(thickness))) });
         button.Add(new Focusable());

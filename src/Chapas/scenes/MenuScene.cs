@@ -3,6 +3,7 @@ using Chapas.Art;
 using Chapas.Platform;
 using Chapas.Shop;
 using Chapas.Storage;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -41,13 +42,11 @@ public sealed class MenuScene : ISceneSetup
     private const float DialogGap = 16f;
     private const float CloseGap = 34f;
 
-    /// <summary>The settings dialog is taller: it holds three switches.</summary>
-    private const float SettingsCloseY = 585f;
-
     public string Name => SceneNames.MenuScene;
 
     public void Build(Engine engine)
     {
+        var text = GameTexts.Of(engine.Store);
         ScreenKit.MainCamera(engine, Background);
         ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
         Title(engine);
@@ -61,17 +60,17 @@ public sealed class MenuScene : ISceneSetup
         (controller.playerWins, _) = Counter(engine, "playerWins", UiArt.Trophy, 40f);
         (controller.playerMoney, var coin) = Counter(engine, "playerMoney", UiArt.Coin, 960f);
         coin.Add(new HeartBeatAnimationEffect { intensity = CoinBeat });
-        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.QuitButton, "SALIR", ScreenRect.Centered(140f, 660f, 210f, 72f), ScreenColours.ButtonRed), CornerYaw);
-        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.SettingsButton, "AJUSTES", ScreenRect.Centered(1140f, 660f, 210f, 72f), ScreenColours.ButtonGrey), -CornerYaw);
-        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.CupButton, "TORNEO", ScreenRect.Centered(430f, 660f, 190f, 72f), ScreenColours.ButtonOrange), 0f);
-        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.ShopButton, "TIENDA", ScreenRect.Centered(640f, 660f, 190f, 72f), ScreenColours.ButtonBlue), 0f);
-        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.CoinsButton, "MONEDAS", ScreenRect.Centered(850f, 660f, 190f, 72f), ScreenColours.ButtonGreen), 0f);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.QuitButton, text.Quit, ScreenRect.Centered(140f, 660f, 210f, 72f), ScreenColours.ButtonRed), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.SettingsButton, text.Settings, ScreenRect.Centered(1140f, 660f, 210f, 72f), ScreenColours.ButtonGrey), -CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.CupButton, text.Cup, ScreenRect.Centered(430f, 660f, 190f, 72f), ScreenColours.ButtonOrange), 0f);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.ShopButton, text.Shop, ScreenRect.Centered(640f, 660f, 190f, 72f), ScreenColours.ButtonBlue), 0f);
+        ScreenKit.Tilted(ScreenKit.Button(engine, MenuController.CoinsButton, text.Coins, ScreenRect.Centered(850f, 660f, 190f, 72f), ScreenColours.ButtonGreen), 0f);
 
         var canvas = engine.CreateObject("MenuCanvas");
         canvas.Add(new Platform.Canvas());
-        ModeButtons(engine, canvas, controller);
-        LeagueDialog(engine, canvas, controller);
-        var (musicToggle, soundToggle, replayToggle) = SettingsDialog(engine, canvas, controller);
+        ModeButtons(engine, canvas, controller, text);
+        LeagueDialog(engine, canvas, controller, text);
+        var (musicToggle, soundToggle, replayToggle) = SettingsLayout.Build(engine, canvas, controller, text, DialogSortOrder);
 
         controller.musicManager = Music(engine, musicToggle);
         var sound = engine.CreateObject("SoundManager").Add(new SoundManager { sound = soundToggle.GameObject });
@@ -101,12 +100,12 @@ public sealed class MenuScene : ISceneSetup
         return (ScreenKit.Text(engine, name, "0", new Vector2(left + CounterTextInset, 66f), CounterTextHeight, TextAlignment.Left, ScreenColours.Gold, plate), badge);
     }
 
-    private static void ModeButtons(Engine engine, GameObject canvas, MenuController controller)
+    private static void ModeButtons(Engine engine, GameObject canvas, MenuController controller, TextTable text)
     {
-        controller.singlePlayer = ModeButton(engine, canvas, "singlePlayer", "UN JUGADOR", 430f, 400f, ScreenColours.ButtonGreen, controller.SinglePlayer);
-        controller.multiPlayer = ModeButton(engine, canvas, "multiPlayer", "DOS JUGADORES", 850f, 400f, ScreenColours.ButtonBlue, controller.MultiPlayer);
-        controller.league = ModeButton(engine, canvas, "league", "LIGA", 430f, 535f, ScreenColours.ButtonOrange, controller.League);
-        controller.penaltyKicks = ModeButton(engine, canvas, "penaltyKicks", "PENALES", 850f, 535f, ScreenColours.ButtonRed, controller.PenaltyKicks);
+        controller.singlePlayer = ModeButton(engine, canvas, "singlePlayer", text.SinglePlayer, 430f, 400f, ScreenColours.ButtonGreen, controller.SinglePlayer);
+        controller.multiPlayer = ModeButton(engine, canvas, "multiPlayer", text.TwoPlayers, 850f, 400f, ScreenColours.ButtonBlue, controller.MultiPlayer);
+        controller.league = ModeButton(engine, canvas, "league", text.League, 430f, 535f, ScreenColours.ButtonOrange, controller.League);
+        controller.penaltyKicks = ModeButton(engine, canvas, "penaltyKicks", text.Penalties, 850f, 535f, ScreenColours.ButtonRed, controller.PenaltyKicks);
     }
 
     private static GameObject ModeButton(Engine engine, GameObject canvas, string name, string label, float x, float y,
@@ -118,7 +117,7 @@ public sealed class MenuScene : ISceneSetup
     /// The league dialog, sized to what it offers: with no league to continue there is no
     /// CONTINUAR, and the dialog closes up round NUEVA LIGA instead of leaving its place empty.
     /// </summary>
-    private static void LeagueDialog(Engine engine, GameObject canvas, MenuController controller)
+    private static void LeagueDialog(Engine engine, GameObject canvas, MenuController controller, TextTable text)
     {
         bool canContinue = engine.Store.GetInt(StoreKeys.IsLeaguePlayed) != 0;
         int buttons = canContinue ? 2 : 1;
@@ -126,33 +125,20 @@ public sealed class MenuScene : ISceneSetup
         var panel = ScreenRect.Centered(640f, LeagueDialogCentreY, DialogWidth, height);
         var dialog = ScreenKit.Dialog(engine, canvas, "leagueDialog", panel, UiArt.PanelSized((int)panel.Width, (int)panel.Height), DialogSortOrder);
         float y = panel.Y + DialogPadding;
-        DialogTitle(engine, dialog, "LIGA", y + DialogTitleHeight / 2f);
+        DialogTitle(engine, dialog, text.League, y + DialogTitleHeight / 2f);
         y += DialogTitleHeight + DialogGap;
-        controller.createNewLeagueBtn = DialogButton(engine, dialog, "createNewLeagueBtn", "NUEVA LIGA", y + DialogButtonHeight / 2f, ScreenColours.ButtonGreen, controller.createNewLeague);
+        controller.createNewLeagueBtn = DialogButton(engine, dialog, "createNewLeagueBtn", text.NewLeague, y + DialogButtonHeight / 2f, ScreenColours.ButtonGreen, controller.createNewLeague);
         y += DialogButtonHeight;
         if (canContinue)
         {
             y += DialogGap;
-            controller.loadLeagueBtn = DialogButton(engine, dialog, "loadLeagueBtn", "CONTINUAR", y + DialogButtonHeight / 2f, ScreenColours.ButtonBlue, controller.loadLeague);
+            controller.loadLeagueBtn = DialogButton(engine, dialog, "loadLeagueBtn", text.Continue, y + DialogButtonHeight / 2f, ScreenColours.ButtonBlue, controller.loadLeague);
             y += DialogButtonHeight;
         }
 
-        CloseButton(engine, dialog, "closeLeagueDialog", controller.closeLeagueDialog, y + CloseGap + CloseButtonHeight / 2f);
+        CloseButton(engine, dialog, "closeLeagueDialog", text.Close, controller.closeLeagueDialog, y + CloseGap + CloseButtonHeight / 2f);
         controller.leagueDialog = dialog;
         dialog.SetActive(false);
-    }
-
-    private static (UiToggle Music, UiToggle Sound, UiToggle Replay) SettingsDialog(Engine engine, GameObject canvas, MenuController controller)
-    {
-        var dialog = ScreenKit.Dialog(engine, canvas, "settingsDialog", ScreenRect.Centered(640f, 380f, 620f, 540f), UiArt.Panel, DialogSortOrder);
-        DialogTitle(engine, dialog, "AJUSTES");
-        var music = Switch(engine, dialog, "musicToggle", "MÚSICA", 300f, UiArt.Music, UiArt.MusicOff);
-        var sound = Switch(engine, dialog, "soundToggle", "SONIDO", 392f, UiArt.Speaker, UiArt.SpeakerOff);
-        var replay = Switch(engine, dialog, "replayToggle", "REPETICIÓN", 484f, UiArt.Replay, UiArt.ReplayOff);
-        CloseButton(engine, dialog, "closeSettingsDialog", controller.closeSettingsDialog, SettingsCloseY);
-        controller.settingsDialog = dialog;
-        dialog.SetActive(false);
-        return (music, sound, replay);
     }
 
     private static void DialogTitle(Engine engine, GameObject dialog, string text, float y = DialogTitleY) =>
@@ -163,23 +149,13 @@ public sealed class MenuScene : ISceneSetup
         ScreenKit.UiButton(engine, dialog, name, label, ScreenRect.Centered(640f, y, DialogButtonWidth, DialogButtonHeight),
             UiArt.ButtonFace(color), onClick);
 
-    private static void CloseButton(Engine engine, GameObject dialog, string name, Action onClick, float y = CloseY) =>
-        ScreenKit.UiButton(engine, dialog, name, "CERRAR", ScreenRect.Centered(640f, y, 260f, CloseButtonHeight), UiArt.ButtonFace(ScreenColours.ButtonGrey), onClick);
-
-    private static UiToggle Switch(Engine engine, GameObject dialog, string name, string label, float y, Picture on, Picture off)
-    {
-        var toggle = engine.CreateObject(name, "Untagged", dialog)
-            .Add(new UiToggle { Rect = ScreenRect.Centered(690f, y, 300f, 84f), Label = label, FontSize = 34f });
-        var icon = engine.CreateObject(name + "Icon", "Untagged", dialog);
-        icon.Add(new UiImage { Rect = ScreenRect.Centered(470f, y, 80f, 80f), Picture = on });
-        icon.Add(new ToggleIcon { Toggle = toggle, OnPicture = on, OffPicture = off });
-        return toggle;
-    }
+    internal static void CloseButton(Engine engine, GameObject dialog, string name, string label, Action onClick, float y = CloseY) =>
+        ScreenKit.UiButton(engine, dialog, name, label, ScreenRect.Centered(640f, y, 260f, CloseButtonHeight), UiArt.ButtonFace(ScreenColours.ButtonGrey), onClick);
 
     private static MusicManager Music(Engine engine, UiToggle musicToggle)
     {
         var music = engine.CreateObject("MusicManager");
-        var source = music.Add(new AudioSource { Clip = Sounds.Music, Loop = true, Volume = MusicVolume });
+        var source = music.Add(new AudioSource { Clip = Sounds.Music, Loop = true, Volume = MusicVolume, Channel = AudioChannel.Music });
         return music.Add(new MusicManager { musicSource = source, musicToggle = musicToggle });
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Chapas.Match;
 using Chapas.Platform;
 using L = Chapas.Penalty.PenaltyLayout;
+using Chapas.Texts;
 
 namespace Chapas.Scenes;
 
@@ -130,7 +131,7 @@ internal static class PenaltyGround
         {
             Size = new Vector2(2f * L.BoardsHalfLength, L.BoardsHeight),
             Pivot = new Vector2(0.5f, 0f),
-            Picture = PenaltySceneArt.Boards,
+            Picture = PenaltySceneArt.Boards(GameTexts.Of(engine.Store)),
         });
         Wall(engine, "BoardsWall", new Vector2(L.BoardsX + WallThickness / 2f, L.CentreY),
             new Vector2(WallThickness, 2f * L.BoardsHalfLength));

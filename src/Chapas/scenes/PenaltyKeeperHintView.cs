@@ -4,6 +4,7 @@ using Chapas.Controls;
 using Chapas.Penalty;
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Scenes;
 
@@ -13,8 +14,6 @@ namespace Chapas.Scenes;
 /// </summary>
 internal static class PenaltyKeeperHintView
 {
-    public const string Text = "Arrastra al portero para parar";
-
     private static readonly Vector2 PlateSize = new(600f, 72f);
 
     /// <summary>The keys' line stands over the plate: below it is the screen's edge.</summary>
@@ -25,7 +24,7 @@ internal static class PenaltyKeeperHintView
     {
         var plane = new HudPlane(camera, depth);
         var front = plane.Shifted(-0.02f);
-        var view = HintPlate.Build(engine, plane, front, "KeeperHint", Text, PlateSize, textAt);
+        var view = HintPlate.Build(engine, plane, front, "KeeperHint", GameTexts.Of(engine.Store).KeeperHint, PlateSize, textAt);
         HintPlate.Line(engine, front, "KeeperHintKeys", ControlHints.Keeping(ControlBindings.Load(engine.Store)), textAt + KeysLineAbove, view);
         var handPlane = front.Shifted(-0.02f);
         var hand = HintPlate.Hand(engine, handPlane, "KeeperHintHand", textAt, view, HintArt.Hand, HintArt.FingertipPivot);

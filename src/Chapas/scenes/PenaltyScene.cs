@@ -4,6 +4,7 @@ using Chapas.Art;
 using Chapas.Match;
 using Chapas.Penalty;
 using Chapas.Platform;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -123,7 +124,7 @@ public sealed class PenaltyScene : ISceneSetup
         var slide = banner.Add(new ScreenBanner());
         var plane = new HudPlane(camera, slide.depth);
         var size = plane.Units(new Vector2(2f * slide.halfWidthPixels, slide.halfWidthPixels / 2f));
-        banner.Add(new QuadRenderer { Size = size, Picture = BannerArt.Goal });
+        banner.Add(new QuadRenderer { Size = size, Picture = BannerArt.GoalIn(GameTexts.Of(engine.Store)) });
         banner.SetActive(false);
         return banner;
     }

@@ -81,7 +81,8 @@ internal static class PenaltySceneHud
     private static GameObject Text(Engine engine, HudPlane plane, string name, Vector2 at, float pixels, TextAlignment alignment)
     {
         var text = plane.Place(engine, name, at);
-        text.Add(new TextRenderer { Size = plane.Units(pixels), Alignment = alignment, Color = Color.White, Outline = TextOutline });
+        // The series board's rows keep their size at any text size: the board has no room to grow.
+        text.Add(new TextRenderer { Size = plane.Units(pixels), MaxHeight = plane.Units(pixels), Alignment = alignment, Color = Color.White, Outline = TextOutline });
         return text;
     }
 }

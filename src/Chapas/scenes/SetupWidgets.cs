@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -14,6 +15,13 @@ internal static class SetupWidgets
     private const float BarLengthPixels = 250f;
     private const float BarHeightPixels = 22f;
 
+    /// <summary>Room of the caption over a selector: as wide as a side's panel within its rim, and no taller than the gap over the selector's plate.</summary>
+    public const float CaptionWidthPixels = 460f;
+    public const float CaptionRoomPixels = 30f;
+
+    /// <summary>Room left of a bar for its caption, inside the panel.</summary>
+    private const float BarCaptionPixels = 130f;
+
     private static readonly Color Track = Color.FromHex(0x000000, 150);
     private static readonly Color Plate = Color.FromHex(0x000000, 110);
 
@@ -21,7 +29,8 @@ internal static class SetupWidgets
     public static GameObject Bar(Engine engine, GameObject group, string name, string caption, float x, float y, Color colour)
     {
         float left = x - BarLengthPixels / 2f + 40f;
-        ScreenKit.Text(engine, name + "Caption", caption, new Vector2(left - 14f, y), 22f, TextAlignment.Right, Soft, group);
+        ScreenKit.Text(engine, name + "Caption", caption, new Vector2(left - 14f, y), 22f, TextAlignment.Right, Soft, group)
+            .Require<TextRenderer>().MaxWidth = ScreenKit.Units(BarCaptionPixels);
         var track = engine.CreateObject(name + "Track", "Untagged", group);
         track.Transform.Position = ScreenKit.At(left, y, ScreenKit.ButtonZ + 0.1f);
         track.Add(new QuadRenderer { Size = new Vector2(ScreenKit.Units(BarLengthPixels), ScreenKit.Units(BarHeightPixels)), Pivot = new Vector2(0f, 0.5f), Color = Track });
@@ -48,7 +57,9 @@ internal static class SetupWidgets
         ScreenKit.PictureButton(engine, right, UiArt.ArrowRight, ScreenRect.Centered(x + arrowOffset, y, ArrowPixels, ArrowPixels), group);
         ScreenKit.Flat(engine, label + "Plate", ScreenRect.Centered(x, y, plateWidth, PlateHeightPixels), ScreenKit.ButtonZ + 0.1f, group)
             .Require<QuadRenderer>().Color = Plate;
-        return ScreenKit.Text(engine, label, "", new Vector2(x, y), 38f, TextAlignment.Center, Color.White, group);
+        var text = ScreenKit.Text(engine, label, "", new Vector2(x, y), 38f, TextAlignment.Center, Color.White, group);
+        text.Require<TextRenderer>().MaxWidth = ScreenKit.Units(plateWidth - 2f * ArrowGapPixels);
+        return text;
     }
 
     private const float LockZ = ScreenKit.ButtonZ - 0.35f;
@@ -73,7 +84,7 @@ internal static class SetupWidgets
         ScreenKit.Flat(engine, name + "Padlock", ScreenRect.Centered(x, y - radius * 0.2f, ClubPadlockPixels, ClubPadlockPixels), LockZ, tag)
             .Require<QuadRenderer>().Picture = UiArt.Padlock;
         var price = Price(engine, tag, name, x, y + radius * 0.55f, ClubPricePixels);
-        return tag.Add(new LockTag { message = LockTag.ClubMessage, priceText = price, covered = flag.Get<Renderer>() });
+        return tag.Add(new LockTag { message = GameTexts.Of(engine.Store).BuyClubInShop, priceText = price, covered = flag.Get<Renderer>() });
     }
 
     /// <summary>
@@ -89,7 +100,7 @@ internal static class SetupWidgets
         ScreenKit.Flat(engine, name + "Padlock", ScreenRect.Centered(left, captionY - 2f, FormationPadlockPixels, FormationPadlockPixels), LockZ, tag)
             .Require<QuadRenderer>().Picture = UiArt.Padlock;
         var price = Price(engine, tag, name, left + FormationPadlockPixels * 1.1f, captionY, FormationPricePixels);
-        return tag.Add(new LockTag { message = LockTag.FormationMessage, priceText = price, covered = label.Get<Renderer>() });
+        return tag.Add(new LockTag { message = GameTexts.Of(engine.Store).BuyFormationInShop, priceText = price, covered = label.Get<Renderer>() });
     }
 
     /// <summary>A coin and a price text beside it, the pair about centred on x; returns the text.</summary>

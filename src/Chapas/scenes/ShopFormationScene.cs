@@ -1,6 +1,7 @@
 using Chapas.Art;
 using Chapas.Platform;
 using Chapas.Shop;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -11,9 +12,9 @@ public sealed class ShopFormationScene : ISceneSetup
     public string Name => SceneNames.ShopFormationScene;
 
     public void Build(Engine engine) =>
-        ShopScreens.ItemShop(engine, "FORMACIONES", "COMPRADA", ShopCatalogue.Formations,
+        ShopScreens.ItemShop(engine, GameTexts.Of(engine.Store).Formations, GameTexts.Of(engine.Store).FormationBought, ShopCatalogue.Formations,
             item => ConfigScene.FormationNames[item.Value],
-            _ => "FORMACIÓN",
+            _ => GameTexts.Of(engine.Store).Formation,
             (item, card, x) => ShopScreens.Picture(engine, card, "FormationPicture", ShopScreens.FormationBoard(item.Value),
                 ScreenRect.Centered(x, ShopScreens.CardTop + 140f, 288f, 180f)));
 }

@@ -3,6 +3,7 @@ using Chapas.Art;
 using Chapas.Platform;
 using Chapas.Shop;
 using Chapas.Teams;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -15,6 +16,12 @@ internal static class ShopScreens
     private const float PictureZ = ScreenKit.ButtonZ - 0.3f;
     private const float CornerYaw = 12f;
     private const float ItemWidth = 340f;
+
+    // The rows under a card's picture, its name and its detail, each as tall as it may grow
+    // before it meets the next; and the margin a row keeps from the card's sides.
+    private const float CardNameRoom = 42f;
+    private const float CardDetailRoom = 26f;
+    private const float CardPadding = 30f;
     private const float NoticeY = 640f;
     private const float NoticeWidth = 440f;
     private static readonly float[] ItemX = [280f, 640f, 1000f];
@@ -58,7 +65,7 @@ internal static class ShopScreens
     }
 
     public static GameObject Back(Engine engine) =>
-        ScreenKit.Tilted(ScreenKit.Button(engine, TapScreen.BackButton, "VOLVER", ScreenRect.Centered(150f, 660f, 220f, 76f), ScreenColours.ButtonGrey), CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, TapScreen.BackButton, GameTexts.Of(engine.Store).Back, ScreenRect.Centered(150f, 660f, 220f, 76f), ScreenColours.ButtonGrey), CornerYaw);
 
     /// <summary>
     /// A tappable card: a rounded, rimmed panel in <paramref name="colour"/> that takes the press
@@ -77,7 +84,8 @@ internal static class ShopScreens
         card.Add(new BoxCollider { Size = new Vector3(ScreenKit.Units(rect.Width), ScreenKit.Units(rect.Height), ScreenKit.Units(ScreenKit.ButtonDepthPixels)) });
         card.Add(new Focusable());
         card.Add(new PressCarrier());
-        ScreenKit.Text(engine, name + "Name", caption, new Vector2(centreX, CardTop + 300f), 36f, TextAlignment.Center, Color.White, card);
+        ScreenKit.Room(ScreenKit.Text(engine, name + "Name", caption, new Vector2(centreX, CardTop + 300f), 36f, TextAlignment.Center, Color.White, card),
+            width - CardPadding, CardNameRoom);
         return card;
     }
 
@@ -141,7 +149,8 @@ internal static class ShopScreens
             var card = Card(engine, "shopItem_" + (i + 1), x, ItemWidth, name(item), CardColour);
             var properties = card.Add(new ShopItemProperties { itemIndex = item.Index, itemPrice = item.Price });
             picture(item, card, x);
-            ScreenKit.Text(engine, card.Name + "Detail", detail(item), new Vector2(x, CardTop + 340f), 22f, TextAlignment.Center, Soft, card);
+            ScreenKit.Room(ScreenKit.Text(engine, card.Name + "Detail", detail(item), new Vector2(x, CardTop + 340f), 22f, TextAlignment.Center, Soft, card),
+                ItemWidth - CardPadding, CardDetailRoom);
             PriceTags(engine, card, properties, x, boughtLabel);
             cards.Add(card);
         }

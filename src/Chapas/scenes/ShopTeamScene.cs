@@ -3,6 +3,7 @@ using Chapas.Art;
 using Chapas.Platform;
 using Chapas.Shop;
 using Chapas.Teams;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -13,14 +14,14 @@ public sealed class ShopTeamScene : ISceneSetup
     public string Name => SceneNames.ShopTeamScene;
 
     public void Build(Engine engine) =>
-        ShopScreens.ItemShop(engine, "EQUIPOS", "COMPRADO", ShopCatalogue.Clubs,
+        ShopScreens.ItemShop(engine, GameTexts.Of(engine.Store).Clubs, GameTexts.Of(engine.Store).ClubBought, ShopCatalogue.Clubs,
             item => TeamsManager.getTeamSettings(item.Value).name.Trim(),
-            Ratings,
+            item => Ratings(GameTexts.Of(engine.Store), item),
             (item, card, x) => ShopScreens.Flag(engine, card, "ClubPicture", Flags.ForTeam(item.Value), x, ShopScreens.CardTop + 140f, 96f));
 
-    private static string Ratings(ShopCatalogue.Item item)
+    private static string Ratings(TextTable text, ShopCatalogue.Item item)
     {
         var club = TeamsManager.getTeamSettings(item.Value);
-        return string.Create(CultureInfo.InvariantCulture, $"POTENCIA {club.power:0}   TIEMPO {club.time:0}");
+        return TextTemplate.Fill(text.ClubStats, club.power.ToString("0", CultureInfo.InvariantCulture), club.time.ToString("0", CultureInfo.InvariantCulture));
     }
 }

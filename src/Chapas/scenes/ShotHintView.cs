@@ -3,6 +3,7 @@ using Chapas.Art;
 using Chapas.Controls;
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -13,8 +14,6 @@ namespace Chapas.Scenes;
 /// </summary>
 internal static class ShotHintView
 {
-    public const string Text = "Arrastra desde tu ficha y suelta";
-
     private const int DotCount = 4;
     private const float DotPixels = 26f;
     private static readonly Vector2 PlateSize = new(640f, 72f);
@@ -27,7 +26,7 @@ internal static class ShotHintView
     {
         var plane = new HudPlane(camera, depth);
         var front = plane.Shifted(-0.02f);
-        var view = HintPlate.Build(engine, plane, front, "ShotHint", Text, PlateSize, textAt);
+        var view = HintPlate.Build(engine, plane, front, "ShotHint", GameTexts.Of(engine.Store).ShotHint, PlateSize, textAt);
         if (keyAim is not null)
         {
             HintPlate.Line(engine, front, "ShotHintKeys", ControlHints.FirstShot(ControlBindings.Load(engine.Store)), textAt + KeysLineBelow, view);

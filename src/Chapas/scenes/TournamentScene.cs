@@ -2,6 +2,7 @@ using System.Numerics;
 using Chapas.Ads;
 using Chapas.Art;
 using Chapas.Platform;
+using Chapas.Texts;
 using Chapas.Tournament;
 using Chapas.Ui;
 
@@ -19,6 +20,15 @@ public sealed class TournamentScene : ISceneSetup
     private const float SemiX = 290f;
     private const float FinalX = 462f;
     private const float CentreX = 640f;
+
+    // Room of the texts over the ladder, so that a larger text size stacks them without overlap:
+    // the heading, the stage under it, and the round captions over the columns of slots.
+    private const float HeadingWidth = 600f;
+    private const float HeadingRoom = 64f;
+    private const float StageWidth = 1000f;
+    private const float StageRoom = 38f;
+    private const float CaptionWidth = 160f;
+    private const float CaptionRoom = 24f;
     private const float QuarterRadius = 44f;
     private const float SemiRadius = 48f;
     private const float FinalRadius = 54f;
@@ -80,15 +90,18 @@ public sealed class TournamentScene : ISceneSetup
 
     private static void Headings(Engine engine, TournamentManager ladder)
     {
-        ScreenKit.Text(engine, "Heading", "COPA", new Vector2(CentreX, 44f), 56f, TextAlignment.Center, ScreenColours.Gold);
-        ladder.stageText = ScreenKit.Text(engine, "StageText", "", new Vector2(CentreX, 100f), 32f, TextAlignment.Center, Color.White);
+        ScreenKit.Room(ScreenKit.Text(engine, "Heading", GameTexts.Of(engine.Store).CupTitle, new Vector2(CentreX, 44f), 56f, TextAlignment.Center, ScreenColours.Gold),
+            HeadingWidth, HeadingRoom);
+        ladder.stageText = ScreenKit.Room(ScreenKit.Text(engine, "StageText", "", new Vector2(CentreX, 100f), 32f, TextAlignment.Center, Color.White),
+            StageWidth, StageRoom);
         ladder.matchText = ScreenKit.Text(engine, "MatchText", "", new Vector2(CentreX, 500f), 26f, TextAlignment.Center, Color.White);
         ScreenKit.Flat(engine, "Trophy", ScreenRect.Centered(CentreX, 218f, 120f, 120f), ScreenKit.ButtonZ)
             .Require<QuadRenderer>().Picture = UiArt.Trophy;
-        foreach (var (caption, x) in new[] { ("CUARTOS", QuarterX), ("SEMIS", SemiX), ("FINAL", FinalX) })
+        var text = GameTexts.Of(engine.Store);
+        foreach (var (name, caption, x) in new[] { ("CUARTOS", text.Quarters, QuarterX), ("SEMIS", text.Semis, SemiX), ("FINAL", text.Final, FinalX) })
         {
-            ScreenKit.Text(engine, "Caption" + caption, caption, new Vector2(x, 132f), 20f, TextAlignment.Center, Soft);
-            ScreenKit.Text(engine, "Caption" + caption, caption, new Vector2(Mirror(x), 132f), 20f, TextAlignment.Center, Soft);
+            ScreenKit.Room(ScreenKit.Text(engine, "Caption" + name, caption, new Vector2(x, 132f), 20f, TextAlignment.Center, Soft), CaptionWidth, CaptionRoom);
+            ScreenKit.Room(ScreenKit.Text(engine, "Caption" + name, caption, new Vector2(Mirror(x), 132f), 20f, TextAlignment.Center, Soft), CaptionWidth, CaptionRoom);
         }
     }
 
@@ -152,7 +165,7 @@ public sealed class TournamentScene : ISceneSetup
         ladder.closingColour = ScreenColours.ButtonRed;
         start.Add(new PressCarrier());
         ladder.btnStartText = ScreenKit.Text(engine, "BtnStartText", "", new Vector2(CentreX, 636f), 42f, TextAlignment.Center, Color.White, start);
-        ladder.btnExit = ScreenKit.Tilted(ScreenKit.Button(engine, TournamentManager.ExitButton, "ABANDONAR",
+        ladder.btnExit = ScreenKit.Tilted(ScreenKit.Button(engine, TournamentManager.ExitButton, GameTexts.Of(engine.Store).Abandon,
             ScreenRect.Centered(150f, 660f, 230f, 72f), ScreenColours.ButtonRed), CornerYaw);
     }
 }

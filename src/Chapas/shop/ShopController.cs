@@ -1,6 +1,7 @@
 using System.Collections;
 using Chapas.Platform;
 using Chapas.Storage;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Shop;
@@ -89,7 +90,7 @@ public sealed class ShopController : TapScreen
 
         if (availableMoney < item.itemPrice)
         {
-            notice?.Show(Missing(item.itemPrice - (long)availableMoney));
+            notice?.Show(Missing(GameTexts.Of(Store), item.itemPrice - (long)availableMoney));
             yield break;
         }
 
@@ -107,8 +108,8 @@ public sealed class ShopController : TapScreen
     }
 
     /// <summary>"Te faltan N monedas", or "Te falta 1 moneda".</summary>
-    public static string Missing(long coins) =>
-        coins == 1 ? "Te falta 1 moneda" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Te faltan {coins} monedas");
+    public static string Missing(TextTable text, long coins) =>
+        coins == 1 ? text.OneCoinShort : TextTemplate.Fill(text.CoinsShort, coins);
 
     /// <summary>Tints each price by whether the coins cover it, so the player sees what a tap can buy.</summary>
     private void ShowAffordable()

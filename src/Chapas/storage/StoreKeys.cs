@@ -22,6 +22,19 @@ public static class StoreKeys
     public const string BindKeyPrefix = "BindKey";
     public const string BindPadPrefix = "BindPad";
 
+    /// <summary>Text: "es" or "en"; chosen from the system's language on the first start.</summary>
+    public const string Language = "Language";
+
+    /// <summary>Size of the texts in per cent: 100 (the default), 125 or 150.</summary>
+    public const string TextScale = "TextScale";
+
+    /// <summary>1 draws the pitch lines and the pieces' rings stronger; 0 (the default) does not.</summary>
+    public const string HighContrast = "HighContrast";
+
+    /// <summary>Loudness of the music and of the sound effects, 0–100 (default 100), under their on/off switches.</summary>
+    public const string MusicVolume = "MusicVolume";
+    public const string SfxVolume = "SfxVolume";
+
     // Player progress.
     public const string PlayerMoney = "PlayerMoney";
     public const string PlayerWins = "PlayerWins";

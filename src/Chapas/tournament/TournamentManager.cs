@@ -3,6 +3,7 @@ using Chapas.Ads;
 using Chapas.Platform;
 using Chapas.Storage;
 using Chapas.Teams;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Tournament;
@@ -21,13 +22,6 @@ public sealed class TournamentManager : TapScreen
 {
     public const string StartButton = "BtnStart";
     public const string ExitButton = "BtnExit";
-
-    /// <summary>Labels of the start button, by what it will do.</summary>
-    public const string StartLabel = "Start";
-    public const string ContinueLabel = "Continue";
-    public const string ExitLabel = "Exit";
-    public const string FinishLabel = "Finish";
-    public const string LostFinalLabel = "Oh No!!";
 
     /// <summary>Coins for winning the final.</summary>
     public const int ChampionPrize = 5000;
@@ -131,7 +125,7 @@ public sealed class TournamentManager : TapScreen
             Store.SetInt(StoreKeys.TournamentTeams(k), club);
         }
 
-        SetStart(StartLabel);
+        SetStart(GameTexts.Of(Store).LadderStart);
     }
 
     /// <summary>After the human's quarter-final: the other three are tossed once and the winners move up.</summary>
@@ -184,7 +178,7 @@ public sealed class TournamentManager : TapScreen
 
         bool won = Result() == 1;
         Show(LevelDTeams, 0, Store.GetInt(StoreKeys.WinnersLevelB(won ? 0 : 1)));
-        SetStart(won ? FinishLabel : LostFinalLabel);
+        SetStart(won ? GameTexts.Of(Store).LadderFinish : GameTexts.Of(Store).LadderLostFinal);
         if (!won)
         {
             Closing();
@@ -330,24 +324,25 @@ public sealed class TournamentManager : TapScreen
     private void ShowStage()
     {
         bool won = Result() == 1;
+        var text = GameTexts.Of(Store);
         var (stage, next) = torunamentLevel switch
         {
-            0 => ("CUARTOS DE FINAL", (StoreKeys.TournamentTeams(0), StoreKeys.TournamentTeams(1))),
-            1 when won => ("SEMIFINAL", (StoreKeys.WinnersLevelA(0), StoreKeys.WinnersLevelA(1))),
-            2 when won => ("FINAL", (StoreKeys.WinnersLevelB(0), StoreKeys.WinnersLevelB(1))),
-            1 => ("ELIMINADO EN CUARTOS", ((string, string)?)null),
-            2 => ("ELIMINADO EN SEMIFINALES", null),
-            3 => (won ? "¡CAMPEÓN!" : "SUBCAMPEÓN", null),
-            _ => ("TORNEO NO VÁLIDO", null),
+            0 => (text.QuarterFinals, (StoreKeys.TournamentTeams(0), StoreKeys.TournamentTeams(1))),
+            1 when won => (text.SemiFinal, (StoreKeys.WinnersLevelA(0), StoreKeys.WinnersLevelA(1))),
+            2 when won => (text.Final, (StoreKeys.WinnersLevelB(0), StoreKeys.WinnersLevelB(1))),
+            1 => (text.OutInQuarters, ((string, string)?)null),
+            2 => (text.OutInSemis, null),
+            3 => (won ? text.Champions : text.RunnersUp, null),
+            _ => (text.InvalidCup, null),
         };
         SetText(stageText, stage);
         SetText(matchText, next is var (human, opponent)
-            ? TeamsManager.getTeamSettings(Store.GetInt(human)).name.Trim() + "  vs  " + TeamsManager.getTeamSettings(Store.GetInt(opponent)).name.Trim()
+            ? TextTemplate.Fill(text.Pairing, TeamsManager.getTeamSettings(Store.GetInt(human)).name.Trim(), TeamsManager.getTeamSettings(Store.GetInt(opponent)).name.Trim())
             : torunamentLevel switch
             {
-                3 when won => "PREMIO: " + ChampionPrize + " MONEDAS",
+                3 when won => TextTemplate.Fill(text.Prize, ChampionPrize),
                 >= 0 and <= 3 => "",
-                _ => "PULSA ABANDONAR PARA EMPEZAR OTRA",
+                _ => text.AbandonToStartAnother,
             });
     }
 
@@ -400,7 +395,7 @@ public sealed class TournamentManager : TapScreen
     private void ShowDrawnField()
     {
         ShowQuarterFinalField();
-        SetStart(StartLabel);
+        SetStart(GameTexts.Of(Store).LadderStart);
     }
 
     private void PlayMatch(string humanKey, string opponentKey)
@@ -437,11 +432,11 @@ public sealed class TournamentManager : TapScreen
     {
         if (Result() == 1)
         {
-            SetStart(ContinueLabel);
+            SetStart(GameTexts.Of(Store).LadderContinue);
         }
         else
         {
-            SetStart(ExitLabel);
+            SetStart(GameTexts.Of(Store).LadderExit);
             Closing();
             btnExit?.SetActive(false);
         }

@@ -3,6 +3,7 @@ using Chapas.Ads;
 using Chapas.Opponent;
 using Chapas.Platform;
 using Chapas.Storage;
+using Chapas.Texts;
 using static Chapas.Ui.SetupLabels;
 
 namespace Chapas.Ui;
@@ -42,7 +43,7 @@ public sealed class ConfigController : SetupScreen
     public IReadOnlyList<string> availableTimes = [];
 
     /// <summary>Level labels, by the stored "Difficulty" value.</summary>
-    public IReadOnlyList<string> availableDifficulties = OpponentLevels.Labels;
+    public IReadOnlyList<string> availableDifficulties = OpponentLevels.LabelsIn(SpanishTexts.Table);
 
     public GameObject? p1Team;
     public GameObject? p1PowerBar;

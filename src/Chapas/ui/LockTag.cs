@@ -10,14 +10,12 @@ namespace Chapas.Ui;
 /// </summary>
 public sealed class LockTag : Component
 {
-    public const string ClubMessage = "Cómpralo en la TIENDA";
-    public const string FormationMessage = "Cómprala en la TIENDA";
 
     /// <summary>What is shown under a lock looks this much darker.</summary>
     public static readonly Color Dimmed = Color.FromHex(0x6E6E6E);
 
     /// <summary>What the screen says when the locked item is tapped or stepped onto, or chosen at start.</summary>
-    public string message = ClubMessage;
+    public string message = "";
 
     /// <summary>The text that shows the price.</summary>
     public GameObject? priceText;

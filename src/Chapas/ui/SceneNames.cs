@@ -14,5 +14,7 @@ public static class SceneNames
     public const string ShopFormationScene = "ShopFormationScene";
     public const string ShopTeamScene = "ShopTeamScene";
     public const string CoinScene = "CoinScene";
+
+    /// <summary>The key and button remapping screen, opened from the settings dialog.</summary>
     public const string ControlsScene = "ControlsScene";
 }

@@ -103,6 +103,19 @@ public static class ScreenKit
         return label;
     }
 
+    /// <summary>
+    /// Keeps a 3D text made by <see cref="Text"/> to the room it has, in pixels: it grows with the
+    /// player's text size no taller than <paramref name="heightPixels"/> and is shrunk to
+    /// <paramref name="widthPixels"/> when it would be wider.
+    /// </summary>
+    public static GameObject Room(GameObject text, float widthPixels, float heightPixels)
+    {
+        var renderer = text.Require<TextRenderer>();
+        renderer.MaxWidth = Units(widthPixels);
+        renderer.MaxHeight = Units(heightPixels);
+        return text;
+    }
+
     /// <summary>An interface button whose rectangle follows its object's scale, so it can be animated.</summary>
     public static GameObject UiButton(Engine engine, GameObject canvas, string name, string label, ScreenRect rect,
         Picture face, Action onClick)

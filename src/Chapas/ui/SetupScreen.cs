@@ -1,5 +1,6 @@
 using System.Collections;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Ui;
 
@@ -82,18 +83,18 @@ public abstract class SetupScreen : TapScreen
     protected abstract IEnumerator StartPlaying();
 
     /// <summary>What to say about the first side, in order, whose club or formation is locked; null when none is.</summary>
-    protected static string? FirstLock(params ReadOnlySpan<(SetupStepper Club, SetupStepper Formation)> sides)
+    protected string? FirstLock(params ReadOnlySpan<(SetupStepper Club, SetupStepper Formation)> sides)
     {
         foreach (var (club, formation) in sides)
         {
             if (club.LockedChoice is not null)
             {
-                return LockTag.ClubMessage;
+                return GameTexts.Of(Store).BuyClubInShop;
             }
 
             if (formation.LockedChoice is not null)
             {
-                return LockTag.FormationMessage;
+                return GameTexts.Of(Store).BuyFormationInShop;
             }
         }
 

@@ -70,7 +70,7 @@ public sealed class PictureHashTests
     [
         PitchArt.Pitch, Flags.Fallback, BannerArt.Goal, BallArt.Football, AimArt.Arrow, AimArt.PowerCircle, UiArt.Panel, UiArt.TitleLogo,
         UiArt.Coin, UiArt.Trophy, UiArt.Star, UiArt.ArrowLeft, UiArt.ArrowRight, UiArt.Speaker, UiArt.SpeakerOff, UiArt.Music, UiArt.MusicOff,
-        PenaltySceneArt.Pitch(Chapas.Penalty.PenaltyLayout.PitchPlan), PenaltySceneArt.Net, PenaltySceneArt.Boards, PenaltySceneArt.Stand, UiArt.TitleBackground, UiArt.PanelSized(300, 120),
+        PenaltySceneArt.Pitch(Chapas.Penalty.PenaltyLayout.PitchPlan), PenaltySceneArt.Net, PenaltySceneArt.Boards(Chapas.Texts.SpanishTexts.Table), PenaltySceneArt.Stand, UiArt.TitleBackground, UiArt.PanelSized(300, 120),
         UiArt.ButtonFace(new Color(40, 160, 60, 255)), UiArt.LabelledButton(new Color(200, 60, 50, 255), "JUGAR"),
         UiArt.SquareButton(new Color(60, 90, 200, 255), "II"), .. Flags.All, .. ResultArt.ByOutcome, .. LightArt.States, PitchArt.Veiled(Color.FromHex(0x04150A, 150)),
     ];

@@ -21,6 +21,8 @@ public sealed class BadCommandLineTests : IDisposable
     [InlineData("--headless yes", 2, "yes")]
     [InlineData("--frams 10", 2, "--frams")]
     [InlineData("--scene NoSuchScene", 2, "NoSuchScene")]
+    [InlineData("--language fr", 2, "--language")]
+    [InlineData("--language {empty}", 2, "--language")]
     public void ABadCommandLineSaysWhatIsWrongAndExitsWithTwo(string line, int code, string named)
     {
         var result = ProgramProcess.Run(["--headless", .. Arguments(line)]);

@@ -67,8 +67,8 @@ public sealed class LeagueSceneTests
         Assert.Equal("1", Text(host, "matchDay").Text);
         var schedule = league.listFixtures;
         bool home = Enumerable.Range(0, 8).Any(f => schedule.GetHome(0, f) == HumanClub && schedule.GetAway(0, f) == league.opponentIndex);
-        Assert.Equal(home ? LeagueManager.HomeVenue : LeagueManager.AwayVenue, Text(host, "venue").Text);
-        Assert.Equal(LeagueManager.PlayLabel, Label(host));
+        Assert.Equal(home ? "JUEGAS DE LOCAL" : "JUEGAS DE VISITANTE", Text(host, "venue").Text);
+        Assert.Equal("JUGAR", Label(host));
         Assert.True(host.Shows("btnNext") && host.Shows("btnStart") && host.Shows("btnExit"));
         Assert.False(host.Shows("btnBack"));
 
@@ -93,7 +93,7 @@ public sealed class LeagueSceneTests
         host.Tap("btnNext");
         host.Step();
         Assert.True(league.fixturesCanvas!.ActiveSelf);
-        Assert.All(Enumerable.Range(0, 8), f => Assert.Equal(LeagueManager.VersusText, Text(host, "vs" + f).Text));
+        Assert.All(Enumerable.Range(0, 8), f => Assert.Equal("VS", Text(host, "vs" + f).Text));
         var names = Enumerable.Range(0, 8).SelectMany(f => new[] { Text(host, "nameHome" + f), Text(host, "nameAway" + f) }).ToList();
         Assert.Equal(["U.Católica"], names.Where(n => n.Color == HumansColour).Select(n => n.Text));
         Assert.All(names.Where(n => n.Text != "U.Católica"), n => Assert.Equal(OthersColour, n.Color));
@@ -134,8 +134,8 @@ public sealed class LeagueSceneTests
         Assert.Equal(3 * decided + 2 * drawn, table.team.Sum(r => r.pts));
         Assert.Equal(1, store.GetInt(StoreKeys.IsMatchsSimulated));
         Assert.True(League(host).fixturesCanvas!.ActiveSelf);
-        Assert.Equal(LeagueManager.NextRoundLabel, Label(host));
-        Assert.Equal(LeagueManager.ResultsTitle, Text(host, "fixturesTitle").Text);
+        Assert.Equal("PRÓXIMA", Label(host));
+        Assert.Equal("RESULTADOS", Text(host, "fixturesTitle").Text);
         Assert.False(host.Shows("btnBack"));
 
         // Coming back before "PRÓXIMA" shows the same round without entering it again.
@@ -194,7 +194,7 @@ public sealed class LeagueSceneTests
         Assert.Equal((1, 0, 0), (store.GetInt(StoreKeys.Week), store.GetInt(StoreKeys.ShowFixturesResult), store.GetInt(StoreKeys.IsMatchsSimulated)));
         Assert.Equal(1, league.week);
         Assert.True(league.rankingCanvas!.ActiveSelf);
-        Assert.Equal(LeagueManager.PlayLabel, Label(host));
+        Assert.Equal("JUGAR", Label(host));
         Assert.Equal("RONDA 2", Text(host, "round").Text);
         Assert.True(league.btnBack!.ActiveSelf);
         Assert.Equal(league.opponentIndex, store.GetInt(StoreKeys.OpponentFlagLeague));
@@ -431,13 +431,13 @@ public sealed class LeagueSceneTests
         var league = League(host);
         host.Tap("btnNext");
         host.Step();
-        Assert.Equal((1, "2", LeagueManager.FixturesTitle), (league.shownRound, Text(host, "roundFixtures").Text, Text(host, "fixturesTitle").Text));
+        Assert.Equal((1, "2", "PARTIDOS"), (league.shownRound, Text(host, "roundFixtures").Text, Text(host, "fixturesTitle").Text));
         Assert.All(Enumerable.Range(0, 8), f => Assert.Equal("VS", Text(host, "vs" + f).Text));
         Assert.True(host.Shows("btnPreviousRound") && host.Shows("btnNextRound"));
 
         host.Tap("btnPreviousRound");
         host.Step();
-        Assert.Equal(("1", LeagueManager.ResultsTitle), (Text(host, "roundFixtures").Text, Text(host, "fixturesTitle").Text));
+        Assert.Equal(("1", "RESULTADOS"), (Text(host, "roundFixtures").Text, Text(host, "fixturesTitle").Text));
         Assert.Equal(roundOne, Enumerable.Range(0, 8).Select(f => Text(host, "vs" + f).Text));
         Assert.All(roundOne, score => Assert.Matches("^\\d+ - \\d+$", score));
         var schedule = league.listFixtures;
@@ -454,7 +454,7 @@ public sealed class LeagueSceneTests
             host.Step();
         }
 
-        Assert.Equal(("30", LeagueManager.FixturesTitle), (Text(host, "roundFixtures").Text, Text(host, "fixturesTitle").Text));
+        Assert.Equal(("30", "PARTIDOS"), (Text(host, "roundFixtures").Text, Text(host, "fixturesTitle").Text));
         Assert.Equal(Enumerable.Range(0, 8).Select(f => TeamsManagerName(schedule.GetHome(29, f))), Enumerable.Range(0, 8).Select(f => Text(host, "nameHome" + f).Text));
         Assert.False(host.Shows("btnNextRound"));
         Assert.All(Enumerable.Range(0, 8), f => Assert.Equal("VS", Text(host, "vs" + f).Text));
@@ -485,7 +485,7 @@ public sealed class LeagueSceneTests
         host.Tap("btnPreviousRound");
         host.Step();
 
-        Assert.Equal(LeagueManager.ResultsTitle, Text(host, "fixturesTitle").Text);
+        Assert.Equal("RESULTADOS", Text(host, "fixturesTitle").Text);
         Assert.All(Enumerable.Range(0, 8), f => Assert.Equal("-", Text(host, "vs" + f).Text));
     }
 

@@ -199,7 +199,7 @@ public sealed class LeagueSeasonEndToEndTests : IDisposable
         var league = run.Engine.BehavioursOf<LeagueManager>().Single();
         Assert.Equal(1f, run.Engine.Time.TimeScale);
         Assert.True(league.fixturesCanvas!.ActiveInHierarchy);
-        Assert.Equal(LeagueManager.NextRoundLabel, league.btnStart!.Require<UiButton>().Label);
+        Assert.Equal("PRÓXIMA", league.btnStart!.Require<UiButton>().Label);
         var fixtures = league.listFixtures;
         int slot = Enumerable.Range(0, 8).Single(f => fixtures.GetHome(week, f) == ChosenClub || fixtures.GetAway(week, f) == ChosenClub);
         string expected = fixtures.GetHome(week, slot) == ChosenClub ? $"{scored} - {conceded}" : $"{conceded} - {scored}";
@@ -257,7 +257,7 @@ public sealed class LeagueSeasonEndToEndTests : IDisposable
         Assert.Equal(week, league.week);
         Assert.Equal((table, fixtures), (run.Store.GetString(StoreKeys.Teams), run.Store.GetString(StoreKeys.Fixtures)));
         Assert.Equal(showsResults, league.fixturesCanvas!.ActiveInHierarchy);
-        Assert.Equal(showsResults ? LeagueManager.NextRoundLabel : LeagueManager.PlayLabel, league.btnStart!.Require<UiButton>().Label);
+        Assert.Equal(showsResults ? "PRÓXIMA" : "JUGAR", league.btnStart!.Require<UiButton>().Label);
         return run;
     }
 }

@@ -59,7 +59,7 @@ public sealed class LeagueShootOutEndToEndTests : IDisposable
         run.Frame();
         var league = run.Engine.BehavioursOf<LeagueManager>().Single();
         Assert.Equal(1f, run.Engine.Time.TimeScale);
-        Assert.Equal(LeagueManager.NextRoundLabel, league.btnStart!.Require<UiButton>().Label);
+        Assert.Equal("PRÓXIMA", league.btnStart!.Require<UiButton>().Label);
         var fixtures = league.listFixtures;
         int slot = Enumerable.Range(0, 8).Single(f => fixtures.GetHome(0, f) == 0 || fixtures.GetAway(0, f) == 0);
         Assert.Equal(fixtures.GetHome(0, slot) == 0 ? $"{scored} - {conceded}" : $"{conceded} - {scored}", league.vs[slot].Require<UiText>().Text);
@@ -67,7 +67,7 @@ public sealed class LeagueShootOutEndToEndTests : IDisposable
         Assert.Equal((scored, conceded, scored > conceded ? 3 : 0), (human.g, human.og, human.pts));
 
         run.Tap("btnStart");
-        run.Until(() => league.btnStart.Require<UiButton>().Label == LeagueManager.PlayLabel, 120, "PRÓXIMA");
+        run.Until(() => league.btnStart.Require<UiButton>().Label == "JUGAR", 120, "PRÓXIMA");
         run.Tap("btnStart");
         run.WaitForScene(SceneNames.GameScene);
         run.Frame();

@@ -52,7 +52,7 @@ public sealed class ConfigSceneTests
     public void TheTableHasOneNameForEveryFormationAndOneLabelForEachMatchLength()
     {
         Assert.Equal(FormationManager.formations, ConfigScene.FormationNames.Count);
-        Assert.Equal(["2 MIN", "4 MIN", "6 MIN"], ConfigScene.MatchLengthLabels);
+        Assert.Equal(["2 MIN", "4 MIN", "6 MIN"], ConfigScene.MatchLengthLabels(Chapas.Texts.SpanishTexts.Table));
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class CupEndToEndTests(ITestOutputHelper output) : IDisposable
             Stored(back, StoreKeys.MatchResultsLevelA(0))));
         Assert.Equal(Stored(ladder, StoreKeys.TournamentTeams(0)), Stored(back, StoreKeys.WinnersLevelA(0)));
         Assert.False(back.GetProperty("store").TryGetProperty(StoreKeys.ShowFixturesResult, out _), "the cup writes no league key");
-        // "Continue" keeps the exit button; "Exit" would hide it.
+        // "CONTINUAR" keeps the exit button; "SALIR" would hide it.
         Assert.Contains(back.GetProperty("objects").EnumerateArray(), o => o.GetProperty("name").GetString() == TournamentManager.ExitButton);
         Assert.Contains(back.GetProperty("objects").EnumerateArray(), o => o.GetProperty("name").GetString() == TournamentManager.StartButton);
         Assert.Equal(100, Stored(back, StoreKeys.PlayerMoney));

@@ -26,7 +26,7 @@ public sealed class TournamentLadderTests
         Assert.Equal(field.Select(Flags.ForTeam), ladder.Ladder.LevelATeams.Select(LadderHost.Shown));
         Assert.All(ladder.Ladder.LevelBTeams.Concat(ladder.Ladder.LevelCTeams).Concat(ladder.Ladder.LevelDTeams),
             slot => Assert.Null(LadderHost.Shown(slot)));
-        Assert.Equal(TournamentManager.StartLabel, ladder.StartLabel);
+        Assert.Equal("EMPEZAR", ladder.StartLabel);
     }
 
     [Fact]
@@ -42,8 +42,8 @@ public sealed class TournamentLadderTests
     }
 
     [Theory]
-    [InlineData(1, "Continue", true)]
-    [InlineData(0, "Exit", false)]
+    [InlineData(1, "CONTINUAR", true)]
+    [InlineData(0, "SALIR", false)]
     public void After_the_quarter_final_the_other_three_are_tossed_and_the_winners_move_up(int result, string label, bool exitShown)
     {
         var ladder = LadderHost.Start(store => LadderHost.Field(store, StoredField, 1, result));
@@ -128,12 +128,12 @@ public sealed class TournamentLadderTests
         Assert.Equal(quarterWinners.Select(Flags.ForTeam), ladder.Ladder.LevelBTeams.Select(LadderHost.Shown));
         Assert.Equal(finalists.Select(Flags.ForTeam), ladder.Ladder.LevelCTeams.Select(LadderHost.Shown));
         Assert.Null(LadderHost.Shown(ladder.Ladder.LevelDTeams[0]));
-        Assert.Equal("Continue", ladder.StartLabel);
+        Assert.Equal("CONTINUAR", ladder.StartLabel);
     }
 
     [Theory]
-    [InlineData(1, 3, "Finish", "PREMIO: 5000 MONEDAS")]
-    [InlineData(0, 4, "Oh No!!", "")]
+    [InlineData(1, 3, "TERMINAR", "PREMIO: 5000 MONEDAS")]
+    [InlineData(0, 4, "¡OH, NO!", "")]
     public void After_the_final_the_champion_stands_in_the_middle(int result, int champion, string label, string prize)
     {
         var ladder = LadderHost.Start(store =>
@@ -266,7 +266,7 @@ public sealed class TournamentLadderTests
         ladder.Host.Step();
 
         Assert.Equal(0, ladder.Ladder.torunamentLevel);
-        Assert.Equal("Start", ladder.StartLabel);
+        Assert.Equal("EMPEZAR", ladder.StartLabel);
     }
 
     [Fact]
@@ -289,7 +289,7 @@ public sealed class TournamentLadderTests
         ladder.Host.Step();
 
         Assert.Equal(1, ladder.Ladder.torunamentLevel);
-        Assert.Equal("Continue", ladder.StartLabel);
+        Assert.Equal("CONTINUAR", ladder.StartLabel);
 
         ladder.Host.Key(Key.Back);
         ladder.Host.Step();
@@ -311,7 +311,7 @@ public sealed class TournamentLadderTests
 
             Assert.Equal(field, ladder.StoredField());
             Assert.Equal(shown, ladder.Ladder.LevelATeams.Select(LadderHost.Shown));
-            Assert.Equal("Start", ladder.StartLabel);
+            Assert.Equal("EMPEZAR", ladder.StartLabel);
         }
     }
 

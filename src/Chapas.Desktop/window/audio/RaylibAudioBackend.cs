@@ -91,6 +91,22 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public void SetVolume(AudioSource source, float volume)
+    {
+        if (!IsAudible || disposed)
+        {
+            return;
+        }
+
+        foreach (var (playing, music) in loops)
+        {
+            if (ReferenceEquals(playing, source))
+            {
+                Raylib.SetMusicVolume(music, volume);
+            }
+        }
+    }
+
     /// <summary>Feeds the looping streams; called once a frame by the host.</summary>
     public void Update()
     {

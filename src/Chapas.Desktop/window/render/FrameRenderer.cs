@@ -114,6 +114,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws the engine's current state between Raylib's begin and end of drawing.</summary>
     public void Draw(int windowWidth, int windowHeight)
     {
+        fonts.ScaleTo(engine.Ui.TextScale);
         PrepareScene();
 
         var frame = Letterbox.Fit(windowWidth, windowHeight);

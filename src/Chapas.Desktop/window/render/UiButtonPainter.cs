@@ -20,6 +20,9 @@ internal sealed class UiButtonPainter(PictureTextures textures, UiLabel label)
     private const float IconShare = 0.62f;
     private const float IconGap = 0.25f;
 
+    /// <summary>The tallest a label may grow, as a share of the face's height.</summary>
+    public const float LabelMaxHeight = 0.6f;
+
     private static readonly Color Grey = Color.FromHex(0x8A8A8A);
     private static readonly Color Gloss = new(255, 255, 255, 30);
 
@@ -46,6 +49,18 @@ internal sealed class UiButtonPainter(PictureTextures textures, UiLabel label)
         PaintContent(button, top);
     }
 
+    /// <summary>How wide the label may be on <paramref name="face"/>: the face within its margins, less the icon's place.</summary>
+    public static float LabelRoom(UiButton button, ScreenRect face)
+    {
+        float iconSize = IconSize(button, face);
+        return MathF.Max(0f, face.Width - 2f * face.Width * LabelMargin - iconSize - IconSpacing(button, iconSize));
+    }
+
+    private static float IconSize(UiButton button, ScreenRect face) => button.Icon is null ? 0f : face.Height * IconShare;
+
+    private static float IconSpacing(UiButton button, float iconSize) =>
+        button.Icon is null || button.Label.Length == 0 ? 0f : iconSize * IconGap;
+
     private static Color FaceColour(UiButton button, bool hovered)
     {
         var colour = button.Color;
@@ -65,11 +80,9 @@ internal sealed class UiButtonPainter(PictureTextures textures, UiLabel label)
     /// <summary>The icon and the label side by side, centred on the face, shrunk to fit.</summary>
     private void PaintContent(UiButton button, ScreenRect face)
     {
-        float margin = face.Width * LabelMargin;
-        float iconSize = button.Icon is null ? 0f : face.Height * IconShare;
-        float gap = button.Icon is null || button.Label.Length == 0 ? 0f : iconSize * IconGap;
-        float room = MathF.Max(0f, face.Width - 2f * margin - iconSize - gap);
-        float size = label.Fitting(button.Label, button.FontSize, room);
+        float iconSize = IconSize(button, face);
+        float gap = IconSpacing(button, iconSize);
+        float size = label.Fitting(button.Label, button.FontSize, face.Height * LabelMaxHeight, LabelRoom(button, face));
         float textWidth = button.Label.Length == 0 ? 0f : label.Measure(button.Label, size);
         float left = face.X + (face.Width - iconSize - gap - textWidth) * 0.5f;
         var textColour = button.Interactable ? button.TextColor : button.TextColor.Lerp(Grey, DisabledGrey);

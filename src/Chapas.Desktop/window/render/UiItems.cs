@@ -28,20 +28,20 @@ internal static class UiItems
         int flags = hovered ? Hovered : 0;
         var look = element switch
         {
-            UiButton button => new ItemLook(button, ItemKind.Button, default, rect, button.FontSize, button.Color, button.TextColor, default,
+            UiButton button => new ItemLook(button, ItemKind.Button, default, rect, button.FontSize * label.Scale, button.Color, button.TextColor, default,
                 button.Picture, button.Picture?.Version ?? 0, button.Icon, button.Icon?.Version ?? 0, button.Label,
                 flags | (button.IsPressed ? Pressed : 0) | (button.Interactable ? Interactable : 0)),
-            UiToggle toggle => new ItemLook(toggle, ItemKind.Toggle, default, rect, toggle.FontSize, toggle.OnColor, toggle.OffColor,
+            UiToggle toggle => new ItemLook(toggle, ItemKind.Toggle, default, rect, toggle.FontSize * label.Scale, toggle.OnColor, toggle.OffColor,
                 toggle.TextColor, null, 0, null, 0, toggle.Label, flags | (toggle.IsOn ? On : 0)),
             UiImage image => new ItemLook(image, ItemKind.Image, default, rect, image.CornerRadius, image.Tint, default, default,
                 image.Picture, image.Picture?.Version ?? 0, null, 0, null, flags),
-            UiText text => new ItemLook(text, ItemKind.Label, default, rect, text.FontSize, text.Color, text.Outline, default, null, 0, null, 0,
+            UiText text => new ItemLook(text, ItemKind.Label, default, rect, text.FontSize * label.Scale, text.Color, text.Outline, default, null, 0, null, 0,
                 text.Text, flags | (int)text.Alignment << 4),
             _ => new ItemLook(element, ItemKind.Label, default, rect, 0f, default, default, default, null, 0, null, 0, null, flags),
         };
         if (element is UiText shown)
         {
-            bounds = bounds.Union(label.Extent(shown.Text, shown.Rect, shown.FontSize, shown.Alignment, shown.Outline));
+            bounds = bounds.Union(label.Extent(shown.Text, shown.Rect, label.Fitting(shown), shown.Alignment, shown.Outline));
         }
 
         return new FrameItem(look, bounds, ItemRole.None);

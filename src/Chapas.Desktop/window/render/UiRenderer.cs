@@ -53,6 +53,7 @@ internal sealed class UiRenderer
         CollectBackdrops(engine);
         hovered = engine.Ui.ElementAt(engine.Input.PointerPosition);
         label.PixelsPerUnit = pixelsPerUnit;
+        label.Scale = engine.Ui.TextScale;
         Order();
         first = items.Count;
         foreach (var draw in order)
@@ -143,7 +144,7 @@ internal sealed class UiRenderer
                 PaintImage(image);
                 break;
             case UiText text:
-                label.Draw(text.Text, text.Rect, text.FontSize, text.Color, text.Alignment, text.Outline);
+                label.Draw(text.Text, text.Rect, label.Fitting(text), text.Color, text.Alignment, text.Outline);
                 break;
         }
     }

@@ -15,10 +15,20 @@ internal sealed class UiTogglePainter(UiLabel label)
     private static readonly Color Knob = Color.FromHex(0xFAFAFA);
     private static readonly Color KnobShadow = new(0, 0, 0, 70);
 
+    /// <summary>Where a switch's label stands: left of its track, a gap apart.</summary>
+    public static ScreenRect LabelRect(UiToggle toggle)
+    {
+        var rect = toggle.Rect;
+        float width = TrackHeight(rect) * TrackAspect;
+        return rect with { Width = MathF.Max(0f, rect.Width - width - LabelGap) };
+    }
+
+    private static float TrackHeight(ScreenRect rect) => MathF.Min(rect.Height * TrackShare, MaxTrackHeight);
+
     public void Paint(UiToggle toggle, bool hovered)
     {
         var rect = toggle.Rect;
-        float height = MathF.Min(rect.Height * TrackShare, MaxTrackHeight);
+        float height = TrackHeight(rect);
         float width = height * TrackAspect;
         float x = toggle.Label.Length == 0 ? rect.X + (rect.Width - width) * 0.5f : rect.X + rect.Width - width;
         var track = new ScreenRect(x, rect.Y + (rect.Height - height) * 0.5f, width, height);
@@ -31,8 +41,8 @@ internal sealed class UiTogglePainter(UiLabel label)
         UiShapes.Circle(knobX, knobY + radius * 0.12f, radius, KnobShadow);
         UiShapes.Circle(knobX, knobY, radius, Knob);
 
-        var labelRect = rect with { Width = MathF.Max(0f, x - rect.X - LabelGap) };
-        float size = label.Fitting(toggle.Label, toggle.FontSize, labelRect.Width);
+        var labelRect = LabelRect(toggle);
+        float size = label.Fitting(toggle.Label, toggle.FontSize, labelRect.Height, labelRect.Width);
         label.Draw(toggle.Label, labelRect, size, toggle.TextColor, TextAlignment.Left, Color.Transparent);
     }
 }

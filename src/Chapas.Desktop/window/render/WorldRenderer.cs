@@ -46,6 +46,7 @@ internal sealed class WorldRenderer : IDisposable
         blended.Clear();
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
+        textDrawer.Scale = engine.Ui.TextScale;
         var objects = engine.Objects;
         for (int i = 0; i < objects.Count; i++)
         {

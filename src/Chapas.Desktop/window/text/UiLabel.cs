@@ -13,6 +13,9 @@ internal sealed class UiLabel(FontSet fonts)
     /// <summary>Window pixels per logical pixel of the frame being drawn.</summary>
     public float PixelsPerUnit { get; set; } = 1f;
 
+    /// <summary>The player's text scale, which every size is grown by as far as its box allows.</summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>Width of the text at a size, in logical pixels.</summary>
     public float Measure(string text, float size) => fonts.For(size * PixelsPerUnit).Measure(text, size);
 
@@ -57,12 +60,12 @@ internal sealed class UiLabel(FontSet fonts)
         return (font, Snap(new Vector2(x, y)), width);
     }
 
-    /// <summary>The size at which the text fits <paramref name="width"/>, at most <paramref name="size"/>.</summary>
-    public float Fitting(string text, float size, float width)
-    {
-        float natural = Measure(text, size);
-        return natural > width && natural > 0f ? size * width / natural : size;
-    }
+    /// <summary>The size <paramref name="text"/> laid out at <paramref name="size"/> is drawn at in a box (see <see cref="TextFit"/>).</summary>
+    public float Fitting(string text, float size, float maxHeight, float width) =>
+        text.Length == 0 || size <= 0f ? size : TextFit.Size(size, Scale, maxHeight, width, Measure(text, size) / size);
+
+    /// <summary>The size an interface text is drawn at in its rectangle.</summary>
+    public float Fitting(UiText text) => Fitting(text.Text, text.FontSize, text.Rect.Height, text.Rect.Width);
 
     private Vector2 Snap(Vector2 logical) =>
         new(MathF.Round(logical.X * PixelsPerUnit) / PixelsPerUnit, MathF.Round(logical.Y * PixelsPerUnit) / PixelsPerUnit);

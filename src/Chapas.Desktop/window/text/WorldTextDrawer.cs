@@ -18,6 +18,12 @@ internal sealed class WorldTextDrawer(FontSet fonts)
     /// <summary>Share of a box's width a label may fill before it is shrunk to fit.</summary>
     private const float LabelMaxWidth = 0.9f;
 
+    /// <summary>Share of a box's height a label may grow to with the text scale.</summary>
+    private const float LabelMaxHeight = 0.7f;
+
+    /// <summary>The player's text scale; 3D texts grow by it, box labels as far as their box allows.</summary>
+    public float Scale { get; set; } = 1f;
+
     public void Text(TextRenderer text) => Draw(Layout(text), text.Text, text.Color, text.Outline);
 
     public void BoxLabel(BoxRenderer box) => Draw(Layout(box), box.Label, box.LabelColor, Color.Transparent);
@@ -26,8 +32,9 @@ internal sealed class WorldTextDrawer(FontSet fonts)
     public Letters? Layout(TextRenderer text)
     {
         var transform = text.Transform;
-        return Layout(text.Text, text.Size, text.Alignment, Matrix4x4.CreateScale(transform.LocalScale) * RotationAndPosition(transform),
-            text.Outline, float.MaxValue);
+        float height = TextFit.Size(text.Size, Scale, text.MaxHeight > 0f ? text.MaxHeight : float.MaxValue, float.MaxValue, 0f);
+        return Layout(text.Text, height, text.Alignment, Matrix4x4.CreateScale(transform.LocalScale) * RotationAndPosition(transform),
+            text.Outline, text.MaxWidth > 0f ? text.MaxWidth : float.MaxValue);
     }
 
     /// <summary>Where a box's label goes; null when it has none.</summary>
@@ -41,7 +48,8 @@ internal sealed class WorldTextDrawer(FontSet fonts)
         var transform = box.Transform;
         var size = box.Size * Vector3.Abs(transform.LocalScale);
         var onFace = Matrix4x4.CreateTranslation(0f, 0f, -size.Z * 0.5f - LabelLift) * RotationAndPosition(transform);
-        return Layout(box.Label, box.LabelHeight * size.Y, TextAlignment.Center, onFace, Color.Transparent, size.X * LabelMaxWidth);
+        float height = TextFit.Size(box.LabelHeight * size.Y, Scale, size.Y * LabelMaxHeight, float.MaxValue, 0f);
+        return Layout(box.Label, height, TextAlignment.Center, onFace, Color.Transparent, size.X * LabelMaxWidth);
     }
 
     private static Matrix4x4 RotationAndPosition(Transform transform) =>

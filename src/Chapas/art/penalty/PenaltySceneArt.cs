@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Art;
 
@@ -21,11 +22,10 @@ internal static class PenaltySceneArt
 
     private static readonly Rgba LineColour = Rgba.Hex(0xF4F7EF, 0.92f);
     private static readonly Rgba[] BoardColours = [Rgba.Hex(0x123C8C), Rgba.Hex(0xC8232C), Rgba.Hex(0x1C7A3A), Rgba.Hex(0x202A36)];
-    private static readonly string[] BoardWords = ["CHAPAS", "¡GOL!", "PENALES", "CHAPAS"];
 
     private static readonly ConcurrentDictionary<PenaltyPitchPlan, Lazy<Picture>> pitches = new();
     private static readonly Lazy<Picture> net = new(PaintNet);
-    private static readonly Lazy<Picture> boards = new(PaintBoards);
+    private static readonly ConcurrentDictionary<TextTable, Lazy<Picture>> boards = new();
     private static readonly Lazy<Picture> stand = new(PaintStand);
 
     /// <summary>The grass between the plan's corners, with the goal line and the areas' lines; painted once for each plan.</summary>
@@ -34,7 +34,8 @@ internal static class PenaltySceneArt
 
     public static Picture Net => net.Value;
 
-    public static Picture Boards => boards.Value;
+    /// <summary>The ad boards, with the words of <paramref name="text"/>; painted once for each language.</summary>
+    public static Picture Boards(TextTable text) => boards.GetOrAdd(text, t => new Lazy<Picture>(() => PaintBoards(t))).Value;
 
     public static Picture Stand => stand.Value;
 
@@ -82,7 +83,7 @@ internal static class PenaltySceneArt
         return canvas.ToPicture("penalty-net");
     }
 
-    private static Picture PaintBoards()
+    private static Picture PaintBoards(TextTable text)
     {
         var canvas = new PaintCanvas(BoardWidth, BoardHeight);
         int panels = BoardWidth / BoardPanel;
@@ -93,10 +94,11 @@ internal static class PenaltySceneArt
             canvas.Fill(RoundedBox.FromEdges(i * BoardPanel, BoardHeight * 0.82f, (i + 1) * BoardPanel, BoardHeight), colour.Scale(0.7f));
         }
 
-        var picture = canvas.ToPicture("penalty-boards", needsNoMipLevels: true);
+        string[] words = [text.GameName, text.Goal, text.Penalties, text.GameName];
+        var picture = canvas.ToPicture(ReferenceEquals(text, SpanishTexts.Table) ? "penalty-boards" : $"penalty-boards-{text.Penalties}", needsNoMipLevels: true);
         for (int i = 0; i < panels; i++)
         {
-            picture.Captions.Add(new PictureCaption(BoardWords[i % BoardWords.Length], (i + 0.5f) / panels, 0.45f, 0.55f, Color.White));
+            picture.Captions.Add(new PictureCaption(words[i % words.Length], (i + 0.5f) / panels, 0.45f, 0.55f, Color.White));
         }
 
         return picture;

@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Art;
 
@@ -20,6 +22,20 @@ public static class BannerArt
     /// <summary>"¡GOL!" on a golden ribbon with a ball at each end, <see cref="Width"/> × <see cref="Height"/>, transparent around it.</summary>
     public static Picture Goal => goal.Value;
 
+    /// <summary><see cref="Goal"/> with the word of <paramref name="text"/>.</summary>
+    public static Picture GoalIn(TextTable text) =>
+        ReferenceEquals(text, SpanishTexts.Table) ? Goal : translated.GetOrAdd(text, t => new Lazy<Picture>(() =>
+        {
+            var copy = PaintedCopy.Of(Goal, $"{Goal.Name}-{t.Goal}");
+            copy.Captions.Add(Caption(t.Goal));
+            return copy;
+        })).Value;
+
+    private static readonly ConcurrentDictionary<TextTable, Lazy<Picture>> translated = new();
+
+    private static PictureCaption Caption(string word) =>
+        new(word, 0.5f, 0.5f, 0.46f, Color.White) { Outline = Color.FromHex(0x7A1D12, 240) };
+
     private static Picture PaintGoal()
     {
         var canvas = new PaintCanvas(Width, Height);
@@ -30,7 +46,7 @@ public static class BannerArt
         Emblems.Ball(canvas, new Vector2(Width * 0.8f, centerY), faceHeight * 0.36f);
 
         Picture picture = canvas.ToPicture("banner-goal", needsNoMipLevels: true);
-        picture.Captions.Add(new PictureCaption("¡GOL!", 0.5f, 0.5f, 0.46f, Color.White) { Outline = Color.FromHex(0x7A1D12, 240) });
+        picture.Captions.Add(Caption(SpanishTexts.Table.Goal));
         return picture;
     }
 

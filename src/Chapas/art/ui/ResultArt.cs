@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Art;
 
@@ -68,6 +70,27 @@ public static class ResultArt
     /// <summary>The outcome pictures in the match end's order: win, lose, player 1 wins, player 2 wins, draw.</summary>
     public static IReadOnlyList<Picture> ByOutcome => byOutcome.Value;
 
+    /// <summary>
+    /// <see cref="ByOutcome"/> with the words of <paramref name="text"/>: the same pictures for the
+    /// Spanish table, copies of their pixels with their own captions for any other.
+    /// </summary>
+    public static IReadOnlyList<Picture> ByOutcomeIn(TextTable text) =>
+        ReferenceEquals(text, SpanishTexts.Table) ? ByOutcome : translated.GetOrAdd(text, t => new Lazy<IReadOnlyList<Picture>>(() => Translated(t))).Value;
+
+    private static readonly ConcurrentDictionary<TextTable, Lazy<IReadOnlyList<Picture>>> translated = new();
+
+    private static IReadOnlyList<Picture> Translated(TextTable text)
+    {
+        string[] captions = [text.YouWin, text.YouLose, text.Player1Wins, text.Player2Wins, text.Draw];
+        BadgeStyle[] styles = [WinStyle, LoseStyle, Player1Style, Player2Style, DrawStyle];
+        return Array.AsReadOnly(ByOutcome.Select((spanish, i) =>
+        {
+            var copy = PaintedCopy.Of(spanish, $"{spanish.Name}-{captions[i]}");
+            copy.Captions.Add(Caption(styles[i] with { Caption = captions[i] }));
+            return copy;
+        }).ToArray());
+    }
+
     private static Lazy<Picture> Make(BadgeStyle style, string name) => new(() => Paint(style, name));
 
     private static Picture Paint(BadgeStyle style, string name)
@@ -75,7 +98,10 @@ public static class ResultArt
         PaintCanvas canvas = style.Backdrop.Start();
         Ribbon.Paint(canvas, Width * 0.13f, Width * 0.87f, RibbonCenterY * Height, RibbonHeight * Height, Width * 0.1f, style.Ribbon);
         Picture picture = canvas.ToPicture(name, needsNoMipLevels: true);
-        picture.Captions.Add(new PictureCaption(style.Caption, 0.5f, RibbonCenterY, style.CaptionHeight, style.CaptionColor) { Outline = Outline });
+        picture.Captions.Add(Caption(style));
         return picture;
     }
+
+    private static PictureCaption Caption(BadgeStyle style) =>
+        new(style.Caption, 0.5f, RibbonCenterY, style.CaptionHeight, style.CaptionColor) { Outline = Outline };
 }

@@ -54,6 +54,7 @@ public static class UiArt
     private static readonly Lazy<Picture> arrowRight = new(() => PaintRoundIcon("icon-arrow-right", Icons.Arrow(1f)));
     private static readonly Lazy<Picture> speaker = new(() => PaintGlyph("icon-speaker", new Union(Icons.Speaker(), Icons.SoundWaves())));
     private static readonly Lazy<Picture> speakerOff = new(() => PaintGlyph("icon-speaker-off", new Union(Icons.Speaker(), Icons.Cross(new Vector2(96f, 64f), 14f, 5f))));
+    private static readonly Lazy<Picture> contrast = new(PaintContrast);
     private static readonly Lazy<Picture> replay = new(() => PaintGlyph("icon-replay", Icons.Rewind()));
     private static readonly Lazy<Picture> replayOff = new(() => PaintGlyph("icon-replay-off", new Difference(Icons.Rewind(), new Inflated(Icons.Slash(), 6f)), Icons.Slash()));
     private static readonly Lazy<Picture> music = new(() => PaintGlyph("icon-music", Icons.Notes()));
@@ -109,6 +110,9 @@ public static class UiArt
     /// <summary>White rewind sign (goal replays on).</summary>
     public static Picture Replay => replay.Value;
 
+    /// <summary>The high-contrast setting's icon: a disc, its left half white and its right half black, in a white rim.</summary>
+    public static Picture Contrast => contrast.Value;
+
     /// <summary>White rewind sign struck through (goal replays off).</summary>
     public static Picture ReplayOff => replayOff.Value;
 
@@ -159,6 +163,18 @@ public static class UiArt
         var canvas = new PaintCanvas(IconSize, IconSize);
         Emblems.Star(canvas, canvas.Center + new Vector2(0f, 4f), IconSize * 0.44f, Rgba.Hex(0xF5B82E));
         return canvas.ToPicture("icon-star");
+    }
+
+    private static Picture PaintContrast()
+    {
+        var canvas = new PaintCanvas(IconSize, IconSize);
+        Vector2 c = canvas.Center;
+        float r = IconSize * 0.4f;
+        canvas.Glow(new Circle(c + new Vector2(0f, 3f), r), GlyphShadow, 6f);
+        canvas.Fill(new Circle(c, r), Rgba.Hex(0x111111));
+        canvas.Fill(new Intersection(new Circle(c, r), RoundedBox.FromEdges(0f, 0f, c.X, IconSize)), Glyph);
+        canvas.Fill(Shapes.Ring(c, r - 3f, 4f), Glyph);
+        return canvas.ToPicture("icon-contrast");
     }
 
     private static Picture PaintGlyph(string name, IShape glyph, IShape? overlay = null)

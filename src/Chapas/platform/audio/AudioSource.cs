@@ -16,6 +16,12 @@ public sealed class AudioSource : Component
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>The player's loudness setting this source plays under.</summary>
+    public AudioChannel Channel { get; set; }
+
+    /// <summary>What is heard: the source's own volume under its channel's.</summary>
+    private float Heard => Volume * Engine.Audio.ChannelVolume(Channel);
+
     public bool IsPlaying =>
         playing is { } clip && (Loop || Engine.Audio.Now - startedAt < clip.Length);
 
@@ -28,7 +34,7 @@ public sealed class AudioSource : Component
 
         playing = clip;
         startedAt = Engine.Audio.Now;
-        Engine.Audio.Backend.Play(this, clip, Loop, Volume);
+        Engine.Audio.Backend.Play(this, clip, Loop, Heard);
     }
 
     public void Stop()
@@ -43,7 +49,16 @@ public sealed class AudioSource : Component
     }
 
     public void PlayOneShot(AudioClip clip, float volume = 1f) =>
-        Engine.Audio.Backend.PlayOneShot(clip, Math.Clamp(volume, 0f, 1f) * Volume);
+        Engine.Audio.Backend.PlayOneShot(clip, Math.Clamp(volume, 0f, 1f) * Heard);
+
+    /// <summary>Tells the device the channel's loudness changed, so a playing loop follows it at once.</summary>
+    internal void ChannelChanged()
+    {
+        if (IsPlaying)
+        {
+            Engine.Audio.Backend.SetVolume(this, Heard);
+        }
+    }
 
     protected override void OnCopied() => playing = null;
 }

@@ -5,6 +5,7 @@ public sealed class AudioSystem
 {
     private readonly Engine engine;
     private float masterVolume = 1f;
+    private readonly float[] channelVolumes = [1f, 1f];
 
     internal AudioSystem(Engine engine, IAudioBackend backend)
     {
@@ -22,6 +23,31 @@ public sealed class AudioSystem
         {
             masterVolume = Math.Clamp(value, 0f, 1f);
             Backend.SetMasterVolume(masterVolume);
+        }
+    }
+
+    /// <summary>Loudness of a channel, 0 to 1.</summary>
+    public float ChannelVolume(AudioChannel channel) => channelVolumes[(int)channel];
+
+    /// <summary>Sets a channel's loudness, clamped to 0–1; what plays in it follows at once.</summary>
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        float clamped = Math.Clamp(volume, 0f, 1f);
+        if (channelVolumes[(int)channel] == clamped)
+        {
+            return;
+        }
+
+        channelVolumes[(int)channel] = clamped;
+        foreach (var gameObject in engine.Objects)
+        {
+            foreach (var component in gameObject.Components)
+            {
+                if (component is AudioSource { } source && source.Channel == channel)
+                {
+                    source.ChannelChanged();
+                }
+            }
         }
     }
 

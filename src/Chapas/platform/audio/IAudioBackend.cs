@@ -11,6 +11,11 @@ public interface IAudioBackend
 
     void SetMasterVolume(float volume);
 
+    /// <summary>Changes the loudness of what <paramref name="source"/> is playing; a device that cannot may keep it.</summary>
+    void SetVolume(AudioSource source, float volume)
+    {
+    }
+
     /// <summary>Called once per frame, e.g. to feed streams.</summary>
     void Update();
 }

@@ -17,6 +17,20 @@ public sealed class UiLayer
 
     internal UiLayer(Engine engine) => this.engine = engine;
 
+    /// <summary>
+    /// How much larger than their sizes texts are drawn (1 = as laid out), the player's text size.
+    /// Each text grows as far as its box allows (<see cref="TextFit"/>).
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = Math.Clamp(value, MinTextScale, MaxTextScale);
+    }
+
+    private const float MinTextScale = 1f;
+    private const float MaxTextScale = 2f;
+    private float textScale = 1f;
+
     /// <summary>Fills <paramref name="into"/> with the visible elements, back to front.</summary>
     public void CollectVisible(List<UiElement> into)
     {

@@ -1,0 +1,8 @@
+namespace Chapas.Platform;
+
+/// <summary>Which of the player's two loudness settings a source plays under.</summary>
+public enum AudioChannel
+{
+    Effects,
+    Music,
+}

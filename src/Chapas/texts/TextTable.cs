@@ -1,0 +1,137 @@
+namespace Chapas.Texts;
+
+/// <summary>
+/// Every text a player reads, in one language. A placeholder <c>{0}</c>, <c>{1}</c>… stands
+/// where <see cref="TextTemplate.Fill"/> puts a number or a name; both languages' tables carry
+/// the same placeholders in each text.
+/// </summary>
+public sealed class TextTable
+{
+    // The main menu and its dialogs.
+    public required string GameName { get; init; }
+    public required string SinglePlayer { get; init; }
+    public required string TwoPlayers { get; init; }
+    public required string League { get; init; }
+    public required string Penalties { get; init; }
+    public required string Quit { get; init; }
+    public required string Settings { get; init; }
+    public required string Cup { get; init; }
+    public required string Shop { get; init; }
+    public required string Coins { get; init; }
+    public required string NewLeague { get; init; }
+    public required string Continue { get; init; }
+    public required string Close { get; init; }
+    public required string Music { get; init; }
+    public required string Sound { get; init; }
+    public required string Replay { get; init; }
+    public required string Language { get; init; }
+    public required string SpanishName { get; init; }
+    public required string EnglishName { get; init; }
+    public required string TextSize { get; init; }
+    public required string HighContrast { get; init; }
+    public required string MusicVolume { get; init; }
+    public required string SfxVolume { get; init; }
+    public required string Controls { get; init; }
+    public required string Percent { get; init; }
+
+    // The match setup screens.
+    public required string Back { get; init; }
+    public required string Play { get; init; }
+    public required string Start { get; init; }
+    public required string Player1 { get; init; }
+    public required string Player2 { get; init; }
+    public required string Computer { get; init; }
+    public required string Power { get; init; }
+    public required string Time { get; init; }
+    public required string Formation { get; init; }
+    public required string Versus { get; init; }
+    public required string MatchLength { get; init; }
+    public required string Difficulty { get; init; }
+    public required string Minutes { get; init; }
+    public required string Easy { get; init; }
+    public required string Normal { get; init; }
+    public required string Hard { get; init; }
+    public required string YourClub { get; init; }
+    public required string SeasonClubs { get; init; }
+    public required string SeasonRounds { get; init; }
+    public required string HomeAndAway { get; init; }
+    public required string BuyClubInShop { get; init; }
+    public required string BuyFormationInShop { get; init; }
+
+    // The league screens.
+    public required string Fixtures { get; init; }
+    public required string Table { get; init; }
+    public required string Menu { get; init; }
+    public required string NextRound { get; init; }
+    public required string RoundNumber { get; init; }
+    public required string FinalTable { get; init; }
+    public required string Results { get; init; }
+    public required string YourPlace { get; init; }
+    public required string HomeVenue { get; init; }
+    public required string AwayVenue { get; init; }
+    public required string NextMatch { get; init; }
+    public required string Champions { get; init; }
+    public required string SeasonOver { get; init; }
+    public required string Round { get; init; }
+    public required string OfRounds { get; init; }
+    public required string Home { get; init; }
+    public required string Away { get; init; }
+    public required string Club { get; init; }
+    public required string ColumnPlayed { get; init; }
+    public required string ColumnWon { get; init; }
+    public required string ColumnDrawn { get; init; }
+    public required string ColumnLost { get; init; }
+    public required string ColumnGoalsFor { get; init; }
+    public required string ColumnGoalsAgainst { get; init; }
+    public required string ColumnGoalDifference { get; init; }
+    public required string ColumnPoints { get; init; }
+
+    // The cup ladder.
+    public required string CupTitle { get; init; }
+    public required string Quarters { get; init; }
+    public required string Semis { get; init; }
+    public required string Final { get; init; }
+    public required string Abandon { get; init; }
+    public required string QuarterFinals { get; init; }
+    public required string SemiFinal { get; init; }
+    public required string OutInQuarters { get; init; }
+    public required string OutInSemis { get; init; }
+    public required string RunnersUp { get; init; }
+    public required string InvalidCup { get; init; }
+    public required string Prize { get; init; }
+    public required string AbandonToStartAnother { get; init; }
+    public required string Pairing { get; init; }
+    public required string LadderStart { get; init; }
+    public required string LadderContinue { get; init; }
+    public required string LadderExit { get; init; }
+    public required string LadderFinish { get; init; }
+    public required string LadderLostFinal { get; init; }
+
+    // The shops and the coin screen.
+    public required string Formations { get; init; }
+    public required string Clubs { get; init; }
+    public required string ForSale { get; init; }
+    public required string FormationsBought { get; init; }
+    public required string ClubsBought { get; init; }
+    public required string ClubBought { get; init; }
+    public required string FormationBought { get; init; }
+    public required string ClubStats { get; init; }
+    public required string CoinsShort { get; init; }
+    public required string OneCoinShort { get; init; }
+    public required string Free { get; init; }
+
+    // Matches and shoot-outs.
+    public required string ReplayCaption { get; init; }
+    public required string Paused { get; init; }
+    public required string Restart { get; init; }
+    public required string PauseSymbol { get; init; }
+    public required string CoinsEarned { get; init; }
+    public required string ShotHint { get; init; }
+    public required string KeeperHint { get; init; }
+    public required string YouWin { get; init; }
+    public required string YouLose { get; init; }
+    public required string Player1Wins { get; init; }
+    public required string Player2Wins { get; init; }
+    public required string Draw { get; init; }
+    public required string Goal { get; init; }
+}
