@@ -7,8 +7,9 @@ namespace Chapas.Desktop.Cli;
 /// <summary>
 /// A replayed script of frame-stamped pointer and key events in logical pixels, one per line:
 /// <c>FRAME down X Y</c>, <c>FRAME move X Y</c>, <c>FRAME up X Y</c>, <c>FRAME click X Y</c> (down and
-/// up in one frame), <c>FRAME key NAME</c> (pressed and released in one frame). Frames count from 0 at the program's start; <c>#</c>
-/// starts a comment. Between events the pointer stays where it was and stays held after a down.
+/// up in one frame), <c>FRAME key NAME</c> (pressed and released in one frame), <c>FRAME type TEXT</c> (the
+/// words of TEXT typed in one frame, one space between them; <c>\b</c> is the erase key, <c>\n</c> Enter). Frames count
+/// from 0 at the program's start; <c>#</c> starts a comment. Between events the pointer stays where it was and stays held after a down.
 /// </summary>
 public sealed class InputScript : IInputDriver
 {
@@ -75,11 +76,13 @@ public sealed class InputScript : IInputDriver
     {
         bool pressed = false, released = false;
         Key keys = Key.None;
+        string? typed = sampled.Typed;
         if (byFrame.TryGetValue(frame, out var events))
         {
             foreach (var e in events)
             {
                 Apply(e, ref pressed, ref released, ref keys);
+                typed = e.Typed is null ? typed : typed + e.Typed;
             }
         }
 
@@ -98,6 +101,7 @@ public sealed class InputScript : IInputDriver
             PrimaryReleased = released,
             KeysPressed = sampled.KeysPressed | keys,
             KeysReleased = sampled.KeysReleased | keys,
+            Typed = typed,
         };
     }
 
@@ -122,6 +126,8 @@ public sealed class InputScript : IInputDriver
                 pressed = released = true;
                 held = false;
                 break;
+            case "type":
+                break;
             default:
                 keys |= e.Key;
                 break;
@@ -141,6 +147,11 @@ public sealed class InputScript : IInputDriver
             return words.Length == 3 && KeyNames.TryGetValue(words[2], out var key) ? new ScriptEvent(at, kind, default, key) : null;
         }
 
+        if (kind == "type")
+        {
+            return words.Length >= 3 ? new ScriptEvent(at, kind, default, Key.None, Unescape(string.Join(' ', words[2..]))) : null;
+        }
+
         if (kind is not ("down" or "move" or "up" or "click") || words.Length != 4
             || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
             || !float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
@@ -152,5 +163,8 @@ public sealed class InputScript : IInputDriver
         return new ScriptEvent(at, kind, new Vector2(x, y), Key.None);
     }
 
-    private sealed record ScriptEvent(long Frame, string Kind, Vector2 Point, Key Key);
+    private static string Unescape(string text) =>
+        text.Replace("\\b", TypedText.Erase.ToString(), StringComparison.Ordinal).Replace("\\n", TypedText.Enter.ToString(), StringComparison.Ordinal);
+
+    private sealed record ScriptEvent(long Frame, string Kind, Vector2 Point, Key Key, string? Typed = null);
 }

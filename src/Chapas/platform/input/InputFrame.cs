@@ -26,6 +26,12 @@ public readonly record struct InputFrame
 
     public Touch FirstTouch { get; init; }
 
+    /// <summary>
+    /// Characters typed this frame, in order; <see cref="TypedText.Erase"/> stands for a press of
+    /// the erase key and <see cref="TypedText.Enter"/> for Enter. Null when nothing was typed.
+    /// </summary>
+    public string? Typed { get; init; }
+
     /// <summary>The pointer resting at <paramref name="pointer"/>, nothing pressed.</summary>
     public static InputFrame Idle(Vector2 pointer) => new() { Pointer = pointer };
 
@@ -34,8 +40,8 @@ public readonly record struct InputFrame
     public bool Equals(InputFrame other) =>
         Pointer.Equals(other.Pointer) && PrimaryHeld == other.PrimaryHeld && PrimaryPressed == other.PrimaryPressed
         && PrimaryReleased == other.PrimaryReleased && KeysPressed == other.KeysPressed && KeysReleased == other.KeysReleased
-        && TouchCount == other.TouchCount && FirstTouch.Equals(other.FirstTouch);
+        && TouchCount == other.TouchCount && FirstTouch.Equals(other.FirstTouch) && string.Equals(Typed, other.Typed, StringComparison.Ordinal);
 
     public override int GetHashCode() =>
-        HashCode.Combine(Pointer, PrimaryHeld, PrimaryPressed, PrimaryReleased, (int)KeysPressed, (int)KeysReleased, TouchCount, FirstTouch);
+        HashCode.Combine(HashCode.Combine(Pointer, PrimaryHeld, PrimaryPressed, PrimaryReleased, (int)KeysPressed, (int)KeysReleased, TouchCount, FirstTouch), Typed);
 }
