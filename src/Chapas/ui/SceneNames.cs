@@ -14,4 +14,6 @@ public static class SceneNames
     public const string ShopFormationScene = "ShopFormationScene";
     public const string ShopTeamScene = "ShopTeamScene";
     public const string CoinScene = "CoinScene";
+    public const string OnlineScene = "OnlineScene";
+    public const string OnlineSetupScene = "OnlineSetupScene";
 }
