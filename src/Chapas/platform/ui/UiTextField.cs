@@ -27,7 +27,7 @@ public sealed class UiTextField : UiElement
 
     public float FontSize { get; set; } = 32f;
 
-    public Color Color { get; set; } = Color.FromHex(0x0A1A2E, 220);
+    public Color Color { get; set; } = Color.FromHex(0x0A1A2E);
 
     public Color TextColor { get; set; } = Color.White;
 

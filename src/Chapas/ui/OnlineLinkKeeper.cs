@@ -1,0 +1,29 @@
+using Chapas.Platform;
+
+namespace Chapas.Ui;
+
+/// <summary>
+/// Keeps a connection to the other machine alive across scene loads: moves it on every frame
+/// and closes it once the player is back on the menu or the online screen.
+/// </summary>
+public sealed class OnlineLinkKeeper : Behaviour
+{
+    public IOnlineLink? Link { get; set; }
+
+    /// <summary>The connection kept in this engine, if any.</summary>
+    public static IOnlineLink? Of(Engine engine) => engine.BehavioursOf<OnlineLinkKeeper>().FirstOrDefault()?.Link;
+
+    protected override void OnFrame()
+    {
+        // Back on the menu or the online screen the game is over: the connection goes with it.
+        if (Engine.ActiveSceneName is SceneNames.MenuScene or SceneNames.OnlineScene)
+        {
+            Engine.Destroy(GameObject);
+            return;
+        }
+
+        Link?.Update(Time.UnscaledTime);
+    }
+
+    protected override void OnDestroyed() => Link?.Dispose();
+}
