@@ -21,6 +21,12 @@ public sealed class ReportTextTests : IDisposable
         var box = e.CreateObject("Btn-Box", "button");
         box.Add(new BoxRenderer { Size = new Vector3(2, 1, 0.3f), Label = "VOLVER" });
         box.Add(new BoxCollider { Size = new Vector3(2, 1, 0.3f) });
+        var face = new Picture("face", 4, 2);
+        face.Captions.Add(new PictureCaption("MENÚ", 0.5f, 0.5f, 0.4f, Color.White));
+        var quad = e.CreateObject("MenuBtn");
+        quad.Transform.Position = new Vector3(2, -2, 0);
+        quad.Add(new QuadRenderer { Size = new Vector2(1, 0.5f), Picture = face });
+        quad.Add(new BoxCollider { Size = new Vector3(1, 0.5f, 0.2f) });
         var heading = e.CreateObject("Heading");
         heading.Transform.Position = new Vector3(0, 3, 0);
         heading.Add(new TextRenderer { Text = "EN LÍNEA", Size = 0.5f });
@@ -48,6 +54,7 @@ public sealed class ReportTextTests : IDisposable
             .ToDictionary(o => o.GetProperty("name").GetString()!, o => (Tappable: o.GetProperty("tappable").GetBoolean(), Text: o.TryGetProperty("text", out var t) ? t.GetString() : null));
         Assert.Equal((true, "VOLVER"), objects["Btn-Box"]);
         Assert.Equal((true, "CREAR PARTIDA"), objects["Btn-Host"]);
+        Assert.Equal((true, "MENÚ"), objects["MenuBtn"]);
         Assert.Equal((true, "12356"), objects["Address"]);
         Assert.Equal((false, "EN LÍNEA"), objects["Heading"]);
         Assert.Equal((false, "Esperando rival…"), objects["Status"]);

@@ -16,10 +16,14 @@ public static class ScreenReading
             UiButton button => button.Label,
             UiToggle toggle => toggle.Label,
             UiTextField field => field.Text,
-            _ => owner.Get<BoxRenderer>() is { IsVisible: true } box ? box.Label : null,
+            _ => owner.Get<BoxRenderer>() is { IsVisible: true, Label.Length: > 0 } box ? box.Label : CaptionOf(owner),
         };
         return string.IsNullOrEmpty(label) ? null : label;
     }
+
+    /// <summary>The words painted over the picture an object wears (a labelled button face).</summary>
+    private static string? CaptionOf(GameObject owner) =>
+        owner.Get<Renderer>() is { IsVisible: true, Picture.Captions: { Count: > 0 } captions } ? string.Join(" ", captions.Select(c => c.Text)) : null;
 
     /// <summary>Every interface and world text that shows something, in creation order.</summary>
     public static List<ShownText> Texts(Engine engine)
