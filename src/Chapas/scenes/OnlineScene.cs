@@ -1,3 +1,4 @@
+using Chapas.Online.Setup;
 using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
@@ -11,7 +12,7 @@ namespace Chapas.Scenes;
 /// games found on the local network and a field for an address. Once the two machines are
 /// connected it leaves for the online setup screen.
 /// </summary>
-public sealed class OnlineScene(OnlineOptions? options = null) : ISceneSetup
+public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSetup
 {
     private const float PanelCentreY = 385f;
     private const float ChoiceButtonWidth = 460f;
@@ -36,7 +37,7 @@ public sealed class OnlineScene(OnlineOptions? options = null) : ISceneSetup
 
         var holder = engine.CreateObject("OnlineController");
         holder.Add(new AudioSource());
-        var controller = holder.Add(new OnlineController { options = options ?? OnlineOptions.FromEnvironment(), tapSfx = Sounds.Tap });
+        var controller = holder.Add(new OnlineController { options = options ?? OnlineScreenOptions.FromEnvironment(), tapSfx = Sounds.Tap });
         var canvas = engine.CreateObject("OnlineCanvas");
         canvas.Add(new Platform.Canvas());
         Choice(engine, canvas, controller);
@@ -107,7 +108,7 @@ public sealed class OnlineScene(OnlineOptions? options = null) : ISceneSetup
         controller.addressField = engine.CreateObject(OnlineController.AddressField, "Untagged", panel).Add(new UiTextField
         {
             Rect = ScreenRect.Centered(545f, 555f, 520f, 64f),
-            Placeholder = "192.168.1.20:" + OnlineOptions.DefaultGamePort,
+            Placeholder = "192.168.1.20:" + OnlineScreenOptions.DefaultGamePort,
             MaxLength = AddressText.MaxLength,
             Accepts = AddressText.Accepts,
             FontSize = 32f,

@@ -1,3 +1,4 @@
+using Chapas.Online.Setup;
 using System.Globalization;
 using Chapas.Online.Discovery;
 using Chapas.Platform;
@@ -11,7 +12,7 @@ namespace Chapas.Ui;
 /// machine's addresses and the match length (the host's to choose), and answers the search for
 /// games; "UNIRSE" lists the games found on the local network, refreshed every second, and
 /// takes a typed address; a row or the typed address connects. What goes wrong shows as one
-/// line on the panel and on stderr. Once connected, the connection is handed to the online setup
+/// line on the panel (the connection says it on stderr). Once connected, the connection is handed to the online setup
 /// screen. VOLVER and the back key step back to the choice, and from it to the menu.
 /// </summary>
 public sealed class OnlineController : ButtonScreen
@@ -31,7 +32,7 @@ public sealed class OnlineController : ButtonScreen
 
     private static readonly IReadOnlyList<string> Lengths = ["2 MIN", "4 MIN", "6 MIN"];
 
-    public OnlineOptions options = new();
+    public OnlineScreenOptions options = new();
     public GameObject? choicePanel;
     public GameObject? hostPanel;
     public GameObject? joinPanel;
@@ -50,9 +51,6 @@ public sealed class OnlineController : ButtonScreen
     private GameFinder? finder;
     private int length;
 
-    // The last problem said on stderr, so each one is said once.
-    private string? said;
-
     public OnlineController()
         : base(animationSpeed: 11f, acceptsTapsAtCreation: true, TapSound.HonoursSetting)
     {
@@ -66,6 +64,7 @@ public sealed class OnlineController : ButtonScreen
         Tapped();
         Show(hostPanel);
         link = NewLink();
+        link.MatchLength = length;
         link.Host(options.GamePort);
         addresses!.Text = "";
         if (link.State == OnlineLinkState.Hosting)
@@ -124,7 +123,6 @@ public sealed class OnlineController : ButtonScreen
     {
         Tapped();
         link?.Dispose();
-        said = null;
         if (address.Length == 0)
         {
             link = null;
@@ -228,6 +226,10 @@ public sealed class OnlineController : ButtonScreen
         Tapped();
         length = (length + step + Lengths.Count) % Lengths.Count;
         lengthLabel!.Text = Lengths[length];
+        if (link is not null)
+        {
+            link.MatchLength = length;
+        }
     }
 
     private void Say(UiText? line, string text, bool trouble)
@@ -238,11 +240,6 @@ public sealed class OnlineController : ButtonScreen
             line.Color = trouble ? Color.FromHex(0xFF8A80) : Color.White;
         }
 
-        if (trouble && text != said)
-        {
-            said = text;
-            Engine.Diagnostics.Log.WriteLine($"chapas: {text}");
-        }
     }
 
     private void Show(GameObject? panel)
@@ -253,10 +250,15 @@ public sealed class OnlineController : ButtonScreen
         waiting!.Text = "Esperando rival…";
         hostProblem!.Text = "";
         joinStatus!.Text = "";
-        said = null;
     }
 
-    private IOnlineLink NewLink() => options.Links?.Invoke() ?? throw new InvalidOperationException("no way to connect was given");
+    /// <summary>A new connection, told this machine's last club and formation until the setup screen changes them.</summary>
+    private IOnlineLink NewLink()
+    {
+        var made = options.Links();
+        made.SendChoice(new OnlineChoice(Store.GetInt(StoreKeys.PlayerFlag), Store.GetInt(StoreKeys.PlayerFormation), Ready: false));
+        return made;
+    }
 
     private void Close()
     {

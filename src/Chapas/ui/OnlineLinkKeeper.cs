@@ -1,10 +1,12 @@
+using Chapas.Online.Setup;
 using Chapas.Platform;
 
 namespace Chapas.Ui;
 
 /// <summary>
 /// Keeps a connection to the other machine alive across scene loads: moves it on every frame
-/// and closes it once the player is back on the menu or the online screen.
+/// until the match takes its session over, and closes it (the session too) once the player is
+/// back on the menu or the online screen, so the next match there is played offline.
 /// </summary>
 public sealed class OnlineLinkKeeper : Behaviour
 {
@@ -22,8 +24,20 @@ public sealed class OnlineLinkKeeper : Behaviour
             return;
         }
 
-        Link?.Update(Time.UnscaledTime);
+        // In the match the match polls its session itself.
+        if (Engine.ActiveSceneName != SceneNames.GameScene)
+        {
+            Link?.Update(Time.UnscaledTime);
+        }
     }
 
-    protected override void OnDestroyed() => Link?.Dispose();
+    protected override void OnDestroyed()
+    {
+        if (Link?.Session is { } session && Engine.Services.Get<Online.OnlineSession>() == session)
+        {
+            Engine.Services.Clear<Online.OnlineSession>();
+        }
+
+        Link?.Dispose();
+    }
 }

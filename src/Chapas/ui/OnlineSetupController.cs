@@ -1,3 +1,4 @@
+using Chapas.Online.Setup;
 using System.Collections;
 using Chapas.Platform;
 using Chapas.Storage;
@@ -89,9 +90,10 @@ public sealed class OnlineSetupController : SetupScreen
         SetText(lengthLabel, Lengths[Math.Clamp(link.MatchLength, 0, Lengths.Count - 1)]);
         SetText(mine?.Ready, ready ? WaitingText : "");
         SetText(status, link.State == OnlineLinkState.Failed ? link.Problem ?? "" : "");
-        if (link.MatchStarting)
+        if (link.MatchStarting && link.Session is { } session && !Leaving)
         {
-            Engine.LoadScene(SceneNames.GameScene);
+            Engine.Services.Set(session);
+            StartRoutine(Leave(SceneNames.GameScene));
         }
     }
 

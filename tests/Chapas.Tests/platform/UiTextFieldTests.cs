@@ -1,3 +1,4 @@
+using Chapas.Online.Setup;
 using System.Numerics;
 using Chapas.Platform;
 using Chapas.Tests.Support;

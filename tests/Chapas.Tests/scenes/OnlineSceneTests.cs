@@ -1,3 +1,4 @@
+using Chapas.Online.Setup;
 using System.Net;
 using System.Net.Sockets;
 using Chapas.Online.Discovery;
@@ -12,12 +13,11 @@ namespace Chapas.Tests.Scenes;
 /// <summary>The way into an online game: the menu's button, the choice, and the list of games found on this machine's loopback.</summary>
 public sealed class OnlineSceneTests
 {
-    internal static OnlineOptions Loopback(Func<IOnlineLink>? links = null) => new()
+    internal static OnlineScreenOptions Loopback() => new()
     {
         DiscoveryTarget = IPAddress.Loopback,
         DiscoveryPort = FreeUdpPort(),
         HostName = "prueba",
-        Links = links,
     };
 
     internal static int FreeUdpPort()

@@ -1,3 +1,4 @@
+using Chapas.Online.Setup;
 using System.Net;
 
 namespace Chapas.Ui;
@@ -7,7 +8,7 @@ namespace Chapas.Ui;
 /// games on the local network uses, where that search asks (the network's broadcast address
 /// unless one address is given) and the name this machine shows in other machines' lists.
 /// </summary>
-public sealed record OnlineOptions
+public sealed record OnlineScreenOptions
 {
     /// <summary>The port a game hosted from the window listens on: the one to open in a firewall.</summary>
     public const int DefaultGamePort = 47314;
@@ -27,24 +28,24 @@ public sealed record OnlineOptions
 
     public string HostName { get; init; } = Environment.MachineName;
 
-    /// <summary>Makes the connection the screens host or join through.</summary>
-    public Func<IOnlineLink>? Links { get; init; }
+    /// <summary>Makes the connection the screens host or join through: over UDP unless a test gives its own.</summary>
+    public Func<IOnlineLink> Links { get; init; } = static () => new Online.Setup.SessionLink(Online.Setup.SessionLink.Ends.Udp);
 
     /// <summary>The defaults, with the search pointed where <see cref="DiscoveryVariable"/> says when it holds an IP address.</summary>
-    public static OnlineOptions FromEnvironment()
+    public static OnlineScreenOptions FromEnvironment()
     {
         string? target = Environment.GetEnvironmentVariable(DiscoveryVariable);
         if (string.IsNullOrWhiteSpace(target))
         {
-            return new OnlineOptions();
+            return new OnlineScreenOptions();
         }
 
         if (IPAddress.TryParse(target.Trim(), out var address))
         {
-            return new OnlineOptions { DiscoveryTarget = address };
+            return new OnlineScreenOptions { DiscoveryTarget = address };
         }
 
         Console.Error.WriteLine($"chapas: {DiscoveryVariable}='{target}' is not an IP address; the search asks the whole local network");
-        return new OnlineOptions();
+        return new OnlineScreenOptions();
     }
 }

@@ -1,4 +1,4 @@
-namespace Chapas.Ui;
+namespace Chapas.Online.Setup;
 
 /// <summary>What the online screens ask of the connection to the other machine.</summary>
 public interface IOnlineLink : IDisposable
@@ -17,11 +17,14 @@ public interface IOnlineLink : IDisposable
     /// <summary>The club, formation and readiness the other machine last sent; null before it sent any.</summary>
     OnlineChoice? PeerChoice { get; }
 
-    /// <summary>The match length index both play, as the host decided it.</summary>
-    int MatchLength { get; }
+    /// <summary>The match length index both play: the host sets it, the guest learns it from the host.</summary>
+    int MatchLength { get; set; }
 
-    /// <summary>Both sides are ready: the match starts on both machines.</summary>
+    /// <summary>Both sides are ready and the match's handshake is done: the match starts on both machines.</summary>
     bool MatchStarting { get; }
+
+    /// <summary>The match's session once both are ready; the match scene plays through it.</summary>
+    OnlineSession? Session { get; }
 
     void Host(int port);
 

@@ -1,4 +1,4 @@
-namespace Chapas.Ui;
+namespace Chapas.Online.Setup;
 
 /// <summary>Where a connection to the other machine stands.</summary>
 public enum OnlineLinkState
