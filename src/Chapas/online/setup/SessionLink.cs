@@ -329,15 +329,12 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
         }
     }
 
+    // The connection is left open until the screen lets the link go: closed at once, what this
+    // side sent last (its own version, for the other side to find the mismatch too) could be lost.
     private void Fail(string stderrLine, string screenLine)
     {
         State = OnlineLinkState.Failed;
         Problem = screenLine;
         log.WriteLine($"chapas: {stderrLine}");
-        if (peer >= 0)
-        {
-            transport?.Disconnect(peer);
-            peer = -1;
-        }
     }
 }
