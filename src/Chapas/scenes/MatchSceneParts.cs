@@ -114,7 +114,7 @@ internal static class MatchSceneParts
     }
 
     /// <summary>The online session this match is played over: one that agreed a match, outside a shoot-out.</summary>
-    private static OnlineSession? OnlineOf(Engine engine) =>
+    public static OnlineSession? OnlineOf(Engine engine) =>
         engine.Services.Get<OnlineSession>() is { Setup: not null } session && engine.ActiveSceneName != MatchSetup.PenaltySceneName ? session : null;
 
     /// <summary>The pause overlay's behaviour; it pauses only while the match is played.</summary>
