@@ -29,5 +29,9 @@ public sealed class OnlineMatchTests
         Assert.True(pair.GuestSession.Stats.ShotsReceived > 3, $"the guest took {pair.GuestSession.Stats.ShotsReceived} shots from the host");
         Assert.Equal(0, pair.HostSession.Stats.Dropped);
         Assert.Equal(0, pair.GuestSession.Stats.Dropped);
+
+        // In lockstep both sides run each shot from the same state at rest: their rests agree.
+        Assert.Equal(0, pair.HostSession.Stats.HashMismatches);
+        Assert.Equal(0, pair.GuestSession.Stats.HashMismatches);
     }
 }
