@@ -34,6 +34,35 @@ public sealed class OnlineProcessTests
     }
 
     [Fact]
+    public void A_guest_process_killed_mid_match_and_started_again_with_its_store_rejoins_and_finishes()
+    {
+        string folder = Directory.CreateTempSubdirectory("chapas-online-").FullName;
+        string hostReport = Path.Combine(folder, "host.json");
+        string guestReport = Path.Combine(folder, "guest.json");
+        string guestData = Path.Combine(folder, "g");
+        using var host = Start(["--data-dir", Path.Combine(folder, "h"), "--headless", "--autoplay", "--seed", "8", "--host", "0", "--report", hostReport]);
+        string port = (host.StandardOutput.ReadLine() ?? "")["chapas: hosting on ".Length..];
+        string[] join = ["--data-dir", guestData, "--headless", "--autoplay", "--join", $"127.0.0.1:{port}", "--report", guestReport];
+        using (var first = Start(join))
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(4));
+            Assert.False(first.HasExited, "the match was over before the guest could be killed");
+            first.Kill();
+            first.WaitForExit();
+        }
+
+        var again = ProgramProcess.Run(join);
+        Assert.True(host.WaitForExit(TimeSpan.FromSeconds(60)), "the host did not quit after the match");
+        Assert.Equal(0, again.ExitCode);
+        Assert.Equal(0, host.ExitCode);
+        var hostMatch = Read(hostReport, "match");
+        Assert.True(hostMatch.GetProperty("gameIsFinished").GetBoolean());
+        Assert.Equal(hostMatch.ToString(), Read(guestReport, "match").ToString());
+        Assert.Equal(1, Read(hostReport, "online").GetProperty("reconnects").GetInt32());
+        Assert.Equal(1, Read(guestReport, "online").GetProperty("reconnects").GetInt32());
+    }
+
+    [Fact]
     public void A_join_where_no_one_hosts_fails_after_the_timeout_with_one_line()
     {
         int port;
