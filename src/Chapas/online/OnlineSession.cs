@@ -278,11 +278,17 @@ public sealed class OnlineSession : IDisposable
             return;
         }
 
-        bool comingBack = State == SessionState.Lost && hello.MatchId == MatchId && MatchId != 0;
+        // A guest started again may be back before its old link timed out: the new link takes its place.
+        bool comingBack = State is SessionState.Lost or SessionState.Playing && hello.MatchId == MatchId && MatchId != 0;
         if (!comingBack && State is not (SessionState.Waiting or SessionState.VersionMismatch))
         {
             Turn(happened.Peer, RefusalReason.Full);
             return;
+        }
+
+        if (comingBack && peer >= 0)
+        {
+            transport.Disconnect(peer);
         }
 
         peer = happened.Peer;
@@ -299,8 +305,10 @@ public sealed class OnlineSession : IDisposable
 
         State = SessionState.Playing;
         ErrorLine = "";
-        PeerFrame = -1;
-        transport.Send(peer, WireCodec.Encode(new WelcomeMessage(0, options.Version, RulesFingerprint.Value, MatchId, Setup!, comingBack)), Delivery.ReliableOrdered);
+
+        // A returning guest goes on from this side's frame, as if it had run every frame before.
+        PeerFrame = comingBack ? LocalFrame - 1 : -1;
+        transport.Send(peer, WireCodec.Encode(new WelcomeMessage(LocalFrame, options.Version, RulesFingerprint.Value, MatchId, Setup!, comingBack)), Delivery.ReliableOrdered);
         if (comingBack && LastSnapshot is { } last)
         {
             // The returning guest starts from the state at rest where the match stood.
@@ -317,14 +325,16 @@ public sealed class OnlineSession : IDisposable
                 Resumed = welcome.Resume;
                 if (Resumed)
                 {
+                    // Frames go on from the host's, so lockstep holds across the return.
                     Stats.Reconnects++;
+                    LocalFrame = Math.Max(LocalFrame, welcome.Frame);
                 }
 
                 MatchId = welcome.MatchId;
                 Setup = welcome.Setup;
                 State = SessionState.Playing;
                 ErrorLine = "";
-                PeerFrame = -1;
+                PeerFrame = Resumed ? welcome.Frame - 1 : -1;
                 break;
             case WelcomeMessage:
                 Mismatch();

@@ -29,5 +29,61 @@ public sealed class OnlineMatchTests
         Assert.True(pair.GuestSession.Stats.ShotsReceived > 3, $"the guest took {pair.GuestSession.Stats.ShotsReceived} shots from the host");
         Assert.Equal(0, pair.HostSession.Stats.Dropped);
         Assert.Equal(0, pair.GuestSession.Stats.Dropped);
+
+        // In lockstep both sides run each shot from the same state at rest: their rests agree.
+        Assert.Equal(0, pair.HostSession.Stats.HashMismatches);
+        Assert.Equal(0, pair.GuestSession.Stats.HashMismatches);
+    }
+
+    [Fact]
+    public void A_guest_killed_mid_match_and_started_again_rejoins_and_the_match_finishes()
+    {
+        var pair = new OnlinePair(LinkFaults.None, seed: 5);
+        pair.Connect();
+        Rounds(pair, 2400);
+        int turn = Chapas.Match.MatchState.Of(pair.Host!.Engine)!.turnsStarted;
+        pair.KillGuest();
+        Rounds(pair, 300);
+        Assert.Equal(SessionState.Lost, pair.HostSession.State);
+        Assert.Equal("Conexión perdida… esperando", pair.HostSession.ErrorLine);
+        Assert.InRange(pair.HostSession.SecondsLeft, 10, 20);
+
+        pair.RestartGuest();
+        pair.PlayToEnd();
+
+        var host = OnlinePair.Report(pair.Host)!;
+        Assert.True(host.GameIsFinished, $"{host} {OnlinePair.Report(pair.Guest)} host {pair.HostSession.State} {pair.HostSession.LocalFrame}/{pair.HostSession.PeerFrame} guest {pair.GuestSession.State} {pair.GuestSession.LocalFrame}/{pair.GuestSession.PeerFrame} turns {Chapas.Match.MatchState.Of(pair.Host!.Engine)!.turnsStarted} {Chapas.Match.MatchState.Of(pair.Guest!.Engine)!.turnsStarted} {pair.Log}");
+        Assert.Equal(host, OnlinePair.Report(pair.Guest));
+        Assert.Equal(1, pair.HostSession.Stats.Reconnects);
+        Assert.True(pair.GuestSession.Resumed);
+        Assert.True(Chapas.Match.MatchState.Of(pair.Guest!.Engine)!.turnsStarted > turn, "the guest did not go on from the turn where the match stood");
+    }
+
+    [Fact]
+    public void A_guest_that_never_returns_loses_by_abandonment_after_the_countdown()
+    {
+        var pair = new OnlinePair(LinkFaults.None, seed: 6);
+        pair.Connect();
+        Rounds(pair, 1200);
+        pair.KillGuest();
+        Rounds(pair, 60 * 19);
+        Assert.Equal(SessionState.Lost, pair.HostSession.State);
+        Assert.False(Chapas.Match.MatchState.Of(pair.Host!.Engine)!.gameIsFinished);
+
+        Rounds(pair, 60 * 2);
+
+        Assert.Equal(SessionState.Abandoned, pair.HostSession.State);
+        Assert.Equal("EL RIVAL ABANDONÓ", pair.HostSession.ErrorLine);
+        var match = Chapas.Match.MatchState.Of(pair.Host!.Engine)!;
+        Assert.True(match.gameIsFinished);
+        Assert.Equal(1, pair.HostStore.GetInt(Chapas.Storage.StoreKeys.PlayerWins));
+    }
+
+    private static void Rounds(OnlinePair pair, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            pair.Round();
+        }
     }
 }

@@ -27,11 +27,15 @@ internal sealed class OnlinePair
         HostStore.SetInt(StoreKeys.PlayerFlag, 0);
         GuestStore.SetInt(StoreKeys.PlayerFlag, 3);
         HostSession = OnlineSession.Host(Network.Listen(), Options(seed) with { Club = 0, Formation = 0 });
-        GuestSession = OnlineSession.Join(Network.Join(), Options(seed) with { Club = 3, Formation = 2 });
+        GuestEnd = Network.Join();
+        GuestSession = OnlineSession.Join(GuestEnd, Options(seed) with { Club = 3, Formation = 2 });
         Seed = seed;
     }
 
     public MemoryNetwork Network { get; }
+
+    /// <summary>The guest's end of the network, through which a test also writes what a hostile guest would.</summary>
+    public MemoryTransport GuestEnd { get; }
 
     public PreferenceStore HostStore { get; }
 
