@@ -88,6 +88,25 @@ public sealed class OnlineFlowTests
         Assert.Equal((0, 4, 1), ((int)agreed.Side1Club, (int)agreed.Side2Club, (int)agreed.GameTime));
     }
 
+    [Fact]
+    public void LeavingTheSetupForTheMenuClosesTheConnectionAndTheOtherSideIsToldTheRivalLeft()
+    {
+        int port = FreePort();
+        var host = new Machine(port, club: 0);
+        var guest = new Machine(FreePort(), club: 2);
+        host.Host.Tap(OnlineController.HostButton);
+        guest.Host.Tap(OnlineController.JoinButton);
+        guest.Type($"127.0.0.1:{port}\n");
+        Both(guest, host, () => guest.Scene == SceneNames.OnlineSetupScene && host.Scene == SceneNames.OnlineSetupScene, "both on the setup screen");
+
+        host.Host.Tap(SetupScreen.BackButton);
+        Both(guest, host, () => host.Scene == Menu && guest.World("LinkStatus") == "El rival se ha ido", "the host on the menu and the guest told");
+
+        host.Host.Step(2);
+        Assert.Empty(host.Host.Engine.BehavioursOf<OnlineLinkKeeper>());
+        Assert.Null(host.Host.Engine.Services.Get<OnlineSession>());
+    }
+
     [Theory]
     [InlineData("127.0.0.1", "«127.0.0.1» no es una dirección: escribe dirección:puerto")]
     [InlineData("127.0.0.1:0", "«127.0.0.1:0» no es una dirección: escribe dirección:puerto")]
