@@ -61,7 +61,7 @@ public sealed class MatchEnd(GlobalGameManager manager)
             MatchSides.Side2Human => MatchOutcome.Side1Won,
             _ => decided,
         };
-        ShowOutcome(outcome);
+        ShowOutcome(Match.LocalSide is { } seenBy ? MatchOutcomes.SeenFrom(outcome, seenBy) : outcome);
         if (Match.gameMode == 0)
         {
             RecordComputerMatch(outcome);

@@ -122,6 +122,9 @@ public sealed class OnlineMatchScreenTests
         Assert.Equal(OnlineMatchStatus.AbandonedText, Pair.Shown(pair.Guest, "AbandonedText"));
         Assert.Null(Pair.Shown(pair.Host, "AbandonedText"));
         Assert.Equal((1, 0), (pair.GuestStore.GetInt(StoreKeys.PlayerWins), pair.HostStore.GetInt(StoreKeys.PlayerWins)));
+        // Each machine's result speaks to its own player.
+        string Result(GameHost game) => game.Engine.Find("StatusTexture")!.Get<QuadRenderer>()!.Picture!.Name;
+        Assert.Equal(("result-win", "result-lose"), (Result(pair.Guest), Result(pair.Host)));
         var offered = pair.Guest.TappableObjects().Select(o => o.Name).ToList();
         Assert.Contains("MenuBtn", offered);
         Assert.DoesNotContain("RestartBtn", offered);
