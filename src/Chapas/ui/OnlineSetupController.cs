@@ -17,6 +17,7 @@ public sealed class OnlineSetupController : SetupScreen
     public const string ReadyText = "¡LISTO!";
     public const string ChoosingText = "Eligiendo…";
     public const string WaitingText = "Esperando al rival…";
+    public const string ChooseText = "Elige y pulsa LISTO";
 
     /// <summary>This machine's arrows, on whichever column it plays.</summary>
     public const string ClubBack = "me-TBL";
@@ -88,7 +89,7 @@ public sealed class OnlineSetupController : SetupScreen
 
         ShowRival(link.PeerChoice);
         SetText(lengthLabel, Lengths[Math.Clamp(link.MatchLength, 0, Lengths.Count - 1)]);
-        SetText(mine?.Ready, ready ? WaitingText : "");
+        SetText(mine?.Ready, ready ? WaitingText : ChooseText);
         SetText(status, link.State == OnlineLinkState.Failed ? link.Problem ?? "" : "");
         if (link.MatchStarting && link.Session is { } session && !Leaving)
         {

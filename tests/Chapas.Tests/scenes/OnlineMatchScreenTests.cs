@@ -132,6 +132,19 @@ public sealed class OnlineMatchScreenTests
     }
 
     [Fact]
+    public void TheFirstShotHintShowsOnlyOnTheMachineWhoseTurnItIs()
+    {
+        var pair = new Pair();
+        ToFirstTurn(pair);
+        for (int i = 0; i < 120; i++)
+        {
+            pair.Step();
+        }
+
+        Assert.Equal((true, false), (pair.Host.Engine.Find("ShotHintView")!.ActiveSelf, pair.Guest.Engine.Find("ShotHintView")!.ActiveSelf));
+    }
+
+    [Fact]
     public void ALostLinkShowsTheLineWithTheSecondsLeftOverThePitch()
     {
         var pair = new Pair();
