@@ -60,7 +60,7 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
 
     protected override void OnFrame()
     {
-        session.Poll();
+        session.BeginFrame(Time.FrameCount);
         FollowConnection();
         while (session.TryTakeDue(out var message))
         {

@@ -31,6 +31,12 @@ public sealed class OnlineSession : IDisposable
     private double lostAt;
     private double lastRejoin;
 
+    // A recorded match played back: its entries stand in for the network.
+    private OnlineJournal? replay;
+    private int replayAt;
+    private long frame;
+    private SessionState journaledState = SessionState.Playing;
+
     private OnlineSession(OnlineRole role, ITransport transport, OnlineOptions options)
     {
         Role = role;
@@ -45,6 +51,18 @@ public sealed class OnlineSession : IDisposable
     public static OnlineSession Host(ITransport transport, OnlineOptions options) => new(OnlineRole.Host, transport, options);
 
     public static OnlineSession Join(ITransport transport, OnlineOptions options) => new(OnlineRole.Guest, transport, options);
+
+    /// <summary>A session that plays a recorded online match back: no network, the recorded states and messages at their frames.</summary>
+    public static OnlineSession Replay(OnlineJournal journal) =>
+        new(journal.Role, new NullTransport(), new OnlineOptions { Log = TextWriter.Null })
+        {
+            replay = journal,
+            Setup = journal.Setup,
+            State = SessionState.Playing,
+        };
+
+    /// <summary>What the match took from the network so far, for its recording; null before a match was agreed.</summary>
+    public OnlineJournal? Journal { get; private set; }
 
     public OnlineRole Role { get; }
 
@@ -110,16 +128,65 @@ public sealed class OnlineSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// The match's frame begins at engine frame <paramref name="engineFrame"/>: handles what the
+    /// network brought (or, played back, the recorded state) and journals a change of state.
+    /// </summary>
+    public void BeginFrame(long engineFrame)
+    {
+        frame = engineFrame;
+        if (replay is not null)
+        {
+            while (replayAt < replay.Entries.Count && replay.Entries[replayAt] is { State: { } state } entry && entry.Frame <= frame)
+            {
+                State = state;
+                ErrorLine = state == SessionState.Abandoned ? "EL RIVAL ABANDONÓ" : ErrorLine;
+                replayAt++;
+            }
+
+            return;
+        }
+
+        Poll();
+        if (Journal is { } journal && State != journaledState)
+        {
+            journaledState = State;
+            journal.Add(new JournalEntry(frame, State, null));
+        }
+    }
+
     /// <summary>The next game message that is due at <see cref="LocalFrame"/> (in lockstep, <see cref="Lead"/> frames after it was sent).</summary>
     public bool TryTakeDue(out WireMessage message)
     {
+        message = null!;
+        if (replay is not null)
+        {
+            return TryReplay(out message);
+        }
+
         if (inbox.TryPeek(out var head) && (!Lockstep || head.Frame + Lead <= LocalFrame))
         {
             message = inbox.Dequeue();
+            Journal?.Add(new JournalEntry(frame, null, WireCodec.Encode(message)));
             return true;
         }
 
+        return false;
+    }
+
+    private bool TryReplay(out WireMessage message)
+    {
         message = null!;
+        while (replayAt < replay!.Entries.Count && replay.Entries[replayAt] is { Message: { } bytes } entry && entry.Frame <= frame)
+        {
+            replayAt++;
+            if (WireCodec.Decode(bytes, out _) is { } decoded)
+            {
+                message = decoded;
+                return true;
+            }
+        }
+
         return false;
     }
 
@@ -305,6 +372,7 @@ public sealed class OnlineSession : IDisposable
 
         State = SessionState.Playing;
         ErrorLine = "";
+        Journal ??= new OnlineJournal(Role, Setup!);
 
         // A returning guest goes on from this side's frame, as if it had run every frame before.
         PeerFrame = comingBack ? LocalFrame - 1 : -1;
@@ -334,6 +402,7 @@ public sealed class OnlineSession : IDisposable
                 Setup = welcome.Setup;
                 State = SessionState.Playing;
                 ErrorLine = "";
+                Journal ??= new OnlineJournal(Role, Setup);
                 PeerFrame = Resumed ? welcome.Frame - 1 : -1;
                 break;
             case WelcomeMessage:

@@ -2,6 +2,7 @@ using Chapas.Autoplay;
 using Chapas.Match;
 using Chapas.Online;
 using Chapas.Platform;
+using Chapas.Replay;
 using Chapas.Scenes;
 using Chapas.Storage;
 
@@ -53,6 +54,9 @@ internal sealed class OnlinePair
 
     public StringWriter Log { get; } = new();
 
+    /// <summary>The host's and the guest's recorders, from their first frame.</summary>
+    public IReadOnlyList<Recorder> Recorders { get; private set; } = [];
+
     public OnlineOptions Options(int seed) => new() { Seed = seed, Lockstep = true, Clock = () => clock, Log = Log };
 
     /// <summary>Runs the handshake; both sides then start their match scene.</summary>
@@ -61,6 +65,7 @@ internal sealed class OnlinePair
         Tick(() => HostSession.State == SessionState.Playing && GuestSession.State == SessionState.Playing, 600);
         sides.Add(new Side(Start(HostSession, HostStore, Seed), new AutoPlayer(Seed * 7 + 1), HostSession));
         sides.Add(new Side(Start(GuestSession, GuestStore, Seed + 1), new AutoPlayer(Seed * 7 + 2), GuestSession));
+        Recorders = [.. sides.Select(s => new Recorder(s.Game!, GameScene.SceneName, null, TextWriter.Null))];
     }
 
     /// <summary>Plays until both results show (and a second more), at most <paramref name="frames"/> rounds.</summary>
