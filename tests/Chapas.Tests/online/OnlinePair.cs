@@ -18,10 +18,12 @@ internal sealed class OnlinePair
     private const double FrameSeconds = 1.0 / 60.0;
 
     private readonly List<Side> sides = [];
+    private readonly bool lockstep;
     private double clock;
 
-    public OnlinePair(LinkFaults faults, int seed = 1)
+    public OnlinePair(LinkFaults faults, int seed = 1, bool lockstep = true)
     {
+        this.lockstep = lockstep;
         Network = new MemoryNetwork(faults);
         HostStore = PreferenceStore.InMemory();
         GuestStore = PreferenceStore.InMemory();
@@ -57,7 +59,7 @@ internal sealed class OnlinePair
     /// <summary>The host's and the guest's recorders, from their first frame.</summary>
     public IReadOnlyList<Recorder> Recorders { get; private set; } = [];
 
-    public OnlineOptions Options(int seed) => new() { Seed = seed, Lockstep = true, Clock = () => clock, Log = Log };
+    public OnlineOptions Options(int seed) => new() { Seed = seed, Lockstep = lockstep, Clock = () => clock, Log = Log };
 
     /// <summary>Runs the handshake; both sides then start their match scene.</summary>
     public void Connect()
