@@ -289,6 +289,7 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
 
     private void Ended()
     {
+        session.MatchOver = true;
         if (session.Role == OnlineRole.Host)
         {
             SendRest(match.turnsStarted + 1, finished: true);

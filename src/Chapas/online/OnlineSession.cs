@@ -97,6 +97,9 @@ public sealed class OnlineSession : IDisposable
     /// <summary>The last frame the other side said it ran.</summary>
     public int PeerFrame { get; private set; } = -1;
 
+    /// <summary>The match has ended: the other side leaving now is no loss.</summary>
+    public bool MatchOver { get; set; }
+
     /// <summary>The tag of the side this machine plays.</summary>
     public byte LocalSide => Role == OnlineRole.Host ? (byte)1 : (byte)2;
 
@@ -257,7 +260,7 @@ public sealed class OnlineSession : IDisposable
         }
 
         peer = -1;
-        if (State == SessionState.Playing)
+        if (State == SessionState.Playing && !MatchOver)
         {
             State = SessionState.Lost;
             lostAt = lastRejoin = options.Clock();
