@@ -74,7 +74,7 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
     {
         if (session.Lockstep)
         {
-            session.Send(new FrameMessage(session.LocalFrame));
+            session.ReportFrame();
         }
 
         session.LocalFrame++;

@@ -20,6 +20,9 @@ public sealed class OnlineSession : IDisposable
 
     private const double RejoinEverySeconds = 1;
 
+    /// <summary>How often a side held in lockstep repeats its last frame report.</summary>
+    private const double ReportRepeatSeconds = 0.01;
+
     private readonly OnlineOptions options;
     private readonly Queue<WireMessage> inbox = new();
     private readonly HashSet<int> candidates = [];
@@ -35,6 +38,13 @@ public sealed class OnlineSession : IDisposable
     private OnlineJournal? replay;
     private int replayAt;
     private long frame;
+
+    // Reliable game messages on this connection, sent and taken in; lockstep waits until the other side's count is in.
+    private int reliableSent;
+    private int reliableReceived;
+    private int peerReliableSent;
+    private int lastReported = -1;
+    private double lastReportAt;
     private SessionState journaledState = SessionState.Playing;
 
     private OnlineSession(OnlineRole role, ITransport transport, OnlineOptions options)
@@ -119,6 +129,7 @@ public sealed class OnlineSession : IDisposable
             Handle(next);
         }
 
+        RepeatReport();
         CheckTimeouts();
     }
 
@@ -128,7 +139,16 @@ public sealed class OnlineSession : IDisposable
         if (peer >= 0 && State == SessionState.Playing)
         {
             transport.Send(peer, WireCodec.Encode(message), delivery);
+            reliableSent += delivery == Delivery.ReliableOrdered ? 1 : 0;
         }
+    }
+
+    /// <summary>Lockstep: tells the other side this frame is run, and how many reliable messages came before it.</summary>
+    public void ReportFrame()
+    {
+        Send(new FrameMessage(LocalFrame, reliableSent), Delivery.Sequenced);
+        lastReported = LocalFrame;
+        lastReportAt = options.Clock();
     }
 
     /// <summary>
@@ -194,7 +214,7 @@ public sealed class OnlineSession : IDisposable
     }
 
     /// <summary>In lockstep, this side may run its next frame: it is not more than <see cref="Lead"/> frames ahead.</summary>
-    public bool MayStep => !Lockstep || State != SessionState.Playing || LocalFrame <= PeerFrame + Lead;
+    public bool MayStep => !Lockstep || State != SessionState.Playing || (LocalFrame <= PeerFrame + Lead && reliableReceived >= peerReliableSent);
 
     /// <summary>Counts a message the match refused (out of turn, wrong piece, too strong), logging its kind once.</summary>
     public void Refuse(string why)
@@ -306,13 +326,17 @@ public sealed class OnlineSession : IDisposable
             // Frame reports and aims are not acted on at a frame: the one says how far the other side is, the other is only drawn.
             switch (message)
             {
+                case FrameMessage report when report.Frame > PeerFrame:
+                    PeerFrame = report.Frame;
+                    peerReliableSent = Math.Max(peerReliableSent, report.ReliableSent);
+                    break;
                 case FrameMessage:
-                    PeerFrame = Math.Max(PeerFrame, message.Frame);
                     break;
                 case AimMessage aim:
                     RemoteAim = aim;
                     break;
                 default:
+                    reliableReceived++;
                     inbox.Enqueue(message);
                     break;
             }
@@ -379,6 +403,7 @@ public sealed class OnlineSession : IDisposable
 
         // A returning guest goes on from this side's frame, as if it had run every frame before.
         PeerFrame = comingBack ? LocalFrame - 1 : -1;
+        reliableSent = reliableReceived = peerReliableSent = 0;
         transport.Send(peer, WireCodec.Encode(new WelcomeMessage(LocalFrame, options.Version, RulesFingerprint.Value, MatchId, Setup!, comingBack)), Delivery.ReliableOrdered);
         if (comingBack && LastSnapshot is { } last)
         {
@@ -407,6 +432,7 @@ public sealed class OnlineSession : IDisposable
                 ErrorLine = "";
                 Journal ??= new OnlineJournal(Role, Setup);
                 PeerFrame = Resumed ? welcome.Frame - 1 : -1;
+                reliableSent = reliableReceived = peerReliableSent = 0;
                 break;
             case WelcomeMessage:
                 Mismatch();
@@ -441,6 +467,19 @@ public sealed class OnlineSession : IDisposable
 
     private void Turn(int away, RefusalReason reason) =>
         transport.Send(away, WireCodec.Encode(new RefusalMessage(0, options.Version, reason)), Delivery.ReliableOrdered);
+
+    /// <summary>
+    /// A side held in lockstep sends no new frame report, so a lost last one would hold both for
+    /// ever: it is repeated while this side waits.
+    /// </summary>
+    private void RepeatReport()
+    {
+        if (Lockstep && State == SessionState.Playing && lastReported >= 0 && !MayStep && options.Clock() - lastReportAt > ReportRepeatSeconds)
+        {
+            Send(new FrameMessage(lastReported, reliableSent), Delivery.Sequenced);
+            lastReportAt = options.Clock();
+        }
+    }
 
     private void CheckTimeouts()
     {

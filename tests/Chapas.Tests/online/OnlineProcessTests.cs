@@ -43,9 +43,10 @@ public sealed class OnlineProcessTests
         using var host = Start(["--data-dir", Path.Combine(folder, "h"), "--headless", "--autoplay", "--seed", "8", "--host", "0", "--report", hostReport]);
         string port = (host.StandardOutput.ReadLine() ?? "")["chapas: hosting on ".Length..];
         string[] join = ["--data-dir", guestData, "--headless", "--autoplay", "--join", $"127.0.0.1:{port}", "--report", guestReport];
-        using (var first = Start(join))
+        // The first guest's link is slow (lockstep then runs at its pace), so the match is still on when it is killed.
+        using (var first = Start([.. join, "--net-delay", "20"]))
         {
-            Thread.Sleep(TimeSpan.FromSeconds(4));
+            Thread.Sleep(TimeSpan.FromSeconds(3));
             Assert.False(first.HasExited, "the match was over before the guest could be killed");
             first.Kill();
             first.WaitForExit();
