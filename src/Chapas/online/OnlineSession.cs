@@ -214,7 +214,9 @@ public sealed class OnlineSession : IDisposable
     }
 
     /// <summary>In lockstep, this side may run its next frame: it is not more than <see cref="Lead"/> frames ahead.</summary>
-    public bool MayStep => !Lockstep || State != SessionState.Playing || (LocalFrame <= PeerFrame + Lead && reliableReceived >= peerReliableSent);
+    /// <remarks>Once the match is over, or the other side gone, nothing waits: a side must never hang on one that quit.</remarks>
+    public bool MayStep => !Lockstep || State != SessionState.Playing || MatchOver || peer < 0
+        || (LocalFrame <= PeerFrame + Lead && reliableReceived >= peerReliableSent);
 
     /// <summary>Counts a message the match refused (out of turn, wrong piece, too strong), logging its kind once.</summary>
     public void Refuse(string why)

@@ -119,6 +119,19 @@ public sealed class OnlineMatchTests
         Assert.Equal(host, OnlinePair.Report(pair.Guest));
     }
 
+    /// <summary>After the result each side quits; the one still running must not wait for frame reports that will never come.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Over_a_lossy_link_both_sides_quit_after_the_result(int seed)
+    {
+        var pair = new OnlinePair(new LinkFaults { Seed = seed, Drop = 0.3, DelayPolls = 2 }, seed);
+        pair.Connect();
+
+        Assert.True(pair.PlayUntilBothQuit(), "a side was still waiting for the other after the match");
+    }
+
     private static void Rounds(OnlinePair pair, int count)
     {
         for (int i = 0; i < count; i++)

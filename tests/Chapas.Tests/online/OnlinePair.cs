@@ -81,6 +81,30 @@ internal sealed class OnlinePair
         }
     }
 
+    /// <summary>
+    /// As the headless program does: each side quits (its end of the network closed) a second after
+    /// its result shows; returns whether both did within <paramref name="frames"/> rounds.
+    /// </summary>
+    public bool PlayUntilBothQuit(int frames = 200_000)
+    {
+        var shownSince = new int?[sides.Count];
+        for (int i = 0; i < frames && sides.Any(s => s.Game is not null); i++)
+        {
+            Round();
+            for (int s = 0; s < sides.Count; s++)
+            {
+                // Counted in frames the side ran, not in rounds it may have spent waiting.
+                if (sides[s].Game is { } game && Finished(game) && (shownSince[s] ??= sides[s].Session.LocalFrame) + 60 < sides[s].Session.LocalFrame)
+                {
+                    sides[s].Session.Dispose();
+                    sides[s] = sides[s] with { Game = null };
+                }
+            }
+        }
+
+        return sides.All(s => s.Game is null);
+    }
+
     /// <summary>One round: each running side steps a frame if lockstep lets it, then the network moves on.</summary>
     public void Round()
     {
