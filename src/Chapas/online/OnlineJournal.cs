@@ -1,4 +1,5 @@
 using System.Globalization;
+using Chapas.Teams;
 
 namespace Chapas.Online;
 
@@ -57,7 +58,9 @@ public sealed class OnlineJournal(OnlineRole role, OnlineSetup setup)
         }
 
         int[] n = [.. numbers.Select(w => int.Parse(w, CultureInfo.InvariantCulture))];
-        if (n[..5].Any(v => v is < 0 or > byte.MaxValue) || n[6] < 0)
+        bool clubs = n[0] is >= 0 and < TeamsManager.Count && n[2] is >= 0 and < TeamsManager.Count;
+        bool formations = n[1] is >= 0 and < FormationManager.formations && n[3] is >= 0 and < FormationManager.formations;
+        if (!clubs || !formations || n[4] is < 0 or >= WireCodec.MatchLengths || n[6] < 0)
         {
             return null;
         }
