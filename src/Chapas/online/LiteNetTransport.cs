@@ -14,6 +14,9 @@ public sealed class LiteNetTransport : ITransport
     /// <summary>A connection that hears nothing this long is lost, and a join that hears nothing fails.</summary>
     public const int TimeoutMs = 5000;
 
+    /// <summary>How often the transport's thread resends what was lost; its default, 15 ms, makes a lossy link crawl in frame lockstep.</summary>
+    private const int UpdateMs = 5;
+
     /// <summary>Told apart from other programs' packets on the same port.</summary>
     private const string ConnectionKey = "chapas";
 
@@ -24,7 +27,13 @@ public sealed class LiteNetTransport : ITransport
 
     private LiteNetTransport(DropLayer? drop)
     {
-        manager = new NetManager(listener, drop) { DisconnectTimeout = TimeoutMs, UnconnectedMessagesEnabled = true, BroadcastReceiveEnabled = true };
+        manager = new NetManager(listener, drop)
+        {
+            DisconnectTimeout = TimeoutMs,
+            UnconnectedMessagesEnabled = true,
+            BroadcastReceiveEnabled = true,
+            UpdateTime = UpdateMs,
+        };
         listener.ConnectionRequestEvent += request => request.AcceptIfKey(ConnectionKey);
         listener.PeerConnectedEvent += peer =>
         {
@@ -90,6 +99,9 @@ public sealed class LiteNetTransport : ITransport
         {
             BytesSent += payload.Length;
             connected.Send(payload, delivery == Delivery.Sequenced ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
+
+            // The transport's own thread sends on its next tick, up to 15 ms away; a shot should not wait for it.
+            manager.TriggerUpdate();
         }
     }
 

@@ -60,7 +60,7 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
 
     protected override void OnFrame()
     {
-        session.Poll();
+        session.BeginFrame(Time.FrameCount);
         FollowConnection();
         while (session.TryTakeDue(out var message))
         {
@@ -74,7 +74,7 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
     {
         if (session.Lockstep)
         {
-            session.Send(new FrameMessage(session.LocalFrame));
+            session.ReportFrame();
         }
 
         session.LocalFrame++;
@@ -289,6 +289,7 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
 
     private void Ended()
     {
+        session.MatchOver = true;
         if (session.Role == OnlineRole.Host)
         {
             SendRest(match.turnsStarted + 1, finished: true);

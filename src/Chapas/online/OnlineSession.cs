@@ -20,6 +20,9 @@ public sealed class OnlineSession : IDisposable
 
     private const double RejoinEverySeconds = 1;
 
+    /// <summary>How often a side held in lockstep repeats its last frame report.</summary>
+    private const double ReportRepeatSeconds = 0.01;
+
     private readonly OnlineOptions options;
     private readonly Queue<WireMessage> inbox = new();
     private readonly HashSet<int> candidates = [];
@@ -30,6 +33,19 @@ public sealed class OnlineSession : IDisposable
     private double startedAt;
     private double lostAt;
     private double lastRejoin;
+
+    // A recorded match played back: its entries stand in for the network.
+    private OnlineJournal? replay;
+    private int replayAt;
+    private long frame;
+
+    // Reliable game messages on this connection, sent and taken in; lockstep waits until the other side's count is in.
+    private int reliableSent;
+    private int reliableReceived;
+    private int peerReliableSent;
+    private int lastReported = -1;
+    private double lastReportAt;
+    private SessionState journaledState = SessionState.Playing;
 
     private OnlineSession(OnlineRole role, ITransport transport, OnlineOptions options)
     {
@@ -45,6 +61,18 @@ public sealed class OnlineSession : IDisposable
     public static OnlineSession Host(ITransport transport, OnlineOptions options) => new(OnlineRole.Host, transport, options);
 
     public static OnlineSession Join(ITransport transport, OnlineOptions options) => new(OnlineRole.Guest, transport, options);
+
+    /// <summary>A session that plays a recorded online match back: no network, the recorded states and messages at their frames.</summary>
+    public static OnlineSession Replay(OnlineJournal journal) =>
+        new(journal.Role, new NullTransport(), new OnlineOptions { Log = TextWriter.Null })
+        {
+            replay = journal,
+            Setup = journal.Setup,
+            State = SessionState.Playing,
+        };
+
+    /// <summary>What the match took from the network so far, for its recording; null before a match was agreed.</summary>
+    public OnlineJournal? Journal { get; private set; }
 
     public OnlineRole Role { get; }
 
@@ -79,6 +107,9 @@ public sealed class OnlineSession : IDisposable
     /// <summary>The last frame the other side said it ran.</summary>
     public int PeerFrame { get; private set; } = -1;
 
+    /// <summary>The match has ended: the other side leaving now is no loss.</summary>
+    public bool MatchOver { get; set; }
+
     /// <summary>The tag of the side this machine plays.</summary>
     public byte LocalSide => Role == OnlineRole.Host ? (byte)1 : (byte)2;
 
@@ -98,6 +129,7 @@ public sealed class OnlineSession : IDisposable
             Handle(next);
         }
 
+        RepeatReport();
         CheckTimeouts();
     }
 
@@ -107,24 +139,84 @@ public sealed class OnlineSession : IDisposable
         if (peer >= 0 && State == SessionState.Playing)
         {
             transport.Send(peer, WireCodec.Encode(message), delivery);
+            reliableSent += delivery == Delivery.ReliableOrdered ? 1 : 0;
+        }
+    }
+
+    /// <summary>Lockstep: tells the other side this frame is run, and how many reliable messages came before it.</summary>
+    public void ReportFrame()
+    {
+        Send(new FrameMessage(LocalFrame, reliableSent), Delivery.Sequenced);
+        lastReported = LocalFrame;
+        lastReportAt = options.Clock();
+    }
+
+    /// <summary>
+    /// The match's frame begins at engine frame <paramref name="engineFrame"/>: handles what the
+    /// network brought (or, played back, the recorded state) and journals a change of state.
+    /// </summary>
+    public void BeginFrame(long engineFrame)
+    {
+        frame = engineFrame;
+        if (replay is not null)
+        {
+            while (replayAt < replay.Entries.Count && replay.Entries[replayAt] is { State: { } state } entry && entry.Frame <= frame)
+            {
+                State = state;
+                ErrorLine = state == SessionState.Abandoned ? "EL RIVAL ABANDONÓ" : ErrorLine;
+                replayAt++;
+            }
+
+            return;
+        }
+
+        Poll();
+        if (Journal is { } journal && State != journaledState)
+        {
+            journaledState = State;
+            journal.Add(new JournalEntry(frame, State, null));
         }
     }
 
     /// <summary>The next game message that is due at <see cref="LocalFrame"/> (in lockstep, <see cref="Lead"/> frames after it was sent).</summary>
     public bool TryTakeDue(out WireMessage message)
     {
+        message = null!;
+        if (replay is not null)
+        {
+            return TryReplay(out message);
+        }
+
         if (inbox.TryPeek(out var head) && (!Lockstep || head.Frame + Lead <= LocalFrame))
         {
             message = inbox.Dequeue();
+            Journal?.Add(new JournalEntry(frame, null, WireCodec.Encode(message)));
             return true;
         }
 
+        return false;
+    }
+
+    private bool TryReplay(out WireMessage message)
+    {
         message = null!;
+        while (replayAt < replay!.Entries.Count && replay.Entries[replayAt] is { Message: { } bytes } entry && entry.Frame <= frame)
+        {
+            replayAt++;
+            if (WireCodec.Decode(bytes, out _) is { } decoded)
+            {
+                message = decoded;
+                return true;
+            }
+        }
+
         return false;
     }
 
     /// <summary>In lockstep, this side may run its next frame: it is not more than <see cref="Lead"/> frames ahead.</summary>
-    public bool MayStep => !Lockstep || State != SessionState.Playing || LocalFrame <= PeerFrame + Lead;
+    /// <remarks>Once the match is over, or the other side gone, nothing waits: a side must never hang on one that quit.</remarks>
+    public bool MayStep => !Lockstep || State != SessionState.Playing || MatchOver || peer < 0
+        || (LocalFrame <= PeerFrame + Lead && reliableReceived >= peerReliableSent);
 
     /// <summary>Counts a message the match refused (out of turn, wrong piece, too strong), logging its kind once.</summary>
     public void Refuse(string why)
@@ -190,7 +282,7 @@ public sealed class OnlineSession : IDisposable
         }
 
         peer = -1;
-        if (State == SessionState.Playing)
+        if (State == SessionState.Playing && !MatchOver)
         {
             State = SessionState.Lost;
             lostAt = lastRejoin = options.Clock();
@@ -236,13 +328,17 @@ public sealed class OnlineSession : IDisposable
             // Frame reports and aims are not acted on at a frame: the one says how far the other side is, the other is only drawn.
             switch (message)
             {
+                case FrameMessage report when report.Frame > PeerFrame:
+                    PeerFrame = report.Frame;
+                    peerReliableSent = Math.Max(peerReliableSent, report.ReliableSent);
+                    break;
                 case FrameMessage:
-                    PeerFrame = Math.Max(PeerFrame, message.Frame);
                     break;
                 case AimMessage aim:
                     RemoteAim = aim;
                     break;
                 default:
+                    reliableReceived++;
                     inbox.Enqueue(message);
                     break;
             }
@@ -305,9 +401,11 @@ public sealed class OnlineSession : IDisposable
 
         State = SessionState.Playing;
         ErrorLine = "";
+        Journal ??= new OnlineJournal(Role, Setup!);
 
         // A returning guest goes on from this side's frame, as if it had run every frame before.
         PeerFrame = comingBack ? LocalFrame - 1 : -1;
+        reliableSent = reliableReceived = peerReliableSent = 0;
         transport.Send(peer, WireCodec.Encode(new WelcomeMessage(LocalFrame, options.Version, RulesFingerprint.Value, MatchId, Setup!, comingBack)), Delivery.ReliableOrdered);
         if (comingBack && LastSnapshot is { } last)
         {
@@ -334,7 +432,9 @@ public sealed class OnlineSession : IDisposable
                 Setup = welcome.Setup;
                 State = SessionState.Playing;
                 ErrorLine = "";
+                Journal ??= new OnlineJournal(Role, Setup);
                 PeerFrame = Resumed ? welcome.Frame - 1 : -1;
+                reliableSent = reliableReceived = peerReliableSent = 0;
                 break;
             case WelcomeMessage:
                 Mismatch();
@@ -369,6 +469,19 @@ public sealed class OnlineSession : IDisposable
 
     private void Turn(int away, RefusalReason reason) =>
         transport.Send(away, WireCodec.Encode(new RefusalMessage(0, options.Version, reason)), Delivery.ReliableOrdered);
+
+    /// <summary>
+    /// A side held in lockstep sends no new frame report, so a lost last one would hold both for
+    /// ever: it is repeated while this side waits.
+    /// </summary>
+    private void RepeatReport()
+    {
+        if (Lockstep && State == SessionState.Playing && lastReported >= 0 && !MayStep && options.Clock() - lastReportAt > ReportRepeatSeconds)
+        {
+            Send(new FrameMessage(lastReported, reliableSent), Delivery.Sequenced);
+            lastReportAt = options.Clock();
+        }
+    }
 
     private void CheckTimeouts()
     {

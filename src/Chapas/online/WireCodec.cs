@@ -63,7 +63,7 @@ public static class WireCodec
                 Head(w, WireKind.RestHash, m).I32(m.Turn).U64(m.Hash);
                 break;
             case FrameMessage m:
-                Head(w, WireKind.Frame, m);
+                Head(w, WireKind.Frame, m).I32(m.ReliableSent);
                 break;
             case ResignMessage m:
                 Head(w, WireKind.Resign, m).U8(m.Side);
@@ -95,7 +95,7 @@ public static class WireCodec
             WireKind.Aim => ReadAim(ref r, frame),
             WireKind.Snapshot => ReadSnapshot(ref r, frame),
             WireKind.RestHash => ReadRestHash(ref r, frame),
-            WireKind.Frame => new FrameMessage(frame),
+            WireKind.Frame => new FrameMessage(frame, r.I32()) is { ReliableSent: >= 0 } f ? f : null,
             WireKind.Resign => ReadResign(ref r, frame),
             _ => null,
         };

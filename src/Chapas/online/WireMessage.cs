@@ -28,8 +28,12 @@ public sealed record SnapshotMessage(int Frame, MatchSnapshot Snapshot) : WireMe
 /// <summary>The guest's own hash at rest for a turn, for the host to compare.</summary>
 public sealed record RestHashMessage(int Frame, int Turn, ulong Hash) : WireMessage(Frame);
 
-/// <summary>The sender has run this frame (headless frame lockstep).</summary>
-public sealed record FrameMessage(int Frame) : WireMessage(Frame);
+/// <summary>
+/// The sender has run this frame, having sent <see cref="ReliableSent"/> reliable messages on this
+/// connection so far (headless frame lockstep). It travels sequenced: a lost one is made good by
+/// the next, and the count tells the receiver whether every reliable message up to it is in.
+/// </summary>
+public sealed record FrameMessage(int Frame, int ReliableSent = 0) : WireMessage(Frame);
 
 /// <summary>The sender concedes the match.</summary>
 public sealed record ResignMessage(int Frame, byte Side) : WireMessage(Frame);

@@ -13,6 +13,28 @@ public sealed class OnlineMatchTests
         { 4, 0.3, 0.0, 0.3, 1 },
     };
 
+    /// <summary>
+    /// As in a window: no lockstep, each side runs its own frames and acts on a message as it
+    /// arrives, so a shot starts later on the far side and the rests may differ; the host's
+    /// snapshots heal that, and both still end alike.
+    /// </summary>
+    [Theory]
+    [InlineData(7, 0.0, 3)]
+    [InlineData(8, 0.1, 6)]
+    [InlineData(9, 0.3, 2)]
+    [InlineData(1, 0.3, 2)]
+    public void Without_lockstep_the_snapshots_heal_the_differences_and_both_end_alike(int seed, double drop, int delay)
+    {
+        var pair = new OnlinePair(new LinkFaults { Seed = seed, Drop = drop, Duplicate = drop / 3, Reorder = drop, DelayPolls = delay }, seed, lockstep: false);
+        pair.Connect();
+        pair.PlayToEnd();
+
+        var host = OnlinePair.Report(pair.Host)!;
+        Assert.True(host.GameIsFinished);
+        Assert.Equal(host, OnlinePair.Report(pair.Guest));
+        Assert.True(pair.GuestSession.Stats.Snapshots > 10);
+    }
+
     [Theory]
     [MemberData(nameof(Links))]
     public void Two_machines_play_a_whole_match_to_the_same_end(int seed, double drop, double duplicate, double reorder, int delay)
@@ -77,6 +99,37 @@ public sealed class OnlineMatchTests
         var match = Chapas.Match.MatchState.Of(pair.Host!.Engine)!;
         Assert.True(match.gameIsFinished);
         Assert.Equal(1, pair.HostStore.GetInt(Chapas.Storage.StoreKeys.PlayerWins));
+    }
+
+    /// <summary>A float difference between the machines, made by hand: counted at the next rest on both sides, healed by the snapshot, not fatal.</summary>
+    [Fact]
+    public void A_difference_between_the_two_worlds_is_counted_and_healed_by_the_next_snapshot()
+    {
+        var pair = new OnlinePair(LinkFaults.None, seed: 3);
+        pair.Connect();
+        Rounds(pair, 900);
+        var piece = Chapas.Match.MatchState.Of(pair.Guest!.Engine)!.playerTeam[2];
+        piece.Transform.Position += new System.Numerics.Vector3(0.01f, 0f, 0f);
+        pair.PlayToEnd();
+
+        Assert.Equal(1, pair.GuestSession.Stats.HashMismatches);
+        Assert.Equal(1, pair.HostSession.Stats.HashMismatches);
+        var host = OnlinePair.Report(pair.Host)!;
+        Assert.True(host.GameIsFinished);
+        Assert.Equal(host, OnlinePair.Report(pair.Guest));
+    }
+
+    /// <summary>After the result each side quits; the one still running must not wait for frame reports that will never come.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Over_a_lossy_link_both_sides_quit_after_the_result(int seed)
+    {
+        var pair = new OnlinePair(new LinkFaults { Seed = seed, Drop = 0.3, DelayPolls = 2 }, seed);
+        pair.Connect();
+
+        Assert.True(pair.PlayUntilBothQuit(), "a side was still waiting for the other after the match");
     }
 
     private static void Rounds(OnlinePair pair, int count)

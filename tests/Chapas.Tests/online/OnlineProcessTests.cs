@@ -43,9 +43,10 @@ public sealed class OnlineProcessTests
         using var host = Start(["--data-dir", Path.Combine(folder, "h"), "--headless", "--autoplay", "--seed", "8", "--host", "0", "--report", hostReport]);
         string port = (host.StandardOutput.ReadLine() ?? "")["chapas: hosting on ".Length..];
         string[] join = ["--data-dir", guestData, "--headless", "--autoplay", "--join", $"127.0.0.1:{port}", "--report", guestReport];
-        using (var first = Start(join))
+        // The first guest's link is slow (lockstep then runs at its pace), so the match is still on when it is killed.
+        using (var first = Start([.. join, "--net-delay", "20"]))
         {
-            Thread.Sleep(TimeSpan.FromSeconds(4));
+            Thread.Sleep(TimeSpan.FromSeconds(3));
             Assert.False(first.HasExited, "the match was over before the guest could be killed");
             first.Kill();
             first.WaitForExit();
@@ -60,6 +61,31 @@ public sealed class OnlineProcessTests
         Assert.Equal(hostMatch.ToString(), Read(guestReport, "match").ToString());
         Assert.Equal(1, Read(hostReport, "online").GetProperty("reconnects").GetInt32());
         Assert.Equal(1, Read(guestReport, "online").GetProperty("reconnects").GetInt32());
+    }
+
+    /// <summary>
+    /// The same shot from the same snapshot rests alike under the JIT and under Native AOT: a match
+    /// between this build and a Native AOT build of the program (named by CHAPAS_AOT_PROGRAM, made
+    /// with the README's Native AOT publish) counts no rest hash that differs.
+    /// </summary>
+    [SkippableFact]
+    public void A_jit_host_and_a_native_aot_guest_rest_alike_after_every_shot()
+    {
+        string? aot = Environment.GetEnvironmentVariable("CHAPAS_AOT_PROGRAM");
+        Skip.If(aot is null || !File.Exists(aot), "CHAPAS_AOT_PROGRAM does not name a Native AOT build of the program");
+        string folder = Directory.CreateTempSubdirectory("chapas-online-").FullName;
+        string hostReport = Path.Combine(folder, "host.json");
+        string guestReport = Path.Combine(folder, "guest.json");
+        using var host = Start(["--data-dir", Path.Combine(folder, "h"), "--headless", "--autoplay", "--seed", "6", "--host", "0", "--report", hostReport]);
+        string port = (host.StandardOutput.ReadLine() ?? "")["chapas: hosting on ".Length..];
+        using var guest = Process.Start(new ProcessStartInfo(aot!, ["--data-dir", Path.Combine(folder, "g"), "--headless", "--autoplay", "--join", $"127.0.0.1:{port}", "--report", guestReport]))!;
+        Assert.True(guest.WaitForExit(TimeSpan.FromSeconds(90)) && host.WaitForExit(TimeSpan.FromSeconds(30)), "the match did not end");
+
+        var hostOnline = Read(hostReport, "online");
+        Assert.True(hostOnline.GetProperty("turns").GetInt32() > 10);
+        Assert.Equal(0, hostOnline.GetProperty("hashMismatches").GetInt32());
+        Assert.Equal(0, Read(guestReport, "online").GetProperty("hashMismatches").GetInt32());
+        Assert.Equal(Read(hostReport, "match").ToString(), Read(guestReport, "match").ToString());
     }
 
     [Fact]
