@@ -144,7 +144,7 @@ public sealed class OnlineController : ButtonScreen
 
     protected override void OnFrame()
     {
-        double now = Time.UnscaledTime;
+        double now = options.Clock();
         link?.Update(now);
         responder?.Poll();
         finder?.Update(now);
@@ -183,7 +183,7 @@ public sealed class OnlineController : ButtonScreen
         link = null;
         var keeper = Engine.CreateObject("OnlineLink");
         keeper.SurvivesSceneLoad = true;
-        keeper.Add(new OnlineLinkKeeper { Link = connected });
+        keeper.Add(new OnlineLinkKeeper { Link = connected, Clock = options.Clock });
         if (hostPanel is { ActiveSelf: true })
         {
             Store.SetInt(StoreKeys.GameTime, length);

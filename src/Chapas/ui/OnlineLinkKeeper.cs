@@ -12,6 +12,9 @@ public sealed class OnlineLinkKeeper : Behaviour
 {
     public IOnlineLink? Link { get; set; }
 
+    /// <summary>The seconds the connection is moved on with (see <see cref="OnlineScreenOptions.Clock"/>).</summary>
+    public Func<double> Clock { get; set; } = Online.WallClock.Seconds;
+
     /// <summary>The connection kept in this engine, if any.</summary>
     public static IOnlineLink? Of(Engine engine) => engine.BehavioursOf<OnlineLinkKeeper>().FirstOrDefault()?.Link;
 
@@ -27,7 +30,7 @@ public sealed class OnlineLinkKeeper : Behaviour
         // In the match the match polls its session itself.
         if (Engine.ActiveSceneName != SceneNames.GameScene)
         {
-            Link?.Update(Time.UnscaledTime);
+            Link?.Update(Clock());
         }
     }
 

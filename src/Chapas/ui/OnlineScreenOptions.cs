@@ -28,6 +28,13 @@ public sealed record OnlineScreenOptions
 
     public string HostName { get; init; } = Environment.MachineName;
 
+    /// <summary>
+    /// Seconds the connection's timeouts and the search's once-a-second ask are measured in: real
+    /// time, as the network's are, so a headless run's fast frames neither cut a join short nor flood
+    /// the network with asks; a test may give its own.
+    /// </summary>
+    public Func<double> Clock { get; init; } = Online.WallClock.Seconds;
+
     /// <summary>Makes the connection the screens host or join through: over UDP unless a test gives its own.</summary>
     public Func<IOnlineLink> Links { get; init; } = static () => new Online.Setup.SessionLink(Online.Setup.SessionLink.Ends.Udp);
 

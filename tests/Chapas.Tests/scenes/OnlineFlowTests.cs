@@ -26,7 +26,13 @@ public sealed class OnlineFlowTests
         {
             var store = PreferenceStore.InMemory();
             store.SetInt(StoreKeys.PlayerFlag, club);
-            Options = OnlineSceneTests.Loopback() with { GamePort = gamePort, Links = () => new SessionLink(SessionLink.Ends.Udp, Log) };
+            // Timeouts in the frames' time: the test steps frames far faster than a window.
+            Options = OnlineSceneTests.Loopback() with
+            {
+                GamePort = gamePort,
+                Links = () => new SessionLink(SessionLink.Ends.Udp, Log),
+                Clock = () => Host!.Engine.Time.UnscaledTime,
+            };
             Host = TestHost.StartScene(new OnlineScene(Options), store, 1, new OnlineSetupScene(), new GameScene(), ScreenTaps.Stub(Menu));
         }
 
