@@ -30,6 +30,9 @@ public sealed class OnlineController : ButtonScreen
     /// <summary>Rows of the list of games found.</summary>
     public const int ListedGames = 4;
 
+    /// <summary>This machine's addresses the host panel has room for.</summary>
+    private const int ShownAddresses = 3;
+
     private static readonly IReadOnlyList<string> Lengths = ["2 MIN", "4 MIN", "6 MIN"];
 
     public OnlineScreenOptions options = new();
@@ -209,8 +212,9 @@ public sealed class OnlineController : ButtonScreen
         searching?.GameObject.SetActive(games.Count == 0);
     }
 
+    // A machine with many networks (virtual ones too) would run the line off its panel: the first few do.
     private void ShowAddresses(int port) =>
-        addresses!.Text = string.Join("   ", LocalAddresses.Find().Select(a => $"{a}:{port.ToString(CultureInfo.InvariantCulture)}"));
+        addresses!.Text = string.Join("   ", LocalAddresses.Find().Take(ShownAddresses).Select(a => $"{a}:{port.ToString(CultureInfo.InvariantCulture)}"));
 
     private void Advertise(int port)
     {
