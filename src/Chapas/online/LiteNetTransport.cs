@@ -25,6 +25,8 @@ public sealed class LiteNetTransport : ITransport
     private readonly Queue<NetEvent> events = new();
     private readonly Dictionary<int, NetPeer> peers = [];
 
+    static LiteNetTransport() => NetDebug.Logger = new QuietNetLog();
+
     private LiteNetTransport(DropLayer? drop)
     {
         manager = new NetManager(listener, drop)

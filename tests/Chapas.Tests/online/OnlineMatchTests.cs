@@ -132,6 +132,27 @@ public sealed class OnlineMatchTests
         Assert.True(pair.PlayUntilBothQuit(), "a side was still waiting for the other after the match");
     }
 
+    /// <summary>Pausing covers one screen only: the host's match clock runs on under its pause, and the match ends on time on both.</summary>
+    [Fact]
+    public void A_pause_is_local_and_the_match_goes_on()
+    {
+        var pair = new OnlinePair(LinkFaults.None, seed: 2);
+        pair.Connect();
+        Rounds(pair, 600);
+        var host = pair.Host!;
+        host.Step(new Chapas.Platform.InputFrame { Pointer = host.Engine.Input.PointerPosition, KeysPressed = Chapas.Platform.Key.P });
+        var match = Chapas.Match.MatchState.Of(host.Engine)!;
+        Assert.True(match.Pause!.IsPaused);
+        float before = host.Engine.Time.SinceSceneLoad;
+        Rounds(pair, 120);
+
+        Assert.True(match.Pause.IsPaused);
+        Assert.True(host.Engine.Time.SinceSceneLoad - before > 1.9f, "the host's match stood still under its pause");
+        pair.PlayToEnd();
+        Assert.True(match.gameIsFinished);
+        Assert.Equal(OnlinePair.Report(pair.Host), OnlinePair.Report(pair.Guest));
+    }
+
     private static void Rounds(OnlinePair pair, int count)
     {
         for (int i = 0; i < count; i++)
