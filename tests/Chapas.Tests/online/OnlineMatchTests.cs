@@ -35,6 +35,20 @@ public sealed class OnlineMatchTests
         Assert.True(pair.GuestSession.Stats.Snapshots > 10);
     }
 
+    /// <summary>A window cannot wait for the other side's frames: a headless guest of a window host plays without lockstep, and both end alike.</summary>
+    [Fact]
+    public void A_headless_guest_of_a_window_host_plays_without_lockstep()
+    {
+        var pair = new OnlinePair(new LinkFaults { Seed = 2, Drop = 0.1, DelayPolls = 2 }, seed: 2, lockstep: true, hostLockstep: false);
+        pair.Connect();
+        Assert.False(pair.GuestSession.Lockstep);
+        pair.PlayToEnd();
+
+        var host = OnlinePair.Report(pair.Host)!;
+        Assert.True(host.GameIsFinished);
+        Assert.Equal(host, OnlinePair.Report(pair.Guest));
+    }
+
     [Theory]
     [MemberData(nameof(Links))]
     public void Two_machines_play_a_whole_match_to_the_same_end(int seed, double drop, double duplicate, double reorder, int delay)
