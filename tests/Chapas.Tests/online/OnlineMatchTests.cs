@@ -66,6 +66,10 @@ public sealed class OnlineMatchTests
         Assert.Equal(0, pair.HostSession.Stats.Dropped);
         Assert.Equal(0, pair.GuestSession.Stats.Dropped);
 
+        // Each saw the other's aim (cosmetic): the last one is the let-go of the last shot.
+        Assert.Equal((byte)1, pair.GuestSession.RemoteAim?.Side);
+        Assert.Equal((byte)2, pair.HostSession.RemoteAim?.Side);
+
         // In lockstep both sides run each shot from the same state at rest: their rests agree.
         Assert.Equal(0, pair.HostSession.Stats.HashMismatches);
         Assert.Equal(0, pair.GuestSession.Stats.HashMismatches);
