@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
 
@@ -24,6 +23,8 @@ public sealed class LiteNetTransport : ITransport
     private readonly NetManager manager;
     private readonly Queue<NetEvent> events = new();
     private readonly Dictionary<int, NetPeer> peers = [];
+
+    static LiteNetTransport() => NetDebug.Logger = new QuietNetLog();
 
     private LiteNetTransport(DropLayer? drop)
     {
@@ -135,8 +136,4 @@ public sealed class LiteNetTransport : ITransport
         DisconnectReason.HostUnreachable or DisconnectReason.NetworkUnreachable => "the address cannot be reached",
         _ => info.Reason.ToString(),
     };
-
-    /// <summary>Turns a text address into an endpoint; null when it is not one.</summary>
-    public static IPEndPoint? ParseEndPoint(string text) =>
-        IPEndPoint.TryParse(text, out var endPoint) && endPoint.Port > 0 ? endPoint : null;
 }

@@ -99,7 +99,8 @@ public sealed class OnlineSession : IDisposable
 
     public long BytesSent => transport.BytesSent;
 
-    public bool Lockstep => options.Lockstep;
+    /// <summary>Both sides step in frame lockstep: each asked for it (headless), and the host agreed.</summary>
+    public bool Lockstep { get; private set; }
 
     /// <summary>Frames this side has run in the match (counted by the match).</summary>
     public int LocalFrame { get; set; }
@@ -270,7 +271,7 @@ public sealed class OnlineSession : IDisposable
 
         peer = happened.Peer;
         PeerAddress = happened.Address;
-        transport.Send(peer, WireCodec.Encode(new HelloMessage(0, options.Version, RulesFingerprint.Value, MatchId, options.Club, options.Formation)), Delivery.ReliableOrdered);
+        transport.Send(peer, WireCodec.Encode(new HelloMessage(0, options.Version, RulesFingerprint.Value, MatchId, options.Club, options.Formation, options.Lockstep)), Delivery.ReliableOrdered);
     }
 
     private void Disconnected(NetEvent happened)
@@ -403,10 +404,13 @@ public sealed class OnlineSession : IDisposable
         ErrorLine = "";
         Journal ??= new OnlineJournal(Role, Setup!);
 
+        // A window cannot wait for the other side's frames: lockstep only when both run headless.
+        Lockstep = options.Lockstep && hello.Lockstep;
+
         // A returning guest goes on from this side's frame, as if it had run every frame before.
         PeerFrame = comingBack ? LocalFrame - 1 : -1;
         reliableSent = reliableReceived = peerReliableSent = 0;
-        transport.Send(peer, WireCodec.Encode(new WelcomeMessage(LocalFrame, options.Version, RulesFingerprint.Value, MatchId, Setup!, comingBack)), Delivery.ReliableOrdered);
+        transport.Send(peer, WireCodec.Encode(new WelcomeMessage(LocalFrame, options.Version, RulesFingerprint.Value, MatchId, Setup!, comingBack, Lockstep)), Delivery.ReliableOrdered);
         if (comingBack && LastSnapshot is { } last)
         {
             // The returning guest starts from the state at rest where the match stood.
@@ -430,6 +434,7 @@ public sealed class OnlineSession : IDisposable
 
                 MatchId = welcome.MatchId;
                 Setup = welcome.Setup;
+                Lockstep = welcome.Lockstep;
                 State = SessionState.Playing;
                 ErrorLine = "";
                 Journal ??= new OnlineJournal(Role, Setup);

@@ -35,6 +35,20 @@ public sealed class OnlineMatchTests
         Assert.True(pair.GuestSession.Stats.Snapshots > 10);
     }
 
+    /// <summary>A window cannot wait for the other side's frames: a headless guest of a window host plays without lockstep, and both end alike.</summary>
+    [Fact]
+    public void A_headless_guest_of_a_window_host_plays_without_lockstep()
+    {
+        var pair = new OnlinePair(new LinkFaults { Seed = 2, Drop = 0.1, DelayPolls = 2 }, seed: 2, lockstep: true, hostLockstep: false);
+        pair.Connect();
+        Assert.False(pair.GuestSession.Lockstep);
+        pair.PlayToEnd();
+
+        var host = OnlinePair.Report(pair.Host)!;
+        Assert.True(host.GameIsFinished);
+        Assert.Equal(host, OnlinePair.Report(pair.Guest));
+    }
+
     [Theory]
     [MemberData(nameof(Links))]
     public void Two_machines_play_a_whole_match_to_the_same_end(int seed, double drop, double duplicate, double reorder, int delay)
@@ -51,6 +65,10 @@ public sealed class OnlineMatchTests
         Assert.True(pair.GuestSession.Stats.ShotsReceived > 3, $"the guest took {pair.GuestSession.Stats.ShotsReceived} shots from the host");
         Assert.Equal(0, pair.HostSession.Stats.Dropped);
         Assert.Equal(0, pair.GuestSession.Stats.Dropped);
+
+        // Each saw the other's aim (cosmetic): the last one is the let-go of the last shot.
+        Assert.Equal((byte)1, pair.GuestSession.RemoteAim?.Side);
+        Assert.Equal((byte)2, pair.HostSession.RemoteAim?.Side);
 
         // In lockstep both sides run each shot from the same state at rest: their rests agree.
         Assert.Equal(0, pair.HostSession.Stats.HashMismatches);
@@ -130,6 +148,27 @@ public sealed class OnlineMatchTests
         pair.Connect();
 
         Assert.True(pair.PlayUntilBothQuit(), "a side was still waiting for the other after the match");
+    }
+
+    /// <summary>Pausing covers one screen only: the host's match clock runs on under its pause, and the match ends on time on both.</summary>
+    [Fact]
+    public void A_pause_is_local_and_the_match_goes_on()
+    {
+        var pair = new OnlinePair(LinkFaults.None, seed: 2);
+        pair.Connect();
+        Rounds(pair, 600);
+        var host = pair.Host!;
+        host.Step(new Chapas.Platform.InputFrame { Pointer = host.Engine.Input.PointerPosition, KeysPressed = Chapas.Platform.Key.P });
+        var match = Chapas.Match.MatchState.Of(host.Engine)!;
+        Assert.True(match.Pause!.IsPaused);
+        float before = host.Engine.Time.SinceSceneLoad;
+        Rounds(pair, 120);
+
+        Assert.True(match.Pause.IsPaused);
+        Assert.True(host.Engine.Time.SinceSceneLoad - before > 1.9f, "the host's match stood still under its pause");
+        pair.PlayToEnd();
+        Assert.True(match.gameIsFinished);
+        Assert.Equal(OnlinePair.Report(pair.Host), OnlinePair.Report(pair.Guest));
     }
 
     private static void Rounds(OnlinePair pair, int count)

@@ -21,7 +21,8 @@ internal sealed class OnlinePair
     private readonly bool lockstep;
     private double clock;
 
-    public OnlinePair(LinkFaults faults, int seed = 1, bool lockstep = true)
+    /// <param name="hostLockstep">Whether the host asks for lockstep (a window does not); the guest asks as <paramref name="lockstep"/> says.</param>
+    public OnlinePair(LinkFaults faults, int seed = 1, bool lockstep = true, bool? hostLockstep = null)
     {
         this.lockstep = lockstep;
         Network = new MemoryNetwork(faults);
@@ -29,7 +30,7 @@ internal sealed class OnlinePair
         GuestStore = PreferenceStore.InMemory();
         HostStore.SetInt(StoreKeys.PlayerFlag, 0);
         GuestStore.SetInt(StoreKeys.PlayerFlag, 3);
-        HostSession = OnlineSession.Host(Network.Listen(), Options(seed) with { Club = 0, Formation = 0 });
+        HostSession = OnlineSession.Host(Network.Listen(), Options(seed) with { Club = 0, Formation = 0, Lockstep = hostLockstep ?? lockstep });
         GuestEnd = Network.Join();
         GuestSession = OnlineSession.Join(GuestEnd, Options(seed) with { Club = 3, Formation = 2 });
         Seed = seed;

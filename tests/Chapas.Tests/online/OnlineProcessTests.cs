@@ -107,6 +107,19 @@ public sealed class OnlineProcessTests
     }
 
     [Fact]
+    public void A_host_on_a_port_in_use_says_so_in_one_line()
+    {
+        using var taken = new UdpClient(new IPEndPoint(IPAddress.Any, 0));
+        int port = ((IPEndPoint)taken.Client.LocalEndPoint!).Port;
+
+        var run = ProgramProcess.Run(["--data-dir", Directory.CreateTempSubdirectory("chapas-online-").FullName, "--headless", "--host", $"{port}"]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("", run.Output);
+        Assert.Equal($"chapas: cannot host on port {port}: it is in use or not allowed", run.Errors.Trim());
+    }
+
+    [Fact]
     public void A_host_whose_guest_never_comes_gives_up_after_the_wait()
     {
         var run = ProgramProcess.Run(["--data-dir", Directory.CreateTempSubdirectory("chapas-online-").FullName, "--headless", "--host", "0", "--net-wait", "2"]);

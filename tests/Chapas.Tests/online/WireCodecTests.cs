@@ -8,8 +8,8 @@ public sealed class WireCodecTests
 
     public static TheoryData<WireMessage> Messages => new()
     {
-        new HelloMessage(0, WireCodec.Version, 0x1122334455667788, 42, 15, 4),
-        new WelcomeMessage(3, WireCodec.Version, 7, 9, new OnlineSetup(1, 2, 3, 4, 2, -12345), true),
+        new HelloMessage(0, WireCodec.Version, 0x1122334455667788, 42, 15, 4, true),
+        new WelcomeMessage(3, WireCodec.Version, 7, 9, new OnlineSetup(1, 2, 3, 4, 2, -12345), true, true),
         new RefusalMessage(0, 9, RefusalReason.Full),
         new ShotMessage(1200, 17, 2, 4, -3.1415927f, 1e-7f),
         new AimMessage(5, 3, 1, 0, -20.5f, 12.25f, true),
