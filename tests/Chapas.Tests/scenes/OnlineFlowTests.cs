@@ -22,16 +22,16 @@ public sealed class OnlineFlowTests
 
     private sealed class Machine
     {
-        public Machine(int gamePort, int club)
+        /// <param name="frameClock">Timeouts in the frames' time, which the test steps far faster than a window; else real time, as in a window.</param>
+        public Machine(int gamePort, int club, bool frameClock = false)
         {
             var store = PreferenceStore.InMemory();
             store.SetInt(StoreKeys.PlayerFlag, club);
-            // Timeouts in the frames' time: the test steps frames far faster than a window.
             Options = OnlineSceneTests.Loopback() with
             {
                 GamePort = gamePort,
                 Links = () => new SessionLink(SessionLink.Ends.Udp, Log),
-                Clock = () => Host!.Engine.Time.UnscaledTime,
+                Clock = frameClock ? () => Host!.Engine.Time.UnscaledTime : WallClock.Seconds,
             };
             Host = TestHost.StartScene(new OnlineScene(Options), store, 1, new OnlineSetupScene(), new GameScene(), ScreenTaps.Stub(Menu));
         }
@@ -132,7 +132,7 @@ public sealed class OnlineFlowTests
     public void AnAddressWhereNoOneHostsSaysSoWithinTheTimeoutAndOnStderr()
     {
         int nobody = FreePort();
-        var guest = new Machine(FreePort(), club: 0);
+        var guest = new Machine(FreePort(), club: 0, frameClock: true);
         guest.Host.Tap(OnlineController.JoinButton);
         guest.Type($"127.0.0.1:{nobody}");
         guest.Host.Tap(OnlineController.ConnectButton);
@@ -174,8 +174,7 @@ public sealed class OnlineFlowTests
 
         var late = new SessionLink(SessionLink.Ends.Udp, TextWriter.Null);
         late.Join($"127.0.0.1:{port}");
-        double t = 0;
-        Both(guest, host, () => { late.Update(t += 1.0 / 60); return late.State == OnlineLinkState.Failed; }, "the late guest turned away");
+        Both(guest, host, () => { late.Update(WallClock.Seconds()); return late.State == OnlineLinkState.Failed; }, "the late guest turned away");
         Assert.Equal("Partida llena", late.Problem);
         late.Dispose();
         Assert.Equal(SceneNames.OnlineSetupScene, host.Scene);
@@ -185,10 +184,10 @@ public sealed class OnlineFlowTests
         newer.Host.Tap(OnlineController.HostButton);
         var old = new SessionLink(SessionLink.Ends.Udp, TextWriter.Null) { Version = 99 };
         old.Join($"127.0.0.1:{other}");
-        t = 0;
-        for (int frame = 0; frame < 600 && !(newer.Text("HostProblem").Length > 0 && old.State == OnlineLinkState.Failed); frame++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(8) && !(newer.Text("HostProblem").Length > 0 && old.State == OnlineLinkState.Failed))
         {
-            old.Update(t += 1.0 / 60);
+            old.Update(WallClock.Seconds());
             newer.Host.Step();
             Thread.Sleep(2);
         }
