@@ -10,7 +10,8 @@ namespace Chapas.Desktop.Cli;
 /// up in one frame), <c>FRAME key NAME</c> (pressed and released in one frame), <c>FRAME hold NAME N</c>
 /// (pressed at FRAME, released N frames later), and for the gamepad <c>FRAME pad down BUTTON</c>,
 /// <c>FRAME pad up BUTTON</c>, <c>FRAME pad press BUTTON</c> (down and up in one frame) and
-/// <c>FRAME pad axis AXIS VALUE</c> (raw, −1 to 1, triggers 0 to 1; it stays until the next). Frames count from 0 at the program's start; <c>#</c>
+/// <c>FRAME pad axis AXIS VALUE</c> (raw, −1 to 1, triggers 0 to 1; it stays until the next), and <c>FRAME type TEXT</c> (the
+/// words of TEXT typed in one frame, one space between them; <c>\b</c> is the erase key, <c>\n</c> Enter). Frames count from 0 at the program's start; <c>#</c>
 /// starts a comment. Between events the pointer stays where it was and stays held after a down.
 /// </summary>
 public sealed class InputScript : IInputDriver
@@ -83,11 +84,13 @@ public sealed class InputScript : IInputDriver
         var keys = new KeyChange();
         pad = pad with { Pressed = PadButton.None, Released = PadButton.None };
         bool touched = false;
+        string? typed = sampled.Typed;
         if (byFrame.TryGetValue(frame, out var events))
         {
             foreach (var e in events)
             {
                 touched |= Apply(e, ref pressed, ref released, ref keys);
+                typed = e.Typed is null ? typed : typed + e.Typed;
             }
         }
 
@@ -97,6 +100,7 @@ public sealed class InputScript : IInputDriver
             KeysPressed = sampled.KeysPressed | keys.Pressed,
             KeysReleased = sampled.KeysReleased | keys.Released,
             Pad = pad == default ? sampled.Pad : pad,
+            Typed = typed,
         };
         if (!touched && !held)
         {
@@ -138,6 +142,8 @@ public sealed class InputScript : IInputDriver
                 return false;
             case "pad axis":
                 pad = pad.WithAxis(e.Axis, e.Point.X);
+                return false;
+            case "type":
                 return false;
             case "down":
                 pointer = e.Point;
@@ -187,6 +193,11 @@ public sealed class InputScript : IInputDriver
             return ScriptNames.PadLine(at, words);
         }
 
+        if (kind == "type")
+        {
+            return words.Length >= 3 ? new ScriptEvent(at, kind) { Typed = Unescape(string.Join(' ', words[2..])) } : null;
+        }
+
         if (kind is not ("down" or "move" or "up" or "click") || words.Length != 4
             || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
             || !float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
@@ -197,6 +208,9 @@ public sealed class InputScript : IInputDriver
 
         return new ScriptEvent(at, kind) { Point = new Vector2(x, y) };
     }
+
+    private static string Unescape(string text) =>
+        text.Replace("\\b", TypedText.Erase.ToString(), StringComparison.Ordinal).Replace("\\n", TypedText.Enter.ToString(), StringComparison.Ordinal);
 
     private readonly record struct KeyChange(Key Pressed, Key Released);
 

@@ -76,10 +76,35 @@ public static class RunReport
             json.WriteNumber("y", Math.Round(tappable.Rect.Y, 1));
             json.WriteNumber("w", Math.Round(tappable.Rect.Width, 1));
             json.WriteNumber("h", Math.Round(tappable.Rect.Height, 1));
+            json.WriteBoolean("tappable", true);
+            if (tappable.Text is { } label)
+            {
+                json.WriteString("text", label);
+            }
+
             json.WriteEndObject();
         }
 
+        foreach (var shown in ScreenReading.Texts(host.Engine))
+        {
+            WriteText(json, shown);
+        }
+
         json.WriteEndArray();
+    }
+
+    private static void WriteText(Utf8JsonWriter json, ShownText shown)
+    {
+        json.WriteStartObject();
+        json.WriteString("name", shown.Name);
+        json.WriteString("tag", shown.Tag);
+        json.WriteNumber("x", Math.Round(shown.Rect.X, 1));
+        json.WriteNumber("y", Math.Round(shown.Rect.Y, 1));
+        json.WriteNumber("w", Math.Round(shown.Rect.Width, 1));
+        json.WriteNumber("h", Math.Round(shown.Rect.Height, 1));
+        json.WriteBoolean("tappable", false);
+        json.WriteString("text", shown.Text);
+        json.WriteEndObject();
     }
 
     private static void WritePercentiles(Utf8JsonWriter json, string name, Percentiles values)

@@ -16,4 +16,7 @@ internal sealed record ScriptEvent(long Frame, string Kind)
     public PadButton Button { get; init; }
 
     public PadAxis Axis { get; init; }
+
+    /// <summary>What a type line types; null for every other kind.</summary>
+    public string? Typed { get; init; }
 }

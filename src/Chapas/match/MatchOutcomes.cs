@@ -14,4 +14,15 @@ public static class MatchOutcomes
         1 => MatchOutcome.Side2Won,
         _ => null,
     };
+
+    /// <summary>
+    /// A two-player outcome as the player of <paramref name="localSide"/> sees it on their own
+    /// machine online: their win or their loss, as against the computer; a draw stays a draw.
+    /// </summary>
+    public static MatchOutcome SeenFrom(MatchOutcome outcome, string localSide) => outcome switch
+    {
+        MatchOutcome.Side1Won => localSide == MatchSides.Side1 ? MatchOutcome.Won : MatchOutcome.Lost,
+        MatchOutcome.Side2Won => localSide == MatchSides.Side2Human ? MatchOutcome.Won : MatchOutcome.Lost,
+        _ => outcome,
+    };
 }

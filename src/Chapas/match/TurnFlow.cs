@@ -63,7 +63,7 @@ public sealed class TurnFlow(GlobalGameManager manager)
     /// <summary>Starts the turn that <see cref="MatchState.round"/> names.</summary>
     public void roundTurnManager()
     {
-        if (Match.gameIsFinished || Match.goalHappened)
+        if (Match.gameIsFinished || Match.goalHappened || Match.Authority?.MayStartTurn() == false)
         {
             return;
         }
@@ -139,7 +139,8 @@ public sealed class TurnFlow(GlobalGameManager manager)
         }
 
         // A goal that lands on the very frame the wait ends gives the turn to the side that conceded.
-        if (Match.goalHappened)
+        // Online, the turn stands as the match ended on both machines, though one still ran the shot.
+        if (Match.goalHappened || (Match.gameIsFinished && Match.Authority is not null))
         {
             yield break;
         }

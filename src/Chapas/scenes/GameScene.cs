@@ -62,14 +62,19 @@ public sealed class GameScene : ISceneSetup
         GameSceneHud.Scoreboard(engine, manager);
         ShotHintView.Build(engine, match, camera, HintDepth, HintTextAt, keyAim);
         MatchNewsView.Build(engine, match, camera, HintDepth, NewsAt);
-        MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.Match, manager);
-        var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.Match);
+        var online = MatchSceneParts.OnlineOf(engine);
+        MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.Match, manager, online is not null);
+        var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.Match, online is not null);
         MatchSceneParts.Pause(engine, match, pauseButton, overlay);
         MatchSceneParts.WireSounds(manager);
         manager.crowd = MatchSceneParts.Crowd(engine);
         manager.goals.goalPlane = BuildBannerTemplate(engine);
         manager.goals.ball = ball;
         controller.Add(new GoalReplay { match = match, caption = GameSceneHud.ReplayCaption(engine) });
+        if (online is not null)
+        {
+            OnlineMatchView.Build(engine, match, camera, online, manager.end.gameStatusPlane!);
+        }
     }
 
     private static Camera BuildCamera(Engine engine)

@@ -12,6 +12,6 @@ public static class GameScenes
     private static IEnumerable<ISceneSetup> All() => [
         new MenuScene(), new ConfigScene(), new GameScene(), new PenaltyScene(),
         new TournamentScene(), new ShopScene(), new ShopFormationScene(), new ShopTeamScene(), new CoinScene(),
-        new ConfigLeagueScene(), new LeagueScene(), new ControlsScene(),
+        new ConfigLeagueScene(), new LeagueScene(), new ControlsScene(), new OnlineScene(), new OnlineSetupScene(),
     ];
 }

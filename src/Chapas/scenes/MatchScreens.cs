@@ -23,12 +23,19 @@ internal static class MatchScreens
     private static readonly ScreenButton ContinueTournament = new("ContinueTournamentBtn", text => text.Continue, ScreenColours.ButtonGreen);
     private static readonly ScreenButton PenaltyKicks = new("PenaltyKicksBtn", text => text.Penalties, ScreenColours.ButtonOrange);
     private static readonly ScreenButton PauseButton = new("PauseBtn", text => text.PauseSymbol, ScreenColours.ButtonGrey);
+    private static readonly ScreenButton Abandon = new(PauseManager.AbandonButton, text => text.Abandon, ScreenColours.ButtonRed);
 
     /// <summary>The result screen's buttons, left to right; the row closes up round those the match end hides.</summary>
     private static readonly ScreenButton[] ResultButtons = [Restart, Menu, ContinueTournament, PenaltyKicks];
 
     /// <summary>The pause overlay's buttons, top to bottom.</summary>
     private static readonly ScreenButton[] PauseButtons = [Resume, Restart, Menu];
+
+    /// <summary>Online the match goes on under the pause and is the other machine's too: play on, or concede it.</summary>
+    private static readonly ScreenButton[] OnlinePauseButtons = [Resume, Abandon];
+
+    /// <summary>Online a finished match is only left: it is not replayed nor settled by a shoot-out on one machine.</summary>
+    private static readonly ScreenButton[] OnlineResultButtons = [Menu, ContinueTournament];
 
     // The pause overlay, the same in every scene.
     private static readonly ScreenCard PauseCard = new(new Vector2(640f, 339f), new Vector2(420f, 495f), new Vector2(448f, 528f));
@@ -49,7 +56,7 @@ internal static class MatchScreens
     private const float CoinsRowPixels = 370f;
 
     /// <summary>The result picture and the buttons the match end offers, on a card; hidden until the end.</summary>
-    public static void ResultScreen(Engine engine, Camera camera, MatchScreenLayout layout, GlobalGameManager manager)
+    public static void ResultScreen(Engine engine, Camera camera, MatchScreenLayout layout, GlobalGameManager manager, bool online = false)
     {
         var layers = layout.Result;
         var screen = Veiled(engine, camera, "GameStatusPlane", layers, layout.ResultVeil, layout.ResultCard);
@@ -58,7 +65,7 @@ internal static class MatchScreens
         picture.Add(new QuadRenderer { Size = front.Units(layout.PictureSize), Picture = ResultArt.ByOutcomeIn(GameTexts.Of(engine.Store))[0] });
         var plane = new HudPlane(camera, layers.Buttons);
         var rowCentre = new Vector2(Camera.ScreenWidth / 2f, layout.ResultButtonsY);
-        var buttons = ResultButtons.Where(button => layout.OffersShootOut || button != PenaltyKicks)
+        var buttons = (online ? OnlineResultButtons : ResultButtons).Where(button => layout.OffersShootOut || button != PenaltyKicks)
             .Select(button => Button(engine, plane, screen, button, rowCentre, layout.ResultButtonFace, layout.ResultButtonHit, layout.ButtonThickness))
             .ToArray();
         ResultButtonRow(engine, camera, plane, rowCentre, layout.ResultButtonSpacing, buttons);
@@ -94,7 +101,7 @@ internal static class MatchScreens
     }
 
     /// <summary>The pause button, on screen while the match is played, and the pause overlay with its title and buttons.</summary>
-    public static (GameObject Button, GameObject Overlay) PauseControls(Engine engine, Camera camera, MatchScreenLayout layout)
+    public static (GameObject Button, GameObject Overlay) PauseControls(Engine engine, Camera camera, MatchScreenLayout layout, bool online = false)
     {
         var pause = Button(engine, new HudPlane(camera, layout.PauseButtonDepth), null, PauseButton, layout.PauseButtonCentre,
             layout.PauseButtonFace, layout.PauseButtonHit, layout.ButtonThickness);
@@ -111,10 +118,11 @@ internal static class MatchScreens
             Outline = TitleOutline,
         });
         var plane = new HudPlane(camera, layers.Buttons);
-        for (int i = 0; i < PauseButtons.Length; i++)
+        var buttons = online ? OnlinePauseButtons : PauseButtons;
+        for (int i = 0; i < buttons.Length; i++)
         {
             var at = new Vector2(Camera.ScreenWidth / 2f, FirstPauseButtonY + i * PauseButtonSpacing);
-            Button(engine, plane, overlay, PauseButtons[i], at, PauseButtonFace, PauseButtonHit, layout.ButtonThickness);
+            Button(engine, plane, overlay, buttons[i], at, PauseButtonFace, PauseButtonHit, layout.ButtonThickness);
         }
 
         return (pause, overlay);

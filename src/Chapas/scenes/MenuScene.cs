@@ -9,7 +9,7 @@ using Chapas.Ui;
 namespace Chapas.Scenes;
 
 /// <summary>
-/// The main menu, the game's first scene: title, wins and coins, the four mode buttons, the
+/// The main menu, the game's first scene: title, wins and coins, the five mode buttons, the
 /// quit and settings 3D buttons, the league and settings dialogs and the music manager.
 /// </summary>
 public sealed class MenuScene : ISceneSetup
@@ -18,7 +18,8 @@ public sealed class MenuScene : ISceneSetup
     private const float CounterTextHeight = 54f;
     private const float CounterPlateWidth = 280f;
     private const float CounterTextInset = 88f;
-    private const float ModeButtonWidth = 400f;
+    private const float ModeButtonWidth = 370f;
+    private const float ModeColumnGap = 400f;
     private const float ModeButtonHeight = 116f;
     private const float DialogButtonWidth = 400f;
     private const float DialogButtonHeight = 96f;
@@ -100,12 +101,14 @@ public sealed class MenuScene : ISceneSetup
         return (ScreenKit.Text(engine, name, "0", new Vector2(left + CounterTextInset, 66f), CounterTextHeight, TextAlignment.Left, ScreenColours.Gold, plate), badge);
     }
 
+    // The three ways to play a match side by side, the league and the shoot-out under them.
     private static void ModeButtons(Engine engine, GameObject canvas, MenuController controller, TextTable text)
     {
-        controller.singlePlayer = ModeButton(engine, canvas, "singlePlayer", text.SinglePlayer, 430f, 400f, ScreenColours.ButtonGreen, controller.SinglePlayer);
-        controller.multiPlayer = ModeButton(engine, canvas, "multiPlayer", text.TwoPlayers, 850f, 400f, ScreenColours.ButtonBlue, controller.MultiPlayer);
-        controller.league = ModeButton(engine, canvas, "league", text.League, 430f, 535f, ScreenColours.ButtonOrange, controller.League);
-        controller.penaltyKicks = ModeButton(engine, canvas, "penaltyKicks", text.Penalties, 850f, 535f, ScreenColours.ButtonRed, controller.PenaltyKicks);
+        controller.singlePlayer = ModeButton(engine, canvas, "singlePlayer", text.SinglePlayer, 640f - ModeColumnGap, 400f, ScreenColours.ButtonGreen, controller.SinglePlayer);
+        controller.multiPlayer = ModeButton(engine, canvas, "multiPlayer", text.TwoPlayers, 640f, 400f, ScreenColours.ButtonBlue, controller.MultiPlayer);
+        controller.online = ModeButton(engine, canvas, MenuController.OnlineButton, text.Online, 640f + ModeColumnGap, 400f, ScreenColours.ButtonPurple, controller.Online);
+        controller.league = ModeButton(engine, canvas, "league", text.League, 640f - ModeColumnGap / 2f, 535f, ScreenColours.ButtonOrange, controller.League);
+        controller.penaltyKicks = ModeButton(engine, canvas, "penaltyKicks", text.Penalties, 640f + ModeColumnGap / 2f, 535f, ScreenColours.ButtonRed, controller.PenaltyKicks);
     }
 
     private static GameObject ModeButton(Engine engine, GameObject canvas, string name, string label, float x, float y,

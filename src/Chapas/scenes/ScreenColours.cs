@@ -10,5 +10,6 @@ internal static class ScreenColours
     public static readonly Color ButtonGreen = Color.FromHex(0x2E9E48);
     public static readonly Color ButtonOrange = Color.FromHex(0xE08A1E);
     public static readonly Color ButtonRed = Color.FromHex(0xD04A3C);
+    public static readonly Color ButtonPurple = Color.FromHex(0x7B4FD0);
     public static readonly Color ButtonGrey = Color.FromHex(0x5B6775);
 }

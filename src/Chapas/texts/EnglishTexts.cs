@@ -8,6 +8,7 @@ public static class EnglishTexts
         GameName = "CHAPAS",
         SinglePlayer = "ONE PLAYER",
         TwoPlayers = "TWO PLAYERS",
+        Online = "ONLINE",
         League = "LEAGUE",
         Penalties = "PENALTIES",
         Quit = "QUIT",

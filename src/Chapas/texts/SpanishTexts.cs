@@ -8,6 +8,7 @@ public static class SpanishTexts
         GameName = "CHAPAS",
         SinglePlayer = "UN JUGADOR",
         TwoPlayers = "DOS JUGADORES",
+        Online = "EN LÍNEA",
         League = "LIGA",
         Penalties = "PENALES",
         Quit = "SALIR",

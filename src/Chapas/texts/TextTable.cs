@@ -11,6 +11,7 @@ public sealed class TextTable
     public required string GameName { get; init; }
     public required string SinglePlayer { get; init; }
     public required string TwoPlayers { get; init; }
+    public required string Online { get; init; }
     public required string League { get; init; }
     public required string Penalties { get; init; }
     public required string Quit { get; init; }

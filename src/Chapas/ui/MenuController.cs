@@ -5,7 +5,7 @@ using Chapas.Storage;
 namespace Chapas.Ui;
 
 /// <summary>
-/// The main menu: shows wins and coins, launches the four modes from its interface buttons,
+/// The main menu: shows wins and coins, launches the five modes from its interface buttons,
 /// opens the league and settings dialogs, and quits. Its 3D buttons, "Btn-03" (quit), "Btn-05"
 /// (settings) and the three that open the cup, the shop and the coin screen, answer taps only
 /// from one second after the menu opens and never while a dialog is open. A choice is kept
@@ -19,6 +19,7 @@ public sealed class MenuController : TapScreen
     public const string CupButton = "Btn-Torneo";
     public const string ShopButton = "Btn-Tienda";
     public const string CoinsButton = "Btn-Monedas";
+    public const string OnlineButton = "Btn-Online";
 
     /// <summary>The 3D buttons that open another screen, and the scene each loads.</summary>
     private static readonly Dictionary<string, string> ScreenButtons = new(StringComparer.Ordinal)
@@ -41,6 +42,7 @@ public sealed class MenuController : TapScreen
     public GameObject? multiPlayer;
     public GameObject? league;
     public GameObject? penaltyKicks;
+    public GameObject? online;
     public GameObject? leagueDialog;
     public GameObject? loadLeagueBtn;
     public GameObject? settingsDialog;
@@ -62,6 +64,8 @@ public sealed class MenuController : TapScreen
     public void League() => StartChoice(StartLeague());
 
     public void PenaltyKicks() => StartChoice(StartPenaltyKicks());
+
+    public void Online() => StartChoice(StartOnline());
 
     public void createNewLeague()
     {
@@ -182,6 +186,15 @@ public sealed class MenuController : TapScreen
     private IEnumerator StartMultiplayer() => ChooseMatch(MatchMode.MultiPlayer, multiPlayer);
 
     private IEnumerator StartPenaltyKicks() => ChooseMatch(MatchMode.PenaltyKicks, penaltyKicks);
+
+    private IEnumerator StartOnline()
+    {
+        playSfx(tapSfx);
+        Animate(online);
+        yield return new Wait(ChoiceDelaySeconds);
+        choosing = false;
+        Engine.LoadScene(SceneNames.OnlineScene);
+    }
 
     private IEnumerator StartLeague()
     {

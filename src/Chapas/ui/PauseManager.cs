@@ -1,5 +1,6 @@
 using Chapas.Ads;
 using Chapas.Match;
+using Chapas.Online;
 using Chapas.Platform;
 using Chapas.Storage;
 
@@ -20,6 +21,9 @@ public sealed class PauseManager : Behaviour, IMatchPause
     public const string MenuSceneName = "MenuScene";
     public const string LeagueSceneName = "LeagueScene";
     public const string PenaltySceneName = "PenaltyScene";
+
+    /// <summary>The online pause overlay's button that concedes the match.</summary>
+    public const string AbandonButton = "AbandonBtn";
 
     public enum Page
     {
@@ -77,7 +81,8 @@ public sealed class PauseManager : Behaviour, IMatchPause
             SwitchPage();
         }
 
-        if (Input.KeyPressed(Key.R) && !ResultTaken)
+        // Online the match is the other machine's too: nothing restarts it on this one.
+        if (Input.KeyPressed(Key.R) && !ResultTaken && match.LocalSide is null)
         {
             Engine.LoadScene(Engine.ActiveSceneName);
         }
@@ -125,7 +130,13 @@ public sealed class PauseManager : Behaviour, IMatchPause
     {
         isPaused = true;
         savedTimeScale = Time.TimeScale;
-        Time.TimeScale = 0f;
+
+        // Online the other machine plays on: the pause only covers this screen.
+        if (match.LocalSide is null)
+        {
+            Time.TimeScale = 0f;
+        }
+
         Engine.Audio.MasterVolume = 0f;
         pausePlane?.SetActive(true);
         currentPage = Page.PAUSE;
@@ -134,7 +145,11 @@ public sealed class PauseManager : Behaviour, IMatchPause
     private void UnPauseGame()
     {
         isPaused = false;
-        Time.TimeScale = savedTimeScale;
+        if (match.LocalSide is null)
+        {
+            Time.TimeScale = savedTimeScale;
+        }
+
         Engine.Audio.MasterVolume = 1f;
         pausePlane?.SetActive(false);
         currentPage = Page.PLAY;
@@ -159,6 +174,10 @@ public sealed class PauseManager : Behaviour, IMatchPause
                 break;
             case "MenuBtn":
                 Leave(MenuSceneName, 0);
+                break;
+            case AbandonButton when match.LocalSide is not null:
+                UnPauseGame();
+                Engine.FindWithTag(MatchState.ControllerTag)?.Get<OnlineMatch>()?.Concede();
                 break;
             case "ContinueTournamentBtn" when match.Setup.IsCup:
                 Store.SetInt(StoreKeys.IsPenalty, 0);

@@ -17,4 +17,6 @@ public static class SceneNames
 
     /// <summary>The key and button remapping screen, opened from the settings dialog.</summary>
     public const string ControlsScene = "ControlsScene";
+    public const string OnlineScene = "OnlineScene";
+    public const string OnlineSetupScene = "OnlineSetupScene";
 }

@@ -72,15 +72,18 @@ public sealed class ShotHint : Behaviour
     private Vector2 pullTo;
     private GameObject? shownHand;
 
+    // Online only this machine's own side counts: the other side's turn is played on the other machine.
     private bool HumanMayShoot =>
-        match.canShoot && (match.playersTurn || match.gameMode == 1)
+        match.canShoot && (match.playersTurn || match.gameMode == 1) && match.MovesHere(SideToPlay)
         && !match.shootHappened && !match.goalHappened && !match.gameIsFinished;
+
+    private string SideToPlay => match.playersTurn ? MatchSides.Side1 : MatchSides.Side2Human;
 
     protected override void OnCreated()
     {
         done = Store.GetInt(StoreKeys.IsFirstShotTaken) != 0;
         view?.SetActive(false);
-        match.ShotTaken += _ => humanShot |= match.playersTurn || match.gameMode == 1;
+        match.ShotTaken += _ => humanShot |= (match.playersTurn || match.gameMode == 1) && match.MovesHere(SideToPlay);
     }
 
     protected override void OnFrame()
@@ -132,7 +135,7 @@ public sealed class ShotHint : Behaviour
             return false;
         }
 
-        string side = match.playersTurn ? MatchSides.Side1 : MatchSides.Side2Human;
+        string side = SideToPlay;
         var ballAt = ball.Transform.Position;
         var piece = FindAllWithTag(side).OrderBy(unit => Vector3.DistanceSquared(unit.Transform.Position, ballAt)).FirstOrDefault();
         if (piece is null)

@@ -26,6 +26,7 @@ public sealed class InputFrameEqualityTests
         { "touch count", Base with { TouchCount = 2 } },
         { "touch phase", Base with { FirstTouch = Base.FirstTouch with { Phase = TouchPhase.Ended } } },
         { "touch position", Base with { FirstTouch = Base.FirstTouch with { Position = Vector2.Zero } } },
+        { "typed", Base with { Typed = "1" } },
     };
 
     [Theory]

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Chapas.Desktop.Window;
 
 /// <summary>
-/// Reads the mouse, the first touch, the game's keys and the first gamepad from Raylib into an
+/// Reads the mouse, the first touch, the game's keys, typed characters and the first gamepad from Raylib into an
 /// <see cref="InputFrame"/>, every position in logical pixels of the letterboxed frame.
 /// </summary>
 internal sealed class InputSampler
@@ -17,6 +17,7 @@ internal sealed class InputSampler
     private static readonly Func<KeyboardKey, bool> WentUp = key => Raylib.IsKeyReleased(key);
 
     private readonly TouchTracker touch = new();
+    private readonly TypedChars typed = new();
 
     public InputFrame Sample(Letterbox frame)
     {
@@ -34,6 +35,7 @@ internal sealed class InputSampler
             TouchCount = first is null ? 0 : 1,
             FirstTouch = first ?? default,
             Pad = PadSampler.Sample(),
+            Typed = typed.Read(),
         };
     }
 

@@ -17,4 +17,5 @@ internal enum ItemKind
     Toggle,
     Image,
     Label,
+    Field,
 }

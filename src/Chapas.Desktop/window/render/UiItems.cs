@@ -16,6 +16,8 @@ internal static class UiItems
     private const int Pressed = 2;
     private const int Interactable = 4;
     private const int On = 8;
+    private const int Focused = 16;
+    private const int Caret = 32;
 
     public static FrameItem Of(Canvas canvas) =>
         new(new ItemLook(canvas, ItemKind.Backdrop, default, default, 0f, canvas.Backdrop, default, default, null, 0, null, 0, null, 0),
@@ -35,6 +37,9 @@ internal static class UiItems
                 toggle.TextColor, null, 0, null, 0, toggle.Label, flags | (toggle.IsOn ? On : 0)),
             UiImage image => new ItemLook(image, ItemKind.Image, default, rect, image.CornerRadius, image.Tint, default, default,
                 image.Picture, image.Picture?.Version ?? 0, null, 0, null, flags),
+            UiTextField field => new ItemLook(field, ItemKind.Field, default, rect, field.FontSize * label.Scale, field.Color, field.TextColor, default,
+                null, 0, null, 0, field.Text.Length == 0 ? field.Placeholder : field.Text,
+                flags | (field.IsFocused ? Focused : 0) | (field.CaretShown ? Caret : 0)),
             UiText text => new ItemLook(text, ItemKind.Label, default, rect, text.FontSize * label.Scale, text.Color, text.Outline, default, null, 0, null, 0,
                 text.Text, flags | (int)text.Alignment << 4),
             _ => new ItemLook(element, ItemKind.Label, default, rect, 0f, default, default, default, null, 0, null, 0, null, flags),

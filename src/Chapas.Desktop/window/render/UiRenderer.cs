@@ -18,6 +18,7 @@ internal sealed class UiRenderer
     private readonly UiLabel label;
     private readonly UiButtonPainter buttons;
     private readonly UiTogglePainter toggles;
+    private readonly UiFieldPainter fields;
     private UiElement? hovered;
 
     // Where this frame's draws start in the frame's list.
@@ -29,6 +30,7 @@ internal sealed class UiRenderer
         label = new UiLabel(fonts);
         buttons = new UiButtonPainter(textures, label);
         toggles = new UiTogglePainter(label);
+        fields = new UiFieldPainter(label);
     }
 
     /// <summary>
@@ -139,6 +141,9 @@ internal sealed class UiRenderer
                 break;
             case UiToggle toggle:
                 toggles.Paint(toggle, hovered);
+                break;
+            case UiTextField field:
+                fields.Paint(field, hovered);
                 break;
             case UiImage image:
                 PaintImage(image);

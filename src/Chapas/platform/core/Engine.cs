@@ -31,7 +31,14 @@ public sealed class Engine
         Audio = new AudioSystem(this, settings.AudioBackend ?? new SilentAudioBackend());
         Ui = new UiLayer(this);
         Focus = new FocusNavigator(this);
+        foreach (var service in settings.Services)
+        {
+            Services.SetAsItsType(service);
+        }
     }
+
+    /// <summary>What the program handed the game for the whole run (an online session).</summary>
+    public ServiceSlots Services { get; } = new();
 
     public GameTime Time { get; } = new();
 

@@ -4,7 +4,7 @@ namespace Chapas.Platform;
 
 /// <summary>
 /// Runs an engine frame by frame, in a fixed order: input; a pending scene load; fixed physics
-/// steps with their contact and trigger calls; pointer drags and releases; per-frame calls;
+/// steps with their contact and trigger calls; pointer drags and releases; typed characters; per-frame calls;
 /// routines; after-frame calls; destroys and the store's save. Drawing, when there is a window,
 /// comes after <see cref="Step"/>. Tests and the headless program step it at a fixed 1/60 s.
 /// </summary>
@@ -46,6 +46,7 @@ public sealed class GameHost
         Engine.Physics.Advance(Engine.Time.DeltaTime);
         Engine.Focus.Step(Engine.Input);
         pointer.Route(Engine.Input);
+        Engine.Ui.Type(Engine.Input);
         Engine.RunPendingStarts();
         Engine.RunFrameCalls();
         Engine.Routines.ResumeAll();
@@ -74,11 +75,11 @@ public sealed class GameHost
             {
                 if (component is UiElement { IsInteractive: true } element)
                 {
-                    found.Add(new TappableObject(candidate.Name, candidate.Tag, element.Rect));
+                    found.Add(new TappableObject(candidate.Name, candidate.Tag, element.Rect, ScreenReading.LabelOf(candidate, element)));
                 }
                 else if (component is Collider { Enabled: true, IsTrigger: false } collider && camera is not null)
                 {
-                    found.Add(new TappableObject(candidate.Name, candidate.Tag, ScreenBounds(camera, collider.Bounds)));
+                    found.Add(new TappableObject(candidate.Name, candidate.Tag, ScreenBounds(camera, collider.Bounds), ScreenReading.LabelOf(candidate, collider)));
                 }
             }
         }

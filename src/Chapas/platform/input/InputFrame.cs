@@ -28,6 +28,11 @@ public readonly record struct InputFrame
 
     /// <summary>The first gamepad's buttons and axes; all zero without one.</summary>
     public PadFrame Pad { get; init; }
+    /// <summary>
+    /// Characters typed this frame, in order; <see cref="TypedText.Erase"/> stands for a press of
+    /// the erase key and <see cref="TypedText.Enter"/> for Enter. Null when nothing was typed.
+    /// </summary>
+    public string? Typed { get; init; }
 
     /// <summary>The pointer resting at <paramref name="pointer"/>, nothing pressed.</summary>
     public static InputFrame Idle(Vector2 pointer) => new() { Pointer = pointer };
@@ -37,8 +42,9 @@ public readonly record struct InputFrame
     public bool Equals(InputFrame other) =>
         Pointer.Equals(other.Pointer) && PrimaryHeld == other.PrimaryHeld && PrimaryPressed == other.PrimaryPressed
         && PrimaryReleased == other.PrimaryReleased && KeysPressed == other.KeysPressed && KeysReleased == other.KeysReleased
-        && TouchCount == other.TouchCount && FirstTouch.Equals(other.FirstTouch) && Pad.Equals(other.Pad);
+        && TouchCount == other.TouchCount && FirstTouch.Equals(other.FirstTouch) && Pad.Equals(other.Pad)
+        && string.Equals(Typed, other.Typed, StringComparison.Ordinal);
 
     public override int GetHashCode() =>
-        HashCode.Combine(Pointer, PrimaryHeld, PrimaryPressed, PrimaryReleased, (long)KeysPressed, (long)KeysReleased, HashCode.Combine(TouchCount, FirstTouch), Pad);
+        HashCode.Combine(Pointer, PrimaryHeld, PrimaryPressed, PrimaryReleased, (long)KeysPressed, (long)KeysReleased, HashCode.Combine(TouchCount, FirstTouch), HashCode.Combine(Pad, Typed));
 }

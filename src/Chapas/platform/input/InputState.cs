@@ -51,6 +51,9 @@ public sealed class InputState
         return frame.FirstTouch;
     }
 
+    /// <summary>What was typed this frame (see <see cref="InputFrame.Typed"/>); empty when nothing was.</summary>
+    public string Typed => frame.Typed ?? "";
+
     public bool KeyPressed(Key key) => (frame.KeysPressed & key) != 0;
 
     public bool KeyReleased(Key key) => (frame.KeysReleased & key) != 0;

@@ -15,6 +15,12 @@ public sealed class UiLayer
     private readonly List<UiElement> visible = [];
     private UiElement? pressed;
 
+    // The field that has the keyboard; null when none has.
+    private UiTextField? focused;
+
+    // Half a blink of a focused field's caret, in seconds of real time.
+    private const double CaretHalfBlinkSeconds = 0.5;
+
     internal UiLayer(Engine engine) => this.engine = engine;
 
     /// <summary>
@@ -138,6 +144,45 @@ public sealed class UiLayer
     }
 
     internal void ResetPointer() => pressed = null;
+
+    /// <summary>The field that has the keyboard, if one shows.</summary>
+    public UiTextField? FocusedField => focused is { IsVisible: true } shown && !shown.GameObject.IsDestroyed ? shown : null;
+
+    internal void Focus(UiTextField field)
+    {
+        if (focused is not null && focused != field)
+        {
+            focused.IsFocused = false;
+            focused.CaretShown = false;
+        }
+
+        focused = field;
+        field.IsFocused = true;
+    }
+
+    /// <summary>Hands the frame's typed characters to the focused field and blinks its caret.</summary>
+    internal void Type(InputState input)
+    {
+        if (FocusedField is not { } field)
+        {
+            return;
+        }
+
+        field.CaretShown = (long)(engine.Time.UnscaledTime / CaretHalfBlinkSeconds) % 2 == 0;
+        if (input.Typed.Length == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            field.Type(input.Typed);
+        }
+        catch (Exception error)
+        {
+            engine.Diagnostics.ReportException(error, field);
+        }
+    }
 
     private static int SortOrderOf(UiElement element) => element.Canvas?.SortOrder ?? 0;
 

@@ -1,0 +1,39 @@
+namespace Chapas.Online.Setup;
+
+/// <summary>What the online screens ask of the connection to the other machine.</summary>
+public interface IOnlineLink : IDisposable
+{
+    OnlineLinkState State { get; }
+
+    /// <summary>The line a player reads about what went wrong; null while nothing has.</summary>
+    string? Problem { get; }
+
+    /// <summary>The port this machine hosts on, once it listens.</summary>
+    int Port { get; }
+
+    /// <summary>This machine hosts the game: it plays side 1 and decides the match length.</summary>
+    bool IsHost { get; }
+
+    /// <summary>The club, formation and readiness the other machine last sent; null before it sent any.</summary>
+    OnlineChoice? PeerChoice { get; }
+
+    /// <summary>The match length index both play: the host sets it, the guest learns it from the host.</summary>
+    int MatchLength { get; set; }
+
+    /// <summary>Both sides are ready and the match's handshake is done: the match starts on both machines.</summary>
+    bool MatchStarting { get; }
+
+    /// <summary>The match's session once both are ready; the match scene plays through it.</summary>
+    OnlineSession? Session { get; }
+
+    void Host(int port);
+
+    /// <summary>Sends this machine's club, formation and readiness to the other.</summary>
+    void SendChoice(OnlineChoice mine);
+
+    /// <summary>Joins the game at <paramref name="address"/> ("host:port").</summary>
+    void Join(string address);
+
+    /// <summary>Reads what arrived and moves the connection on; called every frame with the real time in seconds.</summary>
+    void Update(double seconds);
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Chapas.Art;
+using Chapas.Platform;
+using Chapas.Shop;
+using Chapas.Ui;
+
+namespace Chapas.Scenes;
+
+/// <summary>
+/// The online setup screen, in the look of the match setup: this machine's column (left for the
+/// host, who plays side 1, right for the guest) with arrows for its club and formation, the
+/// rival's column showing what the rival chooses as it arrives, the match length the host chose,
+/// and LISTO. Each column says whether its side is ready.
+/// </summary>
+public sealed class OnlineSetupScene : ISceneSetup
+{
+    private const float LeftColumn = 330f;
+    private const float RightColumn = 950f;
+    private const float ArrowOffset = 150f;
+    private const float FlagY = 235f;
+    private const float FlagRadiusPixels = 78f;
+    private const float FlagThicknessPixels = 16f;
+    private const float FormationCaptionY = 474f;
+    private const float FormationY = 518f;
+    private const float ReadyY = 600f;
+    private const float LengthY = 648f;
+    private const float CornerYaw = 12f;
+    private const float NoticeY = 108f;
+
+    private static readonly Color Background = Color.FromHex(0x0F3D1E);
+    private static readonly Color Veil = Color.FromHex(0x04150A, 165);
+    private static readonly Color PowerColour = Color.FromHex(0xFF8A3D);
+    private static readonly Color TimeColour = Color.FromHex(0x3DC8FF);
+
+    public string Name => SceneNames.OnlineSetupScene;
+
+    public void Build(Engine engine)
+    {
+        var link = OnlineLinkKeeper.Of(engine);
+        int mySide = link is { IsHost: false } ? 2 : 1;
+        ScreenKit.MainCamera(engine, Background);
+        ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
+        ScreenKit.Text(engine, "Heading", "EN LÍNEA", new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
+
+        var holder = engine.CreateObject("OnlineSetupController");
+        holder.Add(new AudioSource());
+        var controller = holder.Add(new OnlineSetupController
+        {
+            mySide = mySide,
+            availableTeams = Flags.All,
+            availableFormations = ConfigScene.FormationNames,
+            tapSfx = Sounds.Tap,
+            lockedClub = club => ShopLocks.LockedClub(engine.Store, club),
+            lockedFormation = formation => ShopLocks.LockedFormation(engine.Store, formation),
+        });
+        controller.mine = Column(engine, mySide, "TÚ", arrows: true);
+        controller.rival = Column(engine, 3 - mySide, "RIVAL", arrows: false);
+        ScreenKit.Text(engine, "Versus", "VS", new Vector2(640f, FlagY), 64f, TextAlignment.Center, ScreenColours.Gold).Add(new ScaleAnimator());
+        ScreenKit.Text(engine, "LengthCaption", "DURACIÓN", new Vector2(640f, LengthY - 40f), 24f, TextAlignment.Center, SetupWidgets.Soft);
+        controller.lengthLabel = ScreenKit.Text(engine, "gameTimeLabel", "", new Vector2(640f, LengthY), 38f, TextAlignment.Center, Color.White);
+        controller.status = ScreenKit.Text(engine, "LinkStatus", "", new Vector2(640f, 150f), 28f, TextAlignment.Center, Color.FromHex(0xFF8A80));
+        controller.notice = SetupWidgets.Notice(engine, "LockNotice", 640f, NoticeY, 360f, 28f);
+        ScreenKit.Tilted(ScreenKit.Button(engine, SetupScreen.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
+        controller.readyButton = ScreenKit.Tilted(ScreenKit.Button(engine, SetupScreen.StartButton, "LISTO", ScreenRect.Centered(1130f, LengthY, 240f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
+    }
+
+    private static OnlineColumn Column(Engine engine, int side, string heading, bool arrows)
+    {
+        float x = side == 1 ? LeftColumn : RightColumn;
+        string prefix = side == 1 ? "p1" : "p2";
+        ScreenKit.Flat(engine, prefix + "Panel", new ScreenRect(x - 250f, 92f, 500f, 478f), ScreenKit.PanelZ).Require<QuadRenderer>().Picture = UiArt.Panel;
+        ScreenKit.Text(engine, prefix + "Heading", heading, new Vector2(x, 128f), 34f, TextAlignment.Center, SetupWidgets.Soft);
+
+        var teamSel = engine.CreateObject(prefix + "TeamSel");
+        var flag = engine.CreateObject(prefix + "Team", "Untagged", teamSel);
+        flag.Transform.Position = ScreenKit.At(x, FlagY, ScreenKit.ButtonZ);
+        flag.Add(new DiscRenderer { Radius = ScreenKit.Units(FlagRadiusPixels), Thickness = ScreenKit.Units(FlagThicknessPixels), Picture = Flags.ForTeam(0) });
+        if (arrows)
+        {
+            ScreenKit.PictureButton(engine, OnlineSetupController.ClubBack, UiArt.ArrowLeft, ScreenRect.Centered(x - ArrowOffset, FlagY, 84f, 84f), teamSel);
+            ScreenKit.PictureButton(engine, OnlineSetupController.ClubForward, UiArt.ArrowRight, ScreenRect.Centered(x + ArrowOffset, FlagY, 84f, 84f), teamSel);
+        }
+
+        var name = ScreenKit.Text(engine, prefix + "TeamName", "", new Vector2(x, 342f), 36f, TextAlignment.Center, Color.White, teamSel);
+        var power = SetupWidgets.Bar(engine, teamSel, prefix + "PowerBar", "POTENCIA", x, 392f, PowerColour);
+        var time = SetupWidgets.Bar(engine, teamSel, prefix + "TimeBar", "TIEMPO", x, 428f, TimeColour);
+        var formationSel = engine.CreateObject(prefix + "FormationSel");
+        ScreenKit.Text(engine, prefix + "FormationCaption", "FORMACIÓN", new Vector2(x, FormationCaptionY), 24f, TextAlignment.Center, SetupWidgets.Soft, formationSel);
+        var formation = arrows
+            ? SetupWidgets.Selector(engine, formationSel, OnlineSetupController.FormationBack, OnlineSetupController.FormationForward, prefix + "FormationLabel", x, FormationY)
+            : ScreenKit.Text(engine, prefix + "FormationLabel", "", new Vector2(x, FormationY), 38f, TextAlignment.Center, Color.White, formationSel);
+        var teamLock = arrows ? SetupWidgets.ClubLock(engine, flag, prefix + "-TeamLock", x, FlagY, FlagRadiusPixels) : null;
+        var formationLock = arrows ? SetupWidgets.FormationLock(engine, formationSel, prefix + "-FormationLock", formation, x, FormationY, FormationCaptionY) : null;
+        var ready = ScreenKit.Text(engine, prefix + "Ready", "", new Vector2(x, ReadyY), 30f, TextAlignment.Center, Color.White);
+        return new OnlineColumn(new ClubView(Flags.All, flag, name, power, time), formation, teamLock, formationLock, ready);
+    }
+}

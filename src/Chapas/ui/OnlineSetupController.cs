@@ -1,0 +1,139 @@
+using Chapas.Online.Setup;
+using System.Collections;
+using Chapas.Platform;
+using Chapas.Storage;
+using static Chapas.Ui.SetupLabels;
+
+namespace Chapas.Ui;
+
+/// <summary>
+/// The online setup screen: this machine steps its own club and formation (what its shop has not
+/// sold it stays locked, as offline) and sends each choice to the rival; the rival's choice shows
+/// in the other column as it arrives. LISTO sends readiness and holds the choice; when both are
+/// ready the match opens on both machines. A connection that fails says so on the screen.
+/// </summary>
+public sealed class OnlineSetupController : SetupScreen
+{
+    public const string ReadyText = "¡LISTO!";
+    public const string ChoosingText = "Eligiendo…";
+    public const string WaitingText = "Esperando al rival…";
+    public const string ChooseText = "Elige y pulsa LISTO";
+
+    /// <summary>This machine's arrows, on whichever column it plays.</summary>
+    public const string ClubBack = "me-TBL";
+    public const string ClubForward = "me-TBR";
+    public const string FormationBack = "me-FBL";
+    public const string FormationForward = "me-FBR";
+
+    private static readonly IReadOnlyList<string> Lengths = ["2 MIN", "4 MIN", "6 MIN"];
+
+    /// <summary>The side this machine plays: 1 when it hosts.</summary>
+    public int mySide = 1;
+
+    public IReadOnlyList<Picture> availableTeams = [];
+    public IReadOnlyList<string> availableFormations = [];
+    public OnlineColumn? mine;
+    public OnlineColumn? rival;
+    public GameObject? lengthLabel;
+    public GameObject? status;
+    public GameObject? readyButton;
+
+    private readonly SetupStepper club;
+    private readonly SetupStepper formation;
+    private readonly SetupStepper[] rows;
+    private IOnlineLink? link;
+    private OnlineChoice? sent;
+    private bool ready;
+
+    public OnlineSetupController()
+    {
+        club = SetupStepper.OfClubs(ClubBack, ClubForward, () => mine!.Club, c => lockedClub(c), () => mine?.ClubLock);
+        formation = FormationRow();
+        rows = [formation, club];
+    }
+
+    protected override IReadOnlyList<SetupStepper> Rows => rows;
+
+    protected override string? BackScene => SceneNames.MenuScene;
+
+    /// <summary>What this machine has chosen so far.</summary>
+    public OnlineChoice Choice => new(club.Counter, formation.Counter, ready);
+
+    protected override void OnCreated()
+    {
+        link = OnlineLinkKeeper.Of(Engine);
+        // Each machine opens on its own last choice.
+        club.Counter = Store.GetInt(StoreKeys.PlayerFlag);
+        formation.Counter = Store.GetInt(StoreKeys.PlayerFormation);
+        fixCounterLengths();
+        PresentRows();
+        if (link is null)
+        {
+            Engine.LoadScene(SceneNames.OnlineScene);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (link is null)
+        {
+            return;
+        }
+
+        if (sent != Choice)
+        {
+            sent = Choice;
+            link.SendChoice(Choice);
+        }
+
+        ShowRival(link.PeerChoice);
+        SetText(lengthLabel, Lengths[Math.Clamp(link.MatchLength, 0, Lengths.Count - 1)]);
+        SetText(mine?.Ready, ready ? WaitingText : ChooseText);
+        SetText(status, link.State == OnlineLinkState.Failed ? link.Problem ?? "" : "");
+        if (link.MatchStarting && link.Session is { } session && !Leaving)
+        {
+            Engine.Services.Set(session);
+            StartRoutine(Leave(SceneNames.GameScene));
+        }
+    }
+
+    protected override bool TapsBlocked() => base.TapsBlocked() || ready;
+
+    protected override string? LockedChoice() => FirstLock((club, formation));
+
+    protected override IEnumerator StartPlaying()
+    {
+        ready = true;
+        readyButton?.SetActive(false);
+        yield break;
+    }
+
+    private void ShowRival(OnlineChoice? peer)
+    {
+        if (rival is null)
+        {
+            return;
+        }
+
+        if (peer is not { } choice)
+        {
+            SetText(rival.Ready, "Esperando…");
+            return;
+        }
+
+        ShowClub(rival.Club, choice.Club);
+        ShowEntry(rival.Formation, availableFormations, choice.Formation);
+        SetText(rival.Ready, choice.Ready ? ReadyText : ChoosingText);
+    }
+
+    private SetupStepper FormationRow() => new()
+    {
+        BackArrow = FormationBack,
+        ForwardArrow = FormationForward,
+        Count = () => availableFormations.Count,
+        Show = f => ShowEntry(mine?.Formation, availableFormations, f),
+        Sold = f => lockedFormation(f),
+        Lock = () => mine?.FormationLock,
+    };
+}
