@@ -18,7 +18,7 @@ namespace Chapas.Tests.Scenes;
 public sealed class TextFitTests
 {
     /// <summary>Dialogs and overlays that the scene builds hidden, shown for the measure.</summary>
-    private static readonly string[] Hidden = ["settingsDialog", "leagueDialog", "PausePlane", "GameStatusPlane"];
+    private static readonly string[] Hidden = ["settingsDialog", "leagueDialog", "PausePlane", "GameStatusPlane", "KeeperHintView"];
 
     private const float Slack = 1f;
 
@@ -56,6 +56,9 @@ public sealed class TextFitTests
 
                 overlay.SetActive(true);
                 host.Step();
+
+                // A hint hides itself outside its moment (the keeping hint until the player keeps): shown again for the measure.
+                overlay.SetActive(true);
             }
 
             problems.AddRange(Problems(Lines(host.Engine)).Select(problem => (hidden.Length > 0 ? hidden + ": " : "") + problem));
