@@ -67,6 +67,36 @@ public sealed class TextFitTests
         Assert.True(problems.Count == 0, $"{scene} in {language} at {percent} %:\n" + string.Join("\n", problems.Distinct()));
     }
 
+    public static TheoryData<string, int> Sizes()
+    {
+        var sizes = new TheoryData<string, int>();
+        foreach (var language in Language.All)
+        {
+            foreach (int percent in TextScaleSetting.Choices)
+            {
+                sizes.Add(language.Code, percent);
+            }
+        }
+
+        return sizes;
+    }
+
+    // The aim's line at the foot, the longest of the keys' lines, under the news line.
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheKeysAimLineFitsUnderTheNewsLine(string language, int percent)
+    {
+        var host = Open("GameScene", language, percent);
+        host.Key(Key.Tab);
+        host.Step();
+
+        var aimLine = host.Engine.Find("KeyAimLine")!.Get<TextRenderer>()!;
+        Assert.True(aimLine.Enabled, "the aim's line is not shown");
+        Assert.Contains(language == "es" ? "Fuerza 50 %" : "Strength 50 %", aimLine.Text, StringComparison.Ordinal);
+        var problems = Problems(Lines(host.Engine));
+        Assert.True(problems.Count == 0, $"aiming in {language} at {percent} %:\n" + string.Join("\n", problems.Distinct()));
+    }
+
     // The measure itself: a text too wide for its box is found shrunk, two texts on one spot overlap.
     [Fact]
     public void ATextTooWideForItsBoxOrOnAnotherIsFound()
