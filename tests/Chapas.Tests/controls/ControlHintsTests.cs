@@ -21,8 +21,8 @@ public sealed class ControlHintsTests
             "en",
             "No mouse: Tab / RB picks a piece · Space / A aims",
             "Strength 35 % · Left/Right turn · Up/Down strength · Tab piece · Space / A shoot · Esc / B cancel",
-            "or Tab picks, Left/Right aim,",
-            "Up/Down strength, Space shoots",
+            "or Tab picks, Left/Right aims,",
+            "Up/Down sets strength, Space shoots",
             "or Left/Right, or the gamepad's stick"
         },
     };
