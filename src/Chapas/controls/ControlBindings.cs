@@ -1,5 +1,6 @@
 using Chapas.Platform;
 using Chapas.Storage;
+using Chapas.Texts;
 
 namespace Chapas.Controls;
 
@@ -27,11 +28,11 @@ public sealed class ControlBindings
     ];
 
     /// <summary>Keys with a meaning of their own everywhere: pause, restart, full screen.</summary>
-    private static readonly Dictionary<Key, string> ReservedKeys = new()
+    private static readonly Dictionary<Key, Func<TextTable, string>> ReservedKeys = new()
     {
-        [Key.P] = "la pausa",
-        [Key.R] = "reiniciar",
-        [Key.F11] = "la pantalla completa",
+        [Key.P] = t => t.ReservedForPause,
+        [Key.R] = t => t.ReservedForRestart,
+        [Key.F11] = t => t.ReservedForFullScreen,
     };
 
     private readonly PreferenceStore store;
@@ -76,24 +77,29 @@ public sealed class ControlBindings
         input.Take(bindings[action].Button);
     }
 
-    /// <summary>Binds <paramref name="key"/> to the action and stores it; a refusal says why and changes nothing.</summary>
+    /// <summary>
+    /// Binds <paramref name="key"/> to the action and stores it; a refusal says why, in the stored
+    /// language, and changes nothing.
+    /// </summary>
     public string? TryBind(ControlAction action, Key key)
     {
+        var texts = GameTexts.Of(store);
+        string name = ControlNames.Of(texts, key);
         if (ReservedKeys.TryGetValue(key, out var use))
         {
-            return $"{ControlNames.Of(key)} es para {use}";
+            return TextTemplate.Fill(texts.ControlsReserved, name, use(texts));
         }
 
         if (key == Key.Back && action != ControlAction.Cancel)
         {
-            return "Esc solo puede cancelar";
+            return TextTemplate.Fill(texts.ControlsOnlyCancels, name);
         }
 
         foreach (var (other, binding) in bindings)
         {
             if (other != action && binding.Key == key)
             {
-                return $"{ControlNames.Of(key)} ya es {ControlNames.Of(other)}";
+                return TextTemplate.Fill(texts.ControlsTaken, name, ControlNames.Of(texts, other));
             }
         }
 
@@ -105,21 +111,23 @@ public sealed class ControlBindings
     /// <summary>Binds <paramref name="button"/> to the action and stores it; a refusal says why and changes nothing.</summary>
     public string? TryBind(ControlAction action, PadButton button)
     {
+        var texts = GameTexts.Of(store);
+        string name = ControlNames.Of(texts, button);
         if (button == PadButton.Start)
         {
-            return "Start es para la pausa";
+            return TextTemplate.Fill(texts.ControlsReserved, name, texts.ReservedForPause);
         }
 
         if (button == PadButton.B && action != ControlAction.Cancel)
         {
-            return "B solo puede cancelar";
+            return TextTemplate.Fill(texts.ControlsOnlyCancels, name);
         }
 
         foreach (var (other, binding) in bindings)
         {
             if (other != action && binding.Button == button)
             {
-                return $"{ControlNames.Of(button)} ya es {ControlNames.Of(other)}";
+                return TextTemplate.Fill(texts.ControlsTaken, name, ControlNames.Of(texts, other));
             }
         }
 

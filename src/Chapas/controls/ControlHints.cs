@@ -1,4 +1,5 @@
 using System.Globalization;
+using Chapas.Texts;
 
 namespace Chapas.Controls;
 
@@ -6,30 +7,30 @@ namespace Chapas.Controls;
 public static class ControlHints
 {
     /// <summary>Shown in a human's turn before the keys or the pad take the aim.</summary>
-    public static string Idle(ControlBindings bindings) =>
-        $"Sin ratón: {Both(bindings, ControlAction.NextPiece)} elige ficha · {Both(bindings, ControlAction.Shoot)} apunta";
+    public static string Idle(TextTable texts, ControlBindings bindings) =>
+        TextTemplate.Fill(texts.HintIdle, Both(texts, bindings, ControlAction.NextPiece), Both(texts, bindings, ControlAction.Shoot));
 
     /// <summary>Shown while the keys or the pad aim, with the strength in percent of a full pull.</summary>
-    public static string Aiming(ControlBindings bindings, float strength)
-    {
-        string percent = MathF.Round(strength * 100f).ToString(CultureInfo.InvariantCulture);
-        return $"Fuerza {percent} % · {Key(bindings, ControlAction.AimLeft)}/{Key(bindings, ControlAction.AimRight)} gira"
-            + $" · {Key(bindings, ControlAction.StrengthUp)}/{Key(bindings, ControlAction.StrengthDown)} fuerza"
-            + $" · {Key(bindings, ControlAction.NextPiece)} ficha · {Both(bindings, ControlAction.Shoot)} tira"
-            + $" · {Both(bindings, ControlAction.Cancel)} cancela";
-    }
+    public static string Aiming(TextTable texts, ControlBindings bindings, float strength) =>
+        TextTemplate.Fill(texts.HintAiming,
+            MathF.Round(strength * 100f).ToString(CultureInfo.InvariantCulture),
+            Key(texts, bindings, ControlAction.AimLeft), Key(texts, bindings, ControlAction.AimRight),
+            Key(texts, bindings, ControlAction.StrengthUp), Key(texts, bindings, ControlAction.StrengthDown),
+            Key(texts, bindings, ControlAction.NextPiece), Both(texts, bindings, ControlAction.Shoot), Both(texts, bindings, ControlAction.Cancel));
 
-    /// <summary>The first-shot hint's second line: the drag, or the keys.</summary>
-    public static string FirstShot(ControlBindings bindings) =>
-        $"o {Key(bindings, ControlAction.NextPiece)} elige, {Key(bindings, ControlAction.AimLeft)}/{Key(bindings, ControlAction.AimRight)} apunta,"
-        + $" {Key(bindings, ControlAction.StrengthUp)}/{Key(bindings, ControlAction.StrengthDown)} fuerza, {Key(bindings, ControlAction.Shoot)} tira";
+    /// <summary>The first-shot hint's keys, in two lines under the drag's: choosing and turning, then strength and the shot.</summary>
+    public static (string Choose, string Shoot) FirstShot(TextTable texts, ControlBindings bindings) =>
+        (TextTemplate.Fill(texts.HintFirstShotKeys, Key(texts, bindings, ControlAction.NextPiece),
+            Key(texts, bindings, ControlAction.AimLeft), Key(texts, bindings, ControlAction.AimRight)),
+        TextTemplate.Fill(texts.HintFirstShotStrength, Key(texts, bindings, ControlAction.StrengthUp),
+            Key(texts, bindings, ControlAction.StrengthDown), Key(texts, bindings, ControlAction.Shoot)));
 
     /// <summary>The keeping hint's second line: the keys and the stick that move the keeper.</summary>
-    public static string Keeping(ControlBindings bindings) =>
-        $"o {Key(bindings, ControlAction.AimLeft)}/{Key(bindings, ControlAction.AimRight)}, o la palanca del mando";
+    public static string Keeping(TextTable texts, ControlBindings bindings) =>
+        TextTemplate.Fill(texts.HintKeeping, Key(texts, bindings, ControlAction.AimLeft), Key(texts, bindings, ControlAction.AimRight));
 
-    private static string Key(ControlBindings bindings, ControlAction action) => ControlNames.Of(bindings[action].Key);
+    private static string Key(TextTable texts, ControlBindings bindings, ControlAction action) => ControlNames.Of(texts, bindings[action].Key);
 
-    private static string Both(ControlBindings bindings, ControlAction action) =>
-        $"{ControlNames.Of(bindings[action].Key)} / {ControlNames.Of(bindings[action].Button)}";
+    private static string Both(TextTable texts, ControlBindings bindings, ControlAction action) =>
+        $"{ControlNames.Of(texts, bindings[action].Key)} / {ControlNames.Of(texts, bindings[action].Button)}";
 }

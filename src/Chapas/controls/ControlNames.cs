@@ -1,67 +1,69 @@
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Controls;
 
-/// <summary>How keys, pad buttons and actions are named on screen (in the font's Latin-1).</summary>
+/// <summary>How keys, pad buttons and actions are named on screen, in the player's language.</summary>
 public static class ControlNames
 {
-    private static readonly Dictionary<ControlAction, string> Actions = new()
+    private static readonly Dictionary<ControlAction, Func<TextTable, string>> Actions = new()
     {
-        [ControlAction.NextPiece] = "SIGUIENTE FICHA",
-        [ControlAction.PreviousPiece] = "FICHA ANTERIOR",
-        [ControlAction.AimLeft] = "GIRAR A LA IZQUIERDA",
-        [ControlAction.AimRight] = "GIRAR A LA DERECHA",
-        [ControlAction.StrengthUp] = "MÁS FUERZA",
-        [ControlAction.StrengthDown] = "MENOS FUERZA",
-        [ControlAction.Shoot] = "TIRAR",
-        [ControlAction.Cancel] = "CANCELAR",
+        [ControlAction.NextPiece] = t => t.ActionNextPiece,
+        [ControlAction.PreviousPiece] = t => t.ActionPreviousPiece,
+        [ControlAction.AimLeft] = t => t.ActionAimLeft,
+        [ControlAction.AimRight] = t => t.ActionAimRight,
+        [ControlAction.StrengthUp] = t => t.ActionStrengthUp,
+        [ControlAction.StrengthDown] = t => t.ActionStrengthDown,
+        [ControlAction.Shoot] = t => t.ActionShoot,
+        [ControlAction.Cancel] = t => t.ActionCancel,
     };
 
-    private static readonly Dictionary<Key, string> Keys = new()
+    private static readonly Dictionary<Key, Func<TextTable, string>> Keys = new()
     {
-        [Key.Back] = "Esc",
-        [Key.Up] = "Arriba",
-        [Key.Down] = "Abajo",
-        [Key.Left] = "Izquierda",
-        [Key.Right] = "Derecha",
-        [Key.Tab] = "Tab",
-        [Key.Space] = "Espacio",
-        [Key.Enter] = "Intro",
-        [Key.LeftShift] = "Mayús izq.",
-        [Key.RightShift] = "Mayús der.",
-        [Key.LeftControl] = "Ctrl izq.",
-        [Key.RightControl] = "Ctrl der.",
-        [Key.LeftAlt] = "Alt",
-        [Key.Backspace] = "Retroceso",
+        [Key.Back] = t => t.KeyEscape,
+        [Key.Up] = t => t.KeyUp,
+        [Key.Down] = t => t.KeyDown,
+        [Key.Left] = t => t.KeyLeft,
+        [Key.Right] = t => t.KeyRight,
+        [Key.Tab] = t => t.KeyTab,
+        [Key.Space] = t => t.KeySpace,
+        [Key.Enter] = t => t.KeyEnter,
+        [Key.LeftShift] = t => t.KeyLeftShift,
+        [Key.RightShift] = t => t.KeyRightShift,
+        [Key.LeftControl] = t => t.KeyLeftControl,
+        [Key.RightControl] = t => t.KeyRightControl,
+        [Key.LeftAlt] = t => t.KeyAlt,
+        [Key.Backspace] = t => t.KeyBackspace,
     };
 
-    private static readonly Dictionary<PadButton, string> Buttons = new()
+    private static readonly Dictionary<PadButton, Func<TextTable, string>> Buttons = new()
     {
-        [PadButton.LeftShoulder] = "LB",
-        [PadButton.RightShoulder] = "RB",
-        [PadButton.Back] = "Select",
-        [PadButton.Start] = "Start",
-        [PadButton.LeftStick] = "L3",
-        [PadButton.RightStick] = "R3",
-        [PadButton.DpadUp] = "Cruceta arriba",
-        [PadButton.DpadDown] = "Cruceta abajo",
-        [PadButton.DpadLeft] = "Cruceta izq.",
-        [PadButton.DpadRight] = "Cruceta der.",
+        [PadButton.LeftShoulder] = t => t.PadLeftShoulder,
+        [PadButton.RightShoulder] = t => t.PadRightShoulder,
+        [PadButton.Back] = t => t.PadSelect,
+        [PadButton.Start] = t => t.PadStart,
+        [PadButton.LeftStick] = t => t.PadLeftStick,
+        [PadButton.RightStick] = t => t.PadRightStick,
+        [PadButton.DpadUp] = t => t.PadUp,
+        [PadButton.DpadDown] = t => t.PadDown,
+        [PadButton.DpadLeft] = t => t.PadLeft,
+        [PadButton.DpadRight] = t => t.PadRight,
     };
 
-    public static string Of(ControlAction action) => Actions[action];
+    public static string Of(TextTable texts, ControlAction action) => Actions[action](texts);
 
-    /// <summary>A key as a player reads it: letters and digits as themselves.</summary>
-    public static string Of(Key key)
+    /// <summary>A key as a player reads it: letters, digits and F11 as themselves.</summary>
+    public static string Of(TextTable texts, Key key)
     {
         if (Keys.TryGetValue(key, out var name))
         {
-            return name;
+            return name(texts);
         }
 
         string plain = key.ToString();
         return plain.Length == 2 && plain[0] == 'D' && char.IsAsciiDigit(plain[1]) ? plain[1..] : plain;
     }
 
-    public static string Of(PadButton button) => Buttons.TryGetValue(button, out var name) ? name : button.ToString();
+    /// <summary>A pad button as a player reads it: the face buttons by their letters.</summary>
+    public static string Of(TextTable texts, PadButton button) => Buttons.TryGetValue(button, out var name) ? name(texts) : button.ToString();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chapas.Controls;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Match;
 
@@ -35,6 +36,7 @@ public sealed class KeyAim : Behaviour
     private readonly List<GameObject> pieces = [];
     private ControlBindings bindings = null!;
     private mouseFollow? pointer;
+    private TextTable texts = SpanishTexts.Table;
 
     // The lines, made once each: the strength's has one per whole percent.
     private string idleLine = "";
@@ -67,7 +69,8 @@ public sealed class KeyAim : Behaviour
         pointer = FindWithTag("mouseHelperBegin")?.Get<mouseFollow>();
         bindings = ControlBindings.Load(Store, Engine.Diagnostics);
         Engine.Focus.SceneOwnsKeys = true;
-        idleLine = ControlHints.Idle(bindings);
+        texts = GameTexts.Of(Store);
+        idleLine = ControlHints.Idle(texts, bindings);
     }
 
     protected override void OnFrame()
@@ -268,7 +271,7 @@ public sealed class KeyAim : Behaviour
     private string AimingLine()
     {
         int percent = (int)MathF.Round(strength * 100f);
-        return aimingLines[percent] ??= ControlHints.Aiming(bindings, percent / 100f);
+        return aimingLines[percent] ??= ControlHints.Aiming(texts, bindings, percent / 100f);
     }
 
     private void StopAiming()

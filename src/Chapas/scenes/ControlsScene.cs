@@ -2,6 +2,7 @@ using System.Numerics;
 using Chapas.Art;
 using Chapas.Controls;
 using Chapas.Platform;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -44,26 +45,27 @@ public sealed class ControlsScene : ISceneSetup
         var canvas = engine.CreateObject("ControlsCanvas");
         canvas.Add(new Platform.Canvas());
         var controller = engine.CreateObject("ControlsController").Add(new ControlsController());
-        Text(engine, canvas, "ControlsTitle", "CONTROLES", new ScreenRect(0f, TitleY - 40f, Camera.ScreenWidth, 80f), 60f, ScreenColours.Gold, TextAlignment.Center);
-        Text(engine, canvas, "ControlsKeysHeader", "TECLADO", ScreenRect.Centered(KeyX, HeaderY, KeyWidth, 40f), 30f, ScreenColours.Gold, TextAlignment.Center);
-        Text(engine, canvas, "ControlsPadHeader", "MANDO", ScreenRect.Centered(PadX, HeaderY, PadWidth, 40f), 30f, ScreenColours.Gold, TextAlignment.Center);
+        var texts = GameTexts.Of(engine.Store);
+        Text(engine, canvas, "ControlsTitle", texts.Controls, new ScreenRect(0f, TitleY - 40f, Camera.ScreenWidth, 80f), 60f, ScreenColours.Gold, TextAlignment.Center);
+        Text(engine, canvas, "ControlsKeysHeader", texts.ControlsKeyboard, ScreenRect.Centered(KeyX, HeaderY, KeyWidth, 40f), 30f, ScreenColours.Gold, TextAlignment.Center);
+        Text(engine, canvas, "ControlsPadHeader", texts.ControlsPad, ScreenRect.Centered(PadX, HeaderY, PadWidth, 40f), 30f, ScreenColours.Gold, TextAlignment.Center);
         for (int i = 0; i < ControlBindings.Defaults.Count; i++)
         {
             var action = ControlBindings.Defaults[i].Action;
-            controller.rows[action] = Row(engine, canvas, controller, action, FirstRowY + i * RowStep);
+            controller.rows[action] = Row(engine, canvas, controller, texts, action, FirstRowY + i * RowStep);
         }
 
-        controller.message = Text(engine, canvas, "ControlsMessage", "Elige una acción y pulsa la tecla o el botón nuevo",
+        controller.message = Text(engine, canvas, "ControlsMessage", texts.ControlsIntro,
             new ScreenRect(0f, MessageY - 24f, Camera.ScreenWidth, 48f), 30f, Color.White, TextAlignment.Center);
-        Footer(engine, canvas, ControlsController.RestoreButton, "RESTABLECER", 470f, ScreenColours.ButtonOrange, controller.Restore);
-        Footer(engine, canvas, TapScreen.BackButton, "VOLVER", 810f, ScreenColours.ButtonGrey, controller.Back);
+        Footer(engine, canvas, ControlsController.RestoreButton, texts.ControlsRestore, 470f, ScreenColours.ButtonOrange, controller.Restore);
+        Footer(engine, canvas, TapScreen.BackButton, texts.Back, 810f, ScreenColours.ButtonGrey, controller.Back);
     }
 
-    private static (UiButton Key, UiButton Pad) Row(Engine engine, GameObject canvas, ControlsController controller, ControlAction action, float y)
+    private static (UiButton Key, UiButton Pad) Row(Engine engine, GameObject canvas, ControlsController controller, TextTable texts, ControlAction action, float y)
     {
         engine.CreateObject("ControlsRow" + action, "Untagged", canvas)
             .Add(new UiImage { Rect = new ScreenRect(LabelX - 30f, y - RowHeight / 2f - 2f, PadX + PadWidth / 2f - LabelX + 50f, RowHeight + 4f), Tint = RowPlate, CornerRadius = 12f });
-        Text(engine, canvas, "ControlsLabel" + action, ControlNames.Of(action), new ScreenRect(LabelX, y - RowHeight / 2f, LabelWidth, RowHeight), RowText, Color.White, TextAlignment.Left);
+        Text(engine, canvas, "ControlsLabel" + action, ControlNames.Of(texts, action), new ScreenRect(LabelX, y - RowHeight / 2f, LabelWidth, RowHeight), RowText, Color.White, TextAlignment.Left);
         var key = Button(engine, canvas, ControlsController.KeyButtonPrefix + action, ScreenRect.Centered(KeyX, y, KeyWidth, RowHeight), ScreenColours.ButtonBlue, () => controller.ChooseKey(action));
         var pad = Button(engine, canvas, ControlsController.PadButtonPrefix + action, ScreenRect.Centered(PadX, y, PadWidth, RowHeight), ScreenColours.ButtonGreen, () => controller.ChoosePad(action));
         return (key, pad);

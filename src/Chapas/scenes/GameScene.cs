@@ -38,6 +38,7 @@ public sealed class GameScene : ISceneSetup
 
     /// <summary>The news line sits just above the line of bound keys at the foot of the screen, inside the bottom touch line.</summary>
     private static readonly Vector2 NewsAt = new(640f, 672f);
+    private const float NewsWidth = 1240f;
 
     private static readonly PhysicsMaterial WallMaterial = new(0.1f, 0.65f);
     private static readonly PhysicsMaterial PostMaterial = new(0.1f, 0.75f);
@@ -61,7 +62,7 @@ public sealed class GameScene : ISceneSetup
         MatchSceneParts.Sides(engine, match);
         GameSceneHud.Scoreboard(engine, manager);
         ShotHintView.Build(engine, match, camera, HintDepth, HintTextAt, keyAim);
-        MatchNewsView.Build(engine, match, camera, HintDepth, NewsAt);
+        MatchNewsView.Build(engine, match, camera, HintDepth, NewsAt, NewsWidth);
         var online = MatchSceneParts.OnlineOf(engine);
         MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.Match, manager, online is not null);
         var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.Match, online is not null);

@@ -12,6 +12,10 @@ namespace Chapas.Scenes;
 internal static class KeyAimView
 {
     private const float LinePixels = 24f;
+
+    /// <summary>The line's room: the news line stands just over it, and the aim's line is long.</summary>
+    public const float LineRoomPixels = 30f;
+    private const float LineWidthPixels = 1240f;
     private static readonly Vector2 LineAt = new(640f, 702f);
     private static readonly Color LineOutline = Color.FromHex(0x000000, 220);
 
@@ -21,6 +25,8 @@ internal static class KeyAimView
         var line = plane.Place(engine, "KeyAimLine", LineAt).Add(new TextRenderer
         {
             Size = plane.Units(LinePixels),
+            MaxHeight = plane.Units(LineRoomPixels),
+            MaxWidth = plane.Units(LineWidthPixels),
             Alignment = TextAlignment.Center,
             Color = Color.White,
             Outline = LineOutline,

@@ -23,7 +23,7 @@ internal static class OnlineMatchView
     public static void Build(Engine engine, MatchState match, Camera camera, OnlineSession session, GameObject resultScreen)
     {
         var plane = new HudPlane(camera, LostDepth);
-        var lost = HintPlate.Build(engine, plane, plane.Shifted(-0.05f), "ConnectionLost", "", LostPlate, LostAt);
+        var lost = HintPlate.Build(engine, plane, plane.Shifted(-0.05f), "ConnectionLost", "", LostPlate, LostAt, LostAt);
         var front = new HudPlane(camera, MatchScreenLayout.Match.Result.Front);
         var abandoned = front.Place(engine, "AbandonedText", AbandonedAt, resultScreen);
         abandoned.Add(new TextRenderer

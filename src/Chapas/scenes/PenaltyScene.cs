@@ -41,6 +41,9 @@ public sealed class PenaltyScene : ISceneSetup
     /// <summary>The news line stands over the crowd, right of the series board.</summary>
     private static readonly Vector2 NewsAt = new(960f, 92f);
 
+    /// <summary>The news line's room: from the board's right to the screen's edge, with a margin.</summary>
+    private const float NewsWidth = 600f;
+
     /// <summary>The automatic keepers' dives: half a second each, quick enough to reach a post before a hard kick.</summary>
     private const float KeeperDiveSpeed = 2f;
 
@@ -76,7 +79,7 @@ public sealed class PenaltyScene : ISceneSetup
         PenaltySceneHud.Scoreboard(engine, camera, manager, series);
         ShotHintView.Build(engine, match, camera, HintDepth, HintTextAt, keyAim);
         PenaltyKeeperHintView.Build(engine, match, camera, HintDepth, KeeperHintTextAt);
-        MatchNewsView.Build(engine, match, camera, HintDepth, NewsAt);
+        MatchNewsView.Build(engine, match, camera, HintDepth, NewsAt, NewsWidth);
         MatchScreens.ResultScreen(engine, camera, MatchScreenLayout.ShootOut, manager);
         var (pauseButton, overlay) = MatchScreens.PauseControls(engine, camera, MatchScreenLayout.ShootOut);
         MatchSceneParts.Pause(engine, match, pauseButton, overlay);

@@ -18,18 +18,28 @@ internal static class ShotHintView
     private const float DotPixels = 26f;
     private static readonly Vector2 PlateSize = new(640f, 72f);
 
-    /// <summary>The keys' line stands under the plate.</summary>
-    private static readonly Vector2 KeysLineBelow = new(0f, 56f);
+    /// <summary>
+    /// With the keys' two lines under the drag's the plate is wider and reaches down over them;
+    /// its top stays where the one-line plate's is.
+    /// </summary>
+    private static readonly Vector2 KeysPlateSize = new(720f, 148f);
+    private static readonly Vector2 ChooseLineBelow = new(0f, 46f);
+    private static readonly Vector2 ShootLineBelow = new(0f, 80f);
 
     /// <summary>Builds the hint <paramref name="depth"/> in front of the camera with its text centred on <paramref name="textAt"/>.</summary>
     public static void Build(Engine engine, MatchState match, Camera camera, float depth, Vector2 textAt, KeyAim? keyAim = null)
     {
         var plane = new HudPlane(camera, depth);
         var front = plane.Shifted(-0.02f);
-        var view = HintPlate.Build(engine, plane, front, "ShotHint", GameTexts.Of(engine.Store).ShotHint, PlateSize, textAt);
+        var texts = GameTexts.Of(engine.Store);
+        var size = keyAim is null ? PlateSize : KeysPlateSize;
+        var plateAt = textAt + new Vector2(0f, (size.Y - PlateSize.Y) / 2f);
+        var view = HintPlate.Build(engine, plane, front, "ShotHint", texts.ShotHint, size, textAt, plateAt);
         if (keyAim is not null)
         {
-            HintPlate.Line(engine, front, "ShotHintKeys", ControlHints.FirstShot(ControlBindings.Load(engine.Store)), textAt + KeysLineBelow, view);
+            var (choose, shoot) = ControlHints.FirstShot(texts, ControlBindings.Load(engine.Store));
+            HintPlate.Line(engine, front, "ShotHintKeys", choose, textAt + ChooseLineBelow, view, size.X);
+            HintPlate.Line(engine, front, "ShotHintKeysShoot", shoot, textAt + ShootLineBelow, view, size.X);
         }
 
         var handPlane = front.Shifted(-0.02f - ShotHint.DotsBehind);

@@ -135,4 +135,64 @@ public sealed class TextTable
     public required string Player2Wins { get; init; }
     public required string Draw { get; init; }
     public required string Goal { get; init; }
+
+    // The controls screen, the keys' hints and the match's news line. Keys and buttons are
+    // named as a player reads them; a letter or a digit is shown as itself.
+    public required string ControlsKeyboard { get; init; }
+    public required string ControlsPad { get; init; }
+    public required string ControlsIntro { get; init; }
+    public required string ControlsRestore { get; init; }
+    public required string ControlsRestored { get; init; }
+    public required string ControlsUnchanged { get; init; }
+    public required string ControlsWaitingForKey { get; init; }
+    public required string ControlsWaitingForButton { get; init; }
+    public required string ControlsBound { get; init; }
+    public required string ControlsTaken { get; init; }
+    public required string ControlsReserved { get; init; }
+    public required string ControlsOnlyCancels { get; init; }
+    public required string ReservedForPause { get; init; }
+    public required string ReservedForRestart { get; init; }
+    public required string ReservedForFullScreen { get; init; }
+    public required string ActionNextPiece { get; init; }
+    public required string ActionPreviousPiece { get; init; }
+    public required string ActionAimLeft { get; init; }
+    public required string ActionAimRight { get; init; }
+    public required string ActionStrengthUp { get; init; }
+    public required string ActionStrengthDown { get; init; }
+    public required string ActionShoot { get; init; }
+    public required string ActionCancel { get; init; }
+    public required string KeyEscape { get; init; }
+    public required string KeyUp { get; init; }
+    public required string KeyDown { get; init; }
+    public required string KeyLeft { get; init; }
+    public required string KeyRight { get; init; }
+    public required string KeyTab { get; init; }
+    public required string KeySpace { get; init; }
+    public required string KeyEnter { get; init; }
+    public required string KeyLeftShift { get; init; }
+    public required string KeyRightShift { get; init; }
+    public required string KeyLeftControl { get; init; }
+    public required string KeyRightControl { get; init; }
+    public required string KeyAlt { get; init; }
+    public required string KeyBackspace { get; init; }
+    public required string PadLeftShoulder { get; init; }
+    public required string PadRightShoulder { get; init; }
+    public required string PadSelect { get; init; }
+    public required string PadStart { get; init; }
+    public required string PadLeftStick { get; init; }
+    public required string PadRightStick { get; init; }
+    public required string PadUp { get; init; }
+    public required string PadDown { get; init; }
+    public required string PadLeft { get; init; }
+    public required string PadRight { get; init; }
+    public required string HintIdle { get; init; }
+    public required string HintAiming { get; init; }
+    public required string HintFirstShotKeys { get; init; }
+    public required string HintFirstShotStrength { get; init; }
+    public required string HintKeeping { get; init; }
+    public required string NewsTurnLight { get; init; }
+    public required string NewsTurnDark { get; init; }
+    public required string NewsGoal { get; init; }
+    public required string NewsOutOfTime { get; init; }
+    public required string NewsFinal { get; init; }
 }

@@ -1,5 +1,6 @@
 using Chapas.Controls;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Ui;
 
@@ -7,8 +8,8 @@ namespace Chapas.Ui;
 /// The controls screen: each action of the match with the key and the pad button it answers to.
 /// Pressing one of them waits for the next key (or button); a key another action has, or one the
 /// game keeps, is refused with a message and nothing changes. Escape (or B) while waiting gives
-/// up, unless it is the cancel's own key being chosen. "RESTABLECER" puts every default back;
-/// "VOLVER" and the back key return to the menu. While it waits, the arrows and Enter are keys
+/// up, unless it is the cancel's own key being chosen. the restore button puts every default back;
+/// the back button and the back key return to the menu. While it waits, the arrows and Enter are keys
 /// to bind, not the focus's.
 /// </summary>
 public sealed class ControlsController : Behaviour
@@ -16,8 +17,6 @@ public sealed class ControlsController : Behaviour
     public const string KeyButtonPrefix = "Btn-Key-";
     public const string PadButtonPrefix = "Btn-Pad-";
     public const string RestoreButton = "Btn-Restore";
-    public const string WaitingForKey = "Pulsa una tecla...";
-    public const string WaitingForButton = "Pulsa un botón del mando...";
 
     /// <summary>The button of each action's key and pad button, set by the scene builder.</summary>
     public Dictionary<ControlAction, (UiButton Key, UiButton Pad)> rows = [];
@@ -26,12 +25,14 @@ public sealed class ControlsController : Behaviour
     public UiText? message;
 
     private ControlBindings bindings = null!;
+    private TextTable texts = SpanishTexts.Table;
     private ControlAction? waitingFor;
     private bool waitingForPad;
     private long waitingSince;
 
     protected override void OnCreated()
     {
+        texts = GameTexts.Of(Store);
         bindings = ControlBindings.Load(Store, Engine.Diagnostics);
         ShowAll();
     }
@@ -47,7 +48,7 @@ public sealed class ControlsController : Behaviour
         StopWaiting();
         bindings.Restore();
         ShowAll();
-        Say("Controles por defecto restablecidos");
+        Say(texts.ControlsRestored);
     }
 
     public void Back()
@@ -89,7 +90,7 @@ public sealed class ControlsController : Behaviour
         if (action != ControlAction.Cancel && Input.BackPressed)
         {
             StopWaiting();
-            Say("Sin cambios");
+            Say(texts.ControlsUnchanged);
             return;
         }
 
@@ -101,7 +102,7 @@ public sealed class ControlsController : Behaviour
         string? refusal = bind(pressed);
         bool pad = waitingForPad;
         StopWaiting();
-        Say(refusal ?? $"{ControlNames.Of(action)}: {Shown(action, pad)}");
+        Say(refusal ?? TextTemplate.Fill(texts.ControlsBound, ControlNames.Of(texts, action), Shown(action, pad)));
     }
 
     private void Wait(ControlAction action, bool pad)
@@ -113,7 +114,7 @@ public sealed class ControlsController : Behaviour
         Engine.Focus.SceneOwnsKeys = true;
         var (key, button) = rows[action];
         (pad ? button : key).Label = "...";
-        Say(pad ? WaitingForButton : WaitingForKey);
+        Say(pad ? texts.ControlsWaitingForButton : texts.ControlsWaitingForKey);
     }
 
     private void StopWaiting()
@@ -127,13 +128,13 @@ public sealed class ControlsController : Behaviour
     {
         foreach (var (action, (key, pad)) in rows)
         {
-            key.Label = ControlNames.Of(bindings[action].Key);
-            pad.Label = ControlNames.Of(bindings[action].Button);
+            key.Label = ControlNames.Of(texts, bindings[action].Key);
+            pad.Label = ControlNames.Of(texts, bindings[action].Button);
         }
     }
 
     private string Shown(ControlAction action, bool pad) =>
-        pad ? ControlNames.Of(bindings[action].Button) : ControlNames.Of(bindings[action].Key);
+        pad ? ControlNames.Of(texts, bindings[action].Button) : ControlNames.Of(texts, bindings[action].Key);
 
     private void Say(string text)
     {

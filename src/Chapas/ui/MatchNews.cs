@@ -1,5 +1,6 @@
 using Chapas.Match;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Ui;
 
@@ -20,31 +21,33 @@ public sealed class MatchNews : Behaviour
     private bool shotSinceTurn;
     private bool goalSinceTurn;
     private bool turnBegun;
+    private TextTable texts = SpanishTexts.Table;
 
     /// <summary>The news on show; empty before the first turn.</summary>
     public string Shown => line?.Text ?? "";
 
     protected override void OnCreated()
     {
+        texts = GameTexts.Of(Store);
         Show("");
         match.ShotTaken += _ => shotSinceTurn = true;
         match.GoalScored += OnGoal;
         match.TurnStarted += OnTurn;
-        match.MatchEnded += () => Show(MatchNewsTexts.End(match.Setup.Side1Name, match.playerGoals, match.opponentGoals, match.Setup.Side2Name));
+        match.MatchEnded += () => Show(MatchNewsTexts.End(texts, match.Setup.Side1Name, match.playerGoals, match.opponentGoals, match.Setup.Side2Name));
     }
 
     private void OnGoal(string side)
     {
         goalSinceTurn = true;
-        Show(MatchNewsTexts.Goal(NameOf(side == MatchSides.Side1)));
+        Show(MatchNewsTexts.Goal(texts, NameOf(side == MatchSides.Side1)));
     }
 
     private void OnTurn()
     {
         bool side1 = match.playersTurn;
         bool lostToClock = turnBegun && !shotSinceTurn && !goalSinceTurn;
-        string turn = MatchNewsTexts.Turn(NameOf(side1), side1);
-        Show(lostToClock ? MatchNewsTexts.OutOfTime(NameOf(!side1), turn) : turn);
+        string turn = MatchNewsTexts.Turn(texts, NameOf(side1), side1);
+        Show(lostToClock ? MatchNewsTexts.OutOfTime(texts, NameOf(!side1), turn) : turn);
         turnBegun = true;
         shotSinceTurn = false;
         goalSinceTurn = false;

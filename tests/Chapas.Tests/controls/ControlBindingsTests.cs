@@ -1,42 +1,57 @@
 using Chapas.Controls;
 using Chapas.Platform;
 using Chapas.Storage;
+using Chapas.Texts;
 using Chapas.Tests.Storage;
 
 namespace Chapas.Tests.Controls;
 
 public sealed class ControlBindingsTests
 {
-    public static TheoryData<ControlAction, Key, string> RefusedKeys => new()
+    public static TheoryData<string, ControlAction, Key, string> RefusedKeys => new()
     {
-        { ControlAction.NextPiece, Key.Space, "Espacio ya es TIRAR" },
-        { ControlAction.Shoot, Key.Left, "Izquierda ya es GIRAR A LA IZQUIERDA" },
-        { ControlAction.Shoot, Key.P, "P es para la pausa" },
-        { ControlAction.StrengthUp, Key.R, "R es para reiniciar" },
-        { ControlAction.StrengthUp, Key.F11, "F11 es para la pantalla completa" },
-        { ControlAction.Shoot, Key.Back, "Esc solo puede cancelar" },
+        { "es", ControlAction.NextPiece, Key.Space, "Espacio ya es TIRAR" },
+        { "es", ControlAction.Shoot, Key.Left, "Izquierda ya es GIRAR A LA IZQUIERDA" },
+        { "es", ControlAction.Shoot, Key.P, "P es para la pausa" },
+        { "es", ControlAction.StrengthUp, Key.R, "R es para reiniciar" },
+        { "es", ControlAction.StrengthUp, Key.F11, "F11 es para la pantalla completa" },
+        { "es", ControlAction.Shoot, Key.Back, "Esc solo puede cancelar" },
+        { "en", ControlAction.NextPiece, Key.Space, "Space is already SHOOT" },
+        { "en", ControlAction.Shoot, Key.Left, "Left is already TURN LEFT" },
+        { "en", ControlAction.Shoot, Key.P, "P is for pausing" },
+        { "en", ControlAction.StrengthUp, Key.R, "R is for restarting" },
+        { "en", ControlAction.StrengthUp, Key.F11, "F11 is for full screen" },
+        { "en", ControlAction.Shoot, Key.Back, "Esc can only cancel" },
     };
 
     [Theory]
     [MemberData(nameof(RefusedKeys))]
-    public void A_key_another_action_has_or_the_game_keeps_is_refused_and_nothing_changes(ControlAction action, Key key, string message)
+    public void A_key_another_action_has_or_the_game_keeps_is_refused_and_nothing_changes(string language, ControlAction action, Key key, string message)
     {
         var store = PreferenceStore.InMemory();
+        GameTexts.Choose(store, Language.FromCode(language)!);
         var bindings = ControlBindings.Load(store);
         var before = bindings[action];
 
         Assert.Equal(message, bindings.TryBind(action, key));
         Assert.Equal(before, bindings[action]);
-        Assert.Empty(store.Texts);
+        Assert.DoesNotContain(store.Texts, text => text.Key.StartsWith("Bind", StringComparison.Ordinal));
     }
 
     [Theory]
-    [InlineData(ControlAction.NextPiece, PadButton.A, "A ya es TIRAR")]
-    [InlineData(ControlAction.Shoot, PadButton.Start, "Start es para la pausa")]
-    [InlineData(ControlAction.Shoot, PadButton.B, "B solo puede cancelar")]
-    public void A_pad_button_another_action_has_or_the_game_keeps_is_refused(ControlAction action, PadButton button, string message)
+    [InlineData("es", ControlAction.NextPiece, PadButton.A, "A ya es TIRAR")]
+    [InlineData("es", ControlAction.Shoot, PadButton.Start, "Start es para la pausa")]
+    [InlineData("es", ControlAction.Shoot, PadButton.B, "B solo puede cancelar")]
+    [InlineData("es", ControlAction.Shoot, PadButton.DpadLeft, "Cruceta izq. ya es GIRAR A LA IZQUIERDA")]
+    [InlineData("en", ControlAction.NextPiece, PadButton.A, "A is already SHOOT")]
+    [InlineData("en", ControlAction.Shoot, PadButton.Start, "Start is for pausing")]
+    [InlineData("en", ControlAction.Shoot, PadButton.B, "B can only cancel")]
+    [InlineData("en", ControlAction.Shoot, PadButton.DpadLeft, "D-pad left is already TURN LEFT")]
+    public void A_pad_button_another_action_has_or_the_game_keeps_is_refused(string language, ControlAction action, PadButton button, string message)
     {
-        var bindings = ControlBindings.Load(PreferenceStore.InMemory());
+        var store = PreferenceStore.InMemory();
+        GameTexts.Choose(store, Language.FromCode(language)!);
+        var bindings = ControlBindings.Load(store);
 
         Assert.Equal(message, bindings.TryBind(action, button));
         Assert.NotEqual(button, bindings[action].Button);

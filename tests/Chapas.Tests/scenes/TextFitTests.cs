@@ -18,7 +18,7 @@ namespace Chapas.Tests.Scenes;
 public sealed class TextFitTests
 {
     /// <summary>Dialogs and overlays that the scene builds hidden, shown for the measure.</summary>
-    private static readonly string[] Hidden = ["settingsDialog", "leagueDialog", "PausePlane", "GameStatusPlane"];
+    private static readonly string[] Hidden = ["settingsDialog", "leagueDialog", "PausePlane", "GameStatusPlane", "KeeperHintView"];
 
     private const float Slack = 1f;
 
@@ -56,12 +56,45 @@ public sealed class TextFitTests
 
                 overlay.SetActive(true);
                 host.Step();
+
+                // A hint hides itself outside its moment (the keeping hint until the player keeps): shown again for the measure.
+                overlay.SetActive(true);
             }
 
             problems.AddRange(Problems(Lines(host.Engine)).Select(problem => (hidden.Length > 0 ? hidden + ": " : "") + problem));
         }
 
         Assert.True(problems.Count == 0, $"{scene} in {language} at {percent} %:\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    public static TheoryData<string, int> Sizes()
+    {
+        var sizes = new TheoryData<string, int>();
+        foreach (var language in Language.All)
+        {
+            foreach (int percent in TextScaleSetting.Choices)
+            {
+                sizes.Add(language.Code, percent);
+            }
+        }
+
+        return sizes;
+    }
+
+    // The aim's line at the foot, the longest of the keys' lines, under the news line.
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheKeysAimLineFitsUnderTheNewsLine(string language, int percent)
+    {
+        var host = Open("GameScene", language, percent);
+        host.Key(Key.Tab);
+        host.Step();
+
+        var aimLine = host.Engine.Find("KeyAimLine")!.Get<TextRenderer>()!;
+        Assert.True(aimLine.Enabled, "the aim's line is not shown");
+        Assert.Contains(language == "es" ? "Fuerza 50 %" : "Strength 50 %", aimLine.Text, StringComparison.Ordinal);
+        var problems = Problems(Lines(host.Engine));
+        Assert.True(problems.Count == 0, $"aiming in {language} at {percent} %:\n" + string.Join("\n", problems.Distinct()));
     }
 
     // The measure itself: a text too wide for its box is found shrunk, two texts on one spot overlap.

@@ -54,6 +54,9 @@ public sealed class VisibleTextTests
     [InlineData("+250 coins", false)]
     [InlineData("2-1-1", false)]
     [InlineData("100 %", false)]
+    [InlineData("Q", false)]
+    [InlineData("Space is already SHOOT", false)]
+    [InlineData("Espacio ya es TIRAR", true)]
     [InlineData("UN JUGADOR", true)]
     [InlineData("+250 monedas", true)]
     [InlineData("CERRAR", true)]
@@ -90,7 +93,8 @@ public sealed class VisibleTextTests
 
     internal static bool IsStranger(string text)
     {
-        if (!text.Any(char.IsLetter) || Names.Contains(text.Trim()))
+        // A lone letter is a key's or a pad button's name ("Q", "A"), the same in every language.
+        if (!text.Any(char.IsLetter) || text.Trim().Length == 1 || Names.Contains(text.Trim()))
         {
             return false;
         }

@@ -4,6 +4,7 @@ using Chapas.Platform;
 using Chapas.Storage;
 using Chapas.Tests.Penalty;
 using Chapas.Tests.Scenes;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Tests.Ui;
@@ -86,6 +87,31 @@ public sealed class MatchNewsTests
         shootOut.Host.Step(10);
 
         AssertShows(shootOut.Engine, "¡Gol de Independiente!");
+    }
+
+    [Fact]
+    public void In_english_the_turn_the_goal_and_the_end_are_said_in_english()
+    {
+        var match = MatchHost.Start(store => GameTexts.Choose(store, Language.English));
+        AssertShows(match.Engine, "Independiente's turn (light pieces)");
+
+        match.Ball.Get<BallManager>()!.StartRoutine(match.Manager.managePostGoal(MatchSides.Side2Computer));
+        match.Host.Step(30);
+        AssertShows(match.Engine, "Goal for LDU Quito!");
+
+        match.Goal(MatchSides.Side2Computer);
+        match.Manager.manageGameFinishState();
+        AssertShows(match.Engine, "Final: Independiente 0 - 1 LDU Quito");
+    }
+
+    [Fact]
+    public void In_english_a_turn_lost_to_the_clock_says_times_up()
+    {
+        var match = MatchHost.Start(store => GameTexts.Choose(store, Language.English));
+
+        match.Host.StepUntil(() => match.Match.opponentsTurn, 900, "the side-1 bar running out");
+
+        AssertShows(match.Engine, "Time's up for Independiente. LDU Quito's turn (dark pieces)");
     }
 
     /// <summary>The news line shows the text, inside the screen.</summary>
