@@ -192,6 +192,12 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
             return;
         }
 
+        // A snapshot of a turn this side already plays (sent again to a guest that came back) changes nothing.
+        if (snapshot.Turn <= match.turnsStarted)
+        {
+            return;
+        }
+
         pending = snapshot;
 
         // A turn passed by the host's time bar reaches a guest standing in its turn: it starts now.

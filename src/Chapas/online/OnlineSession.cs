@@ -379,7 +379,9 @@ public sealed class OnlineSession : IDisposable
         bool comingBack = State is SessionState.Lost or SessionState.Playing && hello.MatchId == MatchId && MatchId != 0;
         if (!comingBack && State is not (SessionState.Waiting or SessionState.VersionMismatch))
         {
-            Turn(happened.Peer, RefusalReason.Full);
+            // Back too late: the match it asks for is over.
+            bool gone = State == SessionState.Abandoned && hello.MatchId == MatchId && MatchId != 0;
+            Turn(happened.Peer, gone ? RefusalReason.UnknownMatch : RefusalReason.Full);
             return;
         }
 

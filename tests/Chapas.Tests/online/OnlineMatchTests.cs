@@ -100,6 +100,27 @@ public sealed class OnlineMatchTests
     }
 
     [Fact]
+    public void A_guest_whose_network_drops_comes_back_by_itself_and_the_match_finishes()
+    {
+        var pair = new OnlinePair(LinkFaults.None, seed: 7);
+        pair.Connect();
+        Rounds(pair, 1800);
+        pair.CutGuestLink();
+        pair.Round();
+        Assert.Equal(SessionState.Lost, pair.GuestSession.State);
+        Assert.Equal("Conexión perdida… esperando", pair.GuestSession.ErrorLine);
+
+        pair.PlayToEnd();
+
+        var host = OnlinePair.Report(pair.Host)!;
+        Assert.True(host.GameIsFinished);
+        Assert.Equal(host, OnlinePair.Report(pair.Guest));
+        Assert.Equal(1, pair.HostSession.Stats.Reconnects);
+        Assert.Equal(1, pair.GuestSession.Stats.Reconnects);
+        Assert.Equal(SessionState.Playing, pair.HostSession.State);
+    }
+
+    [Fact]
     public void A_guest_that_never_returns_loses_by_abandonment_after_the_countdown()
     {
         var pair = new OnlinePair(LinkFaults.None, seed: 6);
