@@ -20,8 +20,6 @@ public sealed class OnlineSession : IDisposable
 
     private const double RejoinEverySeconds = 1;
 
-    /// <summary>How often a side held in lockstep repeats its last frame report.</summary>
-    private const double ReportRepeatSeconds = 0.01;
 
     private readonly OnlineOptions options;
     private readonly Queue<WireMessage> inbox = new();
@@ -39,12 +37,7 @@ public sealed class OnlineSession : IDisposable
     private int replayAt;
     private long frame;
 
-    // Reliable game messages on this connection, sent and taken in; lockstep waits until the other side's count is in.
-    private int reliableSent;
-    private int reliableReceived;
-    private int peerReliableSent;
-    private int lastReported = -1;
-    private double lastReportAt;
+    private readonly FrameLockstep lockstep = new();
     private SessionState journaledState = SessionState.Playing;
 
     private OnlineSession(OnlineRole role, ITransport transport, OnlineOptions options)
@@ -100,13 +93,17 @@ public sealed class OnlineSession : IDisposable
     public long BytesSent => transport.BytesSent;
 
     /// <summary>Both sides step in frame lockstep: each asked for it (headless), and the host agreed.</summary>
-    public bool Lockstep { get; private set; }
+    public bool Lockstep => lockstep.On;
 
     /// <summary>Frames this side has run in the match (counted by the match).</summary>
-    public int LocalFrame { get; set; }
+    public int LocalFrame
+    {
+        get => lockstep.LocalFrame;
+        set => lockstep.LocalFrame = value;
+    }
 
     /// <summary>The last frame the other side said it ran.</summary>
-    public int PeerFrame { get; private set; } = -1;
+    public int PeerFrame => lockstep.PeerFrame;
 
     /// <summary>The match has ended: the other side leaving now is no loss.</summary>
     public bool MatchOver { get; set; }
@@ -130,7 +127,11 @@ public sealed class OnlineSession : IDisposable
             Handle(next);
         }
 
-        RepeatReport();
+        if (State == SessionState.Playing && lockstep.Repeat(options.Clock()) is { } again)
+        {
+            Send(again, Delivery.Sequenced);
+        }
+
         CheckTimeouts();
     }
 
@@ -140,17 +141,12 @@ public sealed class OnlineSession : IDisposable
         if (peer >= 0 && State == SessionState.Playing)
         {
             transport.Send(peer, WireCodec.Encode(message), delivery);
-            reliableSent += delivery == Delivery.ReliableOrdered ? 1 : 0;
+            lockstep.Sent(delivery);
         }
     }
 
     /// <summary>Lockstep: tells the other side this frame is run, and how many reliable messages came before it.</summary>
-    public void ReportFrame()
-    {
-        Send(new FrameMessage(LocalFrame, reliableSent), Delivery.Sequenced);
-        lastReported = LocalFrame;
-        lastReportAt = options.Clock();
-    }
+    public void ReportFrame() => Send(lockstep.Report(options.Clock()), Delivery.Sequenced);
 
     /// <summary>
     /// The match's frame begins at engine frame <paramref name="engineFrame"/>: handles what the
@@ -188,7 +184,7 @@ public sealed class OnlineSession : IDisposable
             return TryReplay(out message);
         }
 
-        if (inbox.TryPeek(out var head) && (!Lockstep || head.Frame + Lead <= LocalFrame))
+        if (inbox.TryPeek(out var head) && lockstep.Due(head))
         {
             message = inbox.Dequeue();
             Journal?.Add(new JournalEntry(frame, null, WireCodec.Encode(message)));
@@ -216,8 +212,7 @@ public sealed class OnlineSession : IDisposable
 
     /// <summary>In lockstep, this side may run its next frame: it is not more than <see cref="Lead"/> frames ahead.</summary>
     /// <remarks>Once the match is over, or the other side gone, nothing waits: a side must never hang on one that quit.</remarks>
-    public bool MayStep => !Lockstep || State != SessionState.Playing || MatchOver || peer < 0
-        || (LocalFrame <= PeerFrame + Lead && reliableReceived >= peerReliableSent);
+    public bool MayStep => State != SessionState.Playing || MatchOver || peer < 0 || lockstep.Ready;
 
     /// <summary>Counts a message the match refused (out of turn, wrong piece, too strong), logging its kind once.</summary>
     public void Refuse(string why)
@@ -329,17 +324,14 @@ public sealed class OnlineSession : IDisposable
             // Frame reports and aims are not acted on at a frame: the one says how far the other side is, the other is only drawn.
             switch (message)
             {
-                case FrameMessage report when report.Frame > PeerFrame:
-                    PeerFrame = report.Frame;
-                    peerReliableSent = Math.Max(peerReliableSent, report.ReliableSent);
-                    break;
-                case FrameMessage:
+                case FrameMessage report:
+                    lockstep.Heard(report);
                     break;
                 case AimMessage aim:
                     RemoteAim = aim;
                     break;
                 default:
-                    reliableReceived++;
+                    lockstep.Received();
                     inbox.Enqueue(message);
                     break;
             }
@@ -407,11 +399,10 @@ public sealed class OnlineSession : IDisposable
         Journal ??= new OnlineJournal(Role, Setup!);
 
         // A window cannot wait for the other side's frames: lockstep only when both run headless.
-        Lockstep = options.Lockstep && hello.Lockstep;
+        lockstep.On = options.Lockstep && hello.Lockstep;
 
         // A returning guest goes on from this side's frame, as if it had run every frame before.
-        PeerFrame = comingBack ? LocalFrame - 1 : -1;
-        reliableSent = reliableReceived = peerReliableSent = 0;
+        lockstep.Restart(comingBack ? LocalFrame - 1 : -1);
         transport.Send(peer, WireCodec.Encode(new WelcomeMessage(LocalFrame, options.Version, RulesFingerprint.Value, MatchId, Setup!, comingBack, Lockstep)), Delivery.ReliableOrdered);
         if (comingBack && LastSnapshot is { } last)
         {
@@ -436,12 +427,11 @@ public sealed class OnlineSession : IDisposable
 
                 MatchId = welcome.MatchId;
                 Setup = welcome.Setup;
-                Lockstep = welcome.Lockstep;
+                lockstep.On = welcome.Lockstep;
                 State = SessionState.Playing;
                 ErrorLine = "";
                 Journal ??= new OnlineJournal(Role, Setup);
-                PeerFrame = Resumed ? welcome.Frame - 1 : -1;
-                reliableSent = reliableReceived = peerReliableSent = 0;
+                lockstep.Restart(Resumed ? welcome.Frame - 1 : -1);
                 break;
             case WelcomeMessage:
                 Mismatch();
@@ -476,19 +466,6 @@ public sealed class OnlineSession : IDisposable
 
     private void Turn(int away, RefusalReason reason) =>
         transport.Send(away, WireCodec.Encode(new RefusalMessage(0, options.Version, reason)), Delivery.ReliableOrdered);
-
-    /// <summary>
-    /// A side held in lockstep sends no new frame report, so a lost last one would hold both for
-    /// ever: it is repeated while this side waits.
-    /// </summary>
-    private void RepeatReport()
-    {
-        if (Lockstep && State == SessionState.Playing && lastReported >= 0 && !MayStep && options.Clock() - lastReportAt > ReportRepeatSeconds)
-        {
-            Send(new FrameMessage(lastReported, reliableSent), Delivery.Sequenced);
-            lastReportAt = options.Clock();
-        }
-    }
 
     private void CheckTimeouts()
     {
