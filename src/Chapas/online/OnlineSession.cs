@@ -20,25 +20,25 @@ public sealed class OnlineSession : IDisposable
 
     private const double RejoinEverySeconds = 1;
 
-
     private readonly OnlineOptions options;
     private readonly Queue<WireMessage> inbox = new();
     private readonly HashSet<int> candidates = [];
     private readonly HashSet<string> logged = [];
+    private readonly FrameLockstep lockstep = new();
     private readonly TextWriter log;
+    private readonly double startedAt;
     private ITransport transport;
     private int peer = -1;
-    private double startedAt;
     private double lostAt;
     private double lastRejoin;
+
+    // The engine frame the match is in, and the state last written to the journal.
+    private long frame;
+    private SessionState journaledState = SessionState.Playing;
 
     // A recorded match played back: its entries stand in for the network.
     private OnlineJournal? replay;
     private int replayAt;
-    private long frame;
-
-    private readonly FrameLockstep lockstep = new();
-    private SessionState journaledState = SessionState.Playing;
 
     private OnlineSession(OnlineRole role, ITransport transport, OnlineOptions options)
     {
