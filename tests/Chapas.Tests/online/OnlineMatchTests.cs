@@ -192,6 +192,25 @@ public sealed class OnlineMatchTests
         Assert.Equal(OnlinePair.Report(pair.Host), OnlinePair.Report(pair.Guest));
     }
 
+    /// <summary>Each machine's own store gains the win and its coins when its own side won, as against the computer.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_winner_s_own_store_gains_the_win_and_the_loser_s_nothing(int seed)
+    {
+        var pair = new OnlinePair(LinkFaults.None, seed);
+        pair.Connect();
+        pair.PlayToEnd();
+
+        var report = OnlinePair.Report(pair.Host)!;
+        Assert.NotEqual(report.PlayerGoals, report.OpponentGoals);
+        var (winner, loser) = report.PlayerGoals > report.OpponentGoals ? (pair.HostStore, pair.GuestStore) : (pair.GuestStore, pair.HostStore);
+        Assert.Equal(1, winner.GetInt(Chapas.Storage.StoreKeys.PlayerWins));
+        Assert.True(winner.GetInt(Chapas.Storage.StoreKeys.PlayerMoney) > 0);
+        Assert.Equal(0, loser.GetInt(Chapas.Storage.StoreKeys.PlayerWins));
+        Assert.Equal(0, loser.GetInt(Chapas.Storage.StoreKeys.PlayerMoney));
+    }
+
     private static void Rounds(OnlinePair pair, int count)
     {
         for (int i = 0; i < count; i++)
