@@ -211,6 +211,24 @@ public sealed class OnlineMatchTests
         Assert.Equal(0, loser.GetInt(Chapas.Storage.StoreKeys.PlayerMoney));
     }
 
+    /// <summary>"ABANDONAR": the side that concedes loses whatever the score, and the other is told at once.</summary>
+    [Fact]
+    public void A_side_that_concedes_loses_and_the_other_wins_at_once()
+    {
+        var pair = new OnlinePair(LinkFaults.None, seed: 1);
+        pair.Connect();
+        Rounds(pair, 900);
+        pair.Host!.Engine.FindWithTag(Chapas.Match.MatchState.ControllerTag)!.Get<OnlineMatch>()!.Concede();
+        Rounds(pair, 30);
+
+        Assert.True(Chapas.Match.MatchState.Of(pair.Guest!.Engine)!.gameIsFinished);
+        Assert.Equal(SessionState.Abandoned, pair.GuestSession.State);
+        Assert.Equal("EL RIVAL ABANDONÓ", pair.GuestSession.ErrorLine);
+        Assert.Equal(1, pair.GuestStore.GetInt(Chapas.Storage.StoreKeys.PlayerWins));
+        Assert.Equal(0, pair.HostStore.GetInt(Chapas.Storage.StoreKeys.PlayerWins));
+        Assert.Equal(OnlinePair.Report(pair.Host), OnlinePair.Report(pair.Guest));
+    }
+
     private static void Rounds(OnlinePair pair, int count)
     {
         for (int i = 0; i < count; i++)
