@@ -177,11 +177,7 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
 
     private void HostSnapshot(MatchSnapshot snapshot)
     {
-        if (match.gameIsFinished)
-        {
-            return;
-        }
-
+        // The host's last state counts even after a concession already ended the match here.
         if (snapshot.Finished)
         {
             TakeHostState(snapshot);
@@ -189,6 +185,17 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
             // The clock shows the host's last time, as the host's screen does.
             manager.manageGameStatus();
             manager.manageGameFinishState();
+            return;
+        }
+
+        if (match.gameIsFinished)
+        {
+            return;
+        }
+
+        // A snapshot of a turn this side already plays (sent again to a guest that came back) changes nothing.
+        if (snapshot.Turn <= match.turnsStarted)
+        {
             return;
         }
 

@@ -20,32 +20,25 @@ public sealed class OnlineSession : IDisposable
 
     private const double RejoinEverySeconds = 1;
 
-    /// <summary>How often a side held in lockstep repeats its last frame report.</summary>
-    private const double ReportRepeatSeconds = 0.01;
-
     private readonly OnlineOptions options;
     private readonly Queue<WireMessage> inbox = new();
     private readonly HashSet<int> candidates = [];
     private readonly HashSet<string> logged = [];
+    private readonly FrameLockstep lockstep = new();
     private readonly TextWriter log;
+    private readonly double startedAt;
     private ITransport transport;
     private int peer = -1;
-    private double startedAt;
     private double lostAt;
     private double lastRejoin;
+
+    // The engine frame the match is in, and the state last written to the journal.
+    private long frame;
+    private SessionState journaledState = SessionState.Playing;
 
     // A recorded match played back: its entries stand in for the network.
     private OnlineJournal? replay;
     private int replayAt;
-    private long frame;
-
-    // Reliable game messages on this connection, sent and taken in; lockstep waits until the other side's count is in.
-    private int reliableSent;
-    private int reliableReceived;
-    private int peerReliableSent;
-    private int lastReported = -1;
-    private double lastReportAt;
-    private SessionState journaledState = SessionState.Playing;
 
     private OnlineSession(OnlineRole role, ITransport transport, OnlineOptions options)
     {
@@ -55,6 +48,7 @@ public sealed class OnlineSession : IDisposable
         log = options.Log ?? Console.Error;
         startedAt = options.Clock();
         MatchId = options.ResumeMatchId;
+        LocalChoice = new OnlineChoice(options.Club, options.Formation, options.GameTime, false);
         State = role == OnlineRole.Host ? SessionState.Waiting : SessionState.Connecting;
     }
 
@@ -84,8 +78,17 @@ public sealed class OnlineSession : IDisposable
     /// <summary>In <see cref="SessionState.Lost"/>, whole seconds until the side left wins.</summary>
     public int SecondsLeft => State == SessionState.Lost ? (int)Math.Ceiling(Math.Max(0, ReconnectSeconds - (options.Clock() - lostAt))) : 0;
 
-    /// <summary>The match both play, once agreed.</summary>
+    /// <summary>The match both play, once agreed; the setup screen's choices change it until both are ready.</summary>
     public OnlineSetup? Setup { get; private set; }
+
+    /// <summary>This side's choice on the setup screen; at first its stored club and formation, not ready.</summary>
+    public OnlineChoice LocalChoice { get; private set; } = new(0, 0, 0, false);
+
+    /// <summary>The other side's latest choice; null until it sends one.</summary>
+    public OnlineChoice? RemoteChoice { get; private set; }
+
+    /// <summary>Both pressed LISTO: the match may start.</summary>
+    public bool BothReady => State == SessionState.Playing && LocalChoice.Ready && RemoteChoice is { Ready: true };
 
     public ulong MatchId { get; private set; }
 
@@ -100,13 +103,17 @@ public sealed class OnlineSession : IDisposable
     public long BytesSent => transport.BytesSent;
 
     /// <summary>Both sides step in frame lockstep: each asked for it (headless), and the host agreed.</summary>
-    public bool Lockstep { get; private set; }
+    public bool Lockstep => lockstep.On;
 
     /// <summary>Frames this side has run in the match (counted by the match).</summary>
-    public int LocalFrame { get; set; }
+    public int LocalFrame
+    {
+        get => lockstep.LocalFrame;
+        set => lockstep.LocalFrame = value;
+    }
 
     /// <summary>The last frame the other side said it ran.</summary>
-    public int PeerFrame { get; private set; } = -1;
+    public int PeerFrame => lockstep.PeerFrame;
 
     /// <summary>The match has ended: the other side leaving now is no loss.</summary>
     public bool MatchOver { get; set; }
@@ -130,7 +137,11 @@ public sealed class OnlineSession : IDisposable
             Handle(next);
         }
 
-        RepeatReport();
+        if (State == SessionState.Playing && lockstep.Repeat(options.Clock()) is { } again)
+        {
+            Send(again, Delivery.Sequenced);
+        }
+
         CheckTimeouts();
     }
 
@@ -140,17 +151,20 @@ public sealed class OnlineSession : IDisposable
         if (peer >= 0 && State == SessionState.Playing)
         {
             transport.Send(peer, WireCodec.Encode(message), delivery);
-            reliableSent += delivery == Delivery.ReliableOrdered ? 1 : 0;
+            lockstep.Sent(delivery);
         }
     }
 
-    /// <summary>Lockstep: tells the other side this frame is run, and how many reliable messages came before it.</summary>
-    public void ReportFrame()
+    /// <summary>The setup screen changed this side's choice: it is sent, and the agreed setup follows it (side 1's length counts).</summary>
+    public void Choose(OnlineChoice choice)
     {
-        Send(new FrameMessage(LocalFrame, reliableSent), Delivery.Sequenced);
-        lastReported = LocalFrame;
-        lastReportAt = options.Clock();
+        LocalChoice = choice;
+        Send(new ChoiceMessage(LocalFrame, LocalSide, choice));
+        Recompose();
     }
+
+    /// <summary>Lockstep: tells the other side this frame is run, and how many reliable messages came before it.</summary>
+    public void ReportFrame() => Send(lockstep.Report(options.Clock()), Delivery.Sequenced);
 
     /// <summary>
     /// The match's frame begins at engine frame <paramref name="engineFrame"/>: handles what the
@@ -172,6 +186,9 @@ public sealed class OnlineSession : IDisposable
         }
 
         Poll();
+
+        // The journal starts with the match, under the setup it is played with.
+        Journal ??= Setup is { } agreed ? new OnlineJournal(Role, agreed) : null;
         if (Journal is { } journal && State != journaledState)
         {
             journaledState = State;
@@ -188,7 +205,7 @@ public sealed class OnlineSession : IDisposable
             return TryReplay(out message);
         }
 
-        if (inbox.TryPeek(out var head) && (!Lockstep || head.Frame + Lead <= LocalFrame))
+        if (inbox.TryPeek(out var head) && lockstep.Due(head))
         {
             message = inbox.Dequeue();
             Journal?.Add(new JournalEntry(frame, null, WireCodec.Encode(message)));
@@ -216,8 +233,7 @@ public sealed class OnlineSession : IDisposable
 
     /// <summary>In lockstep, this side may run its next frame: it is not more than <see cref="Lead"/> frames ahead.</summary>
     /// <remarks>Once the match is over, or the other side gone, nothing waits: a side must never hang on one that quit.</remarks>
-    public bool MayStep => !Lockstep || State != SessionState.Playing || MatchOver || peer < 0
-        || (LocalFrame <= PeerFrame + Lead && reliableReceived >= peerReliableSent);
+    public bool MayStep => State != SessionState.Playing || MatchOver || peer < 0 || lockstep.Ready;
 
     /// <summary>Counts a message the match refused (out of turn, wrong piece, too strong), logging its kind once.</summary>
     public void Refuse(string why)
@@ -329,17 +345,19 @@ public sealed class OnlineSession : IDisposable
             // Frame reports and aims are not acted on at a frame: the one says how far the other side is, the other is only drawn.
             switch (message)
             {
-                case FrameMessage report when report.Frame > PeerFrame:
-                    PeerFrame = report.Frame;
-                    peerReliableSent = Math.Max(peerReliableSent, report.ReliableSent);
-                    break;
-                case FrameMessage:
+                case FrameMessage report:
+                    lockstep.Heard(report);
                     break;
                 case AimMessage aim:
                     RemoteAim = aim;
                     break;
+                case ChoiceMessage choice:
+                    lockstep.Received();
+                    RemoteChoice = choice.Choice;
+                    Recompose();
+                    break;
                 default:
-                    reliableReceived++;
+                    lockstep.Received();
                     inbox.Enqueue(message);
                     break;
             }
@@ -355,6 +373,7 @@ public sealed class OnlineSession : IDisposable
     {
         ShotMessage shot => shot.Side == RemoteSide,
         AimMessage aim => aim.Side == RemoteSide,
+        ChoiceMessage choice => choice.Side == RemoteSide,
         ResignMessage resign => resign.Side == RemoteSide,
         SnapshotMessage => Role == OnlineRole.Guest,
         RestHashMessage => Role == OnlineRole.Host,
@@ -379,7 +398,9 @@ public sealed class OnlineSession : IDisposable
         bool comingBack = State is SessionState.Lost or SessionState.Playing && hello.MatchId == MatchId && MatchId != 0;
         if (!comingBack && State is not (SessionState.Waiting or SessionState.VersionMismatch))
         {
-            Turn(happened.Peer, RefusalReason.Full);
+            // Back too late: the match it asks for is over.
+            bool gone = State == SessionState.Abandoned && hello.MatchId == MatchId && MatchId != 0;
+            Turn(happened.Peer, gone ? RefusalReason.UnknownMatch : RefusalReason.Full);
             return;
         }
 
@@ -402,14 +423,12 @@ public sealed class OnlineSession : IDisposable
 
         State = SessionState.Playing;
         ErrorLine = "";
-        Journal ??= new OnlineJournal(Role, Setup!);
 
         // A window cannot wait for the other side's frames: lockstep only when both run headless.
-        Lockstep = options.Lockstep && hello.Lockstep;
+        lockstep.On = options.Lockstep && hello.Lockstep;
 
         // A returning guest goes on from this side's frame, as if it had run every frame before.
-        PeerFrame = comingBack ? LocalFrame - 1 : -1;
-        reliableSent = reliableReceived = peerReliableSent = 0;
+        lockstep.Restart(comingBack ? LocalFrame - 1 : -1);
         transport.Send(peer, WireCodec.Encode(new WelcomeMessage(LocalFrame, options.Version, RulesFingerprint.Value, MatchId, Setup!, comingBack, Lockstep)), Delivery.ReliableOrdered);
         if (comingBack && LastSnapshot is { } last)
         {
@@ -434,12 +453,10 @@ public sealed class OnlineSession : IDisposable
 
                 MatchId = welcome.MatchId;
                 Setup = welcome.Setup;
-                Lockstep = welcome.Lockstep;
+                lockstep.On = welcome.Lockstep;
                 State = SessionState.Playing;
                 ErrorLine = "";
-                Journal ??= new OnlineJournal(Role, Setup);
-                PeerFrame = Resumed ? welcome.Frame - 1 : -1;
-                reliableSent = reliableReceived = peerReliableSent = 0;
+                lockstep.Restart(Resumed ? welcome.Frame - 1 : -1);
                 break;
             case WelcomeMessage:
                 Mismatch();
@@ -475,19 +492,6 @@ public sealed class OnlineSession : IDisposable
     private void Turn(int away, RefusalReason reason) =>
         transport.Send(away, WireCodec.Encode(new RefusalMessage(0, options.Version, reason)), Delivery.ReliableOrdered);
 
-    /// <summary>
-    /// A side held in lockstep sends no new frame report, so a lost last one would hold both for
-    /// ever: it is repeated while this side waits.
-    /// </summary>
-    private void RepeatReport()
-    {
-        if (Lockstep && State == SessionState.Playing && lastReported >= 0 && !MayStep && options.Clock() - lastReportAt > ReportRepeatSeconds)
-        {
-            Send(new FrameMessage(lastReported, reliableSent), Delivery.Sequenced);
-            lastReportAt = options.Clock();
-        }
-    }
-
     private void CheckTimeouts()
     {
         double now = options.Clock();
@@ -520,6 +524,26 @@ public sealed class OnlineSession : IDisposable
         transport = fresh;
         peer = -1;
         inbox.Clear();
+    }
+
+    /// <summary>The setup from both sides' latest choices: side 1 is the host's, with its length; side 2 the guest's.</summary>
+    private void Recompose()
+    {
+        if (Setup is not { } setup)
+        {
+            return;
+        }
+
+        var host = Role == OnlineRole.Host ? LocalChoice : RemoteChoice;
+        var guest = Role == OnlineRole.Guest ? LocalChoice : RemoteChoice;
+        Setup = setup with
+        {
+            Side1Club = host?.Club ?? setup.Side1Club,
+            Side1Formation = host?.Formation ?? setup.Side1Formation,
+            GameTime = host?.GameTime ?? setup.GameTime,
+            Side2Club = guest?.Club ?? setup.Side2Club,
+            Side2Formation = guest?.Formation ?? setup.Side2Formation,
+        };
     }
 
     /// <summary>A match id neither side picks by chance twice; it is only compared, never trusted for more.</summary>

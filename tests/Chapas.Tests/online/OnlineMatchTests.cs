@@ -100,6 +100,27 @@ public sealed class OnlineMatchTests
     }
 
     [Fact]
+    public void A_guest_whose_network_drops_comes_back_by_itself_and_the_match_finishes()
+    {
+        var pair = new OnlinePair(LinkFaults.None, seed: 7);
+        pair.Connect();
+        Rounds(pair, 1800);
+        pair.CutGuestLink();
+        pair.Round();
+        Assert.Equal(SessionState.Lost, pair.GuestSession.State);
+        Assert.Equal("Conexión perdida… esperando", pair.GuestSession.ErrorLine);
+
+        pair.PlayToEnd();
+
+        var host = OnlinePair.Report(pair.Host)!;
+        Assert.True(host.GameIsFinished);
+        Assert.Equal(host, OnlinePair.Report(pair.Guest));
+        Assert.Equal(1, pair.HostSession.Stats.Reconnects);
+        Assert.Equal(1, pair.GuestSession.Stats.Reconnects);
+        Assert.Equal(SessionState.Playing, pair.HostSession.State);
+    }
+
+    [Fact]
     public void A_guest_that_never_returns_loses_by_abandonment_after_the_countdown()
     {
         var pair = new OnlinePair(LinkFaults.None, seed: 6);
@@ -168,6 +189,43 @@ public sealed class OnlineMatchTests
         Assert.True(host.Engine.Time.SinceSceneLoad - before > 1.9f, "the host's match stood still under its pause");
         pair.PlayToEnd();
         Assert.True(match.gameIsFinished);
+        Assert.Equal(OnlinePair.Report(pair.Host), OnlinePair.Report(pair.Guest));
+    }
+
+    /// <summary>Each machine's own store gains the win and its coins when its own side won, as against the computer.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_winner_s_own_store_gains_the_win_and_the_loser_s_nothing(int seed)
+    {
+        var pair = new OnlinePair(LinkFaults.None, seed);
+        pair.Connect();
+        pair.PlayToEnd();
+
+        var report = OnlinePair.Report(pair.Host)!;
+        Assert.NotEqual(report.PlayerGoals, report.OpponentGoals);
+        var (winner, loser) = report.PlayerGoals > report.OpponentGoals ? (pair.HostStore, pair.GuestStore) : (pair.GuestStore, pair.HostStore);
+        Assert.Equal(1, winner.GetInt(Chapas.Storage.StoreKeys.PlayerWins));
+        Assert.True(winner.GetInt(Chapas.Storage.StoreKeys.PlayerMoney) > 0);
+        Assert.Equal(0, loser.GetInt(Chapas.Storage.StoreKeys.PlayerWins));
+        Assert.Equal(0, loser.GetInt(Chapas.Storage.StoreKeys.PlayerMoney));
+    }
+
+    /// <summary>"ABANDONAR": the side that concedes loses whatever the score, and the other is told at once.</summary>
+    [Fact]
+    public void A_side_that_concedes_loses_and_the_other_wins_at_once()
+    {
+        var pair = new OnlinePair(LinkFaults.None, seed: 1);
+        pair.Connect();
+        Rounds(pair, 900);
+        pair.Host!.Engine.FindWithTag(Chapas.Match.MatchState.ControllerTag)!.Get<OnlineMatch>()!.Concede();
+        Rounds(pair, 30);
+
+        Assert.True(Chapas.Match.MatchState.Of(pair.Guest!.Engine)!.gameIsFinished);
+        Assert.Equal(SessionState.Abandoned, pair.GuestSession.State);
+        Assert.Equal("EL RIVAL ABANDONÓ", pair.GuestSession.ErrorLine);
+        Assert.Equal(1, pair.GuestStore.GetInt(Chapas.Storage.StoreKeys.PlayerWins));
+        Assert.Equal(0, pair.HostStore.GetInt(Chapas.Storage.StoreKeys.PlayerWins));
         Assert.Equal(OnlinePair.Report(pair.Host), OnlinePair.Report(pair.Guest));
     }
 

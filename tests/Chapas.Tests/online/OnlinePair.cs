@@ -32,14 +32,14 @@ internal sealed class OnlinePair
         GuestStore.SetInt(StoreKeys.PlayerFlag, 3);
         HostSession = OnlineSession.Host(Network.Listen(), Options(seed) with { Club = 0, Formation = 0, Lockstep = hostLockstep ?? lockstep });
         GuestEnd = Network.Join();
-        GuestSession = OnlineSession.Join(GuestEnd, Options(seed) with { Club = 3, Formation = 2 });
+        GuestSession = OnlineSession.Join(GuestEnd, Options(seed) with { Club = 3, Formation = 2, Rejoin = () => GuestEnd = Network.Join() });
         Seed = seed;
     }
 
     public MemoryNetwork Network { get; }
 
     /// <summary>The guest's end of the network, through which a test also writes what a hostile guest would.</summary>
-    public MemoryTransport GuestEnd { get; }
+    public MemoryTransport GuestEnd { get; private set; }
 
     public PreferenceStore HostStore { get; }
 
@@ -125,6 +125,9 @@ internal sealed class OnlinePair
         Network.Tick();
         clock += FrameSeconds;
     }
+
+    /// <summary>The guest's network drops (its process runs on): every link of its end is cut.</summary>
+    public void CutGuestLink() => Network.Cut(GuestEnd, "the network dropped", endHears: true);
 
     /// <summary>The guest's process is killed: its end of the network goes, its engine stops.</summary>
     public void KillGuest()

@@ -1,5 +1,6 @@
 using Chapas.Online;
 using Chapas.Online.Setup;
+using OnlineChoice = Chapas.Online.Setup.OnlineChoice;
 
 namespace Chapas.Tests.Online.Setup;
 
