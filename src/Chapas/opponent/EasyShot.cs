@@ -18,21 +18,22 @@ namespace Chapas.Opponent;
 /// </summary>
 public static class EasyShot
 {
-    public const float ThinkMin = 0.4f;
-    public const float ThinkMax = 1.6f;
     public const float WrongShooterChance = 0.6f;
 
     /// <summary>A unit in front of the ball this close to it plays it, though another stands behind.</summary>
     public const float FrontReach = 15f;
 
     /// <summary>How often the unit nearest its own goal line leaves it to go for the ball.</summary>
-    public const float KeeperWanderChance = 0.15f;
+    public const float KeeperWanderChance = 0.5f;
 
     /// <summary>Within this of its own goal line a unit in front of the ball clears it instead of striking it straight.</summary>
-    public const float DangerDepth = 6f;
+    public const float DangerDepth = 3f;
 
     /// <summary>How far off, either way, the ball's heading is from the one meant.</summary>
     public const float WideDegrees = 50f;
+
+    /// <summary>How far off, either way, a strike from in front of the ball heads from its own goal's centre.</summary>
+    public const float BackDegrees = 10f;
 
     /// <summary>Shares of a full shot: soft in open play, firm for a clearance or a ball against a wall.</summary>
     public const float SoftMin = 0.15f;
@@ -114,7 +115,7 @@ public static class EasyShot
         bool behind = Behind(shooter, ball);
         if (!behind && (!NearOwnGoal(ball) || StrikePoint.Cornered(ball)))
         {
-            var atBall = OpponentShotPlanner.Impulse(shooter, ball with { Z = shooter.Z }, shootPower, clubPower);
+            var atBall = OpponentShotPlanner.Impulse(shooter, StraightBackAim(shooter, ball, random), shootPower, clubPower);
             float firmness = StrikePoint.AgainstWall(ball) ? random.Range(FirmMin, 1f) : random.Range(StraightMin, StraightMax);
             return atBall * MathF.Max(firmness, ReachingShare(Vector3.Distance(shooter, ball), atBall.Length()));
         }
@@ -136,8 +137,23 @@ public static class EasyShot
     /// <summary>Far enough behind the ball, on its own side, to strike it toward the human's goal.</summary>
     private static bool Behind(Vector3 unit, Vector3 ball) => unit.X > ball.X + OpponentShotPlanner.BehindBallMargin;
 
-    private static Vector3 Wide(Vector3 heading, GameRandom random) =>
-        OpponentShotPlanner.Turned(heading, random.Range(-WideDegrees, WideDegrees));
+    private static Vector3 Wide(Vector3 heading, GameRandom random, float degrees = WideDegrees) =>
+        OpponentShotPlanner.Turned(heading, random.Range(-degrees, degrees));
+
+    /// <summary>
+    /// Where a unit in front of the ball strikes it: at its centre when it lies against a wall,
+    /// else so that it heads back at its own goal's mouth, give or take <see cref="BackDegrees"/>.
+    /// </summary>
+    private static Vector3 StraightBackAim(Vector3 shooter, Vector3 ball, GameRandom random)
+    {
+        if (StrikePoint.AgainstWall(ball))
+        {
+            return ball with { Z = shooter.Z };
+        }
+
+        var ownGoal = new Vector3(PitchFrame.GoalLineX, PitchFrame.Centre.Y, ball.Z);
+        return StrikePoint.Contact(shooter, ball, Wide(ShotMath.Direction(ball, ownGoal), random, BackDegrees));
+    }
 
     private static bool NearOwnGoal(Vector3 ball) => PitchFrame.GoalLineX - ball.X < DangerDepth;
 

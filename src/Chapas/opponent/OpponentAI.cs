@@ -140,11 +140,6 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
             extraThinking.Seconds = Random.Range(PenaltyThinkMin, PenaltyThinkMax);
             yield return extraThinking;
         }
-        else if (level == OpponentLevel.Easy)
-        {
-            extraThinking.Seconds = Random.Range(EasyShot.ThinkMin, EasyShot.ThinkMax);
-            yield return extraThinking;
-        }
 
         if (match.myTeam.Count == 0 || target is null || !StillItsTurn(turn))
         {
