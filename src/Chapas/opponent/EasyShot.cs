@@ -35,6 +35,9 @@ public static class EasyShot
     /// <summary>How far off, either way, a strike from in front of the ball heads from its own goal's centre.</summary>
     public const float BackDegrees = 10f;
 
+    /// <summary>A strike whose ball would leave further than this from the heading meant is out of the shooter's reach.</summary>
+    private const float ReachableDegrees = 20f;
+
     /// <summary>Shares of a full shot: soft in open play, firm for a clearance or a ball against a wall.</summary>
     public const float SoftMin = 0.15f;
     public const float SoftMax = 0.3f;
@@ -142,7 +145,8 @@ public static class EasyShot
 
     /// <summary>
     /// Where a unit in front of the ball strikes it: at its centre when it lies against a wall,
-    /// else so that it heads back at its own goal's mouth, give or take <see cref="BackDegrees"/>.
+    /// else so that it heads back at its own goal's mouth, give or take <see cref="BackDegrees"/>,
+    /// when the shooter can send it that way from where it stands; else at its centre.
     /// </summary>
     private static Vector3 StraightBackAim(Vector3 shooter, Vector3 ball, GameRandom random)
     {
@@ -152,7 +156,10 @@ public static class EasyShot
         }
 
         var ownGoal = new Vector3(PitchFrame.GoalLineX, PitchFrame.Centre.Y, ball.Z);
-        return StrikePoint.Contact(shooter, ball, Wide(ShotMath.Direction(ball, ownGoal), random, BackDegrees));
+        var heading = Wide(ShotMath.Direction(ball, ownGoal), random, BackDegrees);
+        return StrikePoint.Struck(shooter, ball, heading) is { } struck && Vector3.Dot(struck, heading) >= MathF.Cos(ReachableDegrees * (MathF.PI / 180f))
+            ? StrikePoint.Contact(shooter, ball, heading)
+            : ball with { Z = shooter.Z };
     }
 
     private static bool NearOwnGoal(Vector3 ball) => PitchFrame.GoalLineX - ball.X < DangerDepth;
