@@ -57,12 +57,13 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
     private readonly Wait searching = new(SearchTime);
     private readonly WalksUnderWay walks = new();
 
-    // DIFÍCIL's world, shots and worker, kept for every search, so a search makes none of its own.
+    // DIFÍCIL's world, shots and worker, kept for every search, so a search makes none of its own (FÁCIL's freeing strike shares the world).
     private readonly PhysicsSnapshot lookAheadWorld = new();
     private readonly List<CandidateShot> candidates = [];
     private readonly List<GameObject> humanUnits = [];
     private readonly ShotSearch lookAhead = new();
     private readonly LookAheadWorker worker = new();
+    private readonly FreeingStrike freeing = new();
 
     /// <summary>Where the ball lay when FÁCIL last shot: if it lies there still, FÁCIL tries another way.</summary>
     private Vector3? easyLastBall;
@@ -152,6 +153,15 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
             yield break;
         }
 
+        if (level == OpponentLevel.Easy && !match.isPenaltyKick && (EasyTriesAgain() || FreeingStrike.Needed(target.Transform.Position)) && Freeing() is { } free)
+        {
+            bestShooter = free.Shooter;
+            directionToTarget = free.Impulse;
+            easyLastBall = target.Transform.Position;
+            Fire(free.Shooter, free.Impulse);
+            yield break;
+        }
+
         bestShooter = level == OpponentLevel.Easy
             ? match.myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random, EasyTriesAgain())]
             : ChooseShooter();
@@ -190,6 +200,13 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         bestShooter = shot.Shooter;
         directionToTarget = shot.Impulse;
         Fire(shot.Shooter, OffByHand(shot.Impulse));
+    }
+
+    /// <summary>FÁCIL's strike for a stuck ball, tried on a copy of the pitch as it stands; none if no strike moves it.</summary>
+    private CandidateShot? Freeing()
+    {
+        Engine.Physics.Snapshot(lookAheadWorld);
+        return freeing.Find(lookAheadWorld, match.myTeam, target!, shootPower, ClubPower(), Time.FixedDeltaTime);
     }
 
     /// <summary>
