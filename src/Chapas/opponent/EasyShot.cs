@@ -50,12 +50,6 @@ public static class EasyShot
     /// <summary>The ball nearer than this to where it lay at FÁCIL's last shot has hardly moved since.</summary>
     public const float UnmovedDistance = 0.5f;
 
-    /// <summary>A unit (mass 1, drag 1.3) flicked with impulse J slides about J / 1.3 before it stops.</summary>
-    private const float SlidePerImpulse = 1f / 1.3f;
-
-    /// <summary>How far past the point of contact even a soft shot would carry the shooter: it meets the ball still moving.</summary>
-    private const float Overrun = 3f;
-
     /// <summary>
     /// The shooter, always one with a free line to the ball when there is one. For a ball wedged in
     /// a corner, or one its last shot hardly moved: the nearest at a slant to the wall it lies
@@ -120,22 +114,15 @@ public static class EasyShot
         {
             var atBall = OpponentShotPlanner.Impulse(shooter, StraightBackAim(shooter, ball, random), shootPower, clubPower);
             float firmness = StrikePoint.AgainstWall(ball) ? random.Range(FirmMin, 1f) : random.Range(StraightMin, StraightMax);
-            return atBall * MathF.Max(firmness, ReachingShare(Vector3.Distance(shooter, ball), atBall.Length()));
+            return atBall * MathF.Max(firmness, OpponentShotPlanner.ReachingShare(Vector3.Distance(shooter, ball), atBall.Length()));
         }
 
         var heading = behind ? Wide(ShotMath.Direction(ball, goal with { Z = ball.Z }), random) : Clearance.Heading(shooter, ball);
         var contact = StrikePoint.Contact(shooter, ball, heading);
         var full = OpponentShotPlanner.Impulse(shooter, contact, shootPower, clubPower);
         float share = behind && !StrikePoint.AgainstWall(ball) ? random.Range(SoftMin, SoftMax) : random.Range(FirmMin, 1f);
-        return full * MathF.Max(share, ReachingShare(Vector3.Distance(shooter, contact), full.Length()));
+        return full * MathF.Max(share, OpponentShotPlanner.ReachingShare(Vector3.Distance(shooter, contact), full.Length()));
     }
-
-    /// <summary>
-    /// The least share of a full shot that still carries the shooter past the point of contact
-    /// by <see cref="Overrun"/>, so a soft shot from far off still moves the ball.
-    /// </summary>
-    private static float ReachingShare(float distance, float full) =>
-        full <= 0f ? 1f : Math.Clamp((distance + Overrun) / (full * SlidePerImpulse), 0f, 1f);
 
     /// <summary>Far enough behind the ball, on its own side, to strike it toward the human's goal.</summary>
     private static bool Behind(Vector3 unit, Vector3 ball) => unit.X > ball.X + OpponentShotPlanner.BehindBallMargin;

@@ -44,6 +44,9 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
     public bool canChangeFormation;
     public GameObject? bestShooter;
 
+    /// <summary>The turn under way (or the last) is a careless one, played as FÁCIL plays.</summary>
+    public bool lapsed;
+
     /// <summary>The computer's level, read from the store when the scene is created.</summary>
     public OpponentLevel level = OpponentLevel.Normal;
 
@@ -147,13 +150,17 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
             yield break;
         }
 
-        if (level == OpponentLevel.Hard && !match.isPenaltyKick)
+        // A careless turn is played as FÁCIL plays, with none of the level's own skill or hand.
+        bool beginner = level == OpponentLevel.Easy
+            || (!match.isPenaltyKick && OpponentLevels.Lapse(level) > 0f && Random.Range(0f, 1f) < OpponentLevels.Lapse(level));
+        lapsed = beginner && level != OpponentLevel.Easy;
+        if (level == OpponentLevel.Hard && !beginner && !match.isPenaltyKick)
         {
             yield return LookAhead(turn);
             yield break;
         }
 
-        if (level == OpponentLevel.Easy && !match.isPenaltyKick && (EasyTriesAgain() || FreeingStrike.Needed(target.Transform.Position)) && Freeing() is { } free)
+        if (beginner && !match.isPenaltyKick && (EasyTriesAgain() || FreeingStrike.Needed(target.Transform.Position)) && Freeing() is { } free)
         {
             bestShooter = free.Shooter;
             directionToTarget = free.Impulse;
@@ -162,10 +169,10 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
             yield break;
         }
 
-        bestShooter = level == OpponentLevel.Easy
+        bestShooter = beginner && !match.isPenaltyKick
             ? match.myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random, EasyTriesAgain())]
             : ChooseShooter();
-        Fire(bestShooter, AimAndStrength(bestShooter));
+        Fire(bestShooter, AimAndStrength(bestShooter, beginner));
     }
 
     /// <summary>DIFÍCIL: let the pitch settle, try the candidate shots on a worker, take the best at a fixed time.</summary>
@@ -199,7 +206,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
 
         bestShooter = shot.Shooter;
         directionToTarget = shot.Impulse;
-        Fire(shot.Shooter, OffByHand(shot.Impulse));
+        Fire(shot.Shooter, OffByHand(shot.Impulse, shot.Shooter.Transform.Position));
     }
 
     /// <summary>FÁCIL's strike for a stuck ball, tried on a copy of the pitch as it stands; none if no strike moves it.</summary>
@@ -290,7 +297,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         return match.myTeam[chosen ?? Random.Range(0, match.myTeam.Count)];
     }
 
-    private Vector3 AimAndStrength(GameObject shooter)
+    private Vector3 AimAndStrength(GameObject shooter, bool beginner)
     {
         var from = shooter.Transform.Position;
         var ball = target!.Transform.Position;
@@ -305,20 +312,33 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         var goal = PlayerBasketCenter?.Transform.Position ?? ball;
         var point = OpponentShotPlanner.AimPoint(from, ball, goal, s);
         directionToTarget = point - from;
-        if (level == OpponentLevel.Easy)
+        if (beginner)
         {
             var easy = EasyShot.Impulse(from, ball, goal, shootPower, ClubPower(), Random, EasyTriesAgain());
             easyLastBall = ball;
             return easy;
         }
 
-        return OffByHand(OpponentShotPlanner.Impulse(from, point, shootPower, ClubPower()));
+        return OffByHand(OpponentShotPlanner.Impulse(from, point, shootPower, ClubPower()), from);
     }
 
-    /// <summary>The level's execution error: the shot meant, turned by a draw within the level's spread.</summary>
-    private Vector3 OffByHand(Vector3 impulse)
+    /// <summary>
+    /// The level's execution error: the shot meant, short of its strength by a draw (but still
+    /// reaching the ball), turned by a draw within the level's spread (but still onto the ball).
+    /// </summary>
+    private Vector3 OffByHand(Vector3 impulse, Vector3 shooter)
     {
+        if (target is null)
+        {
+            return impulse;
+        }
+
+        var ball = target.Transform.Position;
+        float least = OpponentLevels.LeastStrength(level);
+        var struck = least < 1f
+            ? impulse * MathF.Max(Random.Range(least, 1f), OpponentShotPlanner.ReachingShare(Vector3.Distance(shooter, ball), impulse.Length()))
+            : impulse;
         float spread = OpponentLevels.AimError(level);
-        return spread > 0f ? OpponentShotPlanner.Turned(impulse, Random.Range(-spread, spread)) : impulse;
+        return spread > 0f ? OpponentShotPlanner.TurnedOntoBall(struck, Random.Range(-spread, spread), shooter, ball) : struck;
     }
 }
