@@ -5,8 +5,8 @@ using Chapas.Platform;
 namespace Chapas.Opponent;
 
 /// <summary>
-/// FÁCIL's strike for a ball stuck where its usual rules only press it into a wall: against a wall,
-/// inside its own goal's mouth, or anywhere its last shot left it lying. Between walls the way a
+/// The computer's strike for a ball stuck where its usual rules only press it into a wall: against
+/// a wall, inside its own goal's mouth, or anywhere its last shot left it lying. Between walls the way a
 /// strike bounces the ball cannot be told from the angles alone, so a few firm strikes by every
 /// free unit are tried on a copy of the pitch, and one that frees the ball, without putting it into
 /// its own goal, is taken: for a ball flush in a corner, which no strike frees, the one that stirs
@@ -34,14 +34,14 @@ public sealed class FreeingStrike
     private const float DeepEnough = 10f;
 
     /// <summary>
-    /// The ball lies where FÁCIL's usual strikes may only press it into a wall: against one, or
+    /// The ball lies where the computer's usual strikes may only press it into a wall: against one, or
     /// inside its own goal's mouth (past the line but short of where a goal counts).
     /// </summary>
     public static bool Needed(Vector3 ball) => StrikePoint.AgainstWall(ball) || InOwnMouth(ball);
 
     /// <summary>
     /// The strike, tried on <paramref name="world"/> (a snapshot of the pitch at rest), that frees
-    /// the ball and leaves it deepest in its own half, as a beginner's would; failing that, the one
+    /// the ball and leaves it deepest in its own half, the safe way out; failing that, the one
     /// that moves it furthest; never an own goal, but for a ball in its own mouth. Null when none
     /// moves the ball at all.
     /// </summary>

@@ -60,7 +60,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
     private readonly Wait searching = new(SearchTime);
     private readonly WalksUnderWay walks = new();
 
-    // DIFÍCIL's world, shots and worker, kept for every search, so a search makes none of its own (FÁCIL's freeing strike shares the world).
+    // DIFÍCIL's world, shots and worker, kept for every search, so a search makes none of its own (the freeing strike shares the world).
     private readonly PhysicsSnapshot lookAheadWorld = new();
     private readonly List<CandidateShot> candidates = [];
     private readonly List<GameObject> humanUnits = [];
@@ -68,8 +68,8 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
     private readonly LookAheadWorker worker = new();
     private readonly FreeingStrike freeing = new();
 
-    /// <summary>Where the ball lay when FÁCIL last shot: if it lies there still, FÁCIL tries another way.</summary>
-    private Vector3? easyLastBall;
+    /// <summary>Where the ball lay when the computer last shot: if it lies there still, it tries another way.</summary>
+    private Vector3? lastShotBall;
 
     /// <summary>Some computer unit is still walking to its place (at kick-off, after a goal, between kicks).</summary>
     public bool Walking => walks.Any;
@@ -154,23 +154,29 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         bool beginner = level == OpponentLevel.Easy
             || (!match.isPenaltyKick && OpponentLevels.Lapse(level) > 0f && Random.Range(0f, 1f) < OpponentLevels.Lapse(level));
         lapsed = beginner && level != OpponentLevel.Easy;
-        if (level == OpponentLevel.Hard && !beginner && !match.isPenaltyKick)
+
+        // A ball stuck by a wall, or left where it lay by the last shot, is freed by a strike tried first; the
+        // look-ahead tries its own shots on such a ball, and gives way only once one of them has left it lying.
+        var ball = target.Transform.Position;
+        bool leftLying = LastShotLeftBall();
+        bool stuck = !match.isPenaltyKick && (leftLying || FreeingStrike.Needed(ball));
+        if (level == OpponentLevel.Hard && !beginner && !match.isPenaltyKick && !(leftLying && FreeingStrike.Needed(ball)))
         {
             yield return LookAhead(turn);
             yield break;
         }
 
-        if (beginner && !match.isPenaltyKick && (EasyTriesAgain() || FreeingStrike.Needed(target.Transform.Position)) && Freeing() is { } free)
+        if (stuck && Freeing() is { } free)
         {
             bestShooter = free.Shooter;
             directionToTarget = free.Impulse;
-            easyLastBall = target.Transform.Position;
+            lastShotBall = ball;
             Fire(free.Shooter, free.Impulse);
             yield break;
         }
 
         bestShooter = beginner && !match.isPenaltyKick
-            ? match.myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random, EasyTriesAgain())]
+            ? match.myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random, LastShotLeftBall())]
             : ChooseShooter();
         Fire(bestShooter, AimAndStrength(bestShooter, beginner));
     }
@@ -184,6 +190,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         }
 
         var goal = PlayerBasketCenter?.Transform.Position ?? target!.Transform.Position;
+        lastShotBall = target!.Transform.Position;
 
         // A search left running by a turn cut short still reads the kept world and shots.
         worker.Finish(out _);
@@ -209,7 +216,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         Fire(shot.Shooter, OffByHand(shot.Impulse, shot.Shooter.Transform.Position));
     }
 
-    /// <summary>FÁCIL's strike for a stuck ball, tried on a copy of the pitch as it stands; none if no strike moves it.</summary>
+    /// <summary>The strike for a stuck ball, tried on a copy of the pitch as it stands; none if no strike moves it.</summary>
     private CandidateShot? Freeing()
     {
         Engine.Physics.Snapshot(lookAheadWorld);
@@ -278,8 +285,8 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         return positions;
     }
 
-    private bool EasyTriesAgain() =>
-        easyLastBall is { } at && target is not null && Vector3.Distance(at, target.Transform.Position) < EasyShot.UnmovedDistance;
+    private bool LastShotLeftBall() =>
+        lastShotBall is { } at && target is not null && Vector3.Distance(at, target.Transform.Position) < EasyShot.UnmovedDistance;
 
     private List<Vector3> HumanPositions() => FindAllWithTag(GlobalGameManager.Side1).Select(unit => unit.Transform.Position).ToList();
 
@@ -314,11 +321,12 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         directionToTarget = point - from;
         if (beginner)
         {
-            var easy = EasyShot.Impulse(from, ball, goal, shootPower, ClubPower(), Random, EasyTriesAgain());
-            easyLastBall = ball;
+            var easy = EasyShot.Impulse(from, ball, goal, shootPower, ClubPower(), Random, LastShotLeftBall());
+            lastShotBall = ball;
             return easy;
         }
 
+        lastShotBall = ball;
         return OffByHand(OpponentShotPlanner.Impulse(from, point, shootPower, ClubPower()), from);
     }
 

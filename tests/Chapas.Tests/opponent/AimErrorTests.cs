@@ -79,8 +79,9 @@ public sealed class AimErrorTests
         var shots = new List<Shot>();
         for (int turn = 0; turn < turns; turn++)
         {
-            // The ball in open play, one unit straight behind it and every other unit well clear, so the first step of a shot is free.
-            var ball = new Vector3(-4f, 1f + 0.3f * (turn % Turns), -0.5f);
+            // The ball in open play, away from where the last shot found it, one unit straight behind it and every
+            // other unit well clear, so the first step of a shot is free.
+            var ball = new Vector3(-4f, 1f + 0.6f * (turn % Turns), -0.5f);
             MatchHost.Place(units[0], ball.X + behind, ball.Y);
             for (int i = 1; i < units.Count; i++)
             {

@@ -8,7 +8,7 @@ using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Opponent;
 
-/// <summary>FÁCIL on the real pitch, where the walls stand in the way: its turn moves the ball.</summary>
+/// <summary>FÁCIL on the real pitch, where the walls stand in the way: its turn moves the ball (and NORMAL's, for a ball stuck by its own goal line).</summary>
 public sealed class EasyShotPitchTests
 {
     [Theory]
@@ -90,11 +90,14 @@ public sealed class EasyShotPitchTests
     // hair off the end wall in the corner by its own goal line, where a strike at its centre from the
     // nearest unit only presses it back into the walls; and at rest inside its own goal's mouth, a
     // hair short of where a goal counts, where no strike from the pitch draws it back out.
-    [InlineData(17.42f, -10.245f, false)]
-    [InlineData(18.457f, 0.485f, true)]
-    public void A_ball_stuck_by_its_own_goal_line_is_freed_by_its_first_shot(float x, float y, bool inItsMouth)
+    // NORMAL meets such a ball as FÁCIL does.
+    [InlineData(17.42f, -10.245f, false, OpponentLevel.Easy)]
+    [InlineData(18.457f, 0.485f, true, OpponentLevel.Easy)]
+    [InlineData(17.42f, -10.245f, false, OpponentLevel.Normal)]
+    [InlineData(18.457f, 0.485f, true, OpponentLevel.Normal)]
+    public void A_ball_stuck_by_its_own_goal_line_is_freed_by_its_first_shot(float x, float y, bool inItsMouth, OpponentLevel level)
     {
-        var match = MatchHost.Start(store => store.SetInt(StoreKeys.Difficulty, (int)OpponentLevel.Easy));
+        var match = MatchHost.Start(store => store.SetInt(StoreKeys.Difficulty, (int)level));
         Vector3[] computer = inItsMouth
             ? [new(-2.72f, -0.9f, -0.5f), new(14.26f, 0.15f, -0.5f), new(11f, -5.75f, -0.5f), new(11.86f, 6.08f, -0.5f), new(10.35f, 4.05f, -0.5f)]
             : [new(5.08f, -2.85f, -0.5f), new(11f, 4.25f, -0.5f), new(13.1f, 7.16f, -0.5f), new(5.5f, 1.25f, -0.5f), new(-0.14f, 0.86f, -0.5f)];
