@@ -8,12 +8,12 @@ namespace Chapas.Opponent;
 /// The computer's strike for a ball stuck where its usual rules only press it into a wall: against
 /// a wall, inside its own goal's mouth, or anywhere its last shot left it lying. Between walls the way a
 /// strike bounces the ball cannot be told from the angles alone, so a few firm strikes by every
-/// free unit are tried on a copy of the pitch, and one that frees the ball, without putting it into
-/// its own goal, is taken: for a ball flush in a corner, which no strike frees, the one that stirs
+/// free unit are tried on a copy of the pitch (by <see cref="ShotSearch"/>), and one that frees the
+/// ball, without putting it into its own goal, is taken: for a ball flush in a corner, which no strike frees, the one that stirs
 /// it off the walls, so that the next strike can. A ball already over its own line, which no strike
 /// from the pitch draws back out, is knocked in rather than left to stop the match.
 /// </summary>
-public sealed class FreeingStrike
+public static class FreeingStrike
 {
     /// <summary>Headings of the ball tried besides a strike at its centre: along and off every wall.</summary>
     private static readonly Vector3[] Headings =
@@ -23,12 +23,11 @@ public sealed class FreeingStrike
         Vector3.Normalize(new Vector3(-1f, 1f, 0f)), Vector3.Normalize(new Vector3(-1f, -1f, 0f)),
     ];
 
-    // Kept from one use to the next, so a use makes no lists of its own.
-    private readonly List<CandidateShot> shots = [];
-    private readonly List<GameObject> moving = [];
-
     /// <summary>A ball carried this far from where it lay is free of the walls that held it.</summary>
     public const float Freed = 2f;
+
+    /// <summary>A ball knocked in from its own mouth counts as one that hardly moved: any strike that moves it further is taken first.</summary>
+    private const float KnockedIn = EasyShot.UnmovedDistance;
 
     /// <summary>A freed ball this deep in its own half is as good as deeper: deeper still lie its corners.</summary>
     private const float DeepEnough = 10f;
@@ -40,49 +39,17 @@ public sealed class FreeingStrike
     public static bool Needed(Vector3 ball) => StrikePoint.AgainstWall(ball) || InOwnMouth(ball);
 
     /// <summary>
-    /// The strike, tried on <paramref name="world"/> (a snapshot of the pitch at rest), that frees
-    /// the ball and leaves it deepest in its own half, the safe way out; failing that, the one
-    /// that moves it furthest; never an own goal, but for a ball in its own mouth. Null when none
-    /// moves the ball at all.
+    /// How good a tried strike is: how far the ball ended from where it lay, up to <see cref="Freed"/>;
+    /// beyond that, freed, the deeper in its own half (+x) the better, up to <see cref="DeepEnough"/>,
+    /// a goal for it the least of those, and any end against a wall, where it may lie stuck again,
+    /// below every other. An own goal never, but from its own mouth, where it counts as a ball that
+    /// hardly moved. Nothing above 0: no strike moves the ball.
     /// </summary>
-    public CandidateShot? Find(PhysicsSnapshot world, IReadOnlyList<GameObject> units, GameObject ball, float shootPower, float clubPower,
-        float fixedStep)
-    {
-        var lay = ball.Transform.Position;
-        Candidates(units, lay, shootPower, clubPower);
-        world.MovingInto(moving);
-        CandidateShot? best = null, inOwnGoal = null;
-        float bestScore = 0f;
-        foreach (var shot in shots)
-        {
-            var trial = new ShotTrial(world, moving, shot, ball, fixedStep);
-            while (!trial.Step())
-            {
-            }
-
-            inOwnGoal ??= trial.Goal == OutcomeJudge.GoalAgainst ? shot : null;
-            float score = Score(trial, ball, lay);
-
-            // Strictly better only: the earlier strike wins a tie, so the order decides, not chance.
-            if (score > bestScore)
-            {
-                (best, bestScore) = (shot, score);
-            }
-        }
-
-        return bestScore < EasyShot.UnmovedDistance && InOwnMouth(lay) && inOwnGoal is not null ? inOwnGoal : best;
-    }
-
-    /// <summary>
-    /// How far the ball ended from where it lay, up to <see cref="Freed"/>; beyond that, freed, the
-    /// deeper in its own half (+x) the better, up to <see cref="DeepEnough"/>, a goal for it the least
-    /// of those, and any end against a wall, where it may lie stuck again, below every other.
-    /// </summary>
-    private static float Score(ShotTrial trial, GameObject ball, Vector3 lay)
+    public static float Score(ShotTrial trial, GameObject ball, Vector3 lay)
     {
         if (trial.Goal == OutcomeJudge.GoalAgainst)
         {
-            return float.NegativeInfinity;
+            return InOwnMouth(lay) ? KnockedIn : float.NegativeInfinity;
         }
 
         var end = trial.Goal == OutcomeJudge.GoalFor ? new Vector3(-PitchFrame.GoalLineX, lay.Y, lay.Z) : trial.World.Position(ball) with { Z = lay.Z };
@@ -100,7 +67,8 @@ public sealed class FreeingStrike
     private static bool InOwnMouth(Vector3 ball) =>
         ball.X > PitchFrame.GoalLineX - PitchFrame.BallRadius && MathF.Abs(ball.Y - PitchFrame.Centre.Y) < PitchFrame.PostOffset;
 
-    private void Candidates(IReadOnlyList<GameObject> units, Vector3 ball, float shootPower, float clubPower)
+    /// <summary>The strikes to try, into a list the caller keeps (cleared first): every free unit's at the ball's centre and along and off every wall.</summary>
+    public static void Into(List<CandidateShot> shots, IReadOnlyList<GameObject> units, Vector3 ball, float shootPower, float clubPower)
     {
         shots.Clear();
         foreach (var unit in units)

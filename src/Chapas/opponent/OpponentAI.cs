@@ -60,13 +60,12 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
     private readonly Wait searching = new(SearchTime);
     private readonly WalksUnderWay walks = new();
 
-    // DIFÍCIL's world, shots and worker, kept for every search, so a search makes none of its own (the freeing strike shares the world).
+    // The look-ahead's world, shots and worker (DIFÍCIL's, and every level's freeing strike), kept for every search, so a search makes none of its own.
     private readonly PhysicsSnapshot lookAheadWorld = new();
     private readonly List<CandidateShot> candidates = [];
     private readonly List<GameObject> humanUnits = [];
     private readonly ShotSearch lookAhead = new();
     private readonly LookAheadWorker worker = new();
-    private readonly FreeingStrike freeing = new();
 
     /// <summary>Where the ball lay when the computer last shot: if it lies there still, it tries another way.</summary>
     private Vector3? lastShotBall;
@@ -99,10 +98,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
 
     protected override void OnStarted()
     {
-        if (level == OpponentLevel.Hard)
-        {
-            StartRoutine(ReadyLookAhead());
-        }
+        StartRoutine(ReadyLookAhead());
 
         if (match.isPenaltyKick)
         {
@@ -216,11 +212,20 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         Fire(shot.Shooter, OffByHand(shot.Impulse, shot.Shooter.Transform.Position));
     }
 
-    /// <summary>The strike for a stuck ball, tried on a copy of the pitch as it stands; none if no strike moves it.</summary>
+    /// <summary>
+    /// The strike for a stuck ball, tried on a copy of the pitch as it stands, on the look-ahead's
+    /// worker (the turn waits the moment it takes); none if no strike moves the ball.
+    /// </summary>
     private CandidateShot? Freeing()
     {
+        worker.Finish(out _);
         Engine.Physics.Snapshot(lookAheadWorld);
-        return freeing.Find(lookAheadWorld, match.myTeam, target!, shootPower, ClubPower(), Time.FixedDeltaTime);
+        FreeingStrike.Into(candidates, match.myTeam, target!.Transform.Position, shootPower, ClubPower());
+        Engine.FindAllWithTag(MatchSides.Side1, humanUnits);
+        lookAhead.Prepare(lookAheadWorld, candidates, target, humanUnits, Time.FixedDeltaTime, freeing: true);
+        worker.Start(lookAhead);
+        var chosen = Answer();
+        return lookAhead.BestScore > 0f ? chosen : null;
     }
 
     /// <summary>

@@ -19,6 +19,8 @@ public sealed class ShotSearch
     private PhysicsSnapshot snapshot = new();
     private IReadOnlyList<CandidateShot> candidates = [];
     private GameObject? ball;
+    private Vector3 lay;
+    private bool freeing;
     private float step;
 
     /// <summary>A search with nothing to try yet (see <see cref="Prepare"/>).</summary>
@@ -29,10 +31,16 @@ public sealed class ShotSearch
     public ShotSearch(PhysicsSnapshot snapshot, IReadOnlyList<CandidateShot> candidates, GameObject ball,
         IReadOnlyList<GameObject> humans, float fixedStep) => Prepare(snapshot, candidates, ball, humans, fixedStep);
 
-    /// <summary>Sets the search up afresh; the snapshot and the candidates are read, not copied, so they must stay as they are until it has run.</summary>
+    /// <summary>
+    /// Sets the search up afresh; the snapshot and the candidates are read, not copied, so they must
+    /// stay as they are until it has run. A <paramref name="freeing"/> search judges its shots by
+    /// <see cref="FreeingStrike.Score"/>, not by what they leave the computer.
+    /// </summary>
     public void Prepare(PhysicsSnapshot snapshot, IReadOnlyList<CandidateShot> candidates, GameObject ball,
-        IReadOnlyList<GameObject> humans, float fixedStep)
+        IReadOnlyList<GameObject> humans, float fixedStep, bool freeing = false)
     {
+        lay = ball.Transform.Position;
+        this.freeing = freeing;
         this.snapshot = snapshot;
         this.candidates = candidates;
         this.ball = ball;
@@ -74,7 +82,7 @@ public sealed class ShotSearch
         return Best;
     }
 
-    private float Score(ShotTrial ended, GameObject ball) => ended.Goal switch
+    private float Score(ShotTrial ended, GameObject ball) => freeing ? FreeingStrike.Score(ended, ball, lay) : ended.Goal switch
     {
         OutcomeJudge.GoalFor => OutcomeJudge.GoalScore - ended.Steps * step,
         OutcomeJudge.GoalAgainst => OutcomeJudge.OwnGoalScore,
