@@ -207,6 +207,17 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
             yield break;
         }
 
+        // Its best shot would leave a ball stuck by a wall where it lies: free it instead.
+        var lay = target.Transform.Position;
+        if (FreeingStrike.Needed(lay) && lookAhead.BestBallEnd is { } end && Vector3.Distance(end, lay) < EasyShot.UnmovedDistance
+            && Freeing() is { } free)
+        {
+            bestShooter = free.Shooter;
+            directionToTarget = free.Impulse;
+            Fire(free.Shooter, free.Impulse);
+            yield break;
+        }
+
         bestShooter = shot.Shooter;
         directionToTarget = shot.Impulse;
         Fire(shot.Shooter, OffByHand(shot.Impulse, shot.Shooter.Transform.Position));

@@ -54,12 +54,16 @@ public sealed class ShotSearch
         step = fixedStep;
         Best = null;
         BestScore = float.NegativeInfinity;
+        BestBallEnd = null;
     }
 
     /// <summary>The best shot tried; null before the search has run or when there was none to try.</summary>
     public CandidateShot? Best { get; private set; }
 
     public float BestScore { get; private set; } = float.NegativeInfinity;
+
+    /// <summary>Where the best shot left the ball at rest; null when it scored, or before the search has run.</summary>
+    public Vector3? BestBallEnd { get; private set; }
 
     /// <summary>Tries every candidate to its end; the best shot.</summary>
     public CandidateShot? RunToEnd()
@@ -76,7 +80,7 @@ public sealed class ShotSearch
             {
             }
 
-            Judge(candidate, Score(trial, ball));
+            Judge(candidate, Score(trial, ball), trial.Goal is null ? trial.World.Position(ball) : null);
         }
 
         return Best;
@@ -89,13 +93,14 @@ public sealed class ShotSearch
         _ => OutcomeJudge.InPlay(ended.World.Position(ball), humans.Select(h => ended.World.Holds(h.Unit) ? ended.World.Position(h.Unit) : h.At)),
     };
 
-    private void Judge(CandidateShot shot, float score)
+    private void Judge(CandidateShot shot, float score, Vector3? ballEnd)
     {
         // Strictly better only: the earlier candidate wins a tie, so the order decides, not chance.
         if (score > BestScore)
         {
             BestScore = score;
             Best = shot;
+            BestBallEnd = ballEnd;
         }
     }
 }

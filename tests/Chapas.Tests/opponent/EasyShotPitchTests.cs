@@ -90,11 +90,12 @@ public sealed class EasyShotPitchTests
     // hair off the end wall in the corner by its own goal line, where a strike at its centre from the
     // nearest unit only presses it back into the walls; and at rest inside its own goal's mouth, a
     // hair short of where a goal counts, where no strike from the pitch draws it back out.
-    // NORMAL meets such a ball as FÁCIL does.
+    // NORMAL meets such a ball as FÁCIL does; DIFÍCIL once its look-ahead finds no shot that moves it.
     [InlineData(17.42f, -10.245f, false, OpponentLevel.Easy)]
     [InlineData(18.457f, 0.485f, true, OpponentLevel.Easy)]
     [InlineData(17.42f, -10.245f, false, OpponentLevel.Normal)]
     [InlineData(18.457f, 0.485f, true, OpponentLevel.Normal)]
+    [InlineData(18.457f, 0.485f, true, OpponentLevel.Hard)]
     public void A_ball_stuck_by_its_own_goal_line_is_freed_by_its_first_shot(float x, float y, bool inItsMouth, OpponentLevel level)
     {
         var match = MatchHost.Start(store => store.SetInt(StoreKeys.Difficulty, (int)level));
