@@ -15,6 +15,15 @@ public static class Clearance
     /// <summary>Clearances tried, as angles from the line toward its own goal: the usual slant, then a steeper one.</summary>
     private static readonly float[] SlantDegrees = [65f, 80f];
 
+    /// <summary>
+    /// By its own end wall, where a ball sent toward that end runs along the wall into a corner and
+    /// lies there, the clearances tried first lean away from that end.
+    /// </summary>
+    private static readonly float[] ByEndWallDegrees = [110f, 95f, 65f, 80f];
+
+    /// <summary>Nearer than this to its own end wall a ball is cleared away from that end where the shooter can.</summary>
+    private const float EndWallReach = 2f;
+
     /// <summary>The struck ball must leave within this angle of the heading meant, else that side is out of reach.</summary>
     private const float ReachableDegrees = 20f;
 
@@ -26,7 +35,7 @@ public static class Clearance
     {
         float nearer = ball.Y >= PitchFrame.Centre.Y ? 1f : -1f;
         Vector3? reachable = null;
-        foreach (float degrees in SlantDegrees)
+        foreach (float degrees in PitchFrame.GoalLineX - ball.X < EndWallReach ? ByEndWallDegrees : SlantDegrees)
         {
             foreach (float side in (ReadOnlySpan<float>)[nearer, -nearer])
             {

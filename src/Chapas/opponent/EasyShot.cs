@@ -18,21 +18,25 @@ namespace Chapas.Opponent;
 /// </summary>
 public static class EasyShot
 {
-    public const float ThinkMin = 0.4f;
-    public const float ThinkMax = 1.6f;
     public const float WrongShooterChance = 0.6f;
 
     /// <summary>A unit in front of the ball this close to it plays it, though another stands behind.</summary>
     public const float FrontReach = 15f;
 
     /// <summary>How often the unit nearest its own goal line leaves it to go for the ball.</summary>
-    public const float KeeperWanderChance = 0.15f;
+    public const float KeeperWanderChance = 0.5f;
 
     /// <summary>Within this of its own goal line a unit in front of the ball clears it instead of striking it straight.</summary>
-    public const float DangerDepth = 6f;
+    public const float DangerDepth = 3f;
 
     /// <summary>How far off, either way, the ball's heading is from the one meant.</summary>
     public const float WideDegrees = 50f;
+
+    /// <summary>How far off, either way, a strike from in front of the ball heads from its own goal's centre.</summary>
+    public const float BackDegrees = 10f;
+
+    /// <summary>A strike whose ball would leave further than this from the heading meant is out of the shooter's reach.</summary>
+    private const float ReachableDegrees = 20f;
 
     /// <summary>Shares of a full shot: soft in open play, firm for a clearance or a ball against a wall.</summary>
     public const float SoftMin = 0.15f;
@@ -45,12 +49,6 @@ public static class EasyShot
 
     /// <summary>The ball nearer than this to where it lay at FÁCIL's last shot has hardly moved since.</summary>
     public const float UnmovedDistance = 0.5f;
-
-    /// <summary>A unit (mass 1, drag 1.3) flicked with impulse J slides about J / 1.3 before it stops.</summary>
-    private const float SlidePerImpulse = 1f / 1.3f;
-
-    /// <summary>How far past the point of contact even a soft shot would carry the shooter: it meets the ball still moving.</summary>
-    private const float Overrun = 3f;
 
     /// <summary>
     /// The shooter, always one with a free line to the ball when there is one. For a ball wedged in
@@ -114,30 +112,42 @@ public static class EasyShot
         bool behind = Behind(shooter, ball);
         if (!behind && (!NearOwnGoal(ball) || StrikePoint.Cornered(ball)))
         {
-            var atBall = OpponentShotPlanner.Impulse(shooter, ball with { Z = shooter.Z }, shootPower, clubPower);
+            var atBall = OpponentShotPlanner.Impulse(shooter, StraightBackAim(shooter, ball, random), shootPower, clubPower);
             float firmness = StrikePoint.AgainstWall(ball) ? random.Range(FirmMin, 1f) : random.Range(StraightMin, StraightMax);
-            return atBall * MathF.Max(firmness, ReachingShare(Vector3.Distance(shooter, ball), atBall.Length()));
+            return atBall * MathF.Max(firmness, OpponentShotPlanner.ReachingShare(Vector3.Distance(shooter, ball), atBall.Length()));
         }
 
         var heading = behind ? Wide(ShotMath.Direction(ball, goal with { Z = ball.Z }), random) : Clearance.Heading(shooter, ball);
         var contact = StrikePoint.Contact(shooter, ball, heading);
         var full = OpponentShotPlanner.Impulse(shooter, contact, shootPower, clubPower);
         float share = behind && !StrikePoint.AgainstWall(ball) ? random.Range(SoftMin, SoftMax) : random.Range(FirmMin, 1f);
-        return full * MathF.Max(share, ReachingShare(Vector3.Distance(shooter, contact), full.Length()));
+        return full * MathF.Max(share, OpponentShotPlanner.ReachingShare(Vector3.Distance(shooter, contact), full.Length()));
     }
-
-    /// <summary>
-    /// The least share of a full shot that still carries the shooter past the point of contact
-    /// by <see cref="Overrun"/>, so a soft shot from far off still moves the ball.
-    /// </summary>
-    private static float ReachingShare(float distance, float full) =>
-        full <= 0f ? 1f : Math.Clamp((distance + Overrun) / (full * SlidePerImpulse), 0f, 1f);
 
     /// <summary>Far enough behind the ball, on its own side, to strike it toward the human's goal.</summary>
     private static bool Behind(Vector3 unit, Vector3 ball) => unit.X > ball.X + OpponentShotPlanner.BehindBallMargin;
 
-    private static Vector3 Wide(Vector3 heading, GameRandom random) =>
-        OpponentShotPlanner.Turned(heading, random.Range(-WideDegrees, WideDegrees));
+    private static Vector3 Wide(Vector3 heading, GameRandom random, float degrees = WideDegrees) =>
+        OpponentShotPlanner.Turned(heading, random.Range(-degrees, degrees));
+
+    /// <summary>
+    /// Where a unit in front of the ball strikes it: at its centre when it lies against a wall,
+    /// else so that it heads back at its own goal's mouth, give or take <see cref="BackDegrees"/>,
+    /// when the shooter can send it that way from where it stands; else at its centre.
+    /// </summary>
+    private static Vector3 StraightBackAim(Vector3 shooter, Vector3 ball, GameRandom random)
+    {
+        if (StrikePoint.AgainstWall(ball))
+        {
+            return ball with { Z = shooter.Z };
+        }
+
+        var ownGoal = new Vector3(PitchFrame.GoalLineX, PitchFrame.Centre.Y, ball.Z);
+        var heading = Wide(ShotMath.Direction(ball, ownGoal), random, BackDegrees);
+        return StrikePoint.Struck(shooter, ball, heading) is { } struck && Vector3.Dot(struck, heading) >= MathF.Cos(ReachableDegrees * (MathF.PI / 180f))
+            ? StrikePoint.Contact(shooter, ball, heading)
+            : ball with { Z = shooter.Z };
+    }
 
     private static bool NearOwnGoal(Vector3 ball) => PitchFrame.GoalLineX - ball.X < DangerDepth;
 

@@ -44,6 +44,9 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
     public bool canChangeFormation;
     public GameObject? bestShooter;
 
+    /// <summary>The turn under way (or the last) is a careless one, played as FÁCIL plays.</summary>
+    public bool lapsed;
+
     /// <summary>The computer's level, read from the store when the scene is created.</summary>
     public OpponentLevel level = OpponentLevel.Normal;
 
@@ -57,15 +60,15 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
     private readonly Wait searching = new(SearchTime);
     private readonly WalksUnderWay walks = new();
 
-    // DIFÍCIL's world, shots and worker, kept for every search, so a search makes none of its own.
+    // The look-ahead's world, shots and worker (DIFÍCIL's, and every level's freeing strike), kept for every search, so a search makes none of its own.
     private readonly PhysicsSnapshot lookAheadWorld = new();
     private readonly List<CandidateShot> candidates = [];
     private readonly List<GameObject> humanUnits = [];
     private readonly ShotSearch lookAhead = new();
     private readonly LookAheadWorker worker = new();
 
-    /// <summary>Where the ball lay when FÁCIL last shot: if it lies there still, FÁCIL tries another way.</summary>
-    private Vector3? easyLastBall;
+    /// <summary>Where the ball lay when the computer last shot: if it lies there still, it tries another way.</summary>
+    private Vector3? lastShotBall;
 
     /// <summary>Some computer unit is still walking to its place (at kick-off, after a goal, between kicks).</summary>
     public bool Walking => walks.Any;
@@ -95,10 +98,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
 
     protected override void OnStarted()
     {
-        if (level == OpponentLevel.Hard)
-        {
-            StartRoutine(ReadyLookAhead());
-        }
+        StartRoutine(ReadyLookAhead());
 
         if (match.isPenaltyKick)
         {
@@ -140,27 +140,41 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
             extraThinking.Seconds = Random.Range(PenaltyThinkMin, PenaltyThinkMax);
             yield return extraThinking;
         }
-        else if (level == OpponentLevel.Easy)
-        {
-            extraThinking.Seconds = Random.Range(EasyShot.ThinkMin, EasyShot.ThinkMax);
-            yield return extraThinking;
-        }
 
         if (match.myTeam.Count == 0 || target is null || !StillItsTurn(turn))
         {
             yield break;
         }
 
-        if (level == OpponentLevel.Hard && !match.isPenaltyKick)
+        // A careless turn is played as FÁCIL plays, with none of the level's own skill or hand.
+        bool beginner = level == OpponentLevel.Easy
+            || (!match.isPenaltyKick && OpponentLevels.Lapse(level) > 0f && Random.Range(0f, 1f) < OpponentLevels.Lapse(level));
+        lapsed = beginner && level != OpponentLevel.Easy;
+
+        // A ball stuck by a wall, or left where it lay by the last shot, is freed by a strike tried first; the
+        // look-ahead tries its own shots on such a ball, and gives way only once one of them has left it lying.
+        var ball = target.Transform.Position;
+        bool leftLying = LastShotLeftBall();
+        bool stuck = !match.isPenaltyKick && (leftLying || FreeingStrike.Needed(ball));
+        if (level == OpponentLevel.Hard && !beginner && !match.isPenaltyKick && !(leftLying && FreeingStrike.Needed(ball)))
         {
             yield return LookAhead(turn);
             yield break;
         }
 
-        bestShooter = level == OpponentLevel.Easy
-            ? match.myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random, EasyTriesAgain())]
+        if (stuck && Freeing() is { } free)
+        {
+            bestShooter = free.Shooter;
+            directionToTarget = free.Impulse;
+            lastShotBall = ball;
+            Fire(free.Shooter, free.Impulse);
+            yield break;
+        }
+
+        bestShooter = beginner && !match.isPenaltyKick
+            ? match.myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random, LastShotLeftBall())]
             : ChooseShooter();
-        Fire(bestShooter, AimAndStrength(bestShooter));
+        Fire(bestShooter, AimAndStrength(bestShooter, beginner));
     }
 
     /// <summary>DIFÍCIL: let the pitch settle, try the candidate shots on a worker, take the best at a fixed time.</summary>
@@ -172,6 +186,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         }
 
         var goal = PlayerBasketCenter?.Transform.Position ?? target!.Transform.Position;
+        lastShotBall = target!.Transform.Position;
 
         // A search left running by a turn cut short still reads the kept world and shots.
         worker.Finish(out _);
@@ -192,9 +207,36 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
             yield break;
         }
 
+        // Its best shot would leave a ball stuck by a wall where it lies: free it instead.
+        var lay = target.Transform.Position;
+        if (FreeingStrike.Needed(lay) && lookAhead.BestBallEnd is { } end && Vector3.Distance(end, lay) < EasyShot.UnmovedDistance
+            && Freeing() is { } free)
+        {
+            bestShooter = free.Shooter;
+            directionToTarget = free.Impulse;
+            Fire(free.Shooter, free.Impulse);
+            yield break;
+        }
+
         bestShooter = shot.Shooter;
         directionToTarget = shot.Impulse;
-        Fire(shot.Shooter, OffByHand(shot.Impulse));
+        Fire(shot.Shooter, OffByHand(shot.Impulse, shot.Shooter.Transform.Position));
+    }
+
+    /// <summary>
+    /// The strike for a stuck ball, tried on a copy of the pitch as it stands, on the look-ahead's
+    /// worker (the turn waits the moment it takes); none if no strike moves the ball.
+    /// </summary>
+    private CandidateShot? Freeing()
+    {
+        worker.Finish(out _);
+        Engine.Physics.Snapshot(lookAheadWorld);
+        FreeingStrike.Into(candidates, match.myTeam, target!.Transform.Position, shootPower, ClubPower());
+        Engine.FindAllWithTag(MatchSides.Side1, humanUnits);
+        lookAhead.Prepare(lookAheadWorld, candidates, target, humanUnits, Time.FixedDeltaTime, freeing: true);
+        worker.Start(lookAhead);
+        var chosen = Answer();
+        return lookAhead.BestScore > 0f ? chosen : null;
     }
 
     /// <summary>
@@ -259,8 +301,8 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         return positions;
     }
 
-    private bool EasyTriesAgain() =>
-        easyLastBall is { } at && target is not null && Vector3.Distance(at, target.Transform.Position) < EasyShot.UnmovedDistance;
+    private bool LastShotLeftBall() =>
+        lastShotBall is { } at && target is not null && Vector3.Distance(at, target.Transform.Position) < EasyShot.UnmovedDistance;
 
     private List<Vector3> HumanPositions() => FindAllWithTag(GlobalGameManager.Side1).Select(unit => unit.Transform.Position).ToList();
 
@@ -278,7 +320,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         return match.myTeam[chosen ?? Random.Range(0, match.myTeam.Count)];
     }
 
-    private Vector3 AimAndStrength(GameObject shooter)
+    private Vector3 AimAndStrength(GameObject shooter, bool beginner)
     {
         var from = shooter.Transform.Position;
         var ball = target!.Transform.Position;
@@ -293,20 +335,34 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         var goal = PlayerBasketCenter?.Transform.Position ?? ball;
         var point = OpponentShotPlanner.AimPoint(from, ball, goal, s);
         directionToTarget = point - from;
-        if (level == OpponentLevel.Easy)
+        if (beginner)
         {
-            var easy = EasyShot.Impulse(from, ball, goal, shootPower, ClubPower(), Random, EasyTriesAgain());
-            easyLastBall = ball;
+            var easy = EasyShot.Impulse(from, ball, goal, shootPower, ClubPower(), Random, LastShotLeftBall());
+            lastShotBall = ball;
             return easy;
         }
 
-        return OffByHand(OpponentShotPlanner.Impulse(from, point, shootPower, ClubPower()));
+        lastShotBall = ball;
+        return OffByHand(OpponentShotPlanner.Impulse(from, point, shootPower, ClubPower()), from);
     }
 
-    /// <summary>The level's execution error: the shot meant, turned by a draw within the level's spread.</summary>
-    private Vector3 OffByHand(Vector3 impulse)
+    /// <summary>
+    /// The level's execution error: the shot meant, short of its strength by a draw (but still
+    /// reaching the ball), turned by a draw within the level's spread (but still onto the ball).
+    /// </summary>
+    private Vector3 OffByHand(Vector3 impulse, Vector3 shooter)
     {
+        if (target is null)
+        {
+            return impulse;
+        }
+
+        var ball = target.Transform.Position;
+        float least = OpponentLevels.LeastStrength(level);
+        var struck = least < 1f
+            ? impulse * MathF.Max(Random.Range(least, 1f), OpponentShotPlanner.ReachingShare(Vector3.Distance(shooter, ball), impulse.Length()))
+            : impulse;
         float spread = OpponentLevels.AimError(level);
-        return spread > 0f ? OpponentShotPlanner.Turned(impulse, Random.Range(-spread, spread)) : impulse;
+        return spread > 0f ? OpponentShotPlanner.TurnedOntoBall(struck, Random.Range(-spread, spread), shooter, ball) : struck;
     }
 }

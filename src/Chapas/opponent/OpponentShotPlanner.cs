@@ -20,6 +20,15 @@ public static class OpponentShotPlanner
     public const float StrongShotFactor = 0.82f;
     private const float StartingBestDistance = 1000f;
 
+    /// <summary>A unit (mass 1, drag 1.3) flicked with impulse J slides about J / 1.3 before it stops.</summary>
+    private const float SlidePerImpulse = 1f / 1.3f;
+
+    /// <summary>How far past the point of contact even a soft shot would carry the shooter: it meets the ball still moving.</summary>
+    private const float Overrun = 3f;
+
+    /// <summary>A hand's slip leaves the shooter's path at most this share of the two radii from the ball's centre, so it still strikes the ball.</summary>
+    private const float HitShare = 0.9f;
+
     /// <summary>
     /// The candidate nearest the ball among the units more than 1.5 behind it (later ones win ties),
     /// or null when no unit qualifies.
@@ -76,6 +85,32 @@ public static class OpponentShotPlanner
     {
         var force = ShotMath.Direction(shooter, aim) * shootPower * (1f + clubPower / PowerDivisor);
         return force.Length() >= StrongShotThreshold ? force * StrongShotFactor : force;
+    }
+
+    /// <summary>
+    /// The least share of a full shot that still carries the shooter past the point of contact
+    /// by <see cref="Overrun"/>, so a soft shot from far off still moves the ball.
+    /// </summary>
+    public static float ReachingShare(float distance, float full) =>
+        full <= 0f ? 1f : Math.Clamp((distance + Overrun) / (full * SlidePerImpulse), 0f, 1f);
+
+    /// <summary>
+    /// An impulse turned by <paramref name="degrees"/>, as a hand that is off turns it, but never so
+    /// far that the shooter's path misses the ball: from far off the same slip of the hand would.
+    /// </summary>
+    public static Vector3 TurnedOntoBall(Vector3 impulse, float degrees, Vector3 shooter, Vector3 ball)
+    {
+        var toBall = (ball - shooter) with { Z = 0f };
+        float distance = toBall.Length();
+        if (distance <= StrikePoint.Reach || impulse == Vector3.Zero)
+        {
+            return Turned(impulse, degrees);
+        }
+
+        float limit = MathF.Asin(HitShare * StrikePoint.Reach / distance) * (180f / MathF.PI);
+        float meant = MathF.Atan2(toBall.X * impulse.Y - toBall.Y * impulse.X, Vector3.Dot(toBall, impulse with { Z = 0f })) * (180f / MathF.PI);
+        float turned = Math.Clamp(meant + degrees, -MathF.Max(limit, MathF.Abs(meant)), MathF.Max(limit, MathF.Abs(meant)));
+        return Turned(impulse, turned - meant);
     }
 
     /// <summary>An impulse turned about the pitch's normal by <paramref name="degrees"/>: a hand that is a little off.</summary>

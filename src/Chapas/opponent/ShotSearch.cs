@@ -19,6 +19,8 @@ public sealed class ShotSearch
     private PhysicsSnapshot snapshot = new();
     private IReadOnlyList<CandidateShot> candidates = [];
     private GameObject? ball;
+    private Vector3 lay;
+    private bool freeing;
     private float step;
 
     /// <summary>A search with nothing to try yet (see <see cref="Prepare"/>).</summary>
@@ -29,10 +31,16 @@ public sealed class ShotSearch
     public ShotSearch(PhysicsSnapshot snapshot, IReadOnlyList<CandidateShot> candidates, GameObject ball,
         IReadOnlyList<GameObject> humans, float fixedStep) => Prepare(snapshot, candidates, ball, humans, fixedStep);
 
-    /// <summary>Sets the search up afresh; the snapshot and the candidates are read, not copied, so they must stay as they are until it has run.</summary>
+    /// <summary>
+    /// Sets the search up afresh; the snapshot and the candidates are read, not copied, so they must
+    /// stay as they are until it has run. A <paramref name="freeing"/> search judges its shots by
+    /// <see cref="FreeingStrike.Score"/>, not by what they leave the computer.
+    /// </summary>
     public void Prepare(PhysicsSnapshot snapshot, IReadOnlyList<CandidateShot> candidates, GameObject ball,
-        IReadOnlyList<GameObject> humans, float fixedStep)
+        IReadOnlyList<GameObject> humans, float fixedStep, bool freeing = false)
     {
+        lay = ball.Transform.Position;
+        this.freeing = freeing;
         this.snapshot = snapshot;
         this.candidates = candidates;
         this.ball = ball;
@@ -46,12 +54,16 @@ public sealed class ShotSearch
         step = fixedStep;
         Best = null;
         BestScore = float.NegativeInfinity;
+        BestBallEnd = null;
     }
 
     /// <summary>The best shot tried; null before the search has run or when there was none to try.</summary>
     public CandidateShot? Best { get; private set; }
 
     public float BestScore { get; private set; } = float.NegativeInfinity;
+
+    /// <summary>Where the best shot left the ball at rest; null when it scored, or before the search has run.</summary>
+    public Vector3? BestBallEnd { get; private set; }
 
     /// <summary>Tries every candidate to its end; the best shot.</summary>
     public CandidateShot? RunToEnd()
@@ -68,26 +80,27 @@ public sealed class ShotSearch
             {
             }
 
-            Judge(candidate, Score(trial, ball));
+            Judge(candidate, Score(trial, ball), trial.Goal is null ? trial.World.Position(ball) : null);
         }
 
         return Best;
     }
 
-    private float Score(ShotTrial ended, GameObject ball) => ended.Goal switch
+    private float Score(ShotTrial ended, GameObject ball) => freeing ? FreeingStrike.Score(ended, ball, lay) : ended.Goal switch
     {
         OutcomeJudge.GoalFor => OutcomeJudge.GoalScore - ended.Steps * step,
         OutcomeJudge.GoalAgainst => OutcomeJudge.OwnGoalScore,
         _ => OutcomeJudge.InPlay(ended.World.Position(ball), humans.Select(h => ended.World.Holds(h.Unit) ? ended.World.Position(h.Unit) : h.At)),
     };
 
-    private void Judge(CandidateShot shot, float score)
+    private void Judge(CandidateShot shot, float score, Vector3? ballEnd)
     {
         // Strictly better only: the earlier candidate wins a tie, so the order decides, not chance.
         if (score > BestScore)
         {
             BestScore = score;
             Best = shot;
+            BestBallEnd = ballEnd;
         }
     }
 }

@@ -8,7 +8,7 @@ using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Opponent;
 
-/// <summary>FÁCIL on the real pitch, where the walls stand in the way: its turn moves the ball.</summary>
+/// <summary>FÁCIL on the real pitch, where the walls stand in the way: its turn moves the ball (and NORMAL's, for a ball stuck by its own goal line).</summary>
 public sealed class EasyShotPitchTests
 {
     [Theory]
@@ -83,5 +83,47 @@ public sealed class EasyShotPitchTests
 
         float moved = Vector3.Distance(before, match.Ball.Transform.Position);
         Assert.True(moved > 0.5f, $"the ball moved {moved:0.00}, to {match.Ball.Transform.Position}");
+    }
+
+    [Theory]
+    // As they lay for 20 s and more in played matches, each with the units of that match: the ball a
+    // hair off the end wall in the corner by its own goal line, where a strike at its centre from the
+    // nearest unit only presses it back into the walls; and at rest inside its own goal's mouth, a
+    // hair short of where a goal counts, where no strike from the pitch draws it back out.
+    // NORMAL meets such a ball as FÁCIL does; DIFÍCIL once its look-ahead finds no shot that moves it.
+    [InlineData(17.42f, -10.245f, false, OpponentLevel.Easy)]
+    [InlineData(18.457f, 0.485f, true, OpponentLevel.Easy)]
+    [InlineData(17.42f, -10.245f, false, OpponentLevel.Normal)]
+    [InlineData(18.457f, 0.485f, true, OpponentLevel.Normal)]
+    [InlineData(18.457f, 0.485f, true, OpponentLevel.Hard)]
+    public void A_ball_stuck_by_its_own_goal_line_is_freed_by_its_first_shot(float x, float y, bool inItsMouth, OpponentLevel level)
+    {
+        var match = MatchHost.Start(store => store.SetInt(StoreKeys.Difficulty, (int)level));
+        Vector3[] computer = inItsMouth
+            ? [new(-2.72f, -0.9f, -0.5f), new(14.26f, 0.15f, -0.5f), new(11f, -5.75f, -0.5f), new(11.86f, 6.08f, -0.5f), new(10.35f, 4.05f, -0.5f)]
+            : [new(5.08f, -2.85f, -0.5f), new(11f, 4.25f, -0.5f), new(13.1f, 7.16f, -0.5f), new(5.5f, 1.25f, -0.5f), new(-0.14f, 0.86f, -0.5f)];
+        Vector3[] humans = inItsMouth
+            ? [new(-16f, -0.75f, -0.5f), new(-11f, 4.25f, -0.5f), new(-11f, -5.75f, -0.5f), new(-5.5f, 1.25f, -0.5f), new(12.45f, -2.61f, -0.5f)]
+            : [new(-16f, -0.75f, -0.5f), new(-11f, 4.25f, -0.5f), new(-11f, -5.75f, -0.5f), new(-5.5f, 1.25f, -0.5f), new(6.13f, -8.6f, -0.5f)];
+        Place(match.Units(GlobalGameManager.Side2Computer), computer);
+        Place(match.Units(GlobalGameManager.Side1), humans);
+        MatchHost.Place(match.Ball, x, y);
+        var before = match.Ball.Transform.Position;
+        match.Match.round = 2;
+        match.Manager.roundTurnManager();
+        match.Host.StepUntil(() => match.Match.shootHappened, 300, "the computer's shot");
+        match.Host.StepUntil(() => match.Match.playersTurn || match.Match.goalHappened, 600, "side 1's turn");
+
+        float moved = Vector3.Distance(before, match.Ball.Transform.Position);
+        Assert.True(match.Match.goalHappened || moved > 2f, $"the ball moved {moved:0.00}, to {match.Ball.Transform.Position}");
+        Assert.Equal(inItsMouth, match.Match.goalHappened);
+    }
+
+    private static void Place(List<GameObject> units, Vector3[] at)
+    {
+        for (int i = 0; i < units.Count; i++)
+        {
+            MatchHost.Place(units[i], at[i].X, at[i].Y);
+        }
     }
 }

@@ -5,7 +5,10 @@ using Chapas.Platform;
 
 namespace Chapas.Tests.Opponent;
 
-/// <summary>FÁCIL's faults stay human: wide and soft at times, but every shot strikes the ball, never toward its own goal on purpose.</summary>
+/// <summary>
+/// FÁCIL's faults stay a beginner's: wide and soft at times, from in front of the ball back toward
+/// its own goal, but every shot strikes the ball, and never into its own goal from close to it.
+/// </summary>
 public sealed class EasyShotTests
 {
     private static readonly Vector3 Ball = new(0f, -0.75f, -0.5f);
@@ -69,23 +72,37 @@ public sealed class EasyShotTests
     }
 
     [Theory]
-    // In open play a unit in front of the ball, on either side of it, strikes it straight: back toward its own end.
-    [InlineData(-1f, -2f, 0f)]
-    [InlineData(-2f, 3f, -8f)]
-    [InlineData(-2f, -3f, 6f)]
-    [InlineData(-3f, 0.5f, 0f)]
-    [InlineData(1.2f, 1.5f, 0f)]
-    public void From_in_front_of_the_ball_in_open_play_it_strikes_it_straight_and_not_hard(float x, float y, float ballY)
+    // In open play a unit in front of the ball, on either side of it, strikes it back at its own goal's mouth
+    // (x = 18, y = −0.75), give or take 10°; one beside the ball, which cannot send it that way, strikes it at its centre.
+    [InlineData(-3f, 0.5f, 0f, true)]
+    [InlineData(-5f, 2f, 0f, true)]
+    [InlineData(-4f, -1.5f, 6f, true)]
+    [InlineData(-6f, 1f, -8f, true)]
+    [InlineData(0f, -2.5f, 0f, false)]
+    [InlineData(-2f, 3f, -8f, false)]
+    [InlineData(1.2f, 1.5f, 0f, false)]
+    public void From_in_front_of_the_ball_in_open_play_it_strikes_it_back_at_its_own_goal_and_not_hard(float x, float y, float ballY, bool backAtGoal)
     {
         var ball = Ball with { Y = Ball.Y + ballY };
         var shooter = new Vector3(x, ball.Y + y, -0.5f);
+        var toOwnGoal = Vector3.Normalize(new Vector3(18f, -0.75f, -0.5f) - ball);
         float full = OpponentShotPlanner.Impulse(shooter, ball, 50f, 8f).Length();
         var random = new GameRandom(1);
         for (int i = 0; i < 50; i++)
         {
             var impulse = EasyShot.Impulse(shooter, ball, Goal, 50f, 8f, random);
 
-            Assert.True(Miss(shooter, impulse, ball) < 0.01f, $"shot {i} passes the ball's centre by {Miss(shooter, impulse, ball):0.00}");
+            Assert.True(Miss(shooter, impulse, ball) < Touch, $"shot {i} passes the ball by {Miss(shooter, impulse, ball):0.00}");
+            if (backAtGoal)
+            {
+                float off = MathF.Acos(Math.Clamp(Vector3.Dot(Heading(shooter, impulse, ball), toOwnGoal), -1f, 1f)) * 180f / MathF.PI;
+                Assert.True(off < 15f, $"shot {i} sends the ball {off:0.0}° off the line to its own goal");
+            }
+            else
+            {
+                Assert.True(Miss(shooter, impulse, ball) < 0.01f, $"shot {i} passes the ball's centre by {Miss(shooter, impulse, ball):0.00}");
+            }
+
             Assert.InRange(impulse.Length() / full, 0.4f - 0.001f, 0.8f + 0.001f);
         }
     }
@@ -149,7 +166,7 @@ public sealed class EasyShotTests
         var chosen = Enumerable.Range(0, 1000).Select(_ => EasyShot.ChooseShooter(units, [], Ball, random)).ToList();
 
         Assert.Equal([1, 2, 3], chosen.Distinct().Order());
-        Assert.InRange(chosen.Count(i => i == 3) / 1000f, 0.15f - 0.04f, 0.15f + 0.04f);
+        Assert.InRange(chosen.Count(i => i == 3) / 1000f, 0.5f - 0.05f, 0.5f + 0.05f);
         Assert.InRange(chosen.Count(i => i == 2) / (float)chosen.Count(i => i != 3), 0.6f - 0.08f, 0.6f + 0.08f);
     }
 

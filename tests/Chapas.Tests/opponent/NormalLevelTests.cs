@@ -37,13 +37,13 @@ public sealed class NormalLevelTests(ITestOutputHelper output)
         output.WriteLine($"{shots.Count} shots, score {score}, digest {digest}");
 
         // This seed's match: its shots and the final resting places. The first shot is the one the
-        // computer without levels took ("413 Opponent-Player-5 -10.601947 48.044136": same frame,
-        // shooter and strength) turned by NORMAL's hand. A meant change elsewhere (the built-in player,
+        // computer without levels took ("413 Opponent-Player-5 -10.601947 48.044136": same frame and
+        // shooter) turned and softened by NORMAL's hand. A meant change elsewhere (the built-in player,
         // the pick of a press, when a turn starts, the club played with nothing stored) records new figures.
-        Assert.Equal("413 Opponent-Player-5 -9.151424 48.341404", shots[0]);
-        Assert.Equal(11, shots.Count);
-        Assert.Equal("2-0", score);
-        Assert.Equal("C79BF6974AEE20A6", digest);
+        Assert.Equal("413 Opponent-Player-5 -13.225563 27.478148", shots[0]);
+        Assert.Equal(10, shots.Count);
+        Assert.Equal("0-1", score);
+        Assert.Equal("024727F1907F9BAB", digest);
     }
 
     private static (List<string> Shots, string Digest, string Score) Play(int seed, PreferenceStore store)

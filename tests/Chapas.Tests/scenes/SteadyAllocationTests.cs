@@ -51,12 +51,14 @@ public sealed class SteadyAllocationTests(ITestOutputHelper output)
 
     // Every level of the computer likewise: DIFÍCIL's look-ahead keeps its snapshot of the world,
     // its list of shots and its worker from one search to the next (each search made 20–25 KB
-    // of them on the match's thread before, 31–38 bytes a frame over a match).
+    // of them on the match's thread before, 31–38 bytes a frame over a match); its freeing strike, at
+    // every level, is tried on that worker too. DIFÍCIL now scores more often, and the physics
+    // library's trigger test runs while the ball lies in a goal: 45–51 bytes a frame of the library's.
     [Theory]
     [InlineData(0, false, 3, 44)]
     [InlineData(1, false, 3, 44)]
-    [InlineData(2, false, 3, 44)]
-    [InlineData(2, true, 3, 44)]
+    [InlineData(2, false, 3, 54)]
+    [InlineData(2, true, 3, 54)]
     public void AMatchAtEachLevelAllocatesNothingFromFrameToFrame(int difficulty, bool autoplay, double ceiling, double libraryCeiling)
     {
         var store = PreferenceStore.InMemory();
