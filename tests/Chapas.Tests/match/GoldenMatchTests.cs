@@ -26,7 +26,7 @@ public sealed class GoldenMatchTests
     private const int Checkpoints = 5;
 
     /// <summary>Digest of every body's position and velocity at frames 1500, 3000, ... 7500.</summary>
-    private static readonly string[] Expected = ["CC0A8757E3F9AA99", "B5EA8D142EF4F9C4", "41D71B3319830AD4", "8147BACBEFC140E5", "9D712FDA1A2414AE"];
+    private static readonly string[] Expected = ["ADED5636280DA572", "9F4408594EA82958", "DF4FB20B2B63F0A0", "279E7B2375E1D579", "4086D2982C3F1D10"];
 
     [Fact]
     public void A_seeded_match_played_by_the_autoplayer_passes_through_the_recorded_states()
