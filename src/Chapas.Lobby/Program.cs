@@ -1,0 +1,4 @@
+using Chapas.Lobby;
+
+var app = LobbyApp.Build(args);
+await app.RunAsync();
