@@ -47,27 +47,29 @@ public sealed class RelayConnection
         return false;
     }
 
-    /// <summary>Closes at once, without the closing handshake (a newer connection took the seat).</summary>
+    /// <summary>Closes at once, without the closing handshake (the player vanished or fell behind).</summary>
     public void Abort()
     {
         outbox.Writer.TryComplete();
         stop.Cancel();
     }
 
+    /// <summary>Sends what is queued, then closes normally (a newer connection took the seat).</summary>
+    public void Close() => outbox.Writer.TryComplete();
+
     /// <summary>Relays until the player leaves or breaks a limit, then closes; says which.</summary>
     public async Task<ReceiveOutcome> RunAsync(Room room, PlayerRole role, CancellationToken aborted)
     {
         var link = aborted.Register(Abort);
         var sending = SendLoopAsync();
-        var outcome = ReceiveOutcome.Left;
-        try
+        var receiving = ReceiveSafelyAsync(room, role);
+        if (await Task.WhenAny(receiving, sending) == sending)
         {
-            outcome = await ReceiveLoopAsync(room, role);
+            // Closed from this side: the player has a moment to answer the close before the cut.
+            await Task.WhenAny(receiving, Task.Delay(CloseTimeout));
+            stop.Cancel();
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
-        {
-            // The player vanished or the seat was taken over: nothing to answer.
-        }
+        var outcome = await receiving;
         if (outcome != ReceiveOutcome.Left)
         {
             closeStatus = (WebSocketCloseStatus)outcome;
@@ -78,6 +80,19 @@ public sealed class RelayConnection
         await link.DisposeAsync();
         socket.Dispose();
         return outcome;
+    }
+
+    private async Task<ReceiveOutcome> ReceiveSafelyAsync(Room room, PlayerRole role)
+    {
+        try
+        {
+            return await ReceiveLoopAsync(room, role);
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        {
+            // The player vanished or the connection was cut from this side: nothing to answer.
+            return ReceiveOutcome.Left;
+        }
     }
 
     private async Task<ReceiveOutcome> ReceiveLoopAsync(Room room, PlayerRole role)
@@ -153,11 +168,7 @@ public sealed class RelayConnection
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
         {
-            // A socket that cannot take a send or the close is aborted below.
-        }
-        finally
-        {
-            stop.Cancel();
+            // A socket that cannot take a send or the close is cut by the caller.
         }
     }
 }

@@ -30,7 +30,7 @@ public sealed class RelayEndpoint(
         }
         var socket = await context.WebSockets.AcceptWebSocketAsync();
         var connection = new RelayConnection(socket, options, clock, metrics);
-        room.Attach(role, connection)?.Abort();
+        room.Attach(role, connection)?.Close();
         LobbyLog.PlayerConnected(logger, room.Code, role);
         var outcome = await connection.RunAsync(room, role, context.RequestAborted);
         room.Detach(role, connection, clock.GetUtcNow());

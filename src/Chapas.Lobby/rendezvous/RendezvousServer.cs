@@ -60,7 +60,10 @@ public sealed class RendezvousServer(
             metrics.MessageDropped();
             return;
         }
-        var request = new IntroductionRequest(localEndPoint, remoteEndPoint, clock.GetUtcNow());
+        // A player on the lobby's own machine is reached where it came from, not at the
+        // interface address it reports.
+        var local = IPAddress.IsLoopback(remoteEndPoint.Address) ? remoteEndPoint : localEndPoint;
+        var request = new IntroductionRequest(local, remoteEndPoint, clock.GetUtcNow());
         if (room.OfferIntroduction(role.Value, request, options.IntroductionWindow) is not { } pair)
         {
             return;
