@@ -18,6 +18,7 @@ public static class LobbyApp
     /// <summary>Where the service listens when <c>--urls</c> does not say.</summary>
     public const string DefaultUrl = "http://0.0.0.0:5080";
 
+    private const string JsonLogsKey = "Logging:Console:FormatterName";
     private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan RateWindow = TimeSpan.FromMinutes(1);
 
@@ -32,6 +33,11 @@ public static class LobbyApp
         var options = new LobbyOptions();
         builder.Configuration.GetSection(LobbyOptions.Section).Bind(options);
         adjust?.Invoke(options);
+        if (builder.Configuration[JsonLogsKey] == "json")
+        {
+            // One JSON object a line, each field of a log message a member of its own.
+            builder.Logging.AddJsonConsole();
+        }
         // The framework's request lines carry client addresses and the token in the query.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         AddServices(builder.Services, options, clock ?? TimeProvider.System);

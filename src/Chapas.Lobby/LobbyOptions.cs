@@ -31,8 +31,17 @@ public sealed class LobbyOptions
     /// <summary>Rooms held at once; past it creation answers 503.</summary>
     public int MaxRooms { get; set; } = 20000;
 
+    /// <summary>
+    /// Letters this instance's codes start with, so a balancer can send every request about a
+    /// code to the instance that holds it; empty (or no letter of the alphabet) for all.
+    /// </summary>
+    public string CodeFirstLetters { get; set; } = string.Empty;
+
     /// <summary>UDP port of the rendezvous; 0 picks a free one.</summary>
     public int UdpPort { get; set; } = 5080;
+
+    /// <summary>UDP port players are told to use, when a balancer or a container maps it; 0 for the one listened on.</summary>
+    public int PublicUdpPort { get; set; }
 
     /// <summary>Address the rendezvous listens on (IPv4).</summary>
     public string UdpAddress { get; set; } = "0.0.0.0";

@@ -23,6 +23,9 @@ public sealed class RendezvousServer(
     /// <summary>The UDP port it listens on (the one picked when the options said 0).</summary>
     public int Port => manager?.LocalPort ?? 0;
 
+    /// <summary>The UDP port players are told to send to.</summary>
+    public int PublicPort => options.PublicUdpPort > 0 ? options.PublicUdpPort : Port;
+
     public Task StartAsync(CancellationToken cancellationToken)
     {
         var listener = new EventBasedNetListener();

@@ -17,7 +17,7 @@ public static class RoomEndpoints
             return Results.Json(new ErrorReply("lobby-full"), LobbyJson.Default.ErrorReply, statusCode: StatusCodes.Status503ServiceUnavailable);
         }
         LobbyLog.RoomCreated(logger, room.Code);
-        var created = new RoomCreated(room.Code, room.HostToken.Value, rendezvous.Port);
+        var created = new RoomCreated(room.Code, room.HostToken.Value, rendezvous.PublicPort);
         return Results.Json(created, LobbyJson.Default.RoomCreated, statusCode: StatusCodes.Status201Created);
     }
 
@@ -42,6 +42,6 @@ public static class RoomEndpoints
             return Results.Json(new ErrorReply("full"), LobbyJson.Default.ErrorReply, statusCode: StatusCodes.Status409Conflict);
         }
         LobbyLog.GuestJoined(logger, room.Code);
-        return Results.Json(new RoomJoined(room.Code, token.Value, rendezvous.Port), LobbyJson.Default.RoomJoined);
+        return Results.Json(new RoomJoined(room.Code, token.Value, rendezvous.PublicPort), LobbyJson.Default.RoomJoined);
     }
 }

@@ -11,6 +11,7 @@ public sealed class RoomRegistry(LobbyOptions options, TimeProvider clock, ILogg
 {
     private const int CodeAttempts = 16;
     private readonly ConcurrentDictionary<string, Room> rooms = new(StringComparer.Ordinal);
+    private readonly string firstLetters = RoomCode.FirstLetters(options.CodeFirstLetters);
 
     /// <summary>Rooms held now, swept first.</summary>
     public int Count
@@ -38,7 +39,7 @@ public sealed class RoomRegistry(LobbyOptions options, TimeProvider clock, ILogg
         }
         for (var attempt = 0; attempt < CodeAttempts; attempt++)
         {
-            var room = new Room(RoomCode.Create(), clock.GetUtcNow());
+            var room = new Room(RoomCode.Create(firstLetters), clock.GetUtcNow());
             if (rooms.TryAdd(room.Code, room))
             {
                 return room;

@@ -22,6 +22,27 @@ public sealed class RoomApiTests
         Assert.Equal(50, codes.Count);
     }
 
+    [Theory]
+    [InlineData("np", "NP")]
+    [InlineData("ABCDEFGHJKM", "ABCDEFGHJKM")]
+    [InlineData("IO1", "ABCDEFGHJKMNPQRSTUVWXYZ")]
+    public async Task An_instance_given_first_letters_makes_only_codes_that_start_with_them(string configured, string allowed)
+    {
+        await using var lobby = await RunningLobby.StartAsync(options =>
+        {
+            options.CodeFirstLetters = configured;
+            options.RoomsPerMinute = 100;
+        });
+        var firsts = new HashSet<char>();
+        for (var i = 0; i < 40; i++)
+        {
+            firsts.Add((await lobby.CreateRoomAsync()).Code[0]);
+        }
+
+        Assert.Subset(allowed.ToHashSet(), firsts);
+        Assert.True(firsts.Count > 1);
+    }
+
     [Fact]
     public async Task A_room_is_free_until_its_guest_joins_and_then_full()
     {
