@@ -1,0 +1,270 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+using LiteNetLib;
+
+namespace Chapas.Online.Relay;
+
+/// <summary>
+/// The match's transport through a lobby room: one peer, the other player. Frames go straight
+/// to it over UDP while a direct path is up, and through the lobby's WebSocket relay otherwise;
+/// both ways are read all the time. Reliable messages are numbered and kept until acknowledged,
+/// so when the direct path dies, or the relay's connection is made again, those in flight are
+/// sent again and each still arrives once, in order. On the relay the frames of a few
+/// milliseconds go together in one message, which keeps within the lobby's 60 messages a second.
+/// </summary>
+public sealed class LobbyTransport : ITransport
+{
+    /// <summary>The one peer: the other player.</summary>
+    public const int PeerId = 0;
+
+    /// <summary>Silence this long from the other player reports it gone.</summary>
+    public static readonly TimeSpan SilenceTimeout = TimeSpan.FromSeconds(5);
+
+    private const int MaxBatchBytes = 4000;
+    private static readonly TimeSpan FlushInterval = TimeSpan.FromMilliseconds(25);
+    private static readonly TimeSpan HelloInterval = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(1);
+
+    private readonly LobbyTicket ticket;
+    private readonly RelayLink relay;
+    private readonly DirectPath? direct;
+    private readonly ReliableStream stream = new();
+    private readonly Queue<NetEvent> events = new();
+    private readonly List<byte> relayBatch = [];
+    private readonly List<Frame> incoming = [];
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    // Never zero, which stands for "not heard yet".
+    private readonly uint epoch = (uint)RandomNumberGenerator.GetInt32(1, int.MaxValue);
+    private uint otherEpoch;
+    private TimeSpan lastFlush;
+    private TimeSpan lastSent;
+    private TimeSpan lastHeard;
+    private TimeSpan lastHello = -HelloInterval;
+    private long relayGeneration;
+    private bool connected;
+    private bool heardOther;
+    private bool otherHeardUs;
+    private bool ackDue;
+    private bool closed;
+
+    private LobbyTransport(LobbyTicket ticket, LobbyTransportOptions options)
+    {
+        this.ticket = ticket;
+        relay = new RelayLink(ticket);
+        direct = options.TryDirect ? new DirectPath(ticket, options.Block) : null;
+    }
+
+    /// <summary>The way this side's frames go now.</summary>
+    public LobbyPath Path => direct?.State == DirectState.Up ? LobbyPath.Direct : LobbyPath.Relay;
+
+    /// <summary>How the direct attempt stands (given up when none was made).</summary>
+    public DirectState Direct => direct?.State ?? DirectState.GaveUp;
+
+    /// <summary>The room this transport plays in.</summary>
+    public string Code => ticket.Code;
+
+    public long BytesSent { get; private set; }
+
+    /// <summary>Batches that held bytes other than frames.</summary>
+    public int Dropped { get; private set; }
+
+    /// <summary>Relay connections made after the first.</summary>
+    public long RelayReconnects => Math.Max(0, relay.Generation - 1);
+
+    /// <summary>Starts the relay connection and, unless told not to, the direct attempt.</summary>
+    public static LobbyTransport Open(LobbyTicket ticket, LobbyTransportOptions? options = null) =>
+        new(ticket, options ?? new LobbyTransportOptions());
+
+    public void Send(int peer, ReadOnlySpan<byte> payload, Delivery delivery)
+    {
+        if (peer != PeerId || closed || payload.Length > FrameBatch.MaxPayload)
+        {
+            return;
+        }
+        BytesSent += payload.Length;
+        SendFrame(delivery == Delivery.ReliableOrdered ? stream.Reliable(payload.ToArray()) : stream.Sequenced(payload.ToArray()));
+    }
+
+    public void Disconnect(int peer)
+    {
+        if (peer == PeerId)
+        {
+            Close();
+        }
+    }
+
+    public bool TryReceive(out NetEvent next)
+    {
+        if (events.Count == 0 && !closed)
+        {
+            Pump(clock.Elapsed);
+        }
+        return events.TryDequeue(out next);
+    }
+
+    public void Dispose() => Close();
+
+    private void Close()
+    {
+        closed = true;
+        relay.Dispose();
+        direct?.Dispose();
+    }
+
+    private void Pump(TimeSpan now)
+    {
+        while (relay.TryTake(out var batch))
+        {
+            Handle(batch, now);
+        }
+        if (relay.Generation != relayGeneration)
+        {
+            relayGeneration = relay.Generation;
+            SendAgain();
+        }
+        PumpDirect(now);
+        Housekeeping(now);
+        if (relayBatch.Count > 0 && now - lastFlush >= FlushInterval)
+        {
+            FlushRelay(now);
+        }
+    }
+
+    private void PumpDirect(TimeSpan now)
+    {
+        if (direct is null)
+        {
+            return;
+        }
+        var wasUp = direct.State == DirectState.Up;
+        direct.Poll(now, heardOther);
+        while (direct.TryTake(out var datagram))
+        {
+            Handle(datagram, now);
+        }
+        if (wasUp && direct.State != DirectState.Up)
+        {
+            SendAgain();
+        }
+    }
+
+    private void Housekeeping(TimeSpan now)
+    {
+        if (ackDue)
+        {
+            ackDue = false;
+            SendFrame(new Frame(FrameKind.Ack, stream.Delivered, []));
+        }
+        var helloDue = otherHeardUs ? now - lastSent >= KeepAliveInterval : now - lastHello >= HelloInterval;
+        if (helloDue)
+        {
+            lastHello = now;
+            SendFrame(new Frame(FrameKind.Hello, heardOther ? 1u : 0u, []));
+        }
+        if (connected && now - lastHeard > SilenceTimeout)
+        {
+            connected = false;
+            otherHeardUs = false;
+            events.Enqueue(new NetEvent(NetEventKind.Disconnected, PeerId, [], Address(), "no answer within 5 s"));
+        }
+    }
+
+    private void Handle(byte[] batch, TimeSpan now)
+    {
+        incoming.Clear();
+        if (!FrameBatch.TryRead(batch, out var from, incoming))
+        {
+            Dropped++;
+        }
+        if (incoming.Count > 0 && from != otherEpoch)
+        {
+            MeetNewPlayer(from);
+        }
+        foreach (var frame in incoming)
+        {
+            Handle(frame, now);
+        }
+    }
+
+    private void Handle(Frame frame, TimeSpan now)
+    {
+        lastHeard = now;
+        heardOther = true;
+        if (!connected)
+        {
+            connected = true;
+            events.Enqueue(new NetEvent(NetEventKind.Connected, PeerId, [], Address()));
+        }
+        switch (frame.Kind)
+        {
+            case FrameKind.Reliable or FrameKind.Sequenced:
+                ackDue |= frame.Kind == FrameKind.Reliable;
+                if (stream.Accept(frame))
+                {
+                    events.Enqueue(new NetEvent(NetEventKind.Message, PeerId, frame.Payload, Address()));
+                }
+                break;
+            case FrameKind.Ack:
+                stream.Acknowledged(frame.Number);
+                break;
+            case FrameKind.Hello:
+                otherHeardUs |= frame.Number == 1;
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The other end is a new transport (a player whose program started again): what was sent
+    /// to the old one is forgotten, numbering starts again, and the match hears it leave and come.
+    /// </summary>
+    private void MeetNewPlayer(uint from)
+    {
+        if (otherEpoch != 0)
+        {
+            stream.Reset();
+            relayBatch.Clear();
+            if (connected)
+            {
+                connected = false;
+                events.Enqueue(new NetEvent(NetEventKind.Disconnected, PeerId, [], Address(), "the other side left"));
+            }
+        }
+        otherEpoch = from;
+    }
+
+    private void SendAgain()
+    {
+        foreach (var frame in stream.Unacknowledged)
+        {
+            SendFrame(frame);
+        }
+    }
+
+    private void SendFrame(Frame frame)
+    {
+        lastSent = clock.Elapsed;
+        var method = frame.Kind == FrameKind.Sequenced ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered;
+        if (direct is not null && direct.Send(FrameBatch.Encode(epoch, frame), method))
+        {
+            return;
+        }
+        if (relayBatch.Count > 0 && relayBatch.Count + FrameBatch.HeaderBytes + frame.Payload.Length > MaxBatchBytes)
+        {
+            FlushRelay(lastSent);
+        }
+        if (relayBatch.Count == 0)
+        {
+            FrameBatch.Start(relayBatch, epoch);
+        }
+        FrameBatch.Write(relayBatch, frame);
+    }
+
+    private void FlushRelay(TimeSpan now)
+    {
+        lastFlush = now;
+        relay.Send([.. relayBatch]);
+        relayBatch.Clear();
+    }
+
+    private string Address() => Path == LobbyPath.Direct ? $"room {ticket.Code} direct {direct!.PeerAddress}" : $"room {ticket.Code} via relay";
+}

@@ -1,0 +1,108 @@
+using Chapas.Online;
+using Chapas.Online.Relay;
+using Chapas.Tests.Support;
+
+namespace Chapas.Tests.Online.Relay;
+
+public sealed class LobbyTransportTests
+{
+    private const int Messages = 300;
+
+    [Fact]
+    public async Task On_loopback_the_two_players_take_the_direct_path_and_every_message_arrives_once_in_order()
+    {
+        await using var lobby = await InProcessLobby.StartAsync();
+        var (hostTicket, guestTicket) = await lobby.RoomAsync();
+        using var pair = new TransportPair(hostTicket, guestTicket);
+
+        pair.PumpUntil(() => pair.Host.Transport.Path == LobbyPath.Direct && pair.Guest.Transport.Path == LobbyPath.Direct, "a direct path");
+        Exchange(pair, Messages, midway: null);
+
+        Assert.Equal(Enumerable.Range(0, Messages), pair.Guest.Numbers);
+        Assert.Equal(Enumerable.Range(0, Messages), pair.Host.Numbers);
+        Assert.Equal(1, (await lobby.MetricsAsync()).GetProperty("introductions").GetInt64());
+    }
+
+    [Fact]
+    public async Task With_UDP_blocked_the_direct_attempt_gives_up_within_3_s_and_the_relay_carries_the_match()
+    {
+        await using var lobby = await InProcessLobby.StartAsync();
+        var (hostTicket, guestTicket) = await lobby.RoomAsync();
+        using var pair = new TransportPair(hostTicket, guestTicket, blockDirect: true);
+
+        pair.PumpUntil(() => pair.Host.Connected && pair.Guest.Connected, "both connected");
+        var met = DateTime.UtcNow;
+        pair.PumpUntil(() => pair.Host.Transport.Direct == DirectState.GaveUp && pair.Guest.Transport.Direct == DirectState.GaveUp, "giving up");
+        Assert.InRange((DateTime.UtcNow - met).TotalSeconds, 2.5, 3.5);
+        Exchange(pair, Messages, midway: null);
+
+        Assert.Equal(Enumerable.Range(0, Messages), pair.Guest.Numbers);
+        Assert.Equal(Enumerable.Range(0, Messages), pair.Host.Numbers);
+        Assert.Equal(LobbyPath.Relay, pair.Host.Transport.Path);
+        Assert.True((await lobby.MetricsAsync()).GetProperty("messagesRelayed").GetInt64() > 0);
+    }
+
+    [Fact]
+    public async Task When_the_direct_path_dies_midway_the_relay_takes_over_without_losing_a_message()
+    {
+        await using var lobby = await InProcessLobby.StartAsync();
+        var (hostTicket, guestTicket) = await lobby.RoomAsync();
+        using var pair = new TransportPair(hostTicket, guestTicket);
+        pair.PumpUntil(() => pair.Host.Transport.Path == LobbyPath.Direct && pair.Guest.Transport.Path == LobbyPath.Direct, "a direct path");
+
+        Exchange(pair, Messages, midway: () => pair.HostBlock.Blocked = true);
+
+        Assert.Equal(Enumerable.Range(0, Messages), pair.Guest.Numbers);
+        Assert.Equal(Enumerable.Range(0, Messages), pair.Host.Numbers);
+        Assert.Equal(DirectState.Lost, pair.Host.Transport.Direct);
+        Assert.Equal(DirectState.Lost, pair.Guest.Transport.Direct);
+        Assert.DoesNotContain(pair.Host.Events, e => e.Kind == NetEventKind.Disconnected);
+    }
+
+    [Fact]
+    public async Task A_player_whose_program_started_again_is_met_as_a_new_connection()
+    {
+        await using var lobby = await InProcessLobby.StartAsync();
+        var (hostTicket, guestTicket) = await lobby.RoomAsync();
+        using var pair = new TransportPair(hostTicket, guestTicket, blockDirect: true);
+        pair.PumpUntil(() => pair.Host.Connected && pair.Guest.Connected, "both connected");
+        Exchange(pair, 20, midway: null);
+
+        pair.Guest.Transport.Dispose();
+        var again = new TransportPair.End(LobbyTransport.Open(guestTicket, new LobbyTransportOptions { TryDirect = false }));
+        again.Send(1000);
+        pair.PumpUntil(() =>
+        {
+            again.Pump();
+            return again.Numbers.Count + pair.Host.Numbers.Count > 20 && again.Connected;
+        }, "the guest back");
+        pair.Host.Send(2000);
+        pair.PumpUntil(() =>
+        {
+            again.Pump();
+            return again.Numbers.Count == 1;
+        }, "the host heard");
+
+        Assert.Equal([.. Enumerable.Range(0, 20), 1000], pair.Host.Numbers);
+        Assert.Equal([2000], again.Numbers);
+        Assert.Equal([NetEventKind.Connected, NetEventKind.Disconnected, NetEventKind.Connected], pair.Host.Events.Where(e => e.Kind != NetEventKind.Message).Select(e => e.Kind));
+        again.Transport.Dispose();
+    }
+
+    /// <summary>Each side sends 0…count−1 while both pump; midway runs once half is sent.</summary>
+    private static void Exchange(TransportPair pair, int count, Action? midway)
+    {
+        for (var number = 0; number < count; number++)
+        {
+            if (number == count / 2)
+            {
+                midway?.Invoke();
+            }
+            pair.Host.Send(number);
+            pair.Guest.Send(number);
+            pair.Pump();
+            Thread.Sleep(2);
+        }
+        pair.PumpUntil(() => pair.Guest.Numbers.Count >= count && pair.Host.Numbers.Count >= count, "every message");
+    }
+}

@@ -1,0 +1,55 @@
+using System.Net.Http.Json;
+using System.Text.Json;
+using Chapas.Lobby;
+using Chapas.Online.Relay;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Chapas.Tests.Support;
+
+/// <summary>The lobby service on a real Kestrel, on 127.0.0.1 with ports the system picks.</summary>
+internal sealed class InProcessLobby : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private InProcessLobby(WebApplication app)
+    {
+        this.app = app;
+        Address = new Uri(app.Urls.First());
+    }
+
+    public Uri Address { get; }
+
+    public LobbyClient Client => new(Address);
+
+    public static async Task<InProcessLobby> StartAsync()
+    {
+        var app = LobbyApp.Build(["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning"], adjust: options =>
+        {
+            options.UdpPort = 0;
+            options.UdpAddress = "127.0.0.1";
+        });
+        await app.StartAsync();
+        return new InProcessLobby(app);
+    }
+
+    /// <summary>A room with its host's and its guest's seat.</summary>
+    public async Task<(LobbyTicket Host, LobbyTicket Guest)> RoomAsync()
+    {
+        var host = (await Client.CreateRoomAsync()).Ticket!;
+        var guest = (await Client.JoinRoomAsync(host.Code.ToLowerInvariant())).Ticket!;
+        return (host, guest);
+    }
+
+    public async Task<JsonElement> MetricsAsync()
+    {
+        using var http = new HttpClient { BaseAddress = Address };
+        return await http.GetFromJsonAsync<JsonElement>("/metrics");
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+}
