@@ -24,10 +24,29 @@ public static class CommandLine
         {
             Description = "Smooth edges: on, off or auto (off on software renderers; default: the stored setting, else auto)",
         };
+        var hostPort = new Option<int?>("--host") { Description = "Host an online match on this port of every interface (0 picks one; printed on stdout)", CustomParser = WholeNumber(0, "a port from 0 to 65535", 65535) };
+        var join = new Option<string?>("--join") { Description = "Join the online match hosted at ADDRESS:PORT" };
+        join.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } text && OnlineStart.Split(text).Port is <= 0 or > 65535)
+            {
+                result.AddError($"--join takes ADDRESS:PORT, not '{text}'");
+            }
+        });
+        var netLoss = new Option<double>("--net-loss") { Description = "Lose this share (0-1) of this side's packets, for tests", CustomParser = Share };
+        var netDelay = new Option<int?>("--net-delay") { Description = "Hold every message to this side back by this many milliseconds, for tests", CustomParser = WholeNumber(0, "a whole number of milliseconds") };
+        var netWait = new Option<int?>("--net-wait") { Description = "Seconds a host waits for its guest (default: 60 headless, for ever in a window)", CustomParser = WholeNumber(1, "a whole number of seconds, 1 or more") };
         var root = new RootCommand("Chapas: table football with flat round pieces")
         {
-            dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report, record, replay, multisampling,
+            dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report, record, replay, multisampling, hostPort, join, netLoss, netDelay, netWait,
         };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(hostPort) is not null && result.GetValue(join) is not null)
+            {
+                result.AddError("--host and --join cannot be used together");
+            }
+        });
         root.SetAction(parsed => run(new ProgramOptions
         {
             DataDir = parsed.GetValue(dataDir),
@@ -42,6 +61,11 @@ public static class CommandLine
             RecordPath = parsed.GetValue(record),
             ReplayPath = parsed.GetValue(replay),
             Multisampling = parsed.GetValue(multisampling),
+            HostPort = parsed.GetValue(hostPort),
+            JoinAddress = parsed.GetValue(join),
+            NetLoss = parsed.GetValue(netLoss),
+            NetDelayMs = parsed.GetValue(netDelay) ?? 0,
+            NetWaitSeconds = parsed.GetValue(netWait),
         }));
         return root;
     }
@@ -65,10 +89,10 @@ public static class CommandLine
     }
 
     /// <summary>Reads a whole number of at least <paramref name="minimum"/>, saying what was expected otherwise.</summary>
-    private static Func<ArgumentResult, int?> WholeNumber(int minimum, string what) => result =>
+    private static Func<ArgumentResult, int?> WholeNumber(int minimum, string what, int maximum = int.MaxValue) => result =>
     {
         string text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= minimum)
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= minimum && value <= maximum)
         {
             return value;
         }
@@ -77,4 +101,17 @@ public static class CommandLine
         result.AddError($"{name} takes {what}, not '{text}'");
         return null;
     };
+
+    /// <summary>Reads a share from 0 to 1.</summary>
+    private static double Share(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && value is >= 0 and <= 1)
+        {
+            return value;
+        }
+
+        result.AddError($"--net-loss takes a share from 0 to 1, not '{text}'");
+        return 0;
+    }
 }

@@ -1,6 +1,7 @@
 using Chapas.Art;
 using Chapas.Autoplay;
 using Chapas.Match;
+using Chapas.Online;
 using Chapas.Platform;
 using Chapas.Replay;
 using Chapas.Storage;
@@ -15,6 +16,9 @@ public static class GameProgram
 
     /// <summary>Exit code when the run's report could not be written at the end.</summary>
     public const int ReportFailed = 1;
+
+    /// <summary>Exit code when an online match could not start: no host, no guest, another version, a full game.</summary>
+    public const int OnlineFailed = 1;
 
     public static int Execute(string[] args, SceneRegistry scenes)
     {
@@ -37,6 +41,7 @@ public static class GameProgram
     {
         RunReport.Sections.Add(("match", MatchSummary.Capture));
         RunReport.Sections.Add(("digest", StateDigest.Of));
+        RunReport.Sections.Add(("online", OnlineSummary.Capture));
     }
 
     public static int Run(ProgramOptions options, SceneRegistry scenes)
@@ -118,6 +123,21 @@ public static class GameProgram
 
         var store = replay?.Store ?? PreferenceStore.Open(options.DataDir ?? PreferenceStore.DefaultFolder());
         var settings = new EngineSettings(scenes) { Store = store, Seed = seed };
+        OnlineSession? online = null;
+        if (options.Online && replay is null)
+        {
+            online = OnlineStart.Connect(options, store, seed);
+            if (online is null)
+            {
+                store.Flush();
+                return OnlineFailed;
+            }
+
+            // Both machines play the match the host set up, from its seed.
+            settings = settings with { Seed = online.Setup!.Seed, Services = [online] };
+            options = options with { Scene = Chapas.Scenes.GameScene.SceneName };
+        }
+
         Recorder? recorder = null;
         void Started(GameHost host)
         {
@@ -133,7 +153,7 @@ public static class GameProgram
         {
             var host = new GameHost(settings, options.Scene);
             Started(host);
-            HeadlessRunner.Run(host, driver, options.Frames, stats);
+            HeadlessRunner.Run(host, driver, options.Frames, stats, online is null ? null : new OnlineLockstep(online));
             code = Finish(host, options, stats);
         }
         else
@@ -146,8 +166,23 @@ public static class GameProgram
             code = code == 0 ? 1 : code;
         }
 
+        if (online is not null)
+        {
+            EndOnline(online, store);
+        }
+
         store.Flush();
         return code;
+    }
+
+    private static void EndOnline(OnlineSession online, PreferenceStore store)
+    {
+        if (online.State != SessionState.Lost)
+        {
+            OnlineStart.Forget(store);
+        }
+
+        online.Dispose();
     }
 
     private static int Finish(GameHost host, ProgramOptions options, FrameStats stats)

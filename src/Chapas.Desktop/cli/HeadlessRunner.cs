@@ -9,12 +9,13 @@ namespace Chapas.Desktop.Cli;
 /// </summary>
 public static class HeadlessRunner
 {
-    public static void Run(GameHost host, IInputDriver? driver, int? frameLimit, FrameStats stats)
+    public static void Run(GameHost host, IInputDriver? driver, int? frameLimit, FrameStats stats, OnlineLockstep? online = null)
     {
         var engine = host.Engine;
         long previous = Stopwatch.GetTimestamp();
         while (frameLimit is not { } limit || stats.Frames < limit)
         {
+            online?.WaitForPeer();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long libraryBefore = engine.Physics.LibraryAllocatedBytes;
             long start = Stopwatch.GetTimestamp();
@@ -31,7 +32,7 @@ public static class HeadlessRunner
                 stats.FirstFrameMs = ProcessClock.MillisecondsSinceStart();
             }
 
-            if (engine.QuitRequested)
+            if (engine.QuitRequested || online?.Done(engine) == true)
             {
                 break;
             }

@@ -27,6 +27,23 @@ public sealed record ProgramOptions
     /// <summary>A recording to play back instead of live input.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>Host an online match on this port (0 picks one).</summary>
+    public int? HostPort { get; init; }
+
+    /// <summary>Join the online match hosted at ADDRESS:PORT.</summary>
+    public string? JoinAddress { get; init; }
+
+    /// <summary>Share of packets this side loses on purpose, 0 to 1 (tests).</summary>
+    public double NetLoss { get; init; }
+
+    /// <summary>Milliseconds every message to this side is held back (tests).</summary>
+    public int NetDelayMs { get; init; }
+
+    /// <summary>How long a host waits for its guest; null: 60 s headless, for ever in a window.</summary>
+    public double? NetWaitSeconds { get; init; }
+
+    public bool Online => HostPort is not null || JoinAddress is not null;
+
     /// <summary>Null leaves the choice to the stored setting, else to the renderer.</summary>
     public Window.Multisampling? Multisampling { get; init; }
 }

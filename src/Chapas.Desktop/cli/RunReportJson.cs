@@ -8,4 +8,5 @@ namespace Chapas.Desktop.Cli;
 /// reflection (and the program can be compiled ahead of time). A new section type goes here.
 /// </summary>
 [JsonSerializable(typeof(MatchReport))]
+[JsonSerializable(typeof(Chapas.Online.OnlineReport))]
 internal sealed partial class RunReportJson : JsonSerializerContext;

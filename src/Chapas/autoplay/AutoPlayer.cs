@@ -85,12 +85,12 @@ public sealed class AutoPlayer : IInputDriver
     /// <summary>The tag of the human side to play now and the tag of the goal it attacks; null on the computer's turn.</summary>
     private static (string Units, string Goal)? ShootingSide(MatchState match)
     {
-        if (match.playersTurn)
+        if (match.playersTurn && match.MovesHere(MatchSides.Side1))
         {
             return (MatchSides.Side1, "opponentGoalTrigger");
         }
 
-        if (match.opponentsTurn && match.gameMode == 1)
+        if (match.opponentsTurn && match.gameMode == 1 && match.MovesHere(MatchSides.Side2Human))
         {
             return (MatchSides.Side2Human, "playerGoalTrigger");
         }

@@ -78,7 +78,7 @@ public sealed class GoalSequence(GlobalGameManager manager)
             yield break;
         }
 
-        if (Match.playerGoals > GlobalGameManager.goalLimit || Match.opponentGoals > GlobalGameManager.goalLimit)
+        if (Match.DecidesLocally && (Match.playerGoals > GlobalGameManager.goalLimit || Match.opponentGoals > GlobalGameManager.goalLimit))
         {
             Match.gameIsFinished = true;
             manager.manageGameFinishState();

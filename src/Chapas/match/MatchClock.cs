@@ -57,7 +57,7 @@ public sealed class MatchClock(GlobalGameManager manager)
         {
             (minutes, seconds) = (PenaltyClockMinutes, 0);
         }
-        else if (minutes == 0 && seconds == 0)
+        else if (minutes == 0 && seconds == 0 && Match.DecidesLocally)
         {
             Match.gameIsFinished = true;
             manager.manageGameFinishState();
@@ -76,6 +76,13 @@ public sealed class MatchClock(GlobalGameManager manager)
     {
         // Before the kick-off's first turn neither side plays, and no bar drains.
         if (Match.gameIsFinished || Match.goalHappened || Match.shootHappened || !(Match.playersTurn || Match.opponentsTurn))
+        {
+            return;
+        }
+
+        // Online, the guest's bars drain as the host's do, but only the host's pass the turn.
+        bool empty = p1TimeBarCurrentScale <= 0f || p2TimeBarCurrentScale <= 0f;
+        if (empty && !Match.DecidesLocally)
         {
             return;
         }

@@ -49,15 +49,39 @@ public sealed class MatchEnd(GlobalGameManager manager)
             RecordLeagueMatch();
         }
 
-        if (MatchOutcomes.Decide(Match.gameMode, Match.playerGoals, Match.opponentGoals, GlobalGameManager.goalLimit) is not { } outcome)
+        if (MatchOutcomes.Decide(Match.gameMode, Match.playerGoals, Match.opponentGoals, GlobalGameManager.goalLimit) is not { } decided)
         {
             return;
         }
 
+        // A side that left an online match loses it, whatever the score.
+        var outcome = Match.AbandonedBy switch
+        {
+            MatchSides.Side1 => MatchOutcome.Side2Won,
+            MatchSides.Side2Human => MatchOutcome.Side1Won,
+            _ => decided,
+        };
         ShowOutcome(outcome);
         if (Match.gameMode == 0)
         {
             RecordComputerMatch(outcome);
+        }
+        else if (Match.LocalSide is { } local)
+        {
+            RecordOnlineMatch(outcome, local);
+        }
+    }
+
+    /// <summary>Online, each machine's store gains the win and its coins as against the computer, for its own side.</summary>
+    private void RecordOnlineMatch(MatchOutcome outcome, string local)
+    {
+        bool won = (outcome == MatchOutcome.Side1Won && local == MatchSides.Side1) || (outcome == MatchOutcome.Side2Won && local == MatchSides.Side2Human);
+        if (won)
+        {
+            Store.AddToInt(StoreKeys.PlayerWins, 1);
+            int before = Store.GetInt(StoreKeys.PlayerMoney);
+            int earned = Store.AddToInt(StoreKeys.PlayerMoney, WinCoins) - before;
+            coinsEarned?.CountUp(earned);
         }
     }
 

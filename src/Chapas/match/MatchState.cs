@@ -66,6 +66,21 @@ public sealed class MatchState(MatchSetup setup) : Component
     /// <summary>The scene's pause, if it has one; a goal replay resumes through it.</summary>
     public IMatchPause? Pause;
 
+    /// <summary>Online, the only side this machine moves (its units' tag); null when every human side plays here.</summary>
+    public string? LocalSide;
+
+    /// <summary>Online, who decides when turns start and end; null offline, where this machine does.</summary>
+    public ITurnAuthority? Authority;
+
+    /// <summary>The side that left or conceded an online match; the side left wins whatever the score.</summary>
+    public string? AbandonedBy;
+
+    /// <summary>A unit was flicked with this impulse (fired as it is applied, before the after-shot wait).</summary>
+    public event Action<GameObject, Vector3>? ShotReleased;
+
+    /// <summary>A unit's aim moved to this drag point (true), or was let go (false).</summary>
+    public event Action<GameObject, Vector3, bool>? AimMoved;
+
     /// <summary>A shot was let go (by the side named): fired as <see cref="shootHappened"/> turns true.</summary>
     public event Action<string>? ShotTaken;
 
@@ -79,6 +94,16 @@ public sealed class MatchState(MatchSetup setup) : Component
     public event Action? MatchEnded;
 
     public void AnnounceShot(string side) => ShotTaken?.Invoke(side);
+
+    public void AnnounceRelease(GameObject unit, Vector3 impulse) => ShotReleased?.Invoke(unit, impulse);
+
+    public void AnnounceAim(GameObject unit, Vector3 drag, bool aiming) => AimMoved?.Invoke(unit, drag, aiming);
+
+    /// <summary>This machine decides turn ends, the clock's end and the goal limit (always, offline).</summary>
+    public bool DecidesLocally => Authority?.DecidesLocally ?? true;
+
+    /// <summary>This machine moves the units tagged <paramref name="tag"/>.</summary>
+    public bool MovesHere(string tag) => LocalSide is null || LocalSide == tag;
 
     public void AnnounceTurn() => TurnStarted?.Invoke();
 

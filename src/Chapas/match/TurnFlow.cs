@@ -63,7 +63,7 @@ public sealed class TurnFlow(GlobalGameManager manager)
     /// <summary>Starts the turn that <see cref="MatchState.round"/> names.</summary>
     public void roundTurnManager()
     {
-        if (Match.gameIsFinished || Match.goalHappened)
+        if (Match.gameIsFinished || Match.goalHappened || Match.Authority?.MayStartTurn() == false)
         {
             return;
         }

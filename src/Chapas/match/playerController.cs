@@ -39,8 +39,8 @@ public sealed class playerController : Behaviour
     private Vector3 ForwardAxis => Transform.Up;
 
     private bool MyTurn =>
-        (match.playersTurn && Tag == GlobalGameManager.Side1)
-        || (match.opponentsTurn && Tag == GlobalGameManager.Side2Human);
+        match.MovesHere(Tag)
+        && ((match.playersTurn && Tag == GlobalGameManager.Side1) || (match.opponentsTurn && Tag == GlobalGameManager.Side2Human));
 
     /// <summary>
     /// A press belongs to the turn it began in. Held across a change of turn (in the shoot-out also a
@@ -126,7 +126,9 @@ public sealed class playerController : Behaviour
 
         match.canShoot = false;
         ShowAimHelpers(false);
-        GameObject.Get<RigidBody>()?.AddImpulse(-shootDirectionVector * ShotStrength());
+        var impulse = -shootDirectionVector * ShotStrength();
+        GameObject.Get<RigidBody>()?.AddImpulse(impulse);
+        match.AnnounceRelease(GameObject, impulse);
         StartAfterShot();
     }
 
@@ -151,6 +153,7 @@ public sealed class playerController : Behaviour
         }
 
         shootDirectionVector = ShotMath.Direction(unit, drag);
+        match.AnnounceAim(GameObject, drag, true);
     }
 
     /// <summary>

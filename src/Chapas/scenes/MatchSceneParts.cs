@@ -2,6 +2,7 @@ using System.Numerics;
 using Chapas.Ads;
 using Chapas.Art;
 using Chapas.Match;
+using Chapas.Online;
 using Chapas.Opponent;
 using Chapas.Platform;
 using Chapas.Teams;
@@ -99,10 +100,22 @@ internal static class MatchSceneParts
     public static (GlobalGameManager Manager, MatchState Match) Controller(Engine engine)
     {
         var controller = engine.CreateObject("GameController", MatchState.ControllerTag);
-        var match = controller.Add(new MatchState(MatchSetups.Read(engine.Store, engine.ActiveSceneName)));
+        var setup = MatchSetups.Read(engine.Store, engine.ActiveSceneName);
+        var online = OnlineOf(engine);
+        var match = controller.Add(new MatchState(online?.Setup is { } agreed ? OnlineSetups.Apply(setup, agreed) : setup));
         controller.Add<AudioSource>();
-        return (controller.Add(new GlobalGameManager { match = match }), match);
+        var manager = controller.Add(new GlobalGameManager { match = match });
+        if (online is not null)
+        {
+            controller.Add(new OnlineMatch { match = match, manager = manager, session = online });
+        }
+
+        return (manager, match);
     }
+
+    /// <summary>The online session this match is played over: one that agreed a match, outside a shoot-out.</summary>
+    private static OnlineSession? OnlineOf(Engine engine) =>
+        engine.Services.Get<OnlineSession>() is { Setup: not null } session && engine.ActiveSceneName != MatchSetup.PenaltySceneName ? session : null;
 
     /// <summary>The pause overlay's behaviour; it pauses only while the match is played.</summary>
     public static void Pause(Engine engine, MatchState match, GameObject pauseButton, GameObject overlay)

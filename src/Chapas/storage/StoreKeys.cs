@@ -29,6 +29,9 @@ public static class StoreKeys
     public const string IsKeeperDragged = "IsKeeperDragged";
     public const string ShopItemPrefix = "shopItem-";
 
+    /// <summary>A guest's online match under way (hex id), so a guest started again rejoins it; gone once it ended.</summary>
+    public const string OnlineMatchId = "OnlineMatchId";
+
     // Mode of the next match.
     public const string GameMode = "GameMode";
     public const string IsPenalty = "IsPenalty";

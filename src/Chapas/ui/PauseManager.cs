@@ -125,7 +125,13 @@ public sealed class PauseManager : Behaviour, IMatchPause
     {
         isPaused = true;
         savedTimeScale = Time.TimeScale;
-        Time.TimeScale = 0f;
+
+        // Online the other machine plays on: the pause only covers this screen.
+        if (match.LocalSide is null)
+        {
+            Time.TimeScale = 0f;
+        }
+
         Engine.Audio.MasterVolume = 0f;
         pausePlane?.SetActive(true);
         currentPage = Page.PAUSE;
@@ -134,7 +140,11 @@ public sealed class PauseManager : Behaviour, IMatchPause
     private void UnPauseGame()
     {
         isPaused = false;
-        Time.TimeScale = savedTimeScale;
+        if (match.LocalSide is null)
+        {
+            Time.TimeScale = savedTimeScale;
+        }
+
         Engine.Audio.MasterVolume = 1f;
         pausePlane?.SetActive(false);
         currentPage = Page.PLAY;

@@ -30,7 +30,14 @@ public sealed class Engine
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this, settings.AudioBackend ?? new SilentAudioBackend());
         Ui = new UiLayer(this);
+        foreach (var service in settings.Services)
+        {
+            Services.SetAsItsType(service);
+        }
     }
+
+    /// <summary>What the program handed the game for the whole run (an online session).</summary>
+    public ServiceSlots Services { get; } = new();
 
     public GameTime Time { get; } = new();
 

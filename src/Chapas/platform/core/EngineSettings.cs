@@ -15,4 +15,7 @@ public sealed record EngineSettings(SceneRegistry Scenes)
 
     /// <summary>The sound device; a silent one that still keeps exact playing state when null.</summary>
     public IAudioBackend? AudioBackend { get; init; }
+
+    /// <summary>Services the game finds in <see cref="Engine.Services"/> from the start, each under its own type.</summary>
+    public IReadOnlyList<object> Services { get; init; } = [];
 }

@@ -1,0 +1,406 @@
+namespace Chapas.Online;
+
+/// <summary>
+/// One online match's connection: the handshake (version and rules checked first, a second guest
+/// turned away, a lost guest let back in with its match id), the game's messages handed to the
+/// match in order, the 20 s wait for a side that went quiet, and what it all counted. Every
+/// message from the network is decoded and checked here first; what fails is dropped and counted,
+/// never thrown, and nothing from the network reaches the store or the file system.
+/// </summary>
+public sealed class OnlineSession : IDisposable
+{
+    /// <summary>A link that dropped may come back this long; after it the side left wins.</summary>
+    public const double ReconnectSeconds = 20;
+
+    /// <summary>A join that has no answer this long fails.</summary>
+    public const double ConnectSeconds = 5;
+
+    /// <summary>In lockstep, a message is acted on this many frames after it was sent, and neither side runs further ahead.</summary>
+    public const int Lead = 4;
+
+    private const double RejoinEverySeconds = 1;
+
+    private readonly OnlineOptions options;
+    private readonly Queue<WireMessage> inbox = new();
+    private readonly HashSet<int> candidates = [];
+    private readonly HashSet<string> logged = [];
+    private readonly TextWriter log;
+    private ITransport transport;
+    private int peer = -1;
+    private double startedAt;
+    private double lostAt;
+    private double lastRejoin;
+
+    private OnlineSession(OnlineRole role, ITransport transport, OnlineOptions options)
+    {
+        Role = role;
+        this.transport = transport;
+        this.options = options;
+        log = options.Log ?? Console.Error;
+        startedAt = options.Clock();
+        MatchId = options.ResumeMatchId;
+        State = role == OnlineRole.Host ? SessionState.Waiting : SessionState.Connecting;
+    }
+
+    public static OnlineSession Host(ITransport transport, OnlineOptions options) => new(OnlineRole.Host, transport, options);
+
+    public static OnlineSession Join(ITransport transport, OnlineOptions options) => new(OnlineRole.Guest, transport, options);
+
+    public OnlineRole Role { get; }
+
+    public SessionState State { get; private set; }
+
+    /// <summary>The line the screen shows for <see cref="State"/> (empty while all is well).</summary>
+    public string ErrorLine { get; private set; } = "";
+
+    /// <summary>In <see cref="SessionState.Lost"/>, whole seconds until the side left wins.</summary>
+    public int SecondsLeft => State == SessionState.Lost ? (int)Math.Ceiling(Math.Max(0, ReconnectSeconds - (options.Clock() - lostAt))) : 0;
+
+    /// <summary>The match both play, once agreed.</summary>
+    public OnlineSetup? Setup { get; private set; }
+
+    public ulong MatchId { get; private set; }
+
+    /// <summary>This guest came back into a match under way.</summary>
+    public bool Resumed { get; private set; }
+
+    /// <summary>The other side's address as the transport names it.</summary>
+    public string PeerAddress { get; private set; } = "";
+
+    public SessionStats Stats { get; } = new();
+
+    public long BytesSent => transport.BytesSent;
+
+    public bool Lockstep => options.Lockstep;
+
+    /// <summary>Frames this side has run in the match (counted by the match).</summary>
+    public int LocalFrame { get; set; }
+
+    /// <summary>The last frame the other side said it ran.</summary>
+    public int PeerFrame { get; private set; } = -1;
+
+    /// <summary>The tag of the side this machine plays.</summary>
+    public byte LocalSide => Role == OnlineRole.Host ? (byte)1 : (byte)2;
+
+    public byte RemoteSide => Role == OnlineRole.Host ? (byte)2 : (byte)1;
+
+    /// <summary>The other side's latest aim (cosmetic, a few a second); null before the first.</summary>
+    public AimMessage? RemoteAim { get; private set; }
+
+    /// <summary>The last snapshot the host sent, kept to bring a returning guest back where the match stood.</summary>
+    public MatchSnapshot? LastSnapshot { get; set; }
+
+    /// <summary>Handles everything the network brought since the last call, and the timeouts.</summary>
+    public void Poll()
+    {
+        while (transport.TryReceive(out var next))
+        {
+            Handle(next);
+        }
+
+        CheckTimeouts();
+    }
+
+    /// <summary>Sends to the other side, when there is one.</summary>
+    public void Send(WireMessage message, Delivery delivery = Delivery.ReliableOrdered)
+    {
+        if (peer >= 0 && State == SessionState.Playing)
+        {
+            transport.Send(peer, WireCodec.Encode(message), delivery);
+        }
+    }
+
+    /// <summary>The next game message that is due at <see cref="LocalFrame"/> (in lockstep, <see cref="Lead"/> frames after it was sent).</summary>
+    public bool TryTakeDue(out WireMessage message)
+    {
+        if (inbox.TryPeek(out var head) && (!Lockstep || head.Frame + Lead <= LocalFrame))
+        {
+            message = inbox.Dequeue();
+            return true;
+        }
+
+        message = null!;
+        return false;
+    }
+
+    /// <summary>In lockstep, this side may run its next frame: it is not more than <see cref="Lead"/> frames ahead.</summary>
+    public bool MayStep => !Lockstep || State != SessionState.Playing || LocalFrame <= PeerFrame + Lead;
+
+    /// <summary>Counts a message the match refused (out of turn, wrong piece, too strong), logging its kind once.</summary>
+    public void Refuse(string why)
+    {
+        Stats.Dropped++;
+        if (logged.Add(why))
+        {
+            log.WriteLine($"chapas: dropped a message from the other side: {why}");
+        }
+    }
+
+    /// <summary>This side is done with the match: the other side is told, by the transport, that it left.</summary>
+    public void Leave()
+    {
+        if (peer >= 0)
+        {
+            transport.Disconnect(peer);
+            peer = -1;
+        }
+    }
+
+    public void Dispose()
+    {
+        Leave();
+        transport.Dispose();
+    }
+
+    private void Handle(NetEvent happened)
+    {
+        switch (happened.Kind)
+        {
+            case NetEventKind.Connected:
+                Connected(happened);
+                break;
+            case NetEventKind.Disconnected:
+                Disconnected(happened);
+                break;
+            case NetEventKind.Message:
+                Received(happened);
+                break;
+        }
+    }
+
+    private void Connected(NetEvent happened)
+    {
+        if (Role == OnlineRole.Host)
+        {
+            candidates.Add(happened.Peer);
+            return;
+        }
+
+        peer = happened.Peer;
+        PeerAddress = happened.Address;
+        transport.Send(peer, WireCodec.Encode(new HelloMessage(0, options.Version, RulesFingerprint.Value, MatchId, options.Club, options.Formation)), Delivery.ReliableOrdered);
+    }
+
+    private void Disconnected(NetEvent happened)
+    {
+        candidates.Remove(happened.Peer);
+        if (happened.Peer != peer)
+        {
+            return;
+        }
+
+        peer = -1;
+        if (State == SessionState.Playing)
+        {
+            State = SessionState.Lost;
+            lostAt = lastRejoin = options.Clock();
+            ErrorLine = "Conexión perdida… esperando";
+            log.WriteLine($"chapas: the connection to the other side was lost ({happened.Reason}); waiting {ReconnectSeconds:0} s for it");
+        }
+        else if (State == SessionState.Connecting)
+        {
+            Fail($"cannot join: {happened.Reason}", "No se pudo conectar");
+        }
+    }
+
+    private void Received(NetEvent happened)
+    {
+        var message = WireCodec.Decode(happened.Payload, out string problem);
+        if (message is null)
+        {
+            Refuse(problem);
+            return;
+        }
+
+        if (Role == OnlineRole.Host && message is HelloMessage hello && candidates.Contains(happened.Peer))
+        {
+            Greet(happened, hello);
+            return;
+        }
+
+        if (happened.Peer != peer)
+        {
+            Refuse(Role == OnlineRole.Host ? "a message from an address that is not in this match" : "a message on a stale connection");
+            return;
+        }
+
+        bool answer = message is WelcomeMessage or RefusalMessage;
+        if (Role == OnlineRole.Guest && (State == SessionState.Connecting || (State == SessionState.Lost && answer)))
+        {
+            Answered(message);
+            return;
+        }
+
+        if (State == SessionState.Playing && Fits(message))
+        {
+            // Frame reports and aims are not acted on at a frame: the one says how far the other side is, the other is only drawn.
+            switch (message)
+            {
+                case FrameMessage:
+                    PeerFrame = Math.Max(PeerFrame, message.Frame);
+                    break;
+                case AimMessage aim:
+                    RemoteAim = aim;
+                    break;
+                default:
+                    inbox.Enqueue(message);
+                    break;
+            }
+
+            return;
+        }
+
+        Refuse($"a {message.GetType().Name} the other side may not send now");
+    }
+
+    /// <summary>A game message the other side may send: right direction, and claiming its own side.</summary>
+    private bool Fits(WireMessage message) => message switch
+    {
+        ShotMessage shot => shot.Side == RemoteSide,
+        AimMessage aim => aim.Side == RemoteSide,
+        ResignMessage resign => resign.Side == RemoteSide,
+        SnapshotMessage => Role == OnlineRole.Guest,
+        RestHashMessage => Role == OnlineRole.Host,
+        FrameMessage => true,
+        _ => false,
+    };
+
+    /// <summary>The host's answer to a guest's first message.</summary>
+    private void Greet(NetEvent happened, HelloMessage hello)
+    {
+        candidates.Remove(happened.Peer);
+        if (hello.Version != options.Version || hello.RulesHash != RulesFingerprint.Value)
+        {
+            Turn(happened.Peer, RefusalReason.Version);
+            State = State == SessionState.Waiting ? SessionState.VersionMismatch : State;
+            ErrorLine = "El rival tiene otra versión";
+            log.WriteLine($"chapas: {happened.Address} runs protocol {hello.Version} with other rules or version; this is {options.Version}");
+            return;
+        }
+
+        bool comingBack = State == SessionState.Lost && hello.MatchId == MatchId && MatchId != 0;
+        if (!comingBack && State is not (SessionState.Waiting or SessionState.VersionMismatch))
+        {
+            Turn(happened.Peer, RefusalReason.Full);
+            return;
+        }
+
+        peer = happened.Peer;
+        PeerAddress = happened.Address;
+        if (comingBack)
+        {
+            Stats.Reconnects++;
+        }
+        else
+        {
+            MatchId = NewMatchId();
+            Setup = new OnlineSetup(options.Club, options.Formation, hello.Club, hello.Formation, options.GameTime, options.Seed);
+        }
+
+        State = SessionState.Playing;
+        ErrorLine = "";
+        PeerFrame = -1;
+        transport.Send(peer, WireCodec.Encode(new WelcomeMessage(0, options.Version, RulesFingerprint.Value, MatchId, Setup!, comingBack)), Delivery.ReliableOrdered);
+        if (comingBack && LastSnapshot is { } last)
+        {
+            // The returning guest starts from the state at rest where the match stood.
+            Send(new SnapshotMessage(LocalFrame, last));
+        }
+    }
+
+    /// <summary>The guest reads its host's answer.</summary>
+    private void Answered(WireMessage message)
+    {
+        switch (message)
+        {
+            case WelcomeMessage welcome when welcome.Version == options.Version && welcome.RulesHash == RulesFingerprint.Value:
+                Resumed = welcome.Resume;
+                if (Resumed)
+                {
+                    Stats.Reconnects++;
+                }
+
+                MatchId = welcome.MatchId;
+                Setup = welcome.Setup;
+                State = SessionState.Playing;
+                ErrorLine = "";
+                PeerFrame = -1;
+                break;
+            case WelcomeMessage:
+                Mismatch();
+                break;
+            case RefusalMessage { Reason: RefusalReason.Version }:
+                Mismatch();
+                break;
+            case RefusalMessage { Reason: RefusalReason.Full }:
+                Fail("the game is full: it already has its guest", "Partida llena", SessionState.Full);
+                break;
+            case RefusalMessage:
+                Fail("the host has no such match to resume", "La partida ya no existe");
+                break;
+            default:
+                Refuse($"a {message.GetType().Name} before the host answered");
+                break;
+        }
+    }
+
+    private void Mismatch()
+    {
+        Fail("the other side runs another version of the game", "El rival tiene otra versión", SessionState.VersionMismatch);
+    }
+
+    private void Fail(string stderrLine, string screenLine, SessionState state = SessionState.Failed)
+    {
+        State = state;
+        ErrorLine = screenLine;
+        log.WriteLine($"chapas: {stderrLine}");
+        Leave();
+    }
+
+    private void Turn(int away, RefusalReason reason) =>
+        transport.Send(away, WireCodec.Encode(new RefusalMessage(0, options.Version, reason)), Delivery.ReliableOrdered);
+
+    private void CheckTimeouts()
+    {
+        double now = options.Clock();
+        if (State == SessionState.Connecting && now - startedAt > ConnectSeconds)
+        {
+            Fail($"cannot join: no answer within {ConnectSeconds:0} s", "No se pudo conectar: sin respuesta en 5 s");
+        }
+        else if (State == SessionState.Lost && now - lostAt > ReconnectSeconds)
+        {
+            State = SessionState.Abandoned;
+            ErrorLine = "EL RIVAL ABANDONÓ";
+            log.WriteLine("chapas: the other side did not come back: this side wins");
+        }
+        else if (State == SessionState.Lost && Role == OnlineRole.Guest && options.Rejoin is { } rejoin && now - lastRejoin > RejoinEverySeconds)
+        {
+            lastRejoin = now;
+            Rejoin(rejoin);
+        }
+    }
+
+    /// <summary>A guest whose link dropped tries a new connection to the same host, asking for the same match.</summary>
+    private void Rejoin(Func<ITransport?> rejoin)
+    {
+        if (rejoin() is not { } fresh)
+        {
+            return;
+        }
+
+        transport.Dispose();
+        transport = fresh;
+        peer = -1;
+        inbox.Clear();
+    }
+
+    /// <summary>A match id neither side picks by chance twice; it is only compared, never trusted for more.</summary>
+    private static ulong NewMatchId() => (ulong)System.Random.Shared.NextInt64(1, long.MaxValue);
+
+    /// <summary>The abandonment stands: the other side conceded.</summary>
+    public void Conceded()
+    {
+        State = SessionState.Abandoned;
+        ErrorLine = "EL RIVAL ABANDONÓ";
+    }
+}
