@@ -42,6 +42,7 @@ public static class GameProgram
         RunReport.Sections.Add(("match", MatchSummary.Capture));
         RunReport.Sections.Add(("digest", StateDigest.Of));
         RunReport.Sections.Add(("online", OnlineSummary.Capture));
+        RunReport.Sections.Add(("lobby", Chapas.Online.Relay.LobbySummary.Capture));
     }
 
     public static int Run(ProgramOptions options, SceneRegistry scenes)
@@ -126,7 +127,7 @@ public static class GameProgram
         OnlineSession? online = null;
         if (options.Online && replay is null)
         {
-            online = OnlineStart.Connect(options, store, seed);
+            online = OnlineStart.Connect(options, store, seed, out var lobbyTransport);
             if (online is null)
             {
                 store.Flush();
@@ -134,7 +135,7 @@ public static class GameProgram
             }
 
             // Both machines play the match the host set up, from its seed.
-            settings = settings with { Seed = online.Setup!.Seed, Services = [online] };
+            settings = settings with { Seed = online.Setup!.Seed, Services = lobbyTransport is null ? [online] : [online, lobbyTransport] };
             options = options with { Scene = Chapas.Scenes.GameScene.SceneName };
         }
 

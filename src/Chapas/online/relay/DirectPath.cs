@@ -34,13 +34,13 @@ public sealed class DirectPath : IDisposable
     private TimeSpan? deadline;
     private TimeSpan lastRequest = -RequestInterval;
 
-    public DirectPath(LobbyTicket ticket, PathBlock? block)
+    public DirectPath(LobbyTicket ticket, LobbyTransportOptions options)
     {
         isHost = ticket.IsHost;
         punchToken = $"{ticket.Code}:{ticket.Token}";
         connectionKey = $"chapas-direct:{ticket.Code}";
         rendezvous = Task.Run(() => Resolve(ticket.Lobby.Host, ticket.UdpPort));
-        manager = new NetManager(listener, block) { NatPunchEnabled = true, DisconnectTimeout = DisconnectTimeoutMs, IPv6Enabled = false };
+        manager = new NetManager(listener, options.Block) { NatPunchEnabled = true, DisconnectTimeout = DisconnectTimeoutMs, IPv6Enabled = false };
         listener.ConnectionRequestEvent += Admit;
         listener.PeerConnectedEvent += connected =>
         {
@@ -55,7 +55,7 @@ public sealed class DirectPath : IDisposable
         };
         punch.NatIntroductionSuccess += (target, _, _) => Introduced(target);
         manager.NatPunchModule.Init(punch);
-        if (!manager.Start())
+        if (!manager.Start(options.DirectPort))
         {
             State = DirectState.GaveUp;
         }

@@ -14,4 +14,7 @@ public enum FrameKind : byte
 
     /// <summary>"I am here"; the number is 1 once this side has heard the other.</summary>
     Hello = 4,
+
+    /// <summary>This side is leaving for good.</summary>
+    Bye = 5,
 }

@@ -7,9 +7,6 @@ namespace Chapas.Online.Relay;
 /// </summary>
 public static class LobbyAddress
 {
-    /// <summary>The stored text that names the lobby.</summary>
-    public const string StoreKey = "LobbyUrl";
-
     /// <summary>The environment variable that names the lobby.</summary>
     public const string EnvironmentVariable = "CHAPAS_LOBBY";
 

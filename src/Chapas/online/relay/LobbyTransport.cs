@@ -21,7 +21,7 @@ public sealed class LobbyTransport : ITransport
     public static readonly TimeSpan SilenceTimeout = TimeSpan.FromSeconds(5);
 
     private const int MaxBatchBytes = 4000;
-    private static readonly TimeSpan FlushInterval = TimeSpan.FromMilliseconds(25);
+    private static readonly TimeSpan FlushInterval = TimeSpan.FromMilliseconds(20);
     private static readonly TimeSpan HelloInterval = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(1);
 
@@ -36,6 +36,7 @@ public sealed class LobbyTransport : ITransport
     // Never zero, which stands for "not heard yet".
     private readonly uint epoch = (uint)RandomNumberGenerator.GetInt32(1, int.MaxValue);
     private uint otherEpoch;
+    private uint departedEpoch;
     private TimeSpan lastFlush;
     private TimeSpan lastSent;
     private TimeSpan lastHeard;
@@ -51,7 +52,7 @@ public sealed class LobbyTransport : ITransport
     {
         this.ticket = ticket;
         relay = new RelayLink(ticket);
-        direct = options.TryDirect ? new DirectPath(ticket, options.Block) : null;
+        direct = options.TryDirect ? new DirectPath(ticket, options) : null;
     }
 
     /// <summary>The way this side's frames go now.</summary>
@@ -104,9 +105,20 @@ public sealed class LobbyTransport : ITransport
 
     public void Dispose() => Close();
 
+    /// <summary>Says goodbye through the relay, so the other side hears at once that this one left.</summary>
     private void Close()
     {
+        if (closed)
+        {
+            return;
+        }
         closed = true;
+        if (relayBatch.Count == 0)
+        {
+            FrameBatch.Start(relayBatch, epoch);
+        }
+        FrameBatch.Write(relayBatch, new Frame(FrameKind.Bye, 0, []));
+        FlushRelay(clock.Elapsed);
         relay.Dispose();
         direct?.Dispose();
     }
@@ -176,12 +188,17 @@ public sealed class LobbyTransport : ITransport
         {
             Dropped++;
         }
-        if (incoming.Count > 0 && from != otherEpoch)
+        if (incoming.Count > 0 && from != otherEpoch && from != departedEpoch)
         {
             MeetNewPlayer(from);
         }
         foreach (var frame in incoming)
         {
+            if (from == departedEpoch)
+            {
+                // Nothing that side sends after its goodbye counts.
+                break;
+            }
             Handle(frame, now);
         }
     }
@@ -209,6 +226,12 @@ public sealed class LobbyTransport : ITransport
                 break;
             case FrameKind.Hello:
                 otherHeardUs |= frame.Number == 1;
+                break;
+            case FrameKind.Bye:
+                departedEpoch = otherEpoch;
+                connected = false;
+                otherHeardUs = false;
+                events.Enqueue(new NetEvent(NetEventKind.Disconnected, PeerId, [], Address(), "the other side left"));
                 break;
         }
     }

@@ -16,6 +16,7 @@ public sealed class RelayLink : IDisposable
     private const int MaxMessageBytes = 4096;
     private const int MaxRetrySeconds = 8;
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(1);
 
     private readonly Uri socketUri;
     private readonly ConcurrentQueue<byte[]> inbox = new();
@@ -48,10 +49,11 @@ public sealed class RelayLink : IDisposable
 
     public bool TryTake(out byte[] message) => inbox.TryDequeue(out message!);
 
+    /// <summary>Sends what is queued and closes, giving up after a second.</summary>
     public void Dispose()
     {
         outbox.Writer.TryComplete();
-        stop.Cancel();
+        stop.CancelAfter(CloseTimeout);
     }
 
     private async Task KeepOpenAsync()
@@ -64,6 +66,10 @@ public sealed class RelayLink : IDisposable
             {
                 retry = 1;
                 await RunAsync(socket);
+            }
+            if (outbox.Reader.Completion.IsCompleted)
+            {
+                return;
             }
             else
             {
@@ -148,6 +154,7 @@ public sealed class RelayLink : IDisposable
                     await socket.SendAsync(message, WebSocketMessageType.Binary, true, ended);
                 }
             }
+            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, ended);
         }
         catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
         {
