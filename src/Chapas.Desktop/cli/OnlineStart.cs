@@ -17,9 +17,8 @@ public static class OnlineStart
 
     private const int PollMs = 1;
 
-    public static OnlineSession? Connect(ProgramOptions options, PreferenceStore store, int seed, out LobbyTransport? lobbyTransport)
+    public static OnlineSession? Connect(ProgramOptions options, PreferenceStore store, int seed, Uri? lobby, out LobbyTransport? lobbyTransport)
     {
-        var lobby = LobbyStart.Address(options, store);
         lobbyTransport = LobbyStart.Applies(options, lobby) ? LobbyStart.Open(options, store, lobby) : null;
         var transport = LobbyStart.Applies(options, lobby) ? lobbyTransport : Open(options);
         if (transport is null)
