@@ -1,6 +1,7 @@
 using System.Net.Http.Json;
 using System.Text.Json;
 using Chapas.Lobby;
+using Chapas.Lobby.Rooms;
 using Chapas.Online.Relay;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
@@ -39,6 +40,13 @@ internal sealed class InProcessLobby : IAsyncDisposable
         var host = (await Client.CreateRoomAsync()).Ticket!;
         var guest = (await Client.JoinRoomAsync(host.Code.ToLowerInvariant())).Ticket!;
         return (host, guest);
+    }
+
+    /// <summary>Cuts a player's relay connection from the lobby's side, as a network that drops it would.</summary>
+    public void CutRelay(string code, PlayerRole role)
+    {
+        var room = app.Services.GetRequiredService<RoomRegistry>().Find(code)!;
+        room.PeerOf(role == PlayerRole.Host ? PlayerRole.Guest : PlayerRole.Host)!.Abort();
     }
 
     public async Task<JsonElement> MetricsAsync()

@@ -25,6 +25,9 @@ public sealed class LobbyTransport : ITransport
     private static readonly TimeSpan HelloInterval = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(1);
 
+    // The relay drops what arrives while the other seat is empty, so what waits this long unacknowledged goes again.
+    private static readonly TimeSpan ResendAfter = TimeSpan.FromSeconds(1);
+
     private readonly LobbyTicket ticket;
     private readonly RelayLink relay;
     private readonly DirectPath? direct;
@@ -41,6 +44,8 @@ public sealed class LobbyTransport : ITransport
     private TimeSpan lastSent;
     private TimeSpan lastHeard;
     private TimeSpan lastHello = -HelloInterval;
+    // When the oldest unacknowledged frame began waiting: sent, acknowledged up to it, or sent again.
+    private TimeSpan waitingSince;
     private long relayGeneration;
     private bool connected;
     private bool heardOther;
@@ -83,7 +88,16 @@ public sealed class LobbyTransport : ITransport
             return;
         }
         BytesSent += payload.Length;
-        SendFrame(delivery == Delivery.ReliableOrdered ? stream.Reliable(payload.ToArray()) : stream.Sequenced(payload.ToArray()));
+        if (delivery == Delivery.Sequenced)
+        {
+            SendFrame(stream.Sequenced(payload.ToArray()));
+            return;
+        }
+        if (stream.Unacknowledged.Count == 0)
+        {
+            waitingSince = clock.Elapsed;
+        }
+        SendFrame(stream.Reliable(payload.ToArray()));
     }
 
     public void Disconnect(int peer)
@@ -173,6 +187,11 @@ public sealed class LobbyTransport : ITransport
             lastHello = now;
             SendFrame(new Frame(FrameKind.Hello, heardOther ? 1u : 0u, []));
         }
+        if (stream.Unacknowledged.Count > 0 && now - waitingSince >= ResendAfter)
+        {
+            waitingSince = now;
+            SendAgain();
+        }
         if (connected && now - lastHeard > SilenceTimeout)
         {
             connected = false;
@@ -222,7 +241,12 @@ public sealed class LobbyTransport : ITransport
                 }
                 break;
             case FrameKind.Ack:
+                var waiting = stream.Unacknowledged.Count;
                 stream.Acknowledged(frame.Number);
+                if (stream.Unacknowledged.Count < waiting)
+                {
+                    waitingSince = now;
+                }
                 break;
             case FrameKind.Hello:
                 otherHeardUs |= frame.Number == 1;

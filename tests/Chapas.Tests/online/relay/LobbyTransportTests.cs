@@ -60,6 +60,22 @@ public sealed class LobbyTransportTests
     }
 
     [Fact]
+    public async Task A_relay_connection_cut_midway_is_made_again_and_nothing_is_lost()
+    {
+        await using var lobby = await InProcessLobby.StartAsync();
+        var (hostTicket, guestTicket) = await lobby.RoomAsync();
+        using var pair = new TransportPair(hostTicket, guestTicket, blockDirect: true);
+        pair.PumpUntil(() => pair.Host.Connected && pair.Guest.Connected, "both connected");
+
+        Exchange(pair, Messages, midway: () => lobby.CutRelay(hostTicket.Code, Chapas.Lobby.Rooms.PlayerRole.Host));
+
+        Assert.Equal(Enumerable.Range(0, Messages), pair.Guest.Numbers);
+        Assert.Equal(Enumerable.Range(0, Messages), pair.Host.Numbers);
+        Assert.Equal(1, pair.Host.Transport.RelayReconnects);
+        Assert.DoesNotContain(pair.Guest.Events, e => e.Kind == NetEventKind.Disconnected);
+    }
+
+    [Fact]
     public async Task A_player_whose_program_started_again_is_met_as_a_new_connection()
     {
         await using var lobby = await InProcessLobby.StartAsync();
