@@ -84,4 +84,42 @@ public sealed class RelayLimitTests
             Assert.Equal(0, (await lobby.MetricsAsync()).GetProperty("connectionsDropped").GetInt64());
         }
     }
+
+    [Fact]
+    public async Task A_player_who_stops_reading_is_cut_off_and_the_sender_goes_on()
+    {
+        await using var lobby = await RunningLobby.StartAsync();
+        var (code, hostToken) = await lobby.CreateRoomAsync();
+        var guestToken = await lobby.JoinAsync(code);
+        await using var host = await Player.ConnectAsync(lobby, code, hostToken);
+        await using var guest = await Player.ConnectAsync(lobby, code, guestToken);
+        var message = new byte[4096];
+
+        // The guest never reads: once the kernel's buffers are full its queue fills up.
+        for (var sent = 60; sent < 20_000 && (await lobby.MetricsAsync()).GetProperty("connectionsDropped").GetInt64() == 0; sent += 60)
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                await host.SendAsync(message);
+            }
+            // The second moves on only once the lobby has taken all of this one's messages.
+            await Rooms.RoomExpiryTests.WaitForAsync(async () => Handled(await lobby.MetricsAsync()) >= sent);
+            lobby.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal(1, (await lobby.MetricsAsync()).GetProperty("connectionsDropped").GetInt64());
+        Assert.Null(host.CloseStatus);
+        await using var back = await Player.ConnectAsync(lobby, code, guestToken);
+        await host.SendAsync([7]);
+        byte[]? received;
+        do
+        {
+            received = await back.ReceiveAsync();
+        }
+        while (received is { Length: 4096 });
+        Assert.Equal([7], received);
+    }
+
+    private static long Handled(System.Text.Json.JsonElement metrics) =>
+        metrics.GetProperty("messagesRelayed").GetInt64() + metrics.GetProperty("messagesDropped").GetInt64();
 }

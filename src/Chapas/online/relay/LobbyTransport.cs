@@ -150,7 +150,9 @@ public sealed class LobbyTransport : ITransport
         }
         PumpDirect(now);
         Housekeeping(now);
-        if (relayBatch.Count > 0 && now - lastFlush >= FlushInterval)
+        // While the last message still waits for the socket, frames gather into the next, so a
+        // stalled connection does not burst past the lobby's rate when it moves again.
+        if (relayBatch.Count > 0 && now - lastFlush >= FlushInterval && relay.Pending == 0)
         {
             FlushRelay(now);
         }

@@ -24,6 +24,7 @@ public sealed class RelayLink : IDisposable
     private readonly CancellationTokenSource stop = new();
     private volatile bool open;
     private long generation;
+    private int pending;
 
     public RelayLink(LobbyTicket ticket)
     {
@@ -44,8 +45,19 @@ public sealed class RelayLink : IDisposable
     /// <summary>Connections made so far; each new one may have lost what the last had in flight.</summary>
     public long Generation => Interlocked.Read(ref generation);
 
+    /// <summary>Messages queued and not yet handed to the socket.</summary>
+    public int Pending => Volatile.Read(ref pending);
+
     /// <summary>Queues a message; false (and nothing queued) while no connection is open.</summary>
-    public bool Send(byte[] message) => open && outbox.Writer.TryWrite(message);
+    public bool Send(byte[] message)
+    {
+        if (!open || !outbox.Writer.TryWrite(message))
+        {
+            return false;
+        }
+        Interlocked.Increment(ref pending);
+        return true;
+    }
 
     public bool TryTake(out byte[] message) => inbox.TryDequeue(out message!);
 
@@ -100,6 +112,8 @@ public sealed class RelayLink : IDisposable
         {
             // What was queued for the last connection is sent again by the game if it matters.
         }
+        // Nothing can be queued while closed, and a send the last connection broke off never finished.
+        Volatile.Write(ref pending, 0);
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
         Interlocked.Increment(ref generation);
         open = true;
@@ -152,6 +166,7 @@ public sealed class RelayLink : IDisposable
                 while (outbox.Reader.TryRead(out var message))
                 {
                     await socket.SendAsync(message, WebSocketMessageType.Binary, true, ended);
+                    Interlocked.Decrement(ref pending);
                 }
             }
             await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, ended);
