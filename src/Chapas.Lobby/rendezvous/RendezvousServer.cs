@@ -11,7 +11,8 @@ namespace Chapas.Lobby.Rendezvous;
 /// The UDP meeting point. Each player asks to be introduced with "CODE:TOKEN" from the socket it
 /// will play on; once both players of a room have asked, each is told the other's addresses and
 /// both start sending to them, which opens most home routers for the direct path. It accepts no
-/// connection: anything but an introduction request is dropped by the network library.
+/// connection: anything but an introduction request is dropped by the network library. Both are
+/// told the room's direct key with the addresses, for their connection to each other.
 /// </summary>
 public sealed class RendezvousServer(
     LobbyOptions options, RoomRegistry rooms, LobbyMetrics metrics, TimeProvider clock,
@@ -72,7 +73,7 @@ public sealed class RendezvousServer(
             return;
         }
         var (host, guest) = pair;
-        manager!.NatPunchModule.NatIntroduce(host.Local, host.Remote, guest.Local, guest.Remote, room.Code);
+        manager!.NatPunchModule.NatIntroduce(host.Local, host.Remote, guest.Local, guest.Remote, room.DirectKey.Value);
         metrics.Introduced();
         LobbyLog.Introduced(logger, room.Code);
     }

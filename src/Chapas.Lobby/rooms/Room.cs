@@ -30,6 +30,12 @@ public sealed class Room
     /// <summary>The host's secret, handed out once when the room is made.</summary>
     public RoomToken HostToken { get; } = RoomToken.Create();
 
+    /// <summary>
+    /// The secret both players are told when introduced, the key of their direct connection, so
+    /// no one else who learns an address can take the place of the other player.
+    /// </summary>
+    public RoomToken DirectKey { get; } = RoomToken.Create();
+
     /// <summary>When the room was made.</summary>
     public DateTimeOffset Created { get; }
 

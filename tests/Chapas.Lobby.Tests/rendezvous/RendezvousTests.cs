@@ -21,6 +21,10 @@ public sealed class RendezvousTests
         Assert.Equal(guest.Port, (await toGuest)?.Port);
         Assert.Equal(host.Port, (await toHost)?.Port);
         Assert.Equal(1, (await lobby.MetricsAsync()).GetProperty("introductions").GetInt64());
+        Assert.Matches("^[0-9a-f]{32}$", host.Key);
+        Assert.Equal(host.Key, guest.Key);
+        Assert.NotEqual(hostToken, host.Key);
+        Assert.NotEqual(guestToken, host.Key);
     }
 
     [Theory]

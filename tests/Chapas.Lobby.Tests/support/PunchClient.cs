@@ -8,11 +8,16 @@ public sealed class PunchClient : IDisposable
 {
     private readonly NetManager manager;
     private readonly TaskCompletionSource<IPEndPoint> introduced = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private volatile string? key;
 
     public PunchClient()
     {
         var punch = new EventBasedNatPunchListener();
-        punch.NatIntroductionSuccess += (target, _, _) => introduced.TrySetResult(target);
+        punch.NatIntroductionSuccess += (target, _, given) =>
+        {
+            key = given;
+            introduced.TrySetResult(target);
+        };
         manager = new NetManager(new EventBasedNetListener()) { NatPunchEnabled = true, UnsyncedEvents = true, IPv6Enabled = false };
         manager.NatPunchModule.UnsyncedEvents = true;
         manager.NatPunchModule.Init(punch);
@@ -20,6 +25,9 @@ public sealed class PunchClient : IDisposable
     }
 
     public int Port => manager.LocalPort;
+
+    /// <summary>The key for the direct connection the lobby sent with the introduction.</summary>
+    public string? Key => key;
 
     /// <summary>Asks every 200 ms for up to the given time; the other player's address, or null.</summary>
     public async Task<IPEndPoint?> IntroduceAsync(int lobbyPort, string token, TimeSpan patience)

@@ -7,7 +7,7 @@ namespace Chapas.Online.Relay;
 /// <summary>
 /// The attempt at a direct UDP path: from its own socket it asks the lobby's rendezvous to be
 /// introduced to the other player, every <see cref="RequestInterval"/>; once introduced the guest
-/// connects and the host accepts. Without a connection <see cref="Budget"/> after the other player
+/// connects with the key the lobby gave both, and the host accepts only that key. Without a connection <see cref="Budget"/> after the other player
 /// was first heard, it gives up; a connection that falls silent for
 /// <see cref="DisconnectTimeoutMs"/> is lost. Polled on the game thread.
 /// </summary>
@@ -27,8 +27,9 @@ public sealed class DirectPath : IDisposable
     private readonly Queue<byte[]> inbox = new();
     private readonly Task<IPEndPoint?> rendezvous;
     private readonly string punchToken;
-    private readonly string connectionKey;
     private readonly bool isHost;
+    // The key the lobby gave both players with the introduction; the host admits no one before it has it.
+    private string? connectionKey;
     private NetPeer? peer;
     private bool connecting;
     private TimeSpan? deadline;
@@ -38,7 +39,6 @@ public sealed class DirectPath : IDisposable
     {
         isHost = ticket.IsHost;
         punchToken = $"{ticket.Code}:{ticket.Token}";
-        connectionKey = $"chapas-direct:{ticket.Code}";
         rendezvous = Task.Run(() => Resolve(ticket.Lobby.Host, ticket.UdpPort));
         manager = new NetManager(listener, options.Block) { NatPunchEnabled = true, DisconnectTimeout = DisconnectTimeoutMs, IPv6Enabled = false };
         listener.ConnectionRequestEvent += Admit;
@@ -53,7 +53,7 @@ public sealed class DirectPath : IDisposable
             inbox.Enqueue(reader.GetRemainingBytes());
             reader.Recycle();
         };
-        punch.NatIntroductionSuccess += (target, _, _) => Introduced(target);
+        punch.NatIntroductionSuccess += (target, _, key) => Introduced(target, key);
         manager.NatPunchModule.Init(punch);
         if (!manager.Start(options.DirectPort))
         {
@@ -116,7 +116,7 @@ public sealed class DirectPath : IDisposable
 
     private void Admit(ConnectionRequest request)
     {
-        if (isHost && peer is null && State == DirectState.Trying)
+        if (isHost && peer is null && State == DirectState.Trying && connectionKey is not null)
         {
             request.AcceptIfKey(connectionKey);
         }
@@ -126,8 +126,9 @@ public sealed class DirectPath : IDisposable
         }
     }
 
-    private void Introduced(IPEndPoint target)
+    private void Introduced(IPEndPoint target, string key)
     {
+        connectionKey ??= key;
         if (!isHost && !connecting && State == DirectState.Trying)
         {
             connecting = true;

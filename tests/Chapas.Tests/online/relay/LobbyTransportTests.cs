@@ -59,6 +59,44 @@ public sealed class LobbyTransportTests
         Assert.DoesNotContain(pair.Host.Events, e => e.Kind == NetEventKind.Disconnected);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("chapas-direct:{0}")]
+    [InlineData("{0}")]
+    public async Task A_stranger_who_knows_the_code_and_the_hosts_port_cannot_take_the_direct_seat(string keyPattern)
+    {
+        await using var lobby = await InProcessLobby.StartAsync();
+        var (hostTicket, guestTicket) = await lobby.RoomAsync();
+        var port = FreeUdpPort();
+        using var host = LobbyTransport.Open(hostTicket, new LobbyTransportOptions { DirectPort = port });
+        var refused = new TaskCompletionSource<LiteNetLib.DisconnectReason>();
+        var strangerEvents = new LiteNetLib.EventBasedNetListener();
+        strangerEvents.PeerDisconnectedEvent += (_, info) => refused.TrySetResult(info.Reason);
+        strangerEvents.PeerConnectedEvent += _ => refused.TrySetResult(LiteNetLib.DisconnectReason.Reconnect);
+        var stranger = new LiteNetLib.NetManager(strangerEvents) { UnsyncedEvents = true };
+        stranger.Start();
+        stranger.Connect("127.0.0.1", port, string.Format(keyPattern, hostTicket.Code));
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!refused.Task.IsCompleted && DateTime.UtcNow < deadline)
+        {
+            host.TryReceive(out _);
+            Thread.Sleep(5);
+        }
+        stranger.Stop();
+
+        Assert.Equal(LiteNetLib.DisconnectReason.ConnectionRejected, await refused.Task);
+        var hostEnd = new TransportPair.End(host);
+        using var guest = LobbyTransport.Open(guestTicket);
+        var guestEnd = new TransportPair.End(guest);
+        while (!(host.Path == LobbyPath.Direct && guest.Path == LobbyPath.Direct) && DateTime.UtcNow < deadline + TimeSpan.FromSeconds(5))
+        {
+            hostEnd.Pump();
+            guestEnd.Pump();
+            Thread.Sleep(1);
+        }
+        Assert.Equal((LobbyPath.Direct, LobbyPath.Direct), (host.Path, guest.Path));
+    }
+
     [Fact]
     public async Task A_relay_connection_cut_midway_is_made_again_and_nothing_is_lost()
     {
@@ -103,6 +141,12 @@ public sealed class LobbyTransportTests
         Assert.Equal([2000], again.Numbers);
         Assert.Equal([NetEventKind.Connected, NetEventKind.Disconnected, NetEventKind.Connected], pair.Host.Events.Where(e => e.Kind != NetEventKind.Message).Select(e => e.Kind));
         again.Transport.Dispose();
+    }
+
+    private static int FreeUdpPort()
+    {
+        using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
     }
 
     /// <summary>Each side sends 0…count−1 while both pump; midway runs once half is sent.</summary>
