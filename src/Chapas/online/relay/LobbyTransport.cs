@@ -172,6 +172,8 @@ public sealed class LobbyTransport : ITransport
         }
         if (wasUp && direct.State != DirectState.Up)
         {
+            // What the other side sent lately went down with the path: its silence counts from now.
+            lastHeard = now;
             SendAgain();
         }
     }

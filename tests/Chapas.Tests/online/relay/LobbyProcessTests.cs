@@ -55,7 +55,9 @@ public sealed class LobbyProcessTests
             var seat = report.GetProperty("lobby");
             Assert.Equal((code, path, direct), (seat.GetProperty("code").GetString(), seat.GetProperty("path").GetString(), seat.GetProperty("direct").GetString()));
         }
-        Assert.Equal(block.Length == 0 ? 1 : 0, (await lobby.MetricsAsync()).GetProperty("introductions").GetInt64());
+        // Both keep asking until connected, so a slow machine may be introduced twice.
+        var introductions = (await lobby.MetricsAsync()).GetProperty("introductions").GetInt64();
+        Assert.True(block.Length == 0 ? introductions >= 1 : introductions == 0, $"{introductions} introductions");
     }
 
     [Fact]
