@@ -45,7 +45,8 @@ public static class CommandLine
         };
         root.Validators.Add(result =>
         {
-            if (result.GetValue(hostPort) is not null && result.GetValue(join) is not null)
+            // Their presence, not their values: reading a value that failed its own check would throw.
+            if (result.GetResult(hostPort) is not null && result.GetResult(join) is not null)
             {
                 result.AddError("--host and --join cannot be used together");
             }

@@ -140,6 +140,11 @@ public static class GameProgram
             settings = settings with { Seed = online.Setup!.Seed, Services = lobbyTransport is null ? [lobby, online] : [lobby, online, lobbyTransport] };
             options = options with { Scene = Chapas.Scenes.GameScene.SceneName };
         }
+        else if (replay?.Recording.Online is { } journal)
+        {
+            // A recorded online match plays back its network inputs as recorded.
+            settings = settings with { Services = [OnlineSession.Replay(journal)] };
+        }
 
         Recorder? recorder = null;
         void Started(GameHost host)

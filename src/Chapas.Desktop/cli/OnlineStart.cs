@@ -35,6 +35,8 @@ public static class OnlineStart
             Seed = seed,
             Lockstep = options.Headless,
             ResumeMatchId = options.HostPort is null ? StoredMatchId(store) : 0,
+            // Through a lobby the transport itself keeps trying its relay and direct paths.
+            Rejoin = options.JoinAddress is { } address ? () => Rejoin(address, options.NetLoss) : null,
         };
         var session = options.HostPort is not null ? OnlineSession.Host(link, setup) : OnlineSession.Join(link, setup);
         double wait = options.NetWaitSeconds ?? (options.Headless ? HeadlessWaitSeconds : double.PositiveInfinity);
@@ -103,6 +105,13 @@ public static class OnlineStart
         }
 
         return join;
+    }
+
+    /// <summary>A guest whose link dropped tries the same host again.</summary>
+    private static ITransport? Rejoin(string address, double loss)
+    {
+        var (host, port) = Split(address);
+        return LiteNetTransport.Join(host, port, loss).Transport;
     }
 
     /// <summary>ADDRESS:PORT, the port after the last colon (so a bracketed IPv6 address works too).</summary>

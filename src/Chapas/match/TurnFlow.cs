@@ -139,7 +139,8 @@ public sealed class TurnFlow(GlobalGameManager manager)
         }
 
         // A goal that lands on the very frame the wait ends gives the turn to the side that conceded.
-        if (Match.goalHappened)
+        // Online, the turn stands as the match ended on both machines, though one still ran the shot.
+        if (Match.goalHappened || (Match.gameIsFinished && Match.Authority is not null))
         {
             yield break;
         }

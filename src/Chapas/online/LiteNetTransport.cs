@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
 
@@ -14,6 +13,9 @@ public sealed class LiteNetTransport : ITransport
     /// <summary>A connection that hears nothing this long is lost, and a join that hears nothing fails.</summary>
     public const int TimeoutMs = 5000;
 
+    /// <summary>How often the transport's thread resends what was lost; its default, 15 ms, makes a lossy link crawl in frame lockstep.</summary>
+    private const int UpdateMs = 5;
+
     /// <summary>Told apart from other programs' packets on the same port.</summary>
     private const string ConnectionKey = "chapas";
 
@@ -22,9 +24,17 @@ public sealed class LiteNetTransport : ITransport
     private readonly Queue<NetEvent> events = new();
     private readonly Dictionary<int, NetPeer> peers = [];
 
+    static LiteNetTransport() => NetDebug.Logger = new QuietNetLog();
+
     private LiteNetTransport(DropLayer? drop)
     {
-        manager = new NetManager(listener, drop) { DisconnectTimeout = TimeoutMs, UnconnectedMessagesEnabled = true, BroadcastReceiveEnabled = true };
+        manager = new NetManager(listener, drop)
+        {
+            DisconnectTimeout = TimeoutMs,
+            UnconnectedMessagesEnabled = true,
+            BroadcastReceiveEnabled = true,
+            UpdateTime = UpdateMs,
+        };
         listener.ConnectionRequestEvent += request => request.AcceptIfKey(ConnectionKey);
         listener.PeerConnectedEvent += peer =>
         {
@@ -90,6 +100,9 @@ public sealed class LiteNetTransport : ITransport
         {
             BytesSent += payload.Length;
             connected.Send(payload, delivery == Delivery.Sequenced ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
+
+            // The transport's own thread sends on its next tick, up to 15 ms away; a shot should not wait for it.
+            manager.TriggerUpdate();
         }
     }
 
@@ -123,8 +136,4 @@ public sealed class LiteNetTransport : ITransport
         DisconnectReason.HostUnreachable or DisconnectReason.NetworkUnreachable => "the address cannot be reached",
         _ => info.Reason.ToString(),
     };
-
-    /// <summary>Turns a text address into an endpoint; null when it is not one.</summary>
-    public static IPEndPoint? ParseEndPoint(string text) =>
-        IPEndPoint.TryParse(text, out var endPoint) && endPoint.Port > 0 ? endPoint : null;
 }

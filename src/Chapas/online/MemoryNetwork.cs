@@ -54,17 +54,20 @@ public sealed class MemoryNetwork(LinkFaults faults)
         links.RemoveAll(link => link.Closed);
     }
 
-    /// <summary>Ends every link of <paramref name="end"/>; the far ends see it go.</summary>
-    public void Cut(MemoryTransport end, string reason)
+    /// <summary>
+    /// Ends every link of <paramref name="end"/>; the far ends see it go, and so does
+    /// <paramref name="end"/> itself when <paramref name="endHears"/> (a network that dropped, not a process that died).
+    /// </summary>
+    public void Cut(MemoryTransport end, string reason, bool endHears = false)
     {
-        foreach (var link in links.Where(l => l.From == end || l.To == end).ToList())
+        foreach (var link in links.Where(l => l.From == end && !l.Closed).ToList())
         {
-            if (!link.Closed)
+            link.Close();
+            link.Reverse!.Close();
+            link.To.Report(new NetEvent(NetEventKind.Disconnected, link.PeerOnReceiver, [], end.Address, reason));
+            if (endHears)
             {
-                link.Close();
-                var far = link.From == end ? link.To : link.From;
-                int peerOnFar = link.From == end ? link.PeerOnReceiver : link.Reverse!.PeerOnReceiver;
-                far.Report(new NetEvent(NetEventKind.Disconnected, peerOnFar, [], end.Address, reason));
+                end.Report(new NetEvent(NetEventKind.Disconnected, link.Reverse.PeerOnReceiver, [], link.To.Address, reason));
             }
         }
     }

@@ -28,6 +28,13 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
 
     /// <summary>The guest's turn start waits for the host's snapshot.</summary>
     private bool holding;
+
+    /// <summary>
+    /// The guest's own rest, taken as its own after-shot ended. The two sides run a shot a few
+    /// frames apart, so the state as the host's snapshot arrives is not the one to compare: pieces
+    /// may still creep below the rest speed.
+    /// </summary>
+    private ulong? ownRest;
     private bool frozen;
     private float savedTimeScale = 1f;
     private int lastAimFrame = -AimEveryFrames;
@@ -53,7 +60,7 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
 
     protected override void OnFrame()
     {
-        session.Poll();
+        session.BeginFrame(Time.FrameCount);
         FollowConnection();
         while (session.TryTakeDue(out var message))
         {
@@ -67,7 +74,7 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
     {
         if (session.Lockstep)
         {
-            session.Send(new FrameMessage(session.LocalFrame));
+            session.ReportFrame();
         }
 
         session.LocalFrame++;
@@ -103,6 +110,7 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
         }
 
         holding = true;
+        ownRest ??= OwnRest();
         return false;
     }
 
@@ -125,19 +133,28 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
     /// <summary>The guest compares its own rest with the host's, reports it, and takes the host's.</summary>
     private void TakeHostState(MatchSnapshot host)
     {
-        ulong own = RestState.RestHash(RestState.Capture(match, Ball, host.Turn, TimeLeft, false));
-        if (own != RestState.RestHash(host))
+        ulong own = ownRest ?? OwnRest();
+        ownRest = null;
+
+        // The final whistle may come mid-shot, with nothing at rest to compare.
+        if (!host.Finished && own != RestState.RestHash(host))
         {
             session.Stats.HashMismatches++;
         }
 
-        session.Send(new RestHashMessage(session.LocalFrame, host.Turn, own));
+        if (!host.Finished)
+        {
+            session.Send(new RestHashMessage(session.LocalFrame, host.Turn, own));
+        }
+
         RestState.Apply(host, match, Ball);
         match.turnsStarted = host.Turn - 1;
         match.gameTimer = host.TimeLeft + Time.SinceSceneLoad;
         session.Stats.Snapshots++;
         session.Stats.Turns += host.Finished ? 0 : 1;
     }
+
+    private ulong OwnRest() => RestState.RestHash(RestState.Capture(match, Ball, 0, TimeLeft, false));
 
     private void Handle(WireMessage message)
     {
@@ -172,6 +189,12 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
             // The clock shows the host's last time, as the host's screen does.
             manager.manageGameStatus();
             manager.manageGameFinishState();
+            return;
+        }
+
+        // A snapshot of a turn this side already plays (sent again to a guest that came back) changes nothing.
+        if (snapshot.Turn <= match.turnsStarted)
+        {
             return;
         }
 
@@ -272,6 +295,7 @@ public sealed class OnlineMatch : Behaviour, ITurnAuthority
 
     private void Ended()
     {
+        session.MatchOver = true;
         if (session.Role == OnlineRole.Host)
         {
             SendRest(match.turnsStarted + 1, finished: true);

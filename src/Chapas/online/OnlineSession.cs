@@ -24,12 +24,21 @@ public sealed class OnlineSession : IDisposable
     private readonly Queue<WireMessage> inbox = new();
     private readonly HashSet<int> candidates = [];
     private readonly HashSet<string> logged = [];
+    private readonly FrameLockstep lockstep = new();
     private readonly TextWriter log;
+    private readonly double startedAt;
     private ITransport transport;
     private int peer = -1;
-    private double startedAt;
     private double lostAt;
     private double lastRejoin;
+
+    // The engine frame the match is in, and the state last written to the journal.
+    private long frame;
+    private SessionState journaledState = SessionState.Playing;
+
+    // A recorded match played back: its entries stand in for the network.
+    private OnlineJournal? replay;
+    private int replayAt;
 
     private OnlineSession(OnlineRole role, ITransport transport, OnlineOptions options)
     {
@@ -45,6 +54,18 @@ public sealed class OnlineSession : IDisposable
     public static OnlineSession Host(ITransport transport, OnlineOptions options) => new(OnlineRole.Host, transport, options);
 
     public static OnlineSession Join(ITransport transport, OnlineOptions options) => new(OnlineRole.Guest, transport, options);
+
+    /// <summary>A session that plays a recorded online match back: no network, the recorded states and messages at their frames.</summary>
+    public static OnlineSession Replay(OnlineJournal journal) =>
+        new(journal.Role, new NullTransport(), new OnlineOptions { Log = TextWriter.Null })
+        {
+            replay = journal,
+            Setup = journal.Setup,
+            State = SessionState.Playing,
+        };
+
+    /// <summary>What the match took from the network so far, for its recording; null before a match was agreed.</summary>
+    public OnlineJournal? Journal { get; private set; }
 
     public OnlineRole Role { get; }
 
@@ -71,13 +92,21 @@ public sealed class OnlineSession : IDisposable
 
     public long BytesSent => transport.BytesSent;
 
-    public bool Lockstep => options.Lockstep;
+    /// <summary>Both sides step in frame lockstep: each asked for it (headless), and the host agreed.</summary>
+    public bool Lockstep => lockstep.On;
 
     /// <summary>Frames this side has run in the match (counted by the match).</summary>
-    public int LocalFrame { get; set; }
+    public int LocalFrame
+    {
+        get => lockstep.LocalFrame;
+        set => lockstep.LocalFrame = value;
+    }
 
     /// <summary>The last frame the other side said it ran.</summary>
-    public int PeerFrame { get; private set; } = -1;
+    public int PeerFrame => lockstep.PeerFrame;
+
+    /// <summary>The match has ended: the other side leaving now is no loss.</summary>
+    public bool MatchOver { get; set; }
 
     /// <summary>The tag of the side this machine plays.</summary>
     public byte LocalSide => Role == OnlineRole.Host ? (byte)1 : (byte)2;
@@ -98,6 +127,11 @@ public sealed class OnlineSession : IDisposable
             Handle(next);
         }
 
+        if (State == SessionState.Playing && lockstep.Repeat(options.Clock()) is { } again)
+        {
+            Send(again, Delivery.Sequenced);
+        }
+
         CheckTimeouts();
     }
 
@@ -107,24 +141,78 @@ public sealed class OnlineSession : IDisposable
         if (peer >= 0 && State == SessionState.Playing)
         {
             transport.Send(peer, WireCodec.Encode(message), delivery);
+            lockstep.Sent(delivery);
+        }
+    }
+
+    /// <summary>Lockstep: tells the other side this frame is run, and how many reliable messages came before it.</summary>
+    public void ReportFrame() => Send(lockstep.Report(options.Clock()), Delivery.Sequenced);
+
+    /// <summary>
+    /// The match's frame begins at engine frame <paramref name="engineFrame"/>: handles what the
+    /// network brought (or, played back, the recorded state) and journals a change of state.
+    /// </summary>
+    public void BeginFrame(long engineFrame)
+    {
+        frame = engineFrame;
+        if (replay is not null)
+        {
+            while (replayAt < replay.Entries.Count && replay.Entries[replayAt] is { State: { } state } entry && entry.Frame <= frame)
+            {
+                State = state;
+                ErrorLine = state == SessionState.Abandoned ? "EL RIVAL ABANDONÓ" : ErrorLine;
+                replayAt++;
+            }
+
+            return;
+        }
+
+        Poll();
+        if (Journal is { } journal && State != journaledState)
+        {
+            journaledState = State;
+            journal.Add(new JournalEntry(frame, State, null));
         }
     }
 
     /// <summary>The next game message that is due at <see cref="LocalFrame"/> (in lockstep, <see cref="Lead"/> frames after it was sent).</summary>
     public bool TryTakeDue(out WireMessage message)
     {
-        if (inbox.TryPeek(out var head) && (!Lockstep || head.Frame + Lead <= LocalFrame))
+        message = null!;
+        if (replay is not null)
+        {
+            return TryReplay(out message);
+        }
+
+        if (inbox.TryPeek(out var head) && lockstep.Due(head))
         {
             message = inbox.Dequeue();
+            Journal?.Add(new JournalEntry(frame, null, WireCodec.Encode(message)));
             return true;
         }
 
+        return false;
+    }
+
+    private bool TryReplay(out WireMessage message)
+    {
         message = null!;
+        while (replayAt < replay!.Entries.Count && replay.Entries[replayAt] is { Message: { } bytes } entry && entry.Frame <= frame)
+        {
+            replayAt++;
+            if (WireCodec.Decode(bytes, out _) is { } decoded)
+            {
+                message = decoded;
+                return true;
+            }
+        }
+
         return false;
     }
 
     /// <summary>In lockstep, this side may run its next frame: it is not more than <see cref="Lead"/> frames ahead.</summary>
-    public bool MayStep => !Lockstep || State != SessionState.Playing || LocalFrame <= PeerFrame + Lead;
+    /// <remarks>Once the match is over, or the other side gone, nothing waits: a side must never hang on one that quit.</remarks>
+    public bool MayStep => State != SessionState.Playing || MatchOver || peer < 0 || lockstep.Ready;
 
     /// <summary>Counts a message the match refused (out of turn, wrong piece, too strong), logging its kind once.</summary>
     public void Refuse(string why)
@@ -178,7 +266,7 @@ public sealed class OnlineSession : IDisposable
 
         peer = happened.Peer;
         PeerAddress = happened.Address;
-        transport.Send(peer, WireCodec.Encode(new HelloMessage(0, options.Version, RulesFingerprint.Value, MatchId, options.Club, options.Formation)), Delivery.ReliableOrdered);
+        transport.Send(peer, WireCodec.Encode(new HelloMessage(0, options.Version, RulesFingerprint.Value, MatchId, options.Club, options.Formation, options.Lockstep)), Delivery.ReliableOrdered);
     }
 
     private void Disconnected(NetEvent happened)
@@ -190,7 +278,7 @@ public sealed class OnlineSession : IDisposable
         }
 
         peer = -1;
-        if (State == SessionState.Playing)
+        if (State == SessionState.Playing && !MatchOver)
         {
             State = SessionState.Lost;
             lostAt = lastRejoin = options.Clock();
@@ -236,13 +324,14 @@ public sealed class OnlineSession : IDisposable
             // Frame reports and aims are not acted on at a frame: the one says how far the other side is, the other is only drawn.
             switch (message)
             {
-                case FrameMessage:
-                    PeerFrame = Math.Max(PeerFrame, message.Frame);
+                case FrameMessage report:
+                    lockstep.Heard(report);
                     break;
                 case AimMessage aim:
                     RemoteAim = aim;
                     break;
                 default:
+                    lockstep.Received();
                     inbox.Enqueue(message);
                     break;
             }
@@ -278,11 +367,19 @@ public sealed class OnlineSession : IDisposable
             return;
         }
 
-        bool comingBack = State == SessionState.Lost && hello.MatchId == MatchId && MatchId != 0;
+        // A guest started again may be back before its old link timed out: the new link takes its place.
+        bool comingBack = State is SessionState.Lost or SessionState.Playing && hello.MatchId == MatchId && MatchId != 0;
         if (!comingBack && State is not (SessionState.Waiting or SessionState.VersionMismatch))
         {
-            Turn(happened.Peer, RefusalReason.Full);
+            // Back too late: the match it asks for is over.
+            bool gone = State == SessionState.Abandoned && hello.MatchId == MatchId && MatchId != 0;
+            Turn(happened.Peer, gone ? RefusalReason.UnknownMatch : RefusalReason.Full);
             return;
+        }
+
+        if (comingBack && peer >= 0)
+        {
+            transport.Disconnect(peer);
         }
 
         peer = happened.Peer;
@@ -299,8 +396,14 @@ public sealed class OnlineSession : IDisposable
 
         State = SessionState.Playing;
         ErrorLine = "";
-        PeerFrame = -1;
-        transport.Send(peer, WireCodec.Encode(new WelcomeMessage(0, options.Version, RulesFingerprint.Value, MatchId, Setup!, comingBack)), Delivery.ReliableOrdered);
+        Journal ??= new OnlineJournal(Role, Setup!);
+
+        // A window cannot wait for the other side's frames: lockstep only when both run headless.
+        lockstep.On = options.Lockstep && hello.Lockstep;
+
+        // A returning guest goes on from this side's frame, as if it had run every frame before.
+        lockstep.Restart(comingBack ? LocalFrame - 1 : -1);
+        transport.Send(peer, WireCodec.Encode(new WelcomeMessage(LocalFrame, options.Version, RulesFingerprint.Value, MatchId, Setup!, comingBack, Lockstep)), Delivery.ReliableOrdered);
         if (comingBack && LastSnapshot is { } last)
         {
             // The returning guest starts from the state at rest where the match stood.
@@ -317,14 +420,18 @@ public sealed class OnlineSession : IDisposable
                 Resumed = welcome.Resume;
                 if (Resumed)
                 {
+                    // Frames go on from the host's, so lockstep holds across the return.
                     Stats.Reconnects++;
+                    LocalFrame = Math.Max(LocalFrame, welcome.Frame);
                 }
 
                 MatchId = welcome.MatchId;
                 Setup = welcome.Setup;
+                lockstep.On = welcome.Lockstep;
                 State = SessionState.Playing;
                 ErrorLine = "";
-                PeerFrame = -1;
+                Journal ??= new OnlineJournal(Role, Setup);
+                lockstep.Restart(Resumed ? welcome.Frame - 1 : -1);
                 break;
             case WelcomeMessage:
                 Mismatch();

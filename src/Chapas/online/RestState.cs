@@ -27,9 +27,12 @@ public static class RestState
         return new MatchSnapshot(turn, (byte)(match.round % 2 == 1 ? 1 : 2), Goals(match.playerGoals), Goals(match.opponentGoals), finished, Math.Clamp(timeLeft, 0f, WireCodec.MaxTimeLeft), bodies);
     }
 
-    /// <summary>The hash both sides compare at rest: where every body stands and the score, not the clock (which runs apart by the latency).</summary>
+    /// <summary>
+    /// The hash both sides compare at rest: where every body stands and the score; not the clock
+    /// (which runs apart by the latency) nor the turn of round bodies (the ball's roll is drawn, not simulated).
+    /// </summary>
     public static ulong RestHash(MatchSnapshot snapshot) =>
-        WireCodec.HashOf(snapshot with { Turn = 0, Round = 1, Finished = false, TimeLeft = 0f });
+        WireCodec.HashOf(snapshot with { Turn = 0, Round = 1, Finished = false, TimeLeft = 0f, Bodies = [.. snapshot.Bodies.Select(b => b with { Angle = 0 })] });
 
     /// <summary>Puts every body where the snapshot says, still, and the score and turn as it says.</summary>
     public static void Apply(MatchSnapshot snapshot, MatchState match, GameObject? ball)

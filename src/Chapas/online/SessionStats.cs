@@ -20,7 +20,4 @@ public sealed class SessionStats
     public int Dropped { get; set; }
 
     public int Reconnects { get; set; }
-
-    /// <summary>Frames the window between a shot's release and its start on this side (shots received), summed and counted.</summary>
-    public long ShotLagTicks { get; set; }
 }

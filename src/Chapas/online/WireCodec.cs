@@ -40,12 +40,12 @@ public static class WireCodec
         switch (message)
         {
             case HelloMessage m:
-                Head(w, WireKind.Hello, m).U32(Magic).U16(m.Version).U64(m.RulesHash).U64(m.MatchId).U8(m.Club).U8(m.Formation);
+                Head(w, WireKind.Hello, m).U32(Magic).U16(m.Version).U64(m.RulesHash).U64(m.MatchId).U8(m.Club).U8(m.Formation).U8(Flag(m.Lockstep));
                 break;
             case WelcomeMessage m:
                 Head(w, WireKind.Welcome, m).U32(Magic).U16(m.Version).U64(m.RulesHash).U64(m.MatchId)
                     .U8(m.Setup.Side1Club).U8(m.Setup.Side1Formation).U8(m.Setup.Side2Club).U8(m.Setup.Side2Formation)
-                    .U8(m.Setup.GameTime).I32(m.Setup.Seed).U8(m.Resume ? (byte)1 : (byte)0);
+                    .U8(m.Setup.GameTime).I32(m.Setup.Seed).U8(Flag(m.Resume)).U8(Flag(m.Lockstep));
                 break;
             case RefusalMessage m:
                 Head(w, WireKind.Refusal, m).U32(Magic).U16(m.Version).U8((byte)m.Reason);
@@ -63,7 +63,7 @@ public static class WireCodec
                 Head(w, WireKind.RestHash, m).I32(m.Turn).U64(m.Hash);
                 break;
             case FrameMessage m:
-                Head(w, WireKind.Frame, m);
+                Head(w, WireKind.Frame, m).I32(m.ReliableSent);
                 break;
             case ResignMessage m:
                 Head(w, WireKind.Resign, m).U8(m.Side);
@@ -95,7 +95,7 @@ public static class WireCodec
             WireKind.Aim => ReadAim(ref r, frame),
             WireKind.Snapshot => ReadSnapshot(ref r, frame),
             WireKind.RestHash => ReadRestHash(ref r, frame),
-            WireKind.Frame => new FrameMessage(frame),
+            WireKind.Frame => new FrameMessage(frame, r.I32()) is { ReliableSent: >= 0 } f ? f : null,
             WireKind.Resign => ReadResign(ref r, frame),
             _ => null,
         };
@@ -128,7 +128,8 @@ public static class WireCodec
     {
         uint magic = r.U32();
         var m = new HelloMessage(frame, r.U16(), r.U64(), r.U64(), r.U8(), r.U8());
-        return magic == Magic && ClubOk(m.Club) && FormationOk(m.Formation) ? m : null;
+        byte lockstep = r.U8();
+        return magic == Magic && ClubOk(m.Club) && FormationOk(m.Formation) && lockstep <= 1 ? m with { Lockstep = lockstep == 1 } : null;
     }
 
     private static WelcomeMessage? ReadWelcome(ref WireReader r, int frame)
@@ -139,9 +140,10 @@ public static class WireCodec
         ulong id = r.U64();
         var setup = new OnlineSetup(r.U8(), r.U8(), r.U8(), r.U8(), r.U8(), r.I32());
         byte resume = r.U8();
+        byte lockstep = r.U8();
         bool ok = magic == Magic && ClubOk(setup.Side1Club) && ClubOk(setup.Side2Club) && FormationOk(setup.Side1Formation)
-            && FormationOk(setup.Side2Formation) && setup.GameTime < MatchLengths && resume <= 1;
-        return ok ? new WelcomeMessage(frame, version, rules, id, setup, resume == 1) : null;
+            && FormationOk(setup.Side2Formation) && setup.GameTime < MatchLengths && resume <= 1 && lockstep <= 1;
+        return ok ? new WelcomeMessage(frame, version, rules, id, setup, resume == 1, lockstep == 1) : null;
     }
 
     private static RefusalMessage? ReadRefusal(ref WireReader r, int frame)
@@ -205,6 +207,8 @@ public static class WireCodec
         var m = new ResignMessage(frame, r.U8());
         return SideOk(m.Side) ? m : null;
     }
+
+    private static byte Flag(bool on) => on ? (byte)1 : (byte)0;
 
     private static bool ClubOk(byte club) => club < TeamsManager.Count;
 

@@ -7,11 +7,11 @@ namespace Chapas.Online;
 /// </summary>
 public abstract record WireMessage(int Frame);
 
-/// <summary>The guest's first message: who it is and which match it wants back (0 for a new one).</summary>
-public sealed record HelloMessage(int Frame, ushort Version, ulong RulesHash, ulong MatchId, byte Club, byte Formation) : WireMessage(Frame);
+/// <summary>The guest's first message: who it is, which match it wants back (0 for a new one), and whether it can run in frame lockstep.</summary>
+public sealed record HelloMessage(int Frame, ushort Version, ulong RulesHash, ulong MatchId, byte Club, byte Formation, bool Lockstep = false) : WireMessage(Frame);
 
-/// <summary>The host's answer: the match both will play, and whether it resumes one under way.</summary>
-public sealed record WelcomeMessage(int Frame, ushort Version, ulong RulesHash, ulong MatchId, OnlineSetup Setup, bool Resume) : WireMessage(Frame);
+/// <summary>The host's answer: the match both will play, whether it resumes one under way, and whether both step in lockstep (only when both can).</summary>
+public sealed record WelcomeMessage(int Frame, ushort Version, ulong RulesHash, ulong MatchId, OnlineSetup Setup, bool Resume, bool Lockstep = false) : WireMessage(Frame);
 
 /// <summary>The host will not play with this guest; the reason is shown on both screens.</summary>
 public sealed record RefusalMessage(int Frame, ushort Version, RefusalReason Reason) : WireMessage(Frame);
@@ -28,8 +28,12 @@ public sealed record SnapshotMessage(int Frame, MatchSnapshot Snapshot) : WireMe
 /// <summary>The guest's own hash at rest for a turn, for the host to compare.</summary>
 public sealed record RestHashMessage(int Frame, int Turn, ulong Hash) : WireMessage(Frame);
 
-/// <summary>The sender has run this frame (headless frame lockstep).</summary>
-public sealed record FrameMessage(int Frame) : WireMessage(Frame);
+/// <summary>
+/// The sender has run this frame, having sent <see cref="ReliableSent"/> reliable messages on this
+/// connection so far (headless frame lockstep). It travels sequenced: a lost one is made good by
+/// the next, and the count tells the receiver whether every reliable message up to it is in.
+/// </summary>
+public sealed record FrameMessage(int Frame, int ReliableSent = 0) : WireMessage(Frame);
 
 /// <summary>The sender concedes the match.</summary>
 public sealed record ResignMessage(int Frame, byte Side) : WireMessage(Frame);

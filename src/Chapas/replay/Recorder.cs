@@ -1,4 +1,5 @@
 using Chapas.Match;
+using Chapas.Online;
 using Chapas.Platform;
 using Chapas.Storage;
 
@@ -168,7 +169,10 @@ public sealed class Recorder
     {
         /// <summary>The frames from here to the recorder's <paramref name="count"/>th.</summary>
         public Recording Until(Recorder recorder, int count, int changeCount) =>
-            new(Engine, Scene, Store, new FrameView(recorder, FirstFrame, count - FirstFrame, changeCount));
+            new(Engine, Scene, Store, new FrameView(recorder, FirstFrame, count - FirstFrame, changeCount))
+            {
+                Online = recorder.engine.Services.Get<OnlineSession>()?.Journal?.Copy(),
+            };
     }
 
     /// <summary>

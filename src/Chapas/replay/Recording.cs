@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Chapas.Online;
 using Chapas.Platform;
 using Chapas.Storage;
 
@@ -34,6 +35,9 @@ public sealed class Recording
 {
     public const int Version = 2;
 
+    /// <summary>Version 2 with an online match's journal after the store line (see <see cref="OnlineJournal"/>); written only for an online match.</summary>
+    public const int OnlineVersion = 3;
+
     /// <summary>The first version, still read: a seed where the engine's state now stands.</summary>
     public const int SeedVersion = 1;
     public const string Magic = "chapas-replay";
@@ -61,14 +65,18 @@ public sealed class Recording
 
     public IReadOnlyList<RecordedFrame> Frames { get; }
 
+    /// <summary>An online match's inputs from the network; null for a match played on one machine.</summary>
+    public OnlineJournal? Online { get; init; }
+
     public void Write(TextWriter writer)
     {
-        writer.WriteLine($"{Magic} {Version}");
+        writer.WriteLine(Invariant($"{Magic} {(Online is null ? Version : OnlineVersion)}"));
         writer.WriteLine($"generator {Start.Generator.Format()}");
         writer.WriteLine($"clock {ClockText.Format(Start.Clock)}");
         writer.WriteLine(Invariant($"keys {(int)Start.KeysDown:X}"));
         writer.WriteLine($"scene {Scene}");
         writer.WriteLine($"store {Encoding.UTF8.GetString(Store)}");
+        Online?.Write(writer);
         writer.WriteLine(Invariant($"frames {Frames.Count}"));
 
         // A match's frames are formatted into one line buffer: the last match is kept as it ends,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Chapas.Online;
 using Chapas.Platform;
 
 namespace Chapas.Replay;
@@ -25,7 +26,7 @@ internal static class RecordingParser
 
         var header = new Header(lines, source);
         EngineStart start;
-        if (version == Text(Recording.Version))
+        if (version == Text(Recording.Version) || version == Text(Recording.OnlineVersion))
         {
             start = CurrentStart(header);
         }
@@ -35,19 +36,24 @@ internal static class RecordingParser
         }
         else
         {
-            throw new ReplayError($"{source}: replay format version {version}; this game reads versions {Recording.SeedVersion} and {Recording.Version}");
+            throw new ReplayError($"{source}: replay format version {version}; this game reads versions {Recording.SeedVersion} to {Recording.OnlineVersion}");
         }
 
         string scene = header.Next("scene");
         byte[] store = Encoding.UTF8.GetBytes(header.Next("store"));
+        var online = version == Text(Recording.OnlineVersion) ? Online(header) : null;
         int count = Int(header.Next("frames"), source, header.LineNumber);
         if (count < 0)
         {
             throw new ReplayError($"{source}:{header.LineNumber}: a negative frame count");
         }
 
-        return new Recording(start, scene, store, Frames(lines, header.LineNumber, count, source));
+        return new Recording(start, scene, store, Frames(lines, header.LineNumber, count, source)) { Online = online };
     }
+
+    private static OnlineJournal Online(Header header) =>
+        OnlineJournal.Parse(Words(header.Next("online")), header.Raw, out string problem)
+            ?? throw new ReplayError($"{header.Source}:{header.LineNumber}: {problem}");
 
     private static EngineStart CurrentStart(Header header)
     {
@@ -125,6 +131,9 @@ internal static class RecordingParser
 
         /// <summary>The number, from 1, of the line last read.</summary>
         public int LineNumber { get; private set; } = 1;
+
+        /// <summary>The next line as it stands; null past the end.</summary>
+        public string? Raw() => LineNumber < lines.Count ? lines[LineNumber++] : null;
 
         public string Next(string name)
         {

@@ -21,6 +21,15 @@ public sealed class BadCommandLineTests : IDisposable
     [InlineData("--headless yes", 2, "yes")]
     [InlineData("--frams 10", 2, "--frams")]
     [InlineData("--scene NoSuchScene", 2, "NoSuchScene")]
+    [InlineData("--host 70000", 2, "--host")]
+    [InlineData("--host -1", 2, "--host")]
+    [InlineData("--join localhost", 2, "--join takes ADDRESS:PORT")]
+    [InlineData("--join 127.0.0.1:0", 2, "--join takes ADDRESS:PORT")]
+    [InlineData("--host 0 --join 127.0.0.1:5000", 2, "cannot be used together")]
+    [InlineData("--net-loss 1.5", 2, "--net-loss")]
+    [InlineData("--net-loss lots", 2, "--net-loss")]
+    [InlineData("--net-delay -5", 2, "--net-delay")]
+    [InlineData("--net-wait 0", 2, "--net-wait")]
     public void ABadCommandLineSaysWhatIsWrongAndExitsWithTwo(string line, int code, string named)
     {
         var result = ProgramProcess.Run(["--headless", .. Arguments(line)]);

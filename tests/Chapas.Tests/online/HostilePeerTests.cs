@@ -5,25 +5,29 @@ namespace Chapas.Tests.Online;
 public sealed class HostilePeerTests
 {
     /// <summary>What a hostile or broken guest sends the host mid-match, through its own connection or from a third address.</summary>
-    public static TheoryData<string, bool> Attacks => new()
+    public static TheoryData<string, bool, string> Attacks => new()
     {
-        { "random bytes", false },
-        { "a truncated shot", false },
-        { "an oversized message", false },
-        { "a shot for the other side's piece", false },
-        { "a shot stronger than the club's full pull", false },
-        { "a forged snapshot from the guest", false },
-        { "a valid shot from a third address", true },
-        { "random bytes from a third address", true },
+        { "random bytes", false, "malformed" },
+        { "a truncated shot", false, "malformed" },
+        { "an oversized message", false, "a message of 219 bytes" },
+        { "a shot for the other side's piece", false, "ShotMessage the other side may not send" },
+        { "a shot stronger than the club's full pull", false, "stronger than the club's full pull" },
+        { "a forged snapshot from the guest", false, "SnapshotMessage the other side may not send" },
+        { "a valid shot from a third address", true, "not in this match" },
+        { "random bytes from a third address", true, "malformed" },
     };
 
     [Theory]
     [MemberData(nameof(Attacks))]
-    public void Every_bad_message_is_dropped_and_counted_and_the_match_goes_on(string attack, bool fromThirdAddress)
+    public void Every_bad_message_is_dropped_and_counted_and_the_match_goes_on(string attack, bool fromThirdAddress, string logged)
     {
         var pair = new OnlinePair(LinkFaults.None, seed: 9);
         pair.Connect();
-        for (int i = 0; i < 900; i++)
+        pair.Round();
+
+        // The guest's turn, before it shoots: the moment a forged shot would count if it passed.
+        var hostMatch = Chapas.Match.MatchState.Of(pair.Host!.Engine)!;
+        for (int i = 0; i < 20_000 && !(hostMatch.opponentsTurn && hostMatch.canShoot && !hostMatch.shootHappened && hostMatch.turnsStarted > 1); i++)
         {
             pair.Round();
         }
@@ -37,6 +41,7 @@ public sealed class HostilePeerTests
         }
 
         Assert.Equal(1, pair.HostSession.Stats.Dropped);
+        Assert.Contains(logged, pair.Log.ToString());
         pair.PlayToEnd();
         var host = OnlinePair.Report(pair.Host)!;
         Assert.True(host.GameIsFinished);

@@ -24,7 +24,10 @@ public sealed class ReplayFileTests : IDisposable
     {
         { "", "not a replay file" },
         { "{\"ints\":{}}", "not a replay file" },
-        { "chapas-replay 3\nseed 5\nscene GameScene\nstore {}\nframes 0\n", "version 3" },
+        { "chapas-replay 4\nseed 5\nscene GameScene\nstore {}\nframes 0\n", "version 4" },
+        { "chapas-replay 3\ngenerator 0 15 " + Table + "\n" + Clock + "keys 0\nscene GameScene\nstore {}\nframes 0\n", "expected 'online'" },
+        { "chapas-replay 3\ngenerator 0 15 " + Table + "\n" + Clock + "keys 0\nscene GameScene\nstore {}\nonline host 0 0 3 99 0 5 0\nframes 0\n", "a damaged online line" },
+        { "chapas-replay 3\ngenerator 0 15 " + Table + "\n" + Clock + "keys 0\nscene GameScene\nstore {}\nonline guest 0 0 3 2 0 5 1\n12 m ZZ\nframes 0\n", "a damaged online entry" },
         { Header + "frames 3\n0 3C888889 00000000 00000000 0 0 0 0 0 00000000 00000000\n1 3C888889 =\n", "cut short after frame 2 of 3" },
         { Header + "frames 1\n0 3C888889 00000000 00000000 0 0 0 0 0 00000000 00000000\n1 3C888889 =\n", "past the recorded end" },
         { Header + "frames 2\n0 3C888889 00000000 00000000 0 0 0 0 0 00000000 00000000\n1 3C888889 00000000\n", "damaged frame line" },
