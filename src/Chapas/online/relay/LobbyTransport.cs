@@ -9,21 +9,12 @@ namespace Chapas.Online.Relay;
 /// to it over UDP while a direct path is up, and through the lobby's WebSocket relay otherwise;
 /// both ways are read all the time. Reliable messages are numbered and kept until acknowledged,
 /// so when the direct path dies, or the relay's connection is made again, those in flight are
-/// sent again and each still arrives once, in order. On the relay the frames of a few
-/// milliseconds go together in one message, which keeps within the lobby's 60 messages a second.
+/// sent again and each still arrives once, in order.
 /// </summary>
 public sealed class LobbyTransport : ITransport
 {
     /// <summary>The one peer: the other player.</summary>
     public const int PeerId = 0;
-
-    /// <summary>Silence this long from the other player reports it gone.</summary>
-    public static readonly TimeSpan SilenceTimeout = TimeSpan.FromSeconds(5);
-
-    private const int MaxBatchBytes = 4000;
-    private static readonly TimeSpan FlushInterval = TimeSpan.FromMilliseconds(20);
-    private static readonly TimeSpan HelloInterval = TimeSpan.FromMilliseconds(250);
-    private static readonly TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(1);
 
     // The relay drops what arrives while the other seat is empty, so what waits this long unacknowledged goes again.
     private static readonly TimeSpan ResendAfter = TimeSpan.FromSeconds(1);
@@ -33,23 +24,18 @@ public sealed class LobbyTransport : ITransport
     private readonly DirectPath? direct;
     private readonly ReliableStream stream = new();
     private readonly Queue<NetEvent> events = new();
-    private readonly List<byte> relayBatch = [];
+    private readonly RelayBatcher relayBatch;
+    private readonly PeerPresence presence = new();
     private readonly List<Frame> incoming = [];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     // Never zero, which stands for "not heard yet".
     private readonly uint epoch = (uint)RandomNumberGenerator.GetInt32(1, int.MaxValue);
     private uint otherEpoch;
     private uint departedEpoch;
-    private TimeSpan lastFlush;
     private TimeSpan lastSent;
-    private TimeSpan lastHeard;
-    private TimeSpan lastHello = -HelloInterval;
     // When the oldest unacknowledged frame began waiting: sent, acknowledged up to it, or sent again.
     private TimeSpan waitingSince;
     private long relayGeneration;
-    private bool connected;
-    private bool heardOther;
-    private bool otherHeardUs;
     private bool ackDue;
     private bool closed;
 
@@ -57,6 +43,7 @@ public sealed class LobbyTransport : ITransport
     {
         this.ticket = ticket;
         relay = new RelayLink(ticket);
+        relayBatch = new RelayBatcher(relay, epoch);
         direct = options.TryDirect ? new DirectPath(ticket, options) : null;
     }
 
@@ -127,12 +114,8 @@ public sealed class LobbyTransport : ITransport
             return;
         }
         closed = true;
-        if (relayBatch.Count == 0)
-        {
-            FrameBatch.Start(relayBatch, epoch);
-        }
-        FrameBatch.Write(relayBatch, new Frame(FrameKind.Bye, 0, []));
-        FlushRelay(clock.Elapsed);
+        relayBatch.Add(new Frame(FrameKind.Bye, 0, []), clock.Elapsed);
+        relayBatch.Flush(clock.Elapsed);
         relay.Dispose();
         direct?.Dispose();
     }
@@ -150,12 +133,7 @@ public sealed class LobbyTransport : ITransport
         }
         PumpDirect(now);
         Housekeeping(now);
-        // While the last message still waits for the socket, frames gather into the next, so a
-        // stalled connection does not burst past the lobby's rate when it moves again.
-        if (relayBatch.Count > 0 && now - lastFlush >= FlushInterval && relay.Pending == 0)
-        {
-            FlushRelay(now);
-        }
+        relayBatch.FlushIfDue(now);
     }
 
     private void PumpDirect(TimeSpan now)
@@ -165,15 +143,14 @@ public sealed class LobbyTransport : ITransport
             return;
         }
         var wasUp = direct.State == DirectState.Up;
-        direct.Poll(now, heardOther);
+        direct.Poll(now, presence.HeardOther);
         while (direct.TryTake(out var datagram))
         {
             Handle(datagram, now);
         }
         if (wasUp && direct.State != DirectState.Up)
         {
-            // What the other side sent lately went down with the path: its silence counts from now.
-            lastHeard = now;
+            presence.RestartSilence(now);
             SendAgain();
         }
     }
@@ -185,21 +162,17 @@ public sealed class LobbyTransport : ITransport
             ackDue = false;
             SendFrame(new Frame(FrameKind.Ack, stream.Delivered, []));
         }
-        var helloDue = otherHeardUs ? now - lastSent >= KeepAliveInterval : now - lastHello >= HelloInterval;
-        if (helloDue)
+        if (presence.HelloDue(now, lastSent) is { } hello)
         {
-            lastHello = now;
-            SendFrame(new Frame(FrameKind.Hello, heardOther ? 1u : 0u, []));
+            SendFrame(hello);
         }
         if (stream.Unacknowledged.Count > 0 && now - waitingSince >= ResendAfter)
         {
             waitingSince = now;
             SendAgain();
         }
-        if (connected && now - lastHeard > SilenceTimeout)
+        if (presence.FellSilent(now))
         {
-            connected = false;
-            otherHeardUs = false;
             events.Enqueue(new NetEvent(NetEventKind.Disconnected, PeerId, [], Address(), "no answer within 5 s"));
         }
     }
@@ -228,11 +201,8 @@ public sealed class LobbyTransport : ITransport
 
     private void Handle(Frame frame, TimeSpan now)
     {
-        lastHeard = now;
-        heardOther = true;
-        if (!connected)
+        if (presence.Heard(now))
         {
-            connected = true;
             events.Enqueue(new NetEvent(NetEventKind.Connected, PeerId, [], Address()));
         }
         switch (frame.Kind)
@@ -253,12 +223,11 @@ public sealed class LobbyTransport : ITransport
                 }
                 break;
             case FrameKind.Hello:
-                otherHeardUs |= frame.Number == 1;
+                presence.HelloHeard(frame.Number);
                 break;
             case FrameKind.Bye:
                 departedEpoch = otherEpoch;
-                connected = false;
-                otherHeardUs = false;
+                presence.Left();
                 events.Enqueue(new NetEvent(NetEventKind.Disconnected, PeerId, [], Address(), "the other side left"));
                 break;
         }
@@ -274,9 +243,8 @@ public sealed class LobbyTransport : ITransport
         {
             stream.Reset();
             relayBatch.Clear();
-            if (connected)
+            if (presence.Left())
             {
-                connected = false;
                 events.Enqueue(new NetEvent(NetEventKind.Disconnected, PeerId, [], Address(), "the other side left"));
             }
         }
@@ -299,22 +267,7 @@ public sealed class LobbyTransport : ITransport
         {
             return;
         }
-        if (relayBatch.Count > 0 && relayBatch.Count + FrameBatch.HeaderBytes + frame.Payload.Length > MaxBatchBytes)
-        {
-            FlushRelay(lastSent);
-        }
-        if (relayBatch.Count == 0)
-        {
-            FrameBatch.Start(relayBatch, epoch);
-        }
-        FrameBatch.Write(relayBatch, frame);
-    }
-
-    private void FlushRelay(TimeSpan now)
-    {
-        lastFlush = now;
-        relay.Send([.. relayBatch]);
-        relayBatch.Clear();
+        relayBatch.Add(frame, lastSent);
     }
 
     private string Address() => Path == LobbyPath.Direct ? $"room {ticket.Code} direct {direct!.PeerAddress}" : $"room {ticket.Code} via relay";
