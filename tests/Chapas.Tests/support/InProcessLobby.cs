@@ -31,15 +31,23 @@ internal sealed class InProcessLobby : IAsyncDisposable
             options.UdpAddress = "127.0.0.1";
         });
         await app.StartAsync();
-        return new InProcessLobby(app);
+        var lobby = new InProcessLobby(app);
+        // The first requests compile the service's code, which on a loaded machine takes longer
+        // than the game's 5 s patience with a lobby.
+        using var http = new HttpClient { BaseAddress = lobby.Address, Timeout = TimeSpan.FromSeconds(60) };
+        using var warm = await http.PostAsync("/rooms", null);
+        using var status = await http.GetAsync("/rooms/QQQQQQ");
+        return lobby;
     }
 
     /// <summary>A room with its host's and its guest's seat.</summary>
     public async Task<(LobbyTicket Host, LobbyTicket Guest)> RoomAsync()
     {
-        var host = (await Client.CreateRoomAsync()).Ticket!;
-        var guest = (await Client.JoinRoomAsync(host.Code.ToLowerInvariant())).Ticket!;
-        return (host, guest);
+        var created = await Client.CreateRoomAsync();
+        Assert.True(created.Ticket is not null, $"no room: {created.Failure}");
+        var joined = await Client.JoinRoomAsync(created.Ticket.Code.ToLowerInvariant());
+        Assert.True(joined.Ticket is not null, $"no guest seat: {joined.Failure}");
+        return (created.Ticket, joined.Ticket);
     }
 
     /// <summary>Cuts a player's relay connection from the lobby's side, as a network that drops it would.</summary>
