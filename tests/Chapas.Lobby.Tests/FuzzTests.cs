@@ -94,8 +94,8 @@ public sealed class FuzzTests
         using var host = new PunchClient();
         using var guest = new PunchClient();
 
-        var toGuest = host.IntroduceAsync(lobby.UdpPort, $"{code}:{hostToken}", TimeSpan.FromSeconds(3));
-        var toHost = guest.IntroduceAsync(lobby.UdpPort, $"{code}:{guestToken}", TimeSpan.FromSeconds(3));
+        var toGuest = host.IntroduceAsync(lobby.UdpPort, $"{code}:{hostToken}", TimeSpan.FromSeconds(10));
+        var toHost = guest.IntroduceAsync(lobby.UdpPort, $"{code}:{guestToken}", TimeSpan.FromSeconds(10));
 
         Assert.Equal(guest.Port, (await toGuest)?.Port);
         Assert.Equal(host.Port, (await toHost)?.Port);

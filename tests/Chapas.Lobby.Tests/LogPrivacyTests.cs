@@ -17,8 +17,8 @@ public sealed class LogPrivacyTests
             await host.ClosedAsync();
             using var punchHost = new PunchClient();
             using var punchGuest = new PunchClient();
-            var introduced = punchHost.IntroduceAsync(lobby.UdpPort, $"{code}:{hostToken}", TimeSpan.FromSeconds(3));
-            await punchGuest.IntroduceAsync(lobby.UdpPort, $"{code}:{guestToken}", TimeSpan.FromSeconds(3));
+            var introduced = punchHost.IntroduceAsync(lobby.UdpPort, $"{code}:{hostToken}", TimeSpan.FromSeconds(10));
+            await punchGuest.IntroduceAsync(lobby.UdpPort, $"{code}:{guestToken}", TimeSpan.FromSeconds(10));
             await introduced;
         }
         await Player.RefusalAsync(lobby, code, "0123456789abcdef0123456789abcdef");

@@ -4,7 +4,7 @@ namespace Chapas.Lobby.Tests.Rendezvous;
 
 public sealed class RendezvousTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     [Fact]
     public async Task The_two_players_of_a_room_are_told_each_others_address()

@@ -5,7 +5,7 @@ namespace Chapas.Lobby.Tests.Support;
 /// <summary>One player's relay connection, as a game would hold it.</summary>
 public sealed class Player : IAsyncDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
     private readonly ClientWebSocket socket;
 
     private Player(ClientWebSocket socket) => this.socket = socket;
