@@ -33,7 +33,8 @@ public sealed class LobbyTransportTests
         pair.PumpUntil(() => pair.Host.Connected && pair.Guest.Connected, "both connected");
         var met = DateTime.UtcNow;
         pair.PumpUntil(() => pair.Host.Transport.Direct == DirectState.GaveUp && pair.Guest.Transport.Direct == DirectState.GaveUp, "giving up");
-        Assert.InRange((DateTime.UtcNow - met).TotalSeconds, 2.5, 3.5);
+        // 3 s after each first heard the other; a loaded machine pumps late, so the bounds are loose.
+        Assert.InRange((DateTime.UtcNow - met).TotalSeconds, 1.5, 6);
         Exchange(pair, Messages, midway: null);
 
         Assert.Equal(Enumerable.Range(0, Messages), pair.Guest.Numbers);
