@@ -99,6 +99,36 @@ public sealed class LobbyTransportTests
     }
 
     [Fact]
+    public async Task Noise_through_the_relay_is_dropped_and_counted_and_a_real_frame_after_it_arrives()
+    {
+        await using var lobby = await InProcessLobby.StartAsync();
+        var (hostTicket, guestTicket) = await lobby.RoomAsync();
+        using var host = LobbyTransport.Open(hostTicket, new LobbyTransportOptions { TryDirect = false });
+        var hostEnd = new TransportPair.End(host);
+        using var hostile = new System.Net.WebSockets.ClientWebSocket();
+        await hostile.ConnectAsync(new Uri($"ws://{lobby.Address.Authority}/rooms/{guestTicket.Code}/ws?token={guestTicket.Token}"), CancellationToken.None);
+        var random = new Random(5);
+        for (var i = 0; i < 40; i++)
+        {
+            var noise = new byte[random.Next(1, 300)];
+            random.NextBytes(noise);
+            noise[0] = 0;
+            await hostile.SendAsync(noise, System.Net.WebSockets.WebSocketMessageType.Binary, true, CancellationToken.None);
+        }
+        await hostile.SendAsync(FrameBatch.Encode(99, new Frame(FrameKind.Reliable, 1, BitConverter.GetBytes(1234))), System.Net.WebSockets.WebSocketMessageType.Binary, true, CancellationToken.None);
+
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (hostEnd.Numbers.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            hostEnd.Pump();
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal([1234], hostEnd.Numbers);
+        Assert.True(host.Dropped > 0, $"{host.Dropped} dropped");
+    }
+
+    [Fact]
     public async Task A_relay_connection_cut_midway_is_made_again_and_nothing_is_lost()
     {
         await using var lobby = await InProcessLobby.StartAsync();
