@@ -1,3 +1,4 @@
+using Chapas.Online.Relay;
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
@@ -44,9 +45,11 @@ public static class CommandLine
         var netLoss = new Option<double>("--net-loss") { Description = "Lose this share (0-1) of this side's packets, for tests", CustomParser = Share };
         var netDelay = new Option<int?>("--net-delay") { Description = "Hold every message to this side back by this many milliseconds, for tests", CustomParser = WholeNumber(0, "a whole number of milliseconds") };
         var netWait = new Option<int?>("--net-wait") { Description = "Seconds a host waits for its guest (default: 60 headless, for ever in a window)", CustomParser = WholeNumber(1, "a whole number of seconds, 1 or more") };
+        var (lobby, joinRoom, blockDirect) = LobbyOptions();
         var root = new RootCommand("Chapas: table football with flat round pieces")
         {
             dataDir, scene, seed, frames, headless, autoplay, input, screenshot, report, record, replay, multisampling, language, hostPort, join, netLoss, netDelay, netWait,
+            lobby, joinRoom, blockDirect,
         };
         root.Validators.Add(result =>
         {
@@ -54,6 +57,11 @@ public static class CommandLine
             if (result.GetResult(hostPort) is not null && result.GetResult(join) is not null)
             {
                 result.AddError("--host and --join cannot be used together");
+            }
+
+            if (result.GetValue(joinRoom) is not null && (result.GetValue(hostPort) is not null || result.GetValue(join) is not null))
+            {
+                result.AddError("--join-room cannot be used with --host or --join");
             }
         });
         root.SetAction(parsed => run(new ProgramOptions
@@ -76,8 +84,33 @@ public static class CommandLine
             NetLoss = parsed.GetValue(netLoss),
             NetDelayMs = parsed.GetValue(netDelay) ?? 0,
             NetWaitSeconds = parsed.GetValue(netWait),
+            Lobby = parsed.GetValue(lobby),
+            JoinRoom = RoomCodeText.Normalize(parsed.GetValue(joinRoom)),
+            NetBlockDirect = parsed.GetValue(blockDirect),
         }));
         return root;
+    }
+
+    private static (Option<string?> Lobby, Option<string?> JoinRoom, Option<bool> BlockDirect) LobbyOptions()
+    {
+        var lobby = new Option<string?>("--lobby") { Description = "The lobby's address (http or https): --host then creates a room, --join-room joins one" };
+        lobby.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } text && LobbyAddress.Parse(text) is null)
+            {
+                result.AddError($"--lobby takes an http or https address, not '{text}'");
+            }
+        });
+        var joinRoom = new Option<string?>("--join-room") { Description = "Join the lobby's room with this six-letter code" };
+        joinRoom.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } text && RoomCodeText.Normalize(text) is null)
+            {
+                result.AddError($"--join-room takes a room code of six letters, not '{text}'");
+            }
+        });
+        var blockDirect = Flag("--net-block-direct", "Let no packet through on the direct path beside the lobby's relay, for tests");
+        return (lobby, joinRoom, blockDirect);
     }
 
     /// <summary>A switch that takes no value, so a stray word after it is reported as unknown.</summary>

@@ -2,6 +2,7 @@ using Chapas.Art;
 using Chapas.Autoplay;
 using Chapas.Match;
 using Chapas.Online;
+using Chapas.Online.Relay;
 using Chapas.Platform;
 using Chapas.Replay;
 using Chapas.Storage;
@@ -44,6 +45,7 @@ public static class GameProgram
         RunReport.Sections.Add(("match", MatchSummary.Capture));
         RunReport.Sections.Add(("digest", StateDigest.Of));
         RunReport.Sections.Add(("online", OnlineSummary.Capture));
+        RunReport.Sections.Add(("lobby", LobbySummary.Capture));
     }
 
     public static int Run(ProgramOptions options, SceneRegistry scenes)
@@ -134,11 +136,12 @@ public static class GameProgram
             GameTexts.Choose(store, language);
         }
 
-        var settings = new EngineSettings(scenes) { Store = store, Seed = seed };
+        var lobby = new LobbySettings(LobbyStart.Address(options, store));
+        var settings = new EngineSettings(scenes) { Store = store, Seed = seed, Services = [lobby] };
         OnlineSession? online = null;
         if (options.Online && replay is null)
         {
-            online = OnlineStart.Connect(options, store, seed);
+            online = OnlineStart.Connect(options, store, seed, lobby.Address, out var lobbyTransport);
             if (online is null)
             {
                 store.Flush();
@@ -146,7 +149,7 @@ public static class GameProgram
             }
 
             // Both machines play the match the host set up, from its seed.
-            settings = settings with { Seed = online.Setup!.Seed, Services = [online] };
+            settings = settings with { Seed = online.Setup!.Seed, Services = lobbyTransport is null ? [lobby, online] : [lobby, online, lobbyTransport] };
             options = options with { Scene = Chapas.Scenes.GameScene.SceneName };
         }
         else if (replay?.Recording.Online is { } journal)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Chapas.Online;
+using Chapas.Online.Relay;
 using Chapas.Storage;
 
 namespace Chapas.Desktop.Cli;
@@ -16,9 +17,10 @@ public static class OnlineStart
 
     private const int PollMs = 1;
 
-    public static OnlineSession? Connect(ProgramOptions options, PreferenceStore store, int seed)
+    public static OnlineSession? Connect(ProgramOptions options, PreferenceStore store, int seed, Uri? lobby, out LobbyTransport? lobbyTransport)
     {
-        var transport = Open(options);
+        lobbyTransport = LobbyStart.Applies(options, lobby) ? LobbyStart.Open(options, store, lobby) : null;
+        var transport = LobbyStart.Applies(options, lobby) ? lobbyTransport : Open(options);
         if (transport is null)
         {
             return null;
@@ -32,7 +34,8 @@ public static class OnlineStart
             GameTime = (byte)store.GetIndex(StoreKeys.GameTime, WireCodec.MatchLengths),
             Seed = seed,
             Lockstep = options.Headless,
-            ResumeMatchId = options.JoinAddress is null ? 0 : StoredMatchId(store),
+            ResumeMatchId = options.HostPort is null ? StoredMatchId(store) : 0,
+            // Through a lobby the transport itself keeps trying its relay and direct paths.
             Rejoin = options.JoinAddress is { } address ? () => Rejoin(address, options.NetLoss) : null,
         };
         var session = options.HostPort is not null ? OnlineSession.Host(link, setup) : OnlineSession.Join(link, setup);
@@ -74,6 +77,8 @@ public static class OnlineStart
         {
             store.DeleteKey(StoreKeys.OnlineMatchId);
         }
+
+        LobbyStart.Forget(store);
     }
 
     private static ITransport? Open(ProgramOptions options)

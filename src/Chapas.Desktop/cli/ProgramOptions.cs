@@ -42,7 +42,16 @@ public sealed record ProgramOptions
     /// <summary>How long a host waits for its guest; null: 60 s headless, for ever in a window.</summary>
     public double? NetWaitSeconds { get; init; }
 
-    public bool Online => HostPort is not null || JoinAddress is not null;
+    /// <summary>The lobby's address from the command line; null leaves it to CHAPAS_LOBBY and the stored "LobbyUrl".</summary>
+    public string? Lobby { get; init; }
+
+    /// <summary>Join the lobby room with this code.</summary>
+    public string? JoinRoom { get; init; }
+
+    /// <summary>Let no packet through on the direct path beside the lobby's relay (tests).</summary>
+    public bool NetBlockDirect { get; init; }
+
+    public bool Online => HostPort is not null || JoinAddress is not null || JoinRoom is not null;
 
     /// <summary>Null leaves the choice to the stored setting, else to the renderer.</summary>
     public Window.Multisampling? Multisampling { get; init; }

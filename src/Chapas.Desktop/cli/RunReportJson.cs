@@ -9,4 +9,5 @@ namespace Chapas.Desktop.Cli;
 /// </summary>
 [JsonSerializable(typeof(MatchReport))]
 [JsonSerializable(typeof(Chapas.Online.OnlineReport))]
+[JsonSerializable(typeof(Chapas.Online.Relay.LobbyReport))]
 internal sealed partial class RunReportJson : JsonSerializerContext;

@@ -49,6 +49,12 @@ public static class StoreKeys
     /// <summary>A guest's online match under way (hex id), so a guest started again rejoins it; gone once it ended.</summary>
     public const string OnlineMatchId = "OnlineMatchId";
 
+    /// <summary>The lobby's address (http or https), for matches by room code; empty: none.</summary>
+    public const string LobbyUrl = "LobbyUrl";
+
+    /// <summary>A guest's seat in a lobby room ("CODE:TOKEN"), so a guest started again takes it back; gone once the match ended.</summary>
+    public const string OnlineLobbySeat = "OnlineLobbySeat";
+
     // Mode of the next match.
     public const string GameMode = "GameMode";
     public const string IsPenalty = "IsPenalty";

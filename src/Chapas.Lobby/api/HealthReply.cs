@@ -1,0 +1,4 @@
+namespace Chapas.Lobby.Api;
+
+/// <summary>The answer of /health while the service runs.</summary>
+public sealed record HealthReply(string Status);
