@@ -2,6 +2,7 @@ using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
 using Chapas.Shop;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -40,7 +41,8 @@ public sealed class OnlineSetupScene : ISceneSetup
         int mySide = link is { IsHost: false } ? 2 : 1;
         ScreenKit.MainCamera(engine, Background);
         ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
-        ScreenKit.Text(engine, "Heading", "EN LÍNEA", new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
+        var texts = GameTexts.Of(engine.Store);
+        ScreenKit.Text(engine, "Heading", texts.Online, new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
 
         var holder = engine.CreateObject("OnlineSetupController");
         holder.Add(new AudioSource());
@@ -52,19 +54,20 @@ public sealed class OnlineSetupScene : ISceneSetup
             tapSfx = Sounds.Tap,
             lockedClub = club => ShopLocks.LockedClub(engine.Store, club),
             lockedFormation = formation => ShopLocks.LockedFormation(engine.Store, formation),
+            lengths = ConfigScene.MatchLengthLabels(texts),
         });
-        controller.mine = Column(engine, mySide, "TÚ", arrows: true);
-        controller.rival = Column(engine, 3 - mySide, "RIVAL", arrows: false);
-        ScreenKit.Text(engine, "Versus", "VS", new Vector2(640f, FlagY), 64f, TextAlignment.Center, ScreenColours.Gold).Add(new ScaleAnimator());
-        ScreenKit.Text(engine, "LengthCaption", "DURACIÓN", new Vector2(640f, LengthY - 40f), 24f, TextAlignment.Center, SetupWidgets.Soft);
+        controller.mine = Column(engine, mySide, texts.You, texts, arrows: true);
+        controller.rival = Column(engine, 3 - mySide, texts.Rival, texts, arrows: false);
+        ScreenKit.Text(engine, "Versus", texts.Versus, new Vector2(640f, FlagY), 64f, TextAlignment.Center, ScreenColours.Gold).Add(new ScaleAnimator());
+        ScreenKit.Text(engine, "LengthCaption", texts.MatchLength, new Vector2(640f, LengthY - 40f), 24f, TextAlignment.Center, SetupWidgets.Soft);
         controller.lengthLabel = ScreenKit.Text(engine, "gameTimeLabel", "", new Vector2(640f, LengthY), 38f, TextAlignment.Center, Color.White);
         controller.status = ScreenKit.Text(engine, "LinkStatus", "", new Vector2(640f, 150f), 28f, TextAlignment.Center, Color.FromHex(0xFF8A80));
         controller.notice = SetupWidgets.Notice(engine, "LockNotice", 640f, NoticeY, 360f, 28f);
-        ScreenKit.Tilted(ScreenKit.Button(engine, SetupScreen.BackButton, "VOLVER", ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
-        controller.readyButton = ScreenKit.Tilted(ScreenKit.Button(engine, SetupScreen.StartButton, "LISTO", ScreenRect.Centered(1130f, LengthY, 240f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
+        ScreenKit.Tilted(ScreenKit.Button(engine, SetupScreen.BackButton, texts.Back, ScreenRect.Centered(150f, LengthY, 220f, 80f), ScreenColours.ButtonGrey), CornerYaw);
+        controller.readyButton = ScreenKit.Tilted(ScreenKit.Button(engine, SetupScreen.StartButton, texts.Ready, ScreenRect.Centered(1130f, LengthY, 240f, 88f), ScreenColours.ButtonGreen), -CornerYaw);
     }
 
-    private static OnlineColumn Column(Engine engine, int side, string heading, bool arrows)
+    private static OnlineColumn Column(Engine engine, int side, string heading, TextTable texts, bool arrows)
     {
         float x = side == 1 ? LeftColumn : RightColumn;
         string prefix = side == 1 ? "p1" : "p2";
@@ -82,10 +85,11 @@ public sealed class OnlineSetupScene : ISceneSetup
         }
 
         var name = ScreenKit.Text(engine, prefix + "TeamName", "", new Vector2(x, 342f), 36f, TextAlignment.Center, Color.White, teamSel);
-        var power = SetupWidgets.Bar(engine, teamSel, prefix + "PowerBar", "POTENCIA", x, 392f, PowerColour);
-        var time = SetupWidgets.Bar(engine, teamSel, prefix + "TimeBar", "TIEMPO", x, 428f, TimeColour);
+        var power = SetupWidgets.Bar(engine, teamSel, prefix + "PowerBar", texts.Power, x, 392f, PowerColour);
+        var time = SetupWidgets.Bar(engine, teamSel, prefix + "TimeBar", texts.Time, x, 428f, TimeColour);
         var formationSel = engine.CreateObject(prefix + "FormationSel");
-        ScreenKit.Text(engine, prefix + "FormationCaption", "FORMACIÓN", new Vector2(x, FormationCaptionY), 24f, TextAlignment.Center, SetupWidgets.Soft, formationSel);
+        ScreenKit.Room(ScreenKit.Text(engine, prefix + "FormationCaption", texts.Formation, new Vector2(x, FormationCaptionY), 24f, TextAlignment.Center, SetupWidgets.Soft, formationSel),
+            SetupWidgets.CaptionWidthPixels, SetupWidgets.CaptionRoomPixels);
         var formation = arrows
             ? SetupWidgets.Selector(engine, formationSel, OnlineSetupController.FormationBack, OnlineSetupController.FormationForward, prefix + "FormationLabel", x, FormationY)
             : ScreenKit.Text(engine, prefix + "FormationLabel", "", new Vector2(x, FormationY), 38f, TextAlignment.Center, Color.White, formationSel);

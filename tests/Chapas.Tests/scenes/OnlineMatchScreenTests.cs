@@ -119,7 +119,7 @@ public sealed class OnlineMatchScreenTests
         pair.Step();
 
         Assert.True(pair.HostMatch.gameIsFinished);
-        Assert.Equal(OnlineMatchStatus.AbandonedText, Pair.Shown(pair.Guest, "AbandonedText"));
+        Assert.Equal("EL RIVAL ABANDONÓ", Pair.Shown(pair.Guest, "AbandonedText"));
         Assert.Null(Pair.Shown(pair.Host, "AbandonedText"));
         Assert.Equal((1, 0), (pair.GuestStore.GetInt(StoreKeys.PlayerWins), pair.HostStore.GetInt(StoreKeys.PlayerWins)));
         // Each machine's result speaks to its own player.
