@@ -195,7 +195,7 @@ public static class EnglishTexts
         HostAddressesHint = "Your opponent types one of these addresses in JOIN:",
         GamesOnNetwork = "Games on your network",
         SearchingGames = "Looking for games…",
-        TypeAddressCaption = "Or type its address (address:port)",
+        TypeAddressCaption = "Or type the host's address (address:port)",
         TypeRivalAddress = "Type your opponent's address and port",
         ConnectingTo = "Connecting to {0}…",
         ListedGame = "{0} · {1} · {2}",

@@ -30,6 +30,9 @@ public sealed class OnlineSetupController : SetupScreen
     public OnlineColumn? rival;
     public GameObject? lengthLabel;
     public GameObject? status;
+
+    /// <summary>The plate <see cref="status"/> stands on, shown while there is something to say.</summary>
+    public GameObject? statusView;
     public GameObject? readyButton;
 
     /// <summary>The match lengths' labels, by match-length index.</summary>
@@ -89,7 +92,9 @@ public sealed class OnlineSetupController : SetupScreen
         ShowRival(link.PeerChoice);
         SetText(lengthLabel, (uint)link.MatchLength < (uint)lengths.Count ? lengths[link.MatchLength] : "");
         SetText(mine?.Ready, ready ? texts.WaitingForTheRival : texts.ChooseAndReady);
-        SetText(status, link.State == OnlineLinkState.Failed && link.Problem is { } problem ? OnlineProblemTexts.Of(texts, problem) : "");
+        string trouble = link.State == OnlineLinkState.Failed && link.Problem is { } problem ? OnlineProblemTexts.Of(texts, problem) : "";
+        SetText(status, trouble);
+        statusView?.SetActive(trouble.Length > 0);
         if (link.MatchStarting && link.Session is { } session && !Leaving)
         {
             Engine.Services.Set(session);
