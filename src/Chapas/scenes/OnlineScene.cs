@@ -22,7 +22,19 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
     private const float TitlePixels = 46f;
     private const float LinePixels = 30f;
     private const float SmallPixels = 24f;
+
+    /// <summary>A line about the connection: a little under a plain line, so the longest (with an address in it) fits the panel.</summary>
+    private const float StatusPixels = 27f;
     private const float BackY = 660f;
+    private const float LineWidth = 880f;
+
+    // The joiner's address row and the line under it, kept above VOLVER and inside the panel's rim.
+    private const float AddressCaptionY = 478f;
+    private const float AddressY = 530f;
+    private const float JoinStatusY = 598f;
+    private const float JoinStatusWidth = 840f;
+    private const float HostProblemY = 600f;
+    private const float HostProblemWidth = 800f;
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 165);
@@ -67,7 +79,7 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
 
     private static void HostPanel(Engine engine, GameObject canvas, OnlineController controller, TextTable texts)
     {
-        var panel = Panel(engine, canvas, "HostPanel", 780f, 560f);
+        var panel = Panel(engine, canvas, "HostPanel", 860f, 560f);
         Line(engine, panel, "HostTitle", texts.HostGame, 150f, TitlePixels, ScreenColours.Gold);
         controller.waiting = Line(engine, panel, "HostWaiting", texts.WaitingForRival, 205f, 38f, Color.White);
         Line(engine, panel, "HostHint", texts.HostAddressesHint, 255f, SmallPixels, SetupWidgets.Soft);
@@ -90,7 +102,7 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
         controller.lengthLabel = Line(engine, panel, "gameTimeLabel", "", 445f, 38f, Color.White);
         ScreenKit.UiButton(engine, panel, OnlineController.CancelButton, texts.Cancel,
             ScreenRect.Centered(640f, 540f, 280f, PanelButtonHeight), UiArt.ButtonFace(ScreenColours.ButtonRed), controller.Cancel);
-        controller.hostProblem = Line(engine, panel, "HostProblem", "", 615f, LinePixels, Trouble);
+        controller.hostProblem = Line(engine, panel, "HostProblem", "", HostProblemY, StatusPixels, Trouble, HostProblemWidth);
         controller.hostPanel = panel;
         panel.SetActive(false);
     }
@@ -111,10 +123,10 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
         }
 
         controller.gameRows = rows;
-        Line(engine, panel, "AddressCaption", texts.TypeAddressCaption, 500f, SmallPixels, SetupWidgets.Soft);
+        Line(engine, panel, "AddressCaption", texts.TypeAddressCaption, AddressCaptionY, SmallPixels, SetupWidgets.Soft);
         controller.addressField = engine.CreateObject(OnlineController.AddressField, "Untagged", panel).Add(new UiTextField
         {
-            Rect = ScreenRect.Centered(545f, 555f, 520f, 64f),
+            Rect = ScreenRect.Centered(545f, AddressY, 520f, 64f),
             Placeholder = "192.168.1.20:" + OnlineScreenOptions.DefaultGamePort,
             MaxLength = AddressText.MaxLength,
             Accepts = AddressText.Accepts,
@@ -122,8 +134,8 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
             OnSubmit = controller.JoinTyped,
         });
         ScreenKit.UiButton(engine, panel, OnlineController.ConnectButton, texts.Connect,
-            ScreenRect.Centered(950f, 555f, 240f, 68f), UiArt.ButtonFace(ScreenColours.ButtonGreen), () => controller.JoinTyped(controller.addressField.Text));
-        controller.joinStatus = Line(engine, panel, "JoinStatus", "", 622f, LinePixels, Color.White);
+            ScreenRect.Centered(950f, AddressY, 240f, 68f), UiArt.ButtonFace(ScreenColours.ButtonGreen), () => controller.JoinTyped(controller.addressField.Text));
+        controller.joinStatus = Line(engine, panel, "JoinStatus", "", JoinStatusY, StatusPixels, Color.White, JoinStatusWidth);
         controller.joinPanel = panel;
         panel.SetActive(false);
     }
@@ -136,10 +148,11 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
         return panel;
     }
 
-    private static UiText Line(Engine engine, GameObject parent, string name, string text, float y, float pixels, Color colour) =>
+    private static UiText Line(Engine engine, GameObject parent, string name, string text, float y, float pixels, Color colour,
+        float width = LineWidth) =>
         engine.CreateObject(name, "Untagged", parent).Add(new UiText
         {
-            Rect = ScreenRect.Centered(640f, y, 880f, pixels * 1.4f),
+            Rect = ScreenRect.Centered(640f, y, width, pixels * 1.4f),
             Text = text,
             FontSize = pixels,
             Color = colour,
