@@ -34,14 +34,19 @@ internal sealed class FrameRenderer : IDisposable
     // A multisampled window smooths edges a single-sampled picture could not hold.
     private readonly bool keepsStillDraws;
 
+    // The first scene's pictures, taken before the window opened; handed on with the first frame.
+    private List<Picture>? firstPictures;
+
     // Pixels of the pictures the current scene made, and whether it has not collected their garbage yet.
     private long scenePixels;
     private bool sceneStarting;
 
+    /// <param name="firstPictures">Pictures made before the window opened (see <see cref="EarlyPainting"/>).</param>
     /// <param name="keepStillDraws">Whether draws that hold still may be kept in a picture of the frame and copied.</param>
-    public FrameRenderer(Engine engine, FontRasters letters, TextWriter log, bool keepStillDraws)
+    public FrameRenderer(Engine engine, FontRasters letters, List<Picture> firstPictures, TextWriter log, bool keepStillDraws)
     {
         this.engine = engine;
+        this.firstPictures = firstPictures;
         keepsStillDraws = keepStillDraws;
         string font = letters.Path ?? FontSet.BuiltInSource;
         keeper = TextureKeeper.ForThisMachine(font, log);
@@ -65,9 +70,16 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     private void PrepareScene()
     {
-        if (!PendingPictures.Empty)
+        if (firstPictures is not null || !PendingPictures.Empty)
         {
-            scenePixels += textures.Expect(PendingPictures.TakeAll());
+            var pictures = PendingPictures.TakeAll();
+            if (firstPictures is not null)
+            {
+                pictures.InsertRange(0, firstPictures);
+                firstPictures = null;
+            }
+
+            scenePixels += textures.Expect(pictures);
             textures.UploadUnkept();
             sceneStarting = textures.Expecting;
             if (!sceneStarting)

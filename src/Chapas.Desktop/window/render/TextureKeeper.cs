@@ -22,6 +22,8 @@ internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys)
             return null;
         }
 
+        // The next start guesses its pictures' files by this driver before its window opens.
+        LastDriver.Remember(folder, driver);
         var keys = new TextureKeys(driver, font);
         return new TextureKeeper(new TextureCache(Path.Combine(folder, keys.BuildName), log), keys);
     }
