@@ -79,7 +79,16 @@ internal sealed class FrameRenderer : IDisposable
                 firstPictures = null;
             }
 
-            scenePixels += textures.Expect(pictures);
+            long pixels = textures.Expect(pictures);
+            if (!SceneJustLoaded)
+            {
+                // Made in play (a result card near the whistle): uploaded as it gets ready, a little
+                // each frame like the rest, rather than waited for.
+                textures.UploadExpected(UploadBudget);
+                return;
+            }
+
+            scenePixels += pixels;
             textures.UploadUnkept();
             sceneStarting = textures.Expecting;
             if (!sceneStarting)
@@ -106,6 +115,9 @@ internal sealed class FrameRenderer : IDisposable
         // A frame that uploads nothing has time to keep one texture made this run.
         keeper?.KeepOne();
     }
+
+    // The scene clock stands at 0 on the frame that loaded the scene (and only while nothing moves it).
+    private bool SceneJustLoaded => engine.Time.SinceSceneLoad == 0f;
 
     private void Collect()
     {

@@ -43,12 +43,7 @@ public static class ResultArt
     private static readonly Lazy<Picture> player2Wins = Make(Player2Style, "result-player2");
     private static readonly Lazy<Picture> draw = Make(DrawStyle, "result-draw");
 
-    private static readonly Lazy<IReadOnlyList<Picture>> byOutcome = new(() =>
-    {
-        Lazy<Picture>[] outcomes = [win, lose, player1Wins, player2Wins, draw];
-        PaintMode.MakeAll(outcomes);
-        return Array.AsReadOnly(outcomes.Select(outcome => outcome.Value).ToArray());
-    });
+    private static readonly OnDemandPictures byOutcome = new([win, lose, player1Wins, player2Wins, draw]);
 
     /// <summary>"¡GANASTE!": side 1 beat the computer.</summary>
     public static Picture Win => win.Value;
@@ -65,8 +60,11 @@ public static class ResultArt
     /// <summary>"EMPATE": a drawn match.</summary>
     public static Picture Draw => draw.Value;
 
-    /// <summary>The outcome pictures in the match end's order: win, lose, player 1 wins, player 2 wins, draw.</summary>
-    public static IReadOnlyList<Picture> ByOutcome => byOutcome.Value;
+    /// <summary>
+    /// The outcome pictures in the match end's order: win, lose, player 1 wins, player 2 wins, draw;
+    /// each made when it is first asked for, since a match shows one of them.
+    /// </summary>
+    public static IReadOnlyList<Picture> ByOutcome => byOutcome;
 
     private static Lazy<Picture> Make(BadgeStyle style, string name) => new(() => Paint(style, name));
 
