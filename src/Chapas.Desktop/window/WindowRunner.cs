@@ -22,14 +22,14 @@ public static class WindowRunner
         // The letters are rasterised on worker threads while the window opens.
         var letters = FontRasters.Start();
         // So are the first scene's pictures the cache does not hold.
-        var early = EarlyPainting.Start(letters.Path ?? FontSet.BuiltInSource);
+        var early = EarlyPictures.Start(host.Engine, letters.Path ?? FontSet.BuiltInSource);
         using var window = GameWindow.Open(options.Width, options.Height, options.Multisampling, log);
         if (window is null)
         {
             return Failed;
         }
 
-        using var renderer = new FrameRenderer(host.Engine, letters, early.Pictures, log, keepStillDraws: !window.Multisampled);
+        using var renderer = new FrameRenderer(host.Engine, letters, early, log, keepStillDraws: !window.Multisampled);
         var loop = new FrameLoop(host, options, window, renderer);
         loop.Run();
         if (options.ScreenshotPath is not { } path || loop.Frames == 0)

@@ -24,6 +24,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Engine engine;
     private readonly FontSet fonts;
     private readonly TextureKeeper? keeper;
+    private readonly EarlyPictures early;
     private readonly PictureTextures textures;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
@@ -34,26 +35,29 @@ internal sealed class FrameRenderer : IDisposable
     // A multisampled window smooths edges a single-sampled picture could not hold.
     private readonly bool keepsStillDraws;
 
-    // The first scene's pictures, taken before the window opened; handed on with the first frame.
+    // The first scene's pictures, made before the window opened; handed on with the first frame.
     private List<Picture>? firstPictures;
 
     // Pixels of the pictures the current scene made, and whether it has not collected their garbage yet.
     private long scenePixels;
     private bool sceneStarting;
 
-    /// <param name="firstPictures">Pictures made before the window opened (see <see cref="EarlyPainting"/>).</param>
+    /// <param name="early">The first scene's pictures, made ready before the window opened.</param>
     /// <param name="keepStillDraws">Whether draws that hold still may be kept in a picture of the frame and copied.</param>
-    public FrameRenderer(Engine engine, FontRasters letters, List<Picture> firstPictures, TextWriter log, bool keepStillDraws)
+    public FrameRenderer(Engine engine, FontRasters letters, EarlyPictures early, TextWriter log, bool keepStillDraws)
     {
         this.engine = engine;
-        this.firstPictures = firstPictures;
+        this.early = early;
+        firstPictures = early.Pictures();
         keepsStillDraws = keepStillDraws;
         string font = letters.Path ?? FontSet.BuiltInSource;
         keeper = TextureKeeper.ForThisMachine(font, log);
         fonts = FontSet.Load(letters, keeper, log);
 
         // Captions drawn in another font than the one the keys name are not kept.
-        textures = new PictureTextures(new CaptionPainter(fonts), fonts.Source == font ? keeper : null, log);
+        var pictureKeeper = fonts.Source == font ? keeper : null;
+        early.Confirm(pictureKeeper?.Driver);
+        textures = new PictureTextures(new CaptionPainter(fonts), pictureKeeper, early, log);
         world = new WorldRenderer(textures, fonts);
         ui = new UiRenderer(textures, fonts);
     }
@@ -216,6 +220,7 @@ internal sealed class FrameRenderer : IDisposable
         kept.Dispose();
         world.Dispose();
         textures.Dispose();
+        early.Dispose();
         fonts.Dispose();
     }
 }

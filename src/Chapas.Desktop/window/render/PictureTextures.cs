@@ -14,7 +14,7 @@ namespace Chapas.Desktop.Window;
 /// picture that paints itself is uploaded from the texels kept in the cache, every level at
 /// once, and one painted this run is kept there for the next start.
 /// </summary>
-internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKeeper? keeper, TextWriter log) : IDisposable
+internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKeeper? keeper, EarlyPictures? early, TextWriter log) : IDisposable
 {
     // Pictures made ready side by side; a large one's painting already spreads over every core.
     private const int PreparersAtOnce = 4;
@@ -141,11 +141,22 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
     /// </summary>
     public TextureLevels Prepare(Picture picture)
     {
+        if (early?.Take(picture) is { } madeEarly)
+        {
+            return madeEarly;
+        }
+
         if (Keepable(picture) && keeper!.Find(picture) is { } kept)
         {
             return kept;
         }
 
+        return Painted(picture);
+    }
+
+    /// <summary>A picture's pixels, painted and premultiplied, for the GPU to add its captions and levels to.</summary>
+    public static TextureLevels Painted(Picture picture)
+    {
         byte[] pixels = picture.Pixels;
         return new TextureLevels(picture.Width, picture.Height, 1, Premultiply(pixels), AllOpaque(pixels));
     }
