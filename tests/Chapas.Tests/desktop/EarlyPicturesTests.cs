@@ -80,11 +80,11 @@ public sealed class EarlyPicturesTests : IDisposable
         switch (handed)
         {
             case "kept":
-                Assert.Equal((true, levels), (taken!.Finished, taken.Levels));
+                Assert.Equal((true, levels), (taken!.Kept, taken.Levels));
                 break;
             case "painted":
-                // Painted and premultiplied: a red picture half covering what is behind it is half-bright red.
-                Assert.Equal((false, 1), (taken!.Finished, taken.Levels));
+                // Painted, premultiplied and its levels made: a red picture half covering what is behind it is half-bright red.
+                Assert.Equal((false, levels), (taken!.Kept, taken.Levels));
                 Assert.Equal([128, 0, 0, 128], taken.Texels[..4].ToArray());
                 break;
             default:

@@ -75,7 +75,7 @@ internal sealed class EarlyPictures : IDisposable
         }
 
         var levels = made.Value;
-        if (levels.Finished && !keptTrusted)
+        if (levels.Kept && !keptTrusted)
         {
             levels.Dispose();
             return null;
