@@ -22,7 +22,7 @@ public static class WindowRunner
         // The letters are rasterised on worker threads while the window opens.
         var letters = FontRasters.Start();
         // So are the first scene's pictures the cache does not hold.
-        var early = EarlyPictures.Start(host.Engine, letters.Path ?? FontSet.BuiltInSource);
+        var early = EarlyPictures.Start(host.Engine, () => letters.Path ?? FontSet.BuiltInSource);
         using var window = GameWindow.Open(options.Width, options.Height, options.Multisampling, log);
         if (window is null)
         {

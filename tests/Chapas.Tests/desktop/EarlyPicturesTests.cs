@@ -31,7 +31,7 @@ public sealed class EarlyPicturesTests : IDisposable
         var (host, store) = Host();
         string storeBefore = Convert.ToHexString(store.Serialize());
 
-        using var early = Deferred(() => EarlyPictures.Start(host.Engine, Font, root));
+        using var early = Deferred(() => EarlyPictures.Start(host.Engine, () => Font, root));
         var pictures = early.Pictures();
 
         var rehearsed = Assert.Single(built);
@@ -69,7 +69,7 @@ public sealed class EarlyPicturesTests : IDisposable
             LastDriver.Remember(root, Driver);
         }
 
-        using var early = Deferred(() => EarlyPictures.Start(host.Engine, Font, root));
+        using var early = Deferred(() => EarlyPictures.Start(host.Engine, () => Font, root));
         var pictures = early.Pictures();
         var picture = Assert.Single(built);
         Assert.Contains(picture, pictures);

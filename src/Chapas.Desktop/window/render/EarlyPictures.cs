@@ -21,38 +21,34 @@ internal sealed class EarlyPictures : IDisposable
     private const int PreparersAtOnce = 4;
 
     private readonly ConcurrentDictionary<Picture, Lazy<TextureLevels>> ready = new(ReferenceEqualityComparer.Instance);
-    private readonly string? guessedDriver;
-    private readonly (TextureCache Cache, TextureKeys Keys)? guessedCache;
     private readonly Task<List<Picture>> making;
+
+    // Set on the worker before the pictures are made ready, read after (see Pictures).
+    private string? guessedDriver;
+    private (TextureCache Cache, TextureKeys Keys)? guessedCache;
     private Task preparing = Task.CompletedTask;
     private volatile bool keptTrusted = true;
 
-    private EarlyPictures(Engine engine, string font, string? cacheRoot)
+    private EarlyPictures(Engine engine, Func<string> font, string? cacheRoot)
     {
-        if (cacheRoot is { } root && LastDriver.Read(root) is { } driver)
-        {
-            var keys = new TextureKeys(driver, font);
-            guessedDriver = driver;
-            guessedCache = (new TextureCache(Path.Combine(root, keys.BuildName), TextWriter.Null), keys);
-        }
-
         // Taken here, on the engine's thread, before its first frame.
         var rehearsal = engine.PendingScene is { } scene ? Rehearsal(engine, scene) : null;
         making = Task.Run(() =>
         {
             rehearsal?.Invoke();
             var pictures = PendingPictures.TakeAll();
+            Guess(cacheRoot, font);
             StartPreparing(pictures);
             return pictures;
         });
     }
 
     /// <summary>Rehearses the first scene of <paramref name="engine"/> and starts making its pictures ready; returns at once.</summary>
-    /// <param name="font">The caption font, as the cache's keys name it.</param>
-    public static EarlyPictures Start(Engine engine, string font) => Start(engine, font, TextureCacheFolder.Default());
+    /// <param name="font">The caption font, as the cache's keys name it; asked for on a worker.</param>
+    public static EarlyPictures Start(Engine engine, Func<string> font) => Start(engine, font, TextureCacheFolder.Default());
 
     /// <param name="cacheRoot">The folder of every build's kept textures, or null for none.</param>
-    public static EarlyPictures Start(Engine engine, string font, string? cacheRoot) => new(engine, font, cacheRoot);
+    public static EarlyPictures Start(Engine engine, Func<string> font, string? cacheRoot) => new(engine, font, cacheRoot);
 
     /// <summary>
     /// Every picture made so far, in the order they were made, for the renderer to expect; waits
@@ -123,6 +119,16 @@ internal sealed class EarlyPictures : IDisposable
                 // What the scene does wrong, its real first frame does and reports.
             }
         };
+    }
+
+    private void Guess(string? cacheRoot, Func<string> font)
+    {
+        if (cacheRoot is { } root && LastDriver.Read(root) is { } driver)
+        {
+            var keys = new TextureKeys(driver, font());
+            guessedDriver = driver;
+            guessedCache = (new TextureCache(Path.Combine(root, keys.BuildName), TextWriter.Null), keys);
+        }
     }
 
     private void StartPreparing(List<Picture> pictures)

@@ -1,33 +1,34 @@
 namespace Chapas.Desktop.Window;
 
 /// <summary>
-/// The preferred system font rasterised at both of the game's sizes, started on worker threads
-/// before the window opens, since none of it needs the GPU: by the time the window is up the
-/// letters are ready to upload.
+/// The preferred system font found and rasterised at both of the game's sizes on worker threads,
+/// started before the window opens, since none of it needs the GPU: by the time the window is
+/// up the letters are ready to upload. Finding the font walks the font folders, so that waits
+/// on a worker too, for whoever first needs to know which file it is.
 /// </summary>
 internal sealed class FontRasters
 {
+    private readonly Task<(string? Path, FontSearch Search)> found;
     private readonly Task<FontRaster?> small;
     private readonly Task<FontRaster?> large;
 
-    private FontRasters(string? path, FontSearch search)
+    private FontRasters()
     {
-        Path = path;
-        Search = search;
-        small = path is null ? Task.FromResult<FontRaster?>(null) : Task.Run(() => GameFont.Rasterise(path, FontSet.SmallSize));
-        large = path is null ? Task.FromResult<FontRaster?>(null) : Task.Run(() => GameFont.Rasterise(path, FontSet.LargeSize));
+        found = Task.Run(() =>
+        {
+            var search = FontSearch.ForThisMachine();
+            return (FontLocator.Find(search, Environment.GetEnvironmentVariable(FontLocator.OverrideVariable)), search);
+        });
+        small = Rasterise(FontSet.SmallSize);
+        large = Rasterise(FontSet.LargeSize);
     }
 
-    /// <summary>The font file found, or null when the machine has none.</summary>
-    public string? Path { get; }
+    /// <summary>The font file found, or null when the machine has none; waits for the search.</summary>
+    public string? Path => found.Result.Path;
 
-    public FontSearch Search { get; }
+    public FontSearch Search => found.Result.Search;
 
-    public static FontRasters Start()
-    {
-        var search = FontSearch.ForThisMachine();
-        return new FontRasters(FontLocator.Find(search, Environment.GetEnvironmentVariable(FontLocator.OverrideVariable)), search);
-    }
+    public static FontRasters Start() => new();
 
     /// <summary>Both rasters, waited for; null, with both freed, when either could not be made.</summary>
     public (FontRaster Small, FontRaster Large)? Take()
@@ -41,4 +42,8 @@ internal sealed class FontRasters
         large.Result?.Release();
         return null;
     }
+
+    // Each size on a worker of its own once the font is found.
+    private Task<FontRaster?> Rasterise(int size) =>
+        found.ContinueWith(search => search.Result.Path is { } path ? GameFont.Rasterise(path, size) : null, TaskScheduler.Default);
 }
