@@ -66,11 +66,13 @@ internal sealed class FrameRenderer : IDisposable
     public Letterbox Frame { get; private set; }
 
     /// <summary>
-    /// Hands the pictures made since the last call (a new scene's, shown yet or not) to be made
-    /// ready on the worker threads, from the cache or painted. Painted ones are all uploaded
-    /// before the scene's first frame; of those the cache holds, the first frame uploads what it
-    /// draws and the frames after it the rest, a little at a time, so that none uploads in the
-    /// middle of play. The garbage of painting and uploading goes once all of them are up.
+    /// Hands the pictures made since the last call (a new scene's, shown yet or not; the first
+    /// scene's made ready before the window opened) to be made ready on the worker threads, from
+    /// the cache or painted. A new scene's painted ones are all uploaded before its first frame;
+    /// of those the cache holds, the first frame uploads what it draws and the frames after it
+    /// the rest, a little at a time, so that none uploads in the middle of play. Pictures made
+    /// later in a scene are uploaded the same way as they get ready. The garbage of painting and
+    /// uploading a scene's pictures goes once all of them are up.
     /// </summary>
     private void PrepareScene()
     {
