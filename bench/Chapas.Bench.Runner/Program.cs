@@ -31,7 +31,19 @@ internal static class Program
         {
             Description = "Give each window run of the game an empty cache folder, so that every one is a first start (the GPU driver's shader cache stays)",
         };
-        var root = new RootCommand("Chapas benchmark: the game against the bare program") { runs, frames, matchFrames, game, bare, floor, coldStart };
+        var scenes = new Option<string[]>("--scene")
+        {
+            Description = $"A scene to measure (repeat for several); default all of {string.Join(", ", WindowScenes)}",
+            DefaultValueFactory = _ => WindowScenes,
+        };
+        scenes.Validators.Add(result =>
+        {
+            foreach (string scene in result.GetValueOrDefault<string[]>().Except(WindowScenes))
+            {
+                result.AddError($"--scene {scene}: not one of {string.Join(", ", WindowScenes)}");
+            }
+        });
+        var root = new RootCommand("Chapas benchmark: the game against the bare program") { runs, frames, matchFrames, game, bare, floor, coldStart, scenes };
         AtLeast(runs, 1);
         AtLeast(frames, 121);
         AtLeast(matchFrames, 1);
@@ -50,8 +62,8 @@ internal static class Program
                 }
             }
 
-            var table = new Bench(gamePath, barePath, floorPath, parsed.GetValue(frames), parsed.GetValue(matchFrames), parsed.GetValue(coldStart))
-                .Run(parsed.GetValue(runs));
+            var table = new Bench(gamePath, barePath, floorPath, parsed.GetValue(frames), parsed.GetValue(matchFrames), parsed.GetValue(coldStart),
+                parsed.GetValue(scenes)!).Run(parsed.GetValue(runs));
             Print(table, Console.Out);
             return 0;
         });
@@ -94,7 +106,7 @@ internal static class Program
     }
 
     /// <summary>The rounds of runs and the rows they fill.</summary>
-    private sealed class Bench(string game, string bare, string floor, int frames, int matchFrames, bool coldStart)
+    private sealed class Bench(string game, string bare, string floor, int frames, int matchFrames, bool coldStart, string[] scenes)
     {
         private readonly List<Row> rows = [];
 
@@ -106,12 +118,12 @@ internal static class Program
                 for (int round = 0; round < rounds; round++)
                 {
                     Console.Error.WriteLine($"bench: round {round + 1} of {rounds}");
-                    foreach (string scene in WindowScenes)
+                    foreach (string scene in scenes)
                     {
                         Window(scene, round, work);
                     }
 
-                    foreach (string scene in WindowScenes)
+                    foreach (string scene in scenes)
                     {
                         Headless(scene, autoplay: false, frames, work);
                         Headless(scene, autoplay: true, frames, work);

@@ -21,13 +21,15 @@ public static class WindowRunner
         var log = options.Log ?? Console.Error;
         // The letters are rasterised on worker threads while the window opens.
         var letters = FontRasters.Start(host.Engine.Ui.TextScale);
+        // So are the first scene's pictures the cache does not hold.
+        var early = EarlyPictures.Start(host.Engine, () => letters.Path ?? FontSet.BuiltInSource);
         using var window = GameWindow.Open(options.Width, options.Height, options.Multisampling, log);
         if (window is null)
         {
             return Failed;
         }
 
-        using var renderer = new FrameRenderer(host.Engine, letters, log, keepStillDraws: !window.Multisampled);
+        using var renderer = new FrameRenderer(host.Engine, letters, early, log, keepStillDraws: !window.Multisampled);
         var loop = new FrameLoop(host, options, window, renderer);
         loop.Run();
         if (options.ScreenshotPath is not { } path || loop.Frames == 0)

@@ -12,6 +12,9 @@ public sealed class MatchClock(GlobalGameManager manager)
     private const int PenaltyClockMinutes = 90;
     private const float DefaultMatchSeconds = 120f;
 
+    /// <summary>From this many seconds left the result card of the score as it stands is made, to be ready at the whistle.</summary>
+    private const int ForeseenSeconds = 10;
+
     /// <summary>Match length by the stored "GameTime" index.</summary>
     private static readonly float[] MatchSeconds = [120f, 240f, 360f];
 
@@ -61,6 +64,10 @@ public sealed class MatchClock(GlobalGameManager manager)
         {
             Match.gameIsFinished = true;
             manager.manageGameFinishState();
+        }
+        else if (minutes == 0 && seconds <= ForeseenSeconds)
+        {
+            manager.end.Foresee();
         }
 
         remainingTime = ClockText.Format(minutes, seconds);

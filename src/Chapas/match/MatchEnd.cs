@@ -85,12 +85,26 @@ public sealed class MatchEnd(GlobalGameManager manager)
         }
     }
 
+    /// <summary>
+    /// Makes the card of the outcome the score gives now, so that a window has it ready before the
+    /// whistle; a goal meanwhile makes the new one.
+    /// </summary>
+    public void Foresee()
+    {
+        if (MatchOutcomes.Decide(Match.gameMode, Match.playerGoals, Match.opponentGoals, GlobalGameManager.goalLimit) is { } outcome
+            && (int)outcome < statusModes.Count)
+        {
+            _ = statusModes[(int)outcome];
+        }
+    }
+
     private void ShowOutcome(MatchOutcome outcome)
     {
         int index = (int)outcome;
         if (statusTextureObject?.Get<Renderer>() is { } renderer && index < statusModes.Count)
         {
             renderer.Picture = statusModes[index];
+            renderer.Enabled = true;
         }
     }
 

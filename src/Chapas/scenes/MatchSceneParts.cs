@@ -92,7 +92,7 @@ internal static class MatchSceneParts
     /// <summary>The line-up of the human sides and the computer's side, each dressing its units in the club's flag.</summary>
     public static void Sides(Engine engine, MatchState match)
     {
-        var flags = Flags.All;
+        var flags = Flags.OnDemand;
         engine.CreateObject("PlayerAI", "playerAI").Add(new PlayerAI { match = match, availableFlags = flags, fallbackFlag = Flags.Fallback });
         engine.CreateObject("OpponentAI", "opponentAI").Add(new OpponentAI { match = match, availableFlags = flags, fallbackFlag = Flags.Fallback });
     }

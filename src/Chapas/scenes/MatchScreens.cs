@@ -62,7 +62,8 @@ internal static class MatchScreens
         var screen = Veiled(engine, camera, "GameStatusPlane", layers, layout.ResultVeil, layout.ResultCard);
         var front = new HudPlane(camera, layers.Front);
         var picture = front.Place(engine, "StatusTexture", layout.PictureCentre, screen);
-        picture.Add(new QuadRenderer { Size = front.Units(layout.PictureSize), Picture = ResultArt.ByOutcomeIn(GameTexts.Of(engine.Store))[0] });
+        // Shown with the outcome's card, which is only made then: a match shows one of five.
+        picture.Add(new QuadRenderer { Size = front.Units(layout.PictureSize), Enabled = false });
         var plane = new HudPlane(camera, layers.Buttons);
         var rowCentre = new Vector2(Camera.ScreenWidth / 2f, layout.ResultButtonsY);
         var buttons = (online ? OnlineResultButtons : ResultButtons).Where(button => layout.OffersShootOut || button != PenaltyKicks)

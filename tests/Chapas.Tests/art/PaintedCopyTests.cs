@@ -36,4 +36,57 @@ public sealed class PaintedCopyTests
         Assert.Equal(Painted, source.Pixels);
         Assert.Equal(1, paints);
     }
+
+    [Fact]
+    public void AButtonFaceMadeOnlyToBeCopiedNeverWaitsForTheWindow()
+    {
+        Picture face, shownFace, copy;
+        PaintMode.Deferred = true;
+        try
+        {
+            face = ButtonArt.Paint(new Color(10, 20, 30, 255), 16, 8, shown: false);
+            shownFace = ButtonArt.Paint(new Color(10, 20, 30, 255), 16, 8);
+            copy = PaintedCopy.Of(face, "labelled-face", sourceShown: false);
+        }
+        finally
+        {
+            PaintMode.Deferred = false;
+        }
+
+        var waiting = PendingPictures.TakeAll();
+        Assert.Contains(copy, waiting);
+        Assert.Contains(shownFace, waiting);
+        Assert.DoesNotContain(face, waiting);
+        Assert.Equal(shownFace.Pixels, copy.Pixels);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void ASourceMadeOnlyToBeCopiedLetsGoOfItsPixelsOnceCopied(bool sourceShown, int paintsWhenAskedAgain)
+    {
+        int paints = 0;
+        var source = new Picture("face", 2, 1);
+        source.PaintOnFirstUse(() =>
+        {
+            paints++;
+            return (byte[])Painted.Clone();
+        });
+
+        Picture copy;
+        PaintMode.Deferred = true;
+        try
+        {
+            copy = PaintedCopy.Of(source, "labelled", sourceShown);
+        }
+        finally
+        {
+            PaintMode.Deferred = false;
+        }
+
+        Assert.Equal(Painted, copy.Pixels);
+        Assert.Equal(1, paints);
+        Assert.Equal(Painted, source.Pixels);
+        Assert.Equal(paintsWhenAskedAgain, paints);
+    }
 }

@@ -167,4 +167,35 @@ public sealed class MatchEndTests
         Assert.Same(ResultArt.ByOutcome[picture], match.Manager.end.statusTextureObject!.Get<Renderer>()!.Picture);
         Assert.Equal(keys, match.Store.Ints.Count);
     }
+
+    [Fact]
+    public void The_card_of_the_score_as_it_stands_is_made_in_the_last_ten_seconds_and_shown_at_the_whistle()
+    {
+        var match = MatchHost.Start();
+        var cards = Enumerable.Range(0, 5).Select(i => new Lazy<Picture>(() => new Picture($"card-{i}", 1, 1))).ToArray();
+        match.Manager.end.statusModes = new OnDemandPictures(cards);
+        bool[] Made() => cards.Select(card => card.IsValueCreated).ToArray();
+        void LeaveSeconds(float seconds)
+        {
+            match.Match.gameTimer = match.Engine.Time.SinceSceneLoad + seconds;
+            match.Host.Step(1);
+        }
+
+        LeaveSeconds(20f);
+        Assert.Equal([false, false, false, false, false], Made());
+
+        LeaveSeconds(9.5f);
+        Assert.Equal([false, false, false, false, true], Made());
+
+        LeaveSeconds(60f);
+        match.Goal("Player");
+        LeaveSeconds(5f);
+        Assert.Equal([true, false, false, false, true], Made());
+
+        LeaveSeconds(0.01f);
+        Assert.True(match.Match.gameIsFinished);
+        var shown = match.Manager.end.statusTextureObject!.Get<Renderer>()!;
+        Assert.True(shown.Enabled);
+        Assert.Equal("card-0", shown.Picture!.Name);
+    }
 }

@@ -24,6 +24,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Engine engine;
     private readonly FontSet fonts;
     private readonly TextureKeeper? keeper;
+    private readonly EarlyPictures early;
     private readonly PictureTextures textures;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
@@ -34,21 +35,29 @@ internal sealed class FrameRenderer : IDisposable
     // A multisampled window smooths edges a single-sampled picture could not hold.
     private readonly bool keepsStillDraws;
 
+    // The first scene's pictures, made before the window opened; handed on with the first frame.
+    private List<Picture>? firstPictures;
+
     // Pixels of the pictures the current scene made, and whether it has not collected their garbage yet.
     private long scenePixels;
     private bool sceneStarting;
 
+    /// <param name="early">The first scene's pictures, made ready before the window opened.</param>
     /// <param name="keepStillDraws">Whether draws that hold still may be kept in a picture of the frame and copied.</param>
-    public FrameRenderer(Engine engine, FontRasters letters, TextWriter log, bool keepStillDraws)
+    public FrameRenderer(Engine engine, FontRasters letters, EarlyPictures early, TextWriter log, bool keepStillDraws)
     {
         this.engine = engine;
+        this.early = early;
+        firstPictures = early.Pictures();
         keepsStillDraws = keepStillDraws;
         string font = letters.Path ?? FontSet.BuiltInSource;
         keeper = TextureKeeper.ForThisMachine(font, log);
         fonts = FontSet.Load(letters, keeper, log);
 
         // Captions drawn in another font than the one the keys name are not kept.
-        textures = new PictureTextures(new CaptionPainter(fonts), fonts.Source == font ? keeper : null, log);
+        var pictureKeeper = fonts.Source == font ? keeper : null;
+        early.Confirm(pictureKeeper?.Driver);
+        textures = new PictureTextures(new CaptionPainter(fonts), pictureKeeper, early, log);
         world = new WorldRenderer(textures, fonts);
         ui = new UiRenderer(textures, fonts);
     }
@@ -57,17 +66,35 @@ internal sealed class FrameRenderer : IDisposable
     public Letterbox Frame { get; private set; }
 
     /// <summary>
-    /// Hands the pictures made since the last call (a new scene's, shown yet or not) to be made
-    /// ready on the worker threads, from the cache or painted. Painted ones are all uploaded
-    /// before the scene's first frame; of those the cache holds, the first frame uploads what it
-    /// draws and the frames after it the rest, a little at a time, so that none uploads in the
-    /// middle of play. The garbage of painting and uploading goes once all of them are up.
+    /// Hands the pictures made since the last call (a new scene's, shown yet or not; the first
+    /// scene's made ready before the window opened) to be made ready on the worker threads, from
+    /// the cache or painted. A new scene's painted ones are all uploaded before its first frame;
+    /// of those the cache holds, the first frame uploads what it draws and the frames after it
+    /// the rest, a little at a time, so that none uploads in the middle of play. Pictures made
+    /// later in a scene are uploaded the same way as they get ready. The garbage of painting and
+    /// uploading a scene's pictures goes once all of them are up.
     /// </summary>
     private void PrepareScene()
     {
-        if (!PendingPictures.Empty)
+        if (firstPictures is not null || !PendingPictures.Empty)
         {
-            scenePixels += textures.Expect(PendingPictures.TakeAll());
+            var pictures = PendingPictures.TakeAll();
+            if (firstPictures is not null)
+            {
+                pictures.InsertRange(0, firstPictures);
+                firstPictures = null;
+            }
+
+            long pixels = textures.Expect(pictures);
+            if (!SceneJustLoaded)
+            {
+                // Made in play (a result card near the whistle): uploaded as it gets ready, a little
+                // each frame like the rest, rather than waited for.
+                textures.UploadExpected(UploadBudget);
+                return;
+            }
+
+            scenePixels += pixels;
             textures.UploadUnkept();
             sceneStarting = textures.Expecting;
             if (!sceneStarting)
@@ -94,6 +121,9 @@ internal sealed class FrameRenderer : IDisposable
         // A frame that uploads nothing has time to keep one texture made this run.
         keeper?.KeepOne();
     }
+
+    // The scene clock stands at 0 on the frame that loaded the scene (and only while nothing moves it).
+    private bool SceneJustLoaded => engine.Time.SinceSceneLoad == 0f;
 
     private void Collect()
     {
@@ -195,6 +225,7 @@ internal sealed class FrameRenderer : IDisposable
         kept.Dispose();
         world.Dispose();
         textures.Dispose();
+        early.Dispose();
         fonts.Dispose();
     }
 }

@@ -7,14 +7,15 @@ namespace Chapas.Desktop.Window;
 /// <summary>
 /// Pictures made in code, uploaded to textures once and kept by reference; a picture whose
 /// <see cref="Picture.Version"/> moved on is uploaded again. Captions are drawn into the texture
-/// once, at upload. Textures are premultiplied, mipmapped and filtered trilinearly, so a flag
+/// once, at upload. Textures are premultiplied, mipmapped (on the CPU, see <see cref="MipChain"/>;
+/// by the GPU after a picture's captions are written) and filtered trilinearly, so a flag
 /// drawn small stays sharp without shimmering; a picture that never shrinks on screen
 /// (<see cref="Picture.NeedsNoMipLevels"/>) has no levels and is filtered bilinearly, which at
 /// up to two texels a pixel still reads every texel. With a <see cref="TextureKeeper"/>, a
 /// picture that paints itself is uploaded from the texels kept in the cache, every level at
 /// once, and one painted this run is kept there for the next start.
 /// </summary>
-internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKeeper? keeper, TextWriter log) : IDisposable
+internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKeeper? keeper, EarlyPictures? early, TextWriter log) : IDisposable
 {
     // Pictures made ready side by side; a large one's painting already spreads over every core.
     private const int PreparersAtOnce = 4;
@@ -141,13 +142,40 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
     /// </summary>
     public TextureLevels Prepare(Picture picture)
     {
+        if (early?.Take(picture) is { } madeEarly)
+        {
+            return madeEarly;
+        }
+
         if (Keepable(picture) && keeper!.Find(picture) is { } kept)
         {
             return kept;
         }
 
+        return Painted(picture);
+    }
+
+    /// <summary>
+    /// A picture's pixels, painted and premultiplied, with their smaller levels when the picture
+    /// has any; one with captions is left for the GPU to write them and then make its levels.
+    /// </summary>
+    public static TextureLevels Painted(Picture picture)
+    {
         byte[] pixels = picture.Pixels;
-        return new TextureLevels(picture.Width, picture.Height, 1, Premultiply(pixels), AllOpaque(pixels));
+        int width = picture.Width, height = picture.Height;
+        bool opaque = AllOpaque(pixels);
+        if (picture.NeedsNoMipLevels || picture.Captions.Count > 0)
+        {
+            var texels = new NativeTexels(pixels.Length);
+            Premultiply(pixels, texels.Span);
+            return new TextureLevels(width, height, 1, texels, opaque);
+        }
+
+        int levels = TextureLevels.FullChain(width, height);
+        var chain = new NativeTexels((int)TextureLevels.Size(width, height, levels));
+        Premultiply(pixels, chain.Span);
+        MipChain.Fill(chain.Span, width, height, TextureLevels.Rgba);
+        return new TextureLevels(width, height, levels, chain, opaque) { Finished = true };
     }
 
     /// <summary>Uploads what <see cref="Prepare"/> made, on the window's thread, unless the picture is up to date already.</summary>
@@ -165,7 +193,7 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
 
         var texture = prepared.Finished ? UploadKept(picture, prepared) : UploadPainted(picture, prepared);
         loaded[picture] = (texture, picture.Version, prepared.Opaque);
-        if (!prepared.Finished && texture.Id != White.Id && Keepable(picture))
+        if (!prepared.Kept && texture.Id != White.Id && Keepable(picture))
         {
             // A picture that changed by then is not what its key names any more.
             keeper!.Later(picture, texture, prepared.Opaque,
@@ -275,11 +303,9 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
         return White;
     }
 
-    // Outside the managed heap, so that the copy is given back as soon as it is uploaded.
-    private static NativeTexels Premultiply(byte[] straight)
+    // Into texels outside the managed heap, so that the copy is given back as soon as it is uploaded.
+    private static void Premultiply(byte[] straight, Span<byte> texels)
     {
-        var result = new NativeTexels(straight.Length);
-        var texels = result.Span;
         for (int i = 0; i < straight.Length; i += 4)
         {
             byte alpha = straight[i + 3];
@@ -288,8 +314,6 @@ internal sealed unsafe class PictureTextures(CaptionPainter captions, TextureKee
             texels[i + 2] = RaylibSpace.Premultiply(straight[i + 2], alpha);
             texels[i + 3] = alpha;
         }
-
-        return result;
     }
 
     private static Texture2D FromTexels(TextureLevels texels)

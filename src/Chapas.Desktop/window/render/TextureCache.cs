@@ -100,7 +100,7 @@ internal sealed class TextureCache
                 return null;
             }
 
-            var kept = new TextureLevels(width, height, levels, texels, opaque, bytesPerTexel) { Finished = true };
+            var kept = new TextureLevels(width, height, levels, texels, opaque, bytesPerTexel) { Finished = true, Kept = true };
             texels = null;
             return kept;
         }

@@ -9,7 +9,7 @@ namespace Chapas.Desktop.Window;
 /// writing goes on on a worker thread), and whatever is left when the window closes is kept
 /// then, so a short run still makes the next start quick.
 /// </summary>
-internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys)
+internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys, string driver)
 {
     private readonly Queue<Unkept> unkept = new();
     private readonly List<Task> writing = [];
@@ -22,9 +22,14 @@ internal sealed class TextureKeeper(TextureCache cache, TextureKeys keys)
             return null;
         }
 
+        // The next start guesses its pictures' files by this driver before its window opens.
+        LastDriver.Remember(folder, driver);
         var keys = new TextureKeys(driver, font);
-        return new TextureKeeper(new TextureCache(Path.Combine(folder, keys.BuildName), log), keys);
+        return new TextureKeeper(new TextureCache(Path.Combine(folder, keys.BuildName), log), keys, driver);
     }
+
+    /// <summary>The GPU driver's identity the keys name.</summary>
+    public string Driver => driver;
 
     /// <summary>The kept texture of a picture as painted, or null.</summary>
     public TextureLevels? Find(Picture picture) => cache.TryRead(keys.For(picture), picture.Width, picture.Height, LevelsOf(picture));

@@ -49,8 +49,11 @@ internal sealed class TextureLevels : IDisposable
     /// <summary><see cref="Rgba"/> or <see cref="GrayAlpha"/>.</summary>
     public int BytesPerTexel { get; }
 
-    /// <summary>Whether these are the texels as the GPU held them (captions drawn, levels made), to upload as they are.</summary>
+    /// <summary>Whether these are the texels as the GPU holds them (captions drawn, levels made), to upload as they are.</summary>
     public bool Finished { get; init; }
+
+    /// <summary>Whether these were read from the cache, so there is nothing to keep.</summary>
+    public bool Kept { get; init; }
 
     /// <summary>Frees texels held outside the managed heap; <see cref="Texels"/> may not be read after.</summary>
     public void Dispose() => native?.Dispose();

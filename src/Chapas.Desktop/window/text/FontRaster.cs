@@ -4,8 +4,9 @@ namespace Chapas.Desktop.Window;
 
 /// <summary>
 /// A TrueType font rasterised at one size into an atlas in memory, premultiplied there (white
-/// letters: the grey becomes the coverage), ready to upload once. Made on any thread: nothing
-/// here touches the GPU, so both sizes are made at once and nothing is read back.
+/// letters: the grey becomes the coverage), with its smaller levels (<see cref="MipChain"/>), ready
+/// to upload once. Made on any thread: nothing here touches the GPU, so both sizes are made at
+/// once and nothing is read back.
 /// </summary>
 internal sealed unsafe class FontRaster
 {
@@ -14,8 +15,12 @@ internal sealed unsafe class FontRaster
     private const int PackBySkyline = 0;
     private const int WhiteCorner = 3;
 
-    private FontRaster(int size, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    // Every level of the atlas, the full one first.
+    private readonly NativeTexels levels;
+
+    private FontRaster(int size, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas, NativeTexels levels)
     {
+        this.levels = levels;
         Size = size;
         GlyphCount = glyphCount;
         Glyphs = glyphs;
@@ -66,7 +71,7 @@ internal sealed unsafe class FontRaster
             FitHeight(ref atlas, recs, codepoints.Length);
             FontAtlas.Premultiply(atlas);
             DropGlyphImages(glyphs, codepoints.Length);
-            return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
+            return new FontRaster(size, codepoints.Length, glyphs, recs, atlas, Levels(atlas));
         }
     }
 
@@ -91,23 +96,19 @@ internal sealed unsafe class FontRaster
         Texture2D texture;
         if (kept is not null)
         {
-            fixed (byte* texels = kept.Texels)
-            {
-                var image = new Image { Data = texels, Width = kept.Width, Height = kept.Height, Mipmaps = kept.Levels, Format = PixelFormat.UncompressedGrayAlpha };
-                texture = Raylib.LoadTextureFromImage(image);
-            }
+            texture = Upload(kept.Width, kept.Height, kept.Texels);
 
             kept.Dispose();
             Raylib.UnloadImage(Atlas);
         }
         else
         {
-            texture = Raylib.LoadTextureFromImage(Atlas);
+            texture = Upload(Atlas.Width, Atlas.Height, levels.Span);
             Raylib.UnloadImage(Atlas);
-            Raylib.GenTextureMipmaps(ref texture);
             keeper?.Later(name, texture, TextureLevels.GrayAlpha);
         }
 
+        levels.Dispose();
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font { BaseSize = Size, GlyphCount = GlyphCount, GlyphPadding = GlyphPadding, Texture = texture, Recs = Recs, Glyphs = Glyphs };
     }
@@ -115,9 +116,36 @@ internal sealed unsafe class FontRaster
     /// <summary>Frees a raster that will not be uploaded.</summary>
     public void Release()
     {
+        levels.Dispose();
         Raylib.UnloadImage(Atlas);
         Raylib.UnloadFontData(Glyphs, GlyphCount);
         Raylib.MemFree(Recs);
+    }
+
+    private static NativeTexels Levels(Image atlas)
+    {
+        int width = atlas.Width, height = atlas.Height;
+        var chain = new NativeTexels((int)TextureLevels.Size(width, height, TextureLevels.FullChain(width, height), TextureLevels.GrayAlpha));
+        new ReadOnlySpan<byte>(atlas.Data, width * height * TextureLevels.GrayAlpha).CopyTo(chain.Span);
+        MipChain.Fill(chain.Span, width, height, TextureLevels.GrayAlpha);
+        return chain;
+    }
+
+    /// <summary>An atlas with every level, from <paramref name="texels"/>.</summary>
+    private static Texture2D Upload(int width, int height, ReadOnlySpan<byte> texels)
+    {
+        fixed (byte* data = texels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = TextureLevels.FullChain(width, height),
+                Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
     }
 
     /// <summary>

@@ -69,4 +69,7 @@ public static class Flags
 
     /// <summary>All sixteen flags in team-index order, as the setup screens list them.</summary>
     public static IReadOnlyList<Picture> All => all.Value;
+
+    /// <summary>The sixteen flags in team-index order, each made when it is first asked for: a match shows only its two clubs'.</summary>
+    public static IReadOnlyList<Picture> OnDemand { get; } = new OnDemandPictures(clubFlags);
 }

@@ -158,7 +158,11 @@ internal sealed class PaintCanvas
     }
 
     /// <param name="needsNoMipLevels">See <see cref="Picture.NeedsNoMipLevels"/>: the picture is never drawn at more than two of its pixels a screen pixel.</param>
-    public Picture ToPicture(string name, bool needsNoMipLevels = false)
+    /// <param name="shown">
+    /// False for a picture only copied from (<see cref="PaintedCopy"/>), never drawn itself: deferred,
+    /// it does not wait for the window to make it ready, so it is never uploaded.
+    /// </param>
+    public Picture ToPicture(string name, bool needsNoMipLevels = false, bool shown = true)
     {
         var picture = new Picture(name, Width, Height) { NeedsNoMipLevels = needsNoMipLevels };
         if (later is not null)
@@ -166,7 +170,11 @@ internal sealed class PaintCanvas
             var steps = later.ToArray();
             (int width, int height) = (Width, Height);
             picture.PaintOnFirstUse(() => PaintInBands(width, height, steps));
-            PendingPictures.Add(picture);
+            if (shown)
+            {
+                PendingPictures.Add(picture);
+            }
+
             return picture;
         }
 

@@ -9,7 +9,8 @@ internal static class ButtonArt
     // Shares of the picture's height.
     private const float Margin = 0.06f, LipDepth = 0.07f, CornerRadius = 0.3f;
 
-    public static Picture Paint(Color color, int width, int height)
+    /// <param name="shown">False for a face only copied from, see <see cref="PaintCanvas.ToPicture"/>.</param>
+    public static Picture Paint(Color color, int width, int height, bool shown = true)
     {
         var canvas = new PaintCanvas(width, height);
         Rgba tint = Rgba.From(color);
@@ -27,6 +28,6 @@ internal static class ButtonArt
         IShape gloss = RoundedBox.FromEdges(left + corner * 0.4f, top + 4f, right - corner * 0.4f, (top + bottom) / 2f, corner * 0.7f);
         canvas.Fill(gloss, new LinearGradient(new(0f, top), new(0f, (top + bottom) / 2f),
             new GradientStops(Rgba.White.WithAlpha(0.35f), Rgba.White.WithAlpha(0.05f))));
-        return canvas.ToPicture($"button-{color.R:X2}{color.G:X2}{color.B:X2}{color.A:X2}");
+        return canvas.ToPicture($"button-{color.R:X2}{color.G:X2}{color.B:X2}{color.A:X2}", shown: shown);
     }
 }

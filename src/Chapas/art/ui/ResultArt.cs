@@ -45,12 +45,7 @@ public static class ResultArt
     private static readonly Lazy<Picture> player2Wins = Make(Player2Style, "result-player2");
     private static readonly Lazy<Picture> draw = Make(DrawStyle, "result-draw");
 
-    private static readonly Lazy<IReadOnlyList<Picture>> byOutcome = new(() =>
-    {
-        Lazy<Picture>[] outcomes = [win, lose, player1Wins, player2Wins, draw];
-        PaintMode.MakeAll(outcomes);
-        return Array.AsReadOnly(outcomes.Select(outcome => outcome.Value).ToArray());
-    });
+    private static readonly OnDemandPictures byOutcome = new([win, lose, player1Wins, player2Wins, draw]);
 
     /// <summary>"¡GANASTE!": side 1 beat the computer.</summary>
     public static Picture Win => win.Value;
@@ -67,8 +62,11 @@ public static class ResultArt
     /// <summary>"EMPATE": a drawn match.</summary>
     public static Picture Draw => draw.Value;
 
-    /// <summary>The outcome pictures in the match end's order: win, lose, player 1 wins, player 2 wins, draw.</summary>
-    public static IReadOnlyList<Picture> ByOutcome => byOutcome.Value;
+    /// <summary>
+    /// The outcome pictures in the match end's order: win, lose, player 1 wins, player 2 wins, draw;
+    /// each made when it is first asked for, since a match shows one of them.
+    /// </summary>
+    public static IReadOnlyList<Picture> ByOutcome => byOutcome;
 
     /// <summary>
     /// <see cref="ByOutcome"/> with the words of <paramref name="text"/>: the same pictures for the
@@ -83,12 +81,13 @@ public static class ResultArt
     {
         string[] captions = [text.YouWin, text.YouLose, text.Player1Wins, text.Player2Wins, text.Draw];
         BadgeStyle[] styles = [WinStyle, LoseStyle, Player1Style, Player2Style, DrawStyle];
-        return Array.AsReadOnly(ByOutcome.Select((spanish, i) =>
+        return new OnDemandPictures([.. Enumerable.Range(0, captions.Length).Select(i => new Lazy<Picture>(() =>
         {
+            var spanish = ByOutcome[i];
             var copy = PaintedCopy.Of(spanish, $"{spanish.Name}-{captions[i]}");
             copy.Captions.Add(Caption(styles[i] with { Caption = captions[i] }));
             return copy;
-        }).ToArray());
+        }))]);
     }
 
     private static Lazy<Picture> Make(BadgeStyle style, string name) => new(() => Paint(style, name));

@@ -140,13 +140,15 @@ public static class UiArt
     /// <summary>A square button face, <see cref="ButtonHeight"/> on a side, with a short <paramref name="label"/> (a symbol) on it.</summary>
     public static Picture SquareButton(Color color, string label) =>
         squareButtons.GetOrAdd((color, label), key => new Lazy<Picture>(() =>
-            Labelled(ButtonArt.Paint(key.Item1, ButtonHeight, ButtonHeight), "square-", key.Item2))).Value;
+            Labelled(ButtonArt.Paint(key.Item1, ButtonHeight, ButtonHeight, shown: false), "square-", key.Item2))).Value;
 
-    private static Picture PaintLabelledButton(Color color, string label) => Labelled(ButtonFace(color), "", label);
+    // A face of its own, not the shared one: a face drawn only under a label is never uploaded.
+    private static Picture PaintLabelledButton(Color color, string label) =>
+        Labelled(ButtonArt.Paint(color, ButtonWidth, ButtonHeight, shown: false), "", label);
 
     private static Picture Labelled(Picture face, string prefix, string label)
     {
-        var button = PaintedCopy.Of(face, $"{prefix}{face.Name}-{label}");
+        var button = PaintedCopy.Of(face, $"{prefix}{face.Name}-{label}", sourceShown: false);
         button.Captions.Add(new PictureCaption(label, 0.5f, LabelCenterY, LabelHeight, Color.White));
         return button;
     }
