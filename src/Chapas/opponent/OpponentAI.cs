@@ -153,6 +153,18 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
             yield break;
         }
 
+        if (TakeTurn(turn, target) is { } lookAhead)
+        {
+            yield return lookAhead;
+        }
+    }
+
+    /// <summary>
+    /// Chooses the turn's shot and fires it, or hands back DIFÍCIL's look-ahead, which fires later. Kept
+    /// out of <see cref="shoot"/> so that routine, made anew each turn, holds none of these values.
+    /// </summary>
+    private IEnumerator? TakeTurn(int turn, GameObject ballObject)
+    {
         // A careless turn is played as FÁCIL plays, with none of the level's own skill or hand.
         bool beginner = level == OpponentLevel.Easy
             || (!match.isPenaltyKick && OpponentLevels.Lapse(level) > 0f && Random.Range(0f, 1f) < OpponentLevels.Lapse(level));
@@ -160,13 +172,12 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
 
         // A ball stuck by a wall, or left where it lay by the last shot, is freed by a strike tried first; the
         // look-ahead tries its own shots on such a ball, and gives way only once one of them has left it lying.
-        var ball = target.Transform.Position;
+        var ball = ballObject.Transform.Position;
         bool leftLying = LastShotLeftBall();
         bool stuck = !match.isPenaltyKick && (leftLying || FreeingStrike.Needed(ball));
         if (level == OpponentLevel.Hard && !beginner && !match.isPenaltyKick && !(leftLying && FreeingStrike.Needed(ball)))
         {
-            yield return LookAhead(turn);
-            yield break;
+            return LookAhead(turn);
         }
 
         if (stuck && Freeing() is { } free)
@@ -175,13 +186,14 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
             directionToTarget = free.Impulse;
             lastShotBall = ball;
             Fire(free.Shooter, free.Impulse);
-            yield break;
+            return null;
         }
 
         bestShooter = beginner && !match.isPenaltyKick
-            ? match.myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random, LastShotLeftBall())]
+            ? match.myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), ball, Random, LastShotLeftBall())]
             : ChooseShooter();
         Fire(bestShooter, AimAndStrength(bestShooter, beginner));
+        return null;
     }
 
     /// <summary>DIFÍCIL: let the pitch settle, try the candidate shots on a worker, take the best at a fixed time.</summary>
