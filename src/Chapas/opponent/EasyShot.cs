@@ -63,35 +63,29 @@ public static class EasyShot
     public static int ChooseShooter(IReadOnlyList<Vector3> units, IReadOnlyList<Vector3> others, Vector3 ball, GameRandom random,
         bool again = false)
     {
-        bool Free(int i) => FreeLine.ToBall(i, units, others, ball);
+        var field = new Field(units, others, ball);
         if (again || StrikePoint.Cornered(ball))
         {
-            return Nearest(units, ball, i => Free(i) && StrikePoint.AlongWall(units[i], ball), -1)
-                ?? Nearest(units, ball, Free, -1) ?? Nearest(units, ball, _ => true, -1) ?? 0;
+            return field.Nearest(Fit.FreeAlongWall) ?? field.Nearest(Fit.Free) ?? field.Nearest(Fit.Any) ?? 0;
         }
 
-        if (!NearOwnGoal(ball) && Nearest(units, ball, i => Free(i) && !Behind(units[i], ball), -1) is { } front
-            && (Vector3.Distance(units[front], ball) < FrontReach || Nearest(units, ball, Free, -1) == front))
+        if (!NearOwnGoal(ball) && field.Nearest(Fit.FreeInFront) is { } front
+            && (Vector3.Distance(units[front], ball) < FrontReach || field.Nearest(Fit.Free) == front))
         {
             return front;
         }
 
-        if (!NearOwnGoal(ball) && random.Range(0f, 1f) < KeeperWanderChance && Keeper(units) is var keeper && Free(keeper))
+        if (!NearOwnGoal(ball) && random.Range(0f, 1f) < KeeperWanderChance && Keeper(units) is var keeper && field.Fits(keeper, Fit.Free))
         {
             return keeper;
         }
 
-        bool FreeBehind(int i) => Behind(units[i], ball) && Free(i);
-        if (Nearest(units, ball, FreeBehind, -1) is { } nearest)
+        if (field.Nearest(Fit.FreeBehind) is { } nearest)
         {
-            return Nearest(units, ball, FreeBehind, nearest) is { } next && random.Range(0f, 1f) < WrongShooterChance ? next : nearest;
+            return field.Nearest(Fit.FreeBehind, nearest) is { } next && random.Range(0f, 1f) < WrongShooterChance ? next : nearest;
         }
 
-        return Nearest(units, ball, i => Free(i) && Clearance.Safe(units[i], ball), -1)
-            ?? Nearest(units, ball, Free, -1)
-            ?? Nearest(units, ball, i => Behind(units[i], ball), -1)
-            ?? Nearest(units, ball, _ => true, -1)
-            ?? 0;
+        return field.Nearest(Fit.FreeSafeClearance) ?? field.Nearest(Fit.Free) ?? field.Nearest(Fit.Behind) ?? field.Nearest(Fit.Any) ?? 0;
     }
 
     /// <summary>The impulse for the chosen shooter, faults included: toward a point of contact on the ball.</summary>
@@ -163,18 +157,47 @@ public static class EasyShot
         return keeper;
     }
 
-    /// <summary>The unit nearest the ball of those that pass <paramref name="fits"/>, leaving out <paramref name="except"/>; of equals the earlier.</summary>
-    private static int? Nearest(IReadOnlyList<Vector3> units, Vector3 ball, Func<int, bool> fits, int except)
+    /// <summary>What a shooter must be for a rule of <see cref="ChooseShooter"/> to pick it; free: with a free line to the ball.</summary>
+    private enum Fit
     {
-        int? nearest = null;
-        for (int i = 0; i < units.Count; i++)
+        Any,
+        Free,
+        FreeAlongWall,
+        FreeInFront,
+        FreeBehind,
+        FreeSafeClearance,
+        Behind,
+    }
+
+    /// <summary>The pieces a shooter is chosen among, as a value, so that a choice allocates nothing.</summary>
+    private readonly record struct Field(IReadOnlyList<Vector3> Units, IReadOnlyList<Vector3> Others, Vector3 Ball)
+    {
+        public bool Fits(int i, Fit fit) => fit switch
         {
-            if (i != except && fits(i) && (nearest is not { } n || Vector3.Distance(units[i], ball) < Vector3.Distance(units[n], ball)))
+            Fit.Any => true,
+            Fit.Behind => Behind(Units[i], Ball),
+            Fit.FreeBehind => Behind(Units[i], Ball) && Free(i),
+            Fit.FreeAlongWall => Free(i) && StrikePoint.AlongWall(Units[i], Ball),
+            Fit.FreeInFront => Free(i) && !Behind(Units[i], Ball),
+            Fit.FreeSafeClearance => Free(i) && Clearance.Safe(Units[i], Ball),
+            _ => Free(i),
+        };
+
+        /// <summary>The unit nearest the ball of those that fit, leaving out <paramref name="except"/>; of equals the earlier.</summary>
+        public int? Nearest(Fit fit, int except = -1)
+        {
+            int? nearest = null;
+            for (int i = 0; i < Units.Count; i++)
             {
-                nearest = i;
+                if (i != except && Fits(i, fit) && (nearest is not { } n || Vector3.Distance(Units[i], Ball) < Vector3.Distance(Units[n], Ball)))
+                {
+                    nearest = i;
+                }
             }
+
+            return nearest;
         }
 
-        return nearest;
+        private bool Free(int i) => FreeLine.ToBall(i, Units, Others, Ball);
     }
 }

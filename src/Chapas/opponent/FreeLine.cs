@@ -17,9 +17,10 @@ public static class FreeLine
             }
         }
 
-        foreach (var other in others)
+        // Indexed: enumerating the list through its interface would box an enumerator for every shooter tried.
+        for (int i = 0; i < others.Count; i++)
         {
-            if (Across(units[shooter], ball, other))
+            if (Across(units[shooter], ball, others[i]))
             {
                 return false;
             }

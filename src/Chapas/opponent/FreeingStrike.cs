@@ -71,8 +71,11 @@ public static class FreeingStrike
     public static void Into(List<CandidateShot> shots, IReadOnlyList<GameObject> units, Vector3 ball, float shootPower, float clubPower)
     {
         shots.Clear();
-        foreach (var unit in units)
+
+        // Indexed: enumerating the list through its interface would box an enumerator at every turn.
+        for (int i = 0; i < units.Count; i++)
         {
+            var unit = units[i];
             if (unit.Get<Collider>() is not { Enabled: true })
             {
                 continue;

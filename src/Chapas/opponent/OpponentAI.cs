@@ -19,6 +19,9 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
     private const float PenaltyThinkMin = 2.5f;
     private const float PenaltyThinkMax = 5.0f;
 
+    /// <summary>The look-ahead's first snapshot waits at most this long for the line-ups to stand in place.</summary>
+    private const float LineUpLimit = 5.0f;
+
     /// <summary>DIFÍCIL waits at most this long, after thinking, for the pitch to come to rest.</summary>
     private const float SettleLimit = 1.0f;
 
@@ -55,6 +58,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
 
     // Kept for every turn's shot, so a turn makes none of its own.
     private readonly List<Vector3> positions = [];
+    private readonly List<Vector3> humanPositions = [];
     private readonly Wait thinking = new(ThinkingTime);
     private readonly Wait extraThinking = new(0f);
     private readonly Wait searching = new(SearchTime);
@@ -69,6 +73,9 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
 
     /// <summary>Where the ball lay when the computer last shot: if it lies there still, it tries another way.</summary>
     private Vector3? lastShotBall;
+
+    /// <summary>The kept world has been taken with every unit in it, or a search has begun with it.</summary>
+    private bool lookAheadReady;
 
     /// <summary>Some computer unit is still walking to its place (at kick-off, after a goal, between kicks).</summary>
     public bool Walking => walks.Any;
@@ -146,6 +153,18 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
             yield break;
         }
 
+        if (TakeTurn(turn, target) is { } lookAhead)
+        {
+            yield return lookAhead;
+        }
+    }
+
+    /// <summary>
+    /// Chooses the turn's shot and fires it, or hands back DIFÍCIL's look-ahead, which fires later. Kept
+    /// out of <see cref="shoot"/> so that routine, made anew each turn, holds none of these values.
+    /// </summary>
+    private IEnumerator? TakeTurn(int turn, GameObject ballObject)
+    {
         // A careless turn is played as FÁCIL plays, with none of the level's own skill or hand.
         bool beginner = level == OpponentLevel.Easy
             || (!match.isPenaltyKick && OpponentLevels.Lapse(level) > 0f && Random.Range(0f, 1f) < OpponentLevels.Lapse(level));
@@ -153,13 +172,12 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
 
         // A ball stuck by a wall, or left where it lay by the last shot, is freed by a strike tried first; the
         // look-ahead tries its own shots on such a ball, and gives way only once one of them has left it lying.
-        var ball = target.Transform.Position;
+        var ball = ballObject.Transform.Position;
         bool leftLying = LastShotLeftBall();
         bool stuck = !match.isPenaltyKick && (leftLying || FreeingStrike.Needed(ball));
         if (level == OpponentLevel.Hard && !beginner && !match.isPenaltyKick && !(leftLying && FreeingStrike.Needed(ball)))
         {
-            yield return LookAhead(turn);
-            yield break;
+            return LookAhead(turn);
         }
 
         if (stuck && Freeing() is { } free)
@@ -168,13 +186,14 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
             directionToTarget = free.Impulse;
             lastShotBall = ball;
             Fire(free.Shooter, free.Impulse);
-            yield break;
+            return null;
         }
 
         bestShooter = beginner && !match.isPenaltyKick
-            ? match.myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), target.Transform.Position, Random, LastShotLeftBall())]
+            ? match.myTeam[EasyShot.ChooseShooter(Positions(), HumanPositions(), ball, Random, LastShotLeftBall())]
             : ChooseShooter();
         Fire(bestShooter, AimAndStrength(bestShooter, beginner));
+        return null;
     }
 
     /// <summary>DIFÍCIL: let the pitch settle, try the candidate shots on a worker, take the best at a fixed time.</summary>
@@ -189,6 +208,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
         lastShotBall = target!.Transform.Position;
 
         // A search left running by a turn cut short still reads the kept world and shots.
+        lookAheadReady = true;
         worker.Finish(out _);
         Engine.Physics.Snapshot(lookAheadWorld);
         CandidateShots.Into(candidates, match.myTeam, target!.Transform.Position, goal, shootPower, ClubPower());
@@ -229,6 +249,7 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
     /// </summary>
     private CandidateShot? Freeing()
     {
+        lookAheadReady = true;
         worker.Finish(out _);
         Engine.Physics.Snapshot(lookAheadWorld);
         FreeingStrike.Into(candidates, match.myTeam, target!.Transform.Position, shootPower, ClubPower());
@@ -246,8 +267,21 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
     /// </summary>
     private IEnumerator ReadyLookAhead()
     {
-        // The scene's bodies are built at its first physics step.
+        // The scene's bodies are built at its first physics step, but the units walk to their places
+        // with their colliders off, and a snapshot leaves those out: it waits for them, unless a
+        // search has begun meanwhile (a turn started early), which then owns the kept world.
         yield return null;
+        for (float waited = 0f; waited < LineUpLimit && !lookAheadReady && !AllUnitsInPlay(); waited += Time.DeltaTime)
+        {
+            yield return null;
+        }
+
+        if (lookAheadReady)
+        {
+            yield break;
+        }
+
+        lookAheadReady = true;
         Engine.Physics.Snapshot(lookAheadWorld);
         candidates.Capacity = match.myTeam.Count * CandidateShots.PerUnit;
         Engine.FindAllWithTag(MatchSides.Side1, humanUnits);
@@ -258,6 +292,26 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
 
         worker.Start(new ShotSearch());
         worker.Finish(out _);
+    }
+
+    /// <summary>Every unit of both sides has its collider on: none is walking to its place.</summary>
+    private bool AllUnitsInPlay()
+    {
+        Engine.FindAllWithTag(MatchSides.Side1, humanUnits);
+        return AllColliding(match.myTeam) && AllColliding(humanUnits);
+    }
+
+    private static bool AllColliding(List<GameObject> units)
+    {
+        foreach (var unit in units)
+        {
+            if (unit.Get<Collider>() is not { Enabled: true })
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The look-ahead's shot, waiting for the worker if need be; none if it failed (said once).</summary>
@@ -304,7 +358,17 @@ public sealed class OpponentAI : Behaviour, IComputerLineUp
     private bool LastShotLeftBall() =>
         lastShotBall is { } at && target is not null && Vector3.Distance(at, target.Transform.Position) < EasyShot.UnmovedDistance;
 
-    private List<Vector3> HumanPositions() => FindAllWithTag(GlobalGameManager.Side1).Select(unit => unit.Transform.Position).ToList();
+    private List<Vector3> HumanPositions()
+    {
+        Engine.FindAllWithTag(MatchSides.Side1, humanUnits);
+        humanPositions.Clear();
+        foreach (var unit in humanUnits)
+        {
+            humanPositions.Add(unit.Transform.Position);
+        }
+
+        return humanPositions;
+    }
 
     private float ClubPower() => TeamsManager.PowerOf(match.Setup.ComputerClub);
 

@@ -192,6 +192,25 @@ public sealed class EasyShotTests
         Assert.Equal(1, EasyShot.ChooseShooter(units, humans, Ball, new GameRandom(2)));
     }
 
+    [Fact]
+    public void Choosing_a_shooter_allocates_nothing_whichever_rule_picks_it()
+    {
+        // In open play, with a human unit across one line, and again for a ball its last shot left still.
+        var units = new List<Vector3> { new(-17f, 0f, -0.5f), new(3f, 0f, -0.5f), new(4f, 5f, -0.5f), new(9f, -6f, -0.5f) };
+        var humans = new List<Vector3> { new(3.5f, 2.5f, -0.5f), new(-6f, 4f, -0.5f) };
+        var random = new GameRandom(5);
+        EasyShot.ChooseShooter(units, humans, Ball, random);
+        EasyShot.ChooseShooter(units, humans, Ball, random, again: true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            EasyShot.ChooseShooter(units, humans, Ball, random, again: i % 2 == 0);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>How far the ball's centre lies from the line the shooter travels along.</summary>
     private static float Miss(Vector3 shooter, Vector3 impulse, Vector3 ball)
     {

@@ -52,8 +52,12 @@ public sealed class SteadyAllocationTests(ITestOutputHelper output)
     // Every level of the computer likewise: DIFÍCIL's look-ahead keeps its snapshot of the world,
     // its list of shots and its worker from one search to the next (each search made 20–25 KB
     // of them on the match's thread before, 31–38 bytes a frame over a match); its freeing strike, at
-    // every level, is tried on that worker too. DIFÍCIL now scores more often, and the physics
-    // library's trigger test runs while the ball lies in a goal: 45–51 bytes a frame of the library's.
+    // every level, is tried on that worker too, and the kept snapshot is first taken once the
+    // line-ups stand, so the first search of a match copies no piece (1.3–1.8 bytes a frame now;
+    // 1.6–3.1 before). The library's share is its continuous collision: at every step it sweeps the
+    // ball against each wall and unit near it while the ball is awake, and DIFÍCIL leaves the ball
+    // lying by a wall or in a corner, slowly spinning, more often than the other levels: 40 bytes a
+    // frame of the library's, 51 with the built-in player.
     [Theory]
     [InlineData(0, false, 3, 44)]
     [InlineData(1, false, 3, 44)]
