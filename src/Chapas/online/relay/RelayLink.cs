@@ -14,7 +14,10 @@ namespace Chapas.Online.Relay;
 public sealed class RelayLink : IDisposable
 {
     private const int MaxMessageBytes = 4096;
-    private const int MaxRetrySeconds = 8;
+    private static readonly TimeSpan MaxRetry = TimeSpan.FromSeconds(8);
+
+    /// <summary>The wait before trying a link again that was up a moment ago.</summary>
+    private static readonly TimeSpan QuickRetry = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(1);
 
@@ -70,24 +73,28 @@ public sealed class RelayLink : IDisposable
 
     private async Task KeepOpenAsync()
     {
-        var retry = 1;
+        // A link that was up and dropped is tried again almost at once, so the other side's
+        // silence timer never sees the gap; only failed attempts back off.
+        var wait = QuickRetry;
         while (!stop.IsCancellationRequested)
         {
             using var socket = new ClientWebSocket();
             if (await ConnectAsync(socket))
             {
-                retry = 1;
                 await RunAsync(socket);
+                wait = QuickRetry;
             }
+            else
+            {
+                wait = TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, MaxRetry.Ticks));
+            }
+
             if (outbox.Reader.Completion.IsCompleted)
             {
                 return;
             }
-            else
-            {
-                retry = Math.Min(retry * 2, MaxRetrySeconds);
-            }
-            await DelayAsync(TimeSpan.FromSeconds(retry));
+
+            await DelayAsync(wait);
         }
     }
 
