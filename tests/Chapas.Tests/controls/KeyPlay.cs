@@ -27,13 +27,16 @@ internal sealed class KeyPlay(TestHost host, bool pad)
                 return;
             }
 
-            var from = host.Engine.Focus.Ring?.Center ?? new Vector2(-1000f, -1000f);
-            var way = target.Center - from;
-            if (host.Engine.Focus.Ring is null)
+            if (host.Engine.Focus.Ring is not { } ring)
             {
                 Tap(Key.Down, PadButton.DpadDown);
+                continue;
             }
-            else if (MathF.Abs(way.X) > MathF.Abs(way.Y))
+
+            // Up or down to the target's row first, as a player reading the screen would.
+            var way = target.Center - ring.Center;
+            bool sameRow = MathF.Abs(way.Y) < (target.Height + ring.Height) * 0.5f;
+            if (sameRow)
             {
                 Tap(way.X > 0 ? Key.Right : Key.Left, way.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft);
             }

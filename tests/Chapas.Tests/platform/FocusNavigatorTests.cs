@@ -50,6 +50,27 @@ public sealed class FocusNavigatorTests
         Assert.Equal(host.Engine.Find(focused)!.Get<UiButton>()!.Rect, host.Engine.Focus.Ring);
     }
 
+    // The menu's rows are offset from each other: a key goes to the nearest button in line with the
+    // one it leaves (overlapping it across the way it points) before one off to the side.
+    [Theory]
+    [InlineData(new[] { Key.Down, Key.Down }, "league")]
+    [InlineData(new[] { Key.Down, Key.Right, Key.Right, Key.Down }, "penaltyKicks")]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Down }, "Btn-Torneo")]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Right }, "penaltyKicks")]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Up }, "singlePlayer")]
+    [InlineData(new[] { Key.Down, Key.Right }, "multiPlayer")]
+    public void On_the_menu_each_arrow_goes_to_the_next_row_or_button_that_way(Key[] keys, string focused)
+    {
+        var host = new GameHost(new EngineSettings(GameScenes.Registry()) { Store = PreferenceStore.InMemory(), Seed = 1, Log = TextWriter.Null }, "MenuScene");
+        host.Step();
+        foreach (var key in keys)
+        {
+            host.Step(new InputFrame { KeysPressed = key, KeysReleased = key });
+        }
+
+        Assert.Equal(focused, host.Engine.Focus.Focused?.Name);
+    }
+
     [Fact]
     public void Enter_and_the_pads_A_press_what_has_the_focus_as_a_click_would_and_the_cross_moves_it()
     {

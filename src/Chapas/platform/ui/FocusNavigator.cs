@@ -95,7 +95,7 @@ public sealed class FocusNavigator
         {
             Focused = candidates[(at + 1) % candidates.Count].Target;
         }
-        else if (move != Vector2.Zero && Nearest(candidates[at].Rect.Center, move) is { } toward)
+        else if (move != Vector2.Zero && Nearest(candidates[at].Rect, move) is { } toward)
         {
             Focused = toward;
         }
@@ -116,15 +116,21 @@ public sealed class FocusNavigator
     private static float Crossed(float now, float before) =>
         MathF.Abs(now) >= StickStep && MathF.Abs(before) < StickStep ? MathF.Sign(now) : 0f;
 
-    /// <summary>The candidate nearest along <paramref name="way"/> from <paramref name="from"/>, sideways distance weighing more.</summary>
-    private GameObject? Nearest(Vector2 from, Vector2 way)
+    /// <summary>
+    /// The candidate nearest along <paramref name="way"/> from <paramref name="from"/>. One in line
+    /// with <paramref name="from"/> (overlapping it across the way) comes first, the nearest of them
+    /// the less off to the side among equals, so rows set off from each other are not skipped;
+    /// without one, sideways distance weighs more than distance along.
+    /// </summary>
+    private GameObject? Nearest(ScreenRect from, Vector2 way)
     {
         way = Vector2.Normalize(way);
-        GameObject? best = null;
+        GameObject? best = null, bestInLine = null;
         float bestScore = float.MaxValue;
+        (float Along, float Side) bestInLineAt = (float.MaxValue, float.MaxValue);
         foreach (var (target, rect) in candidates)
         {
-            var offset = rect.Center - from;
+            var offset = rect.Center - from.Center;
             float along = Vector2.Dot(offset, way);
             if (along <= 1f)
             {
@@ -138,10 +144,22 @@ public sealed class FocusNavigator
                 bestScore = score;
                 best = target;
             }
+
+            if (InLine(from, rect, way) && (along, side).CompareTo(bestInLineAt) < 0)
+            {
+                bestInLineAt = (along, side);
+                bestInLine = target;
+            }
         }
 
-        return best;
+        return bestInLine ?? best;
     }
+
+    /// <summary>The two overlap across <paramref name="way"/>: in one column for up and down, in one row for left and right.</summary>
+    private static bool InLine(ScreenRect a, ScreenRect b, Vector2 way) =>
+        MathF.Abs(way.Y) >= MathF.Abs(way.X)
+            ? a.X < b.X + b.Width && b.X < a.X + a.Width
+            : a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>What can take the focus now, in reading order (top to bottom, then left to right).</summary>
     private void Collect()
