@@ -16,7 +16,8 @@ internal static class LeagueFixtureLayout
     private const float FlagGap = 58f;
     private const float NameGap = 92f;
     private const float NameWidth = 290f;
-    private const float PlateWidth = 104f;
+    /// <summary>The score plate, and the room its score or "VS" has: between the two flags.</summary>
+    private const float PlateWidth = 74f;
     private const float PlateHeight = 44f;
 
     public static void Build(Engine engine, GameObject canvas, LeagueManager manager)
@@ -51,7 +52,7 @@ internal static class LeagueFixtureLayout
         var nameHome = LeagueUi.Text(engine, canvas, "nameHome" + n, "", new ScreenRect(x - NameGap - NameWidth, y - SlotHeight / 2f, NameWidth, SlotHeight),
             NameText, TextAlignment.Right, Color.White);
         var flagHome = LeagueUi.Image(engine, canvas, "flagHome" + n, ScreenRect.Centered(x - FlagGap - 6f, y, FlagSize, FlagSize), null);
-        LeagueUi.Image(engine, canvas, "scorePlate" + n, ScreenRect.Centered(x, y, PlateWidth - 30f, PlateHeight), null, LeagueUi.ScorePlate, 10f);
+        LeagueUi.Image(engine, canvas, "scorePlate" + n, ScreenRect.Centered(x, y, PlateWidth, PlateHeight), null, LeagueUi.ScorePlate, 10f);
         var vs = LeagueUi.Text(engine, canvas, "vs" + n, GameTexts.Of(engine.Store).Versus, ScreenRect.Centered(x, y, PlateWidth, PlateHeight), 26f,
             TextAlignment.Center, LeagueManager.ScoreColour, outlined: false);
         var flagAway = LeagueUi.Image(engine, canvas, "flagAway" + n, ScreenRect.Centered(x + FlagGap + 6f, y, FlagSize, FlagSize), null);

@@ -57,6 +57,10 @@ internal sealed class InProcessLobby : IAsyncDisposable
         room.PeerOf(role == PlayerRole.Host ? PlayerRole.Guest : PlayerRole.Host)!.Abort();
     }
 
+    /// <summary>Whether the player in <paramref name="role"/>'s seat has its relay connection open at the lobby.</summary>
+    public bool Seated(string code, PlayerRole role) =>
+        app.Services.GetRequiredService<RoomRegistry>().Find(code)?.PeerOf(role == PlayerRole.Host ? PlayerRole.Guest : PlayerRole.Host) is not null;
+
     public async Task<JsonElement> MetricsAsync()
     {
         using var http = new HttpClient { BaseAddress = Address };

@@ -105,6 +105,14 @@ public sealed class LobbyTransportTests
         var (hostTicket, guestTicket) = await lobby.RoomAsync();
         using var host = LobbyTransport.Open(hostTicket, new LobbyTransportOptions { TryDirect = false });
         var hostEnd = new TransportPair.End(host);
+        // The lobby drops what is sent to an empty seat, so the noise waits for the host's.
+        var seated = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (!lobby.Seated(hostTicket.Code, Chapas.Lobby.Rooms.PlayerRole.Host) && DateTime.UtcNow < seated)
+        {
+            hostEnd.Pump();
+            Thread.Sleep(1);
+        }
+
         using var hostile = new System.Net.WebSockets.ClientWebSocket();
         await hostile.ConnectAsync(new Uri($"ws://{lobby.Address.Authority}/rooms/{guestTicket.Code}/ws?token={guestTicket.Token}"), CancellationToken.None);
         var random = new Random(5);
