@@ -48,7 +48,6 @@ public sealed class OnlineSession : IDisposable
         log = options.Log ?? Console.Error;
         startedAt = options.Clock();
         MatchId = options.ResumeMatchId;
-        LocalChoice = new OnlineChoice(options.Club, options.Formation, options.GameTime, false);
         State = role == OnlineRole.Host ? SessionState.Waiting : SessionState.Connecting;
     }
 
@@ -78,17 +77,8 @@ public sealed class OnlineSession : IDisposable
     /// <summary>In <see cref="SessionState.Lost"/>, whole seconds until the side left wins.</summary>
     public int SecondsLeft => State == SessionState.Lost ? (int)Math.Ceiling(Math.Max(0, ReconnectSeconds - (options.Clock() - lostAt))) : 0;
 
-    /// <summary>The match both play, once agreed; the setup screen's choices change it until both are ready.</summary>
+    /// <summary>The match both play, once agreed.</summary>
     public OnlineSetup? Setup { get; private set; }
-
-    /// <summary>This side's choice on the setup screen; at first its stored club and formation, not ready.</summary>
-    public OnlineChoice LocalChoice { get; private set; } = new(0, 0, 0, false);
-
-    /// <summary>The other side's latest choice; null until it sends one.</summary>
-    public OnlineChoice? RemoteChoice { get; private set; }
-
-    /// <summary>Both pressed LISTO: the match may start.</summary>
-    public bool BothReady => State == SessionState.Playing && LocalChoice.Ready && RemoteChoice is { Ready: true };
 
     public ulong MatchId { get; private set; }
 
@@ -153,14 +143,6 @@ public sealed class OnlineSession : IDisposable
             transport.Send(peer, WireCodec.Encode(message), delivery);
             lockstep.Sent(delivery);
         }
-    }
-
-    /// <summary>The setup screen changed this side's choice: it is sent, and the agreed setup follows it (side 1's length counts).</summary>
-    public void Choose(OnlineChoice choice)
-    {
-        LocalChoice = choice;
-        Send(new ChoiceMessage(LocalFrame, LocalSide, choice));
-        Recompose();
     }
 
     /// <summary>Lockstep: tells the other side this frame is run, and how many reliable messages came before it.</summary>
@@ -351,11 +333,6 @@ public sealed class OnlineSession : IDisposable
                 case AimMessage aim:
                     RemoteAim = aim;
                     break;
-                case ChoiceMessage choice:
-                    lockstep.Received();
-                    RemoteChoice = choice.Choice;
-                    Recompose();
-                    break;
                 default:
                     lockstep.Received();
                     inbox.Enqueue(message);
@@ -373,7 +350,6 @@ public sealed class OnlineSession : IDisposable
     {
         ShotMessage shot => shot.Side == RemoteSide,
         AimMessage aim => aim.Side == RemoteSide,
-        ChoiceMessage choice => choice.Side == RemoteSide,
         ResignMessage resign => resign.Side == RemoteSide,
         SnapshotMessage => Role == OnlineRole.Guest,
         RestHashMessage => Role == OnlineRole.Host,
@@ -524,26 +500,6 @@ public sealed class OnlineSession : IDisposable
         transport = fresh;
         peer = -1;
         inbox.Clear();
-    }
-
-    /// <summary>The setup from both sides' latest choices: side 1 is the host's, with its length; side 2 the guest's.</summary>
-    private void Recompose()
-    {
-        if (Setup is not { } setup)
-        {
-            return;
-        }
-
-        var host = Role == OnlineRole.Host ? LocalChoice : RemoteChoice;
-        var guest = Role == OnlineRole.Guest ? LocalChoice : RemoteChoice;
-        Setup = setup with
-        {
-            Side1Club = host?.Club ?? setup.Side1Club,
-            Side1Formation = host?.Formation ?? setup.Side1Formation,
-            GameTime = host?.GameTime ?? setup.GameTime,
-            Side2Club = guest?.Club ?? setup.Side2Club,
-            Side2Formation = guest?.Formation ?? setup.Side2Formation,
-        };
     }
 
     /// <summary>A match id neither side picks by chance twice; it is only compared, never trusted for more.</summary>

@@ -68,9 +68,6 @@ public static class WireCodec
             case ResignMessage m:
                 Head(w, WireKind.Resign, m).U8(m.Side);
                 break;
-            case ChoiceMessage m:
-                Head(w, WireKind.Choice, m).U8(m.Side).U8(m.Choice.Club).U8(m.Choice.Formation).U8(m.Choice.GameTime).U8(Flag(m.Choice.Ready));
-                break;
         }
 
         return w.ToArray();
@@ -100,7 +97,6 @@ public static class WireCodec
             WireKind.RestHash => ReadRestHash(ref r, frame),
             WireKind.Frame => new FrameMessage(frame, r.I32()) is { ReliableSent: >= 0 } f ? f : null,
             WireKind.Resign => ReadResign(ref r, frame),
-            WireKind.Choice => ReadChoice(ref r, frame),
             _ => null,
         };
         if (message is null || !r.Exact || frame < 0)
@@ -210,15 +206,6 @@ public static class WireCodec
     {
         var m = new ResignMessage(frame, r.U8());
         return SideOk(m.Side) ? m : null;
-    }
-
-    private static ChoiceMessage? ReadChoice(ref WireReader r, int frame)
-    {
-        byte side = r.U8();
-        var choice = new OnlineChoice(r.U8(), r.U8(), r.U8(), false);
-        byte ready = r.U8();
-        bool ok = SideOk(side) && ClubOk(choice.Club) && FormationOk(choice.Formation) && choice.GameTime < MatchLengths && ready <= 1;
-        return ok ? new ChoiceMessage(frame, side, choice with { Ready = ready == 1 }) : null;
     }
 
     private static byte Flag(bool on) => on ? (byte)1 : (byte)0;

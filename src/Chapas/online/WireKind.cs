@@ -12,5 +12,4 @@ public enum WireKind : byte
     RestHash = 7,
     Frame = 8,
     Resign = 9,
-    Choice = 10,
 }

@@ -35,8 +35,6 @@ public sealed record RestHashMessage(int Frame, int Turn, ulong Hash) : WireMess
 /// </summary>
 public sealed record FrameMessage(int Frame, int ReliableSent = 0) : WireMessage(Frame);
 
-/// <summary>The sender's choice on the setup screen (club, formation, length, LISTO), sent whenever it changes.</summary>
-public sealed record ChoiceMessage(int Frame, byte Side, OnlineChoice Choice) : WireMessage(Frame);
 
 /// <summary>The sender concedes the match.</summary>
 public sealed record ResignMessage(int Frame, byte Side) : WireMessage(Frame);

@@ -41,29 +41,6 @@ public sealed class OnlineSessionTests
     }
 
     [Fact]
-    public void The_setup_screens_choices_reach_the_other_side_and_make_the_match_both_play()
-    {
-        var network = new MemoryNetwork(LinkFaults.None);
-        var host = OnlineSession.Host(network.Listen(), Options() with { Club = 1, Formation = 0, GameTime = 0 });
-        var guest = OnlineSession.Join(network.Join(), Options() with { Club = 2, Formation = 0 });
-        Settle(network, host, guest);
-
-        guest.Choose(new OnlineChoice(5, 3, 0, Ready: true));
-        Settle(network, host, guest);
-        Assert.Equal(new OnlineChoice(5, 3, 0, true), host.RemoteChoice);
-        Assert.False(host.BothReady);
-
-        host.Choose(new OnlineChoice(7, 1, 2, Ready: true));
-        Settle(network, host, guest);
-
-        var agreed = new OnlineSetup(7, 1, 5, 3, 2, host.Setup!.Seed);
-        Assert.Equal(agreed, host.Setup);
-        Assert.Equal(agreed, guest.Setup);
-        Assert.True(host.BothReady);
-        Assert.True(guest.BothReady);
-    }
-
-    [Fact]
     public void A_join_no_one_answers_fails_after_five_seconds()
     {
         var network = new MemoryNetwork(LinkFaults.None);

@@ -17,7 +17,6 @@ public sealed class WireCodecTests
         new RestHashMessage(7, 18, ulong.MaxValue),
         new FrameMessage(123456),
         new ResignMessage(8, 2),
-        new ChoiceMessage(0, 1, new OnlineChoice(15, 4, 2, true)),
     };
 
     [Theory]
@@ -66,7 +65,6 @@ public sealed class WireCodecTests
         { "a body off the pitch", WireCodec.Encode(new SnapshotMessage(0, new MatchSnapshot(1, 1, 0, 0, false, 10f, [.. Bodies[..10], new QuantizedBody(int.MaxValue, 0, 0)]))) },
         { "a snapshot whose hash does not match", [.. WireCodec.Encode(new SnapshotMessage(0, new MatchSnapshot(1, 1, 0, 0, false, 10f, Bodies))) is var s ? s.Select((b, i) => i == 8 ? (byte)(b ^ 1) : b) : []] },
         { "a resign for side 0", WireCodec.Encode(new ResignMessage(0, 0)) },
-        { "a choice of club 16", WireCodec.Encode(new ChoiceMessage(0, 2, new OnlineChoice(16, 0, 0, false))) },
     };
 
     [Theory]
