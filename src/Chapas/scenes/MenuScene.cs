@@ -18,8 +18,8 @@ public sealed class MenuScene : ISceneSetup
     private const float CounterTextHeight = 54f;
     private const float CounterPlateWidth = 280f;
     private const float CounterTextInset = 88f;
-    private const float ModeButtonWidth = 370f;
-    private const float ModeColumnGap = 400f;
+    private const float ModeButtonWidth = 380f;
+    private const float ModeColumnGap = 404f;
     private const float ModeButtonHeight = 116f;
     private const float DialogButtonWidth = 400f;
     private const float DialogButtonHeight = 96f;

@@ -3,6 +3,7 @@ using Chapas.Art;
 using Chapas.Match;
 using Chapas.Online;
 using Chapas.Platform;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -28,7 +29,7 @@ internal static class OnlineMatchView
         var abandoned = front.Place(engine, "AbandonedText", AbandonedAt, resultScreen);
         abandoned.Add(new TextRenderer
         {
-            Text = OnlineMatchStatus.AbandonedText,
+            Text = GameTexts.Of(engine.Store).RivalAbandoned,
             Size = front.Units(AbandonedPixels),
             Alignment = TextAlignment.Center,
             Color = ScreenColours.Gold,

@@ -2,6 +2,7 @@ using Chapas.Online.Setup;
 using System.Numerics;
 using Chapas.Art;
 using Chapas.Platform;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Scenes;
@@ -33,37 +34,43 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
     {
         ScreenKit.MainCamera(engine, Background);
         ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
-        ScreenKit.Text(engine, "Heading", "EN LÍNEA", new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
+        var texts = GameTexts.Of(engine.Store);
+        ScreenKit.Text(engine, "Heading", texts.Online, new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
 
         var holder = engine.CreateObject("OnlineController");
         holder.Add(new AudioSource());
-        var controller = holder.Add(new OnlineController { options = options ?? OnlineScreenOptions.FromEnvironment(), tapSfx = Sounds.Tap });
+        var controller = holder.Add(new OnlineController
+        {
+            options = options ?? OnlineScreenOptions.FromEnvironment(),
+            tapSfx = Sounds.Tap,
+            lengths = ConfigScene.MatchLengthLabels(texts),
+        });
         var canvas = engine.CreateObject("OnlineCanvas");
         canvas.Add(new Platform.Canvas());
-        Choice(engine, canvas, controller);
-        HostPanel(engine, canvas, controller);
-        JoinPanel(engine, canvas, controller);
-        controller.back = ScreenKit.UiButton(engine, canvas, OnlineController.BackButton, "VOLVER",
+        Choice(engine, canvas, controller, texts);
+        HostPanel(engine, canvas, controller, texts);
+        JoinPanel(engine, canvas, controller, texts);
+        controller.back = ScreenKit.UiButton(engine, canvas, OnlineController.BackButton, texts.Back,
             ScreenRect.Centered(150f, BackY, 220f, 80f), UiArt.ButtonFace(ScreenColours.ButtonGrey), controller.Back);
     }
 
-    private static void Choice(Engine engine, GameObject canvas, OnlineController controller)
+    private static void Choice(Engine engine, GameObject canvas, OnlineController controller, TextTable texts)
     {
         var panel = engine.CreateObject("ChoicePanel", "Untagged", canvas);
-        Line(engine, panel, "ChoiceCaption", "Juega contra un amigo en otro ordenador", 150f, LinePixels, SetupWidgets.Soft);
-        ScreenKit.UiButton(engine, panel, OnlineController.HostButton, "CREAR PARTIDA",
+        Line(engine, panel, "ChoiceCaption", texts.OnlineIntro, 150f, LinePixels, SetupWidgets.Soft);
+        ScreenKit.UiButton(engine, panel, OnlineController.HostButton, texts.HostGame,
             ScreenRect.Centered(640f, 300f, ChoiceButtonWidth, ChoiceButtonHeight), UiArt.ButtonFace(ScreenColours.ButtonGreen), controller.ChooseHost);
-        ScreenKit.UiButton(engine, panel, OnlineController.JoinButton, "UNIRSE",
+        ScreenKit.UiButton(engine, panel, OnlineController.JoinButton, texts.JoinGame,
             ScreenRect.Centered(640f, 450f, ChoiceButtonWidth, ChoiceButtonHeight), UiArt.ButtonFace(ScreenColours.ButtonBlue), controller.ChooseJoin);
         controller.choicePanel = panel;
     }
 
-    private static void HostPanel(Engine engine, GameObject canvas, OnlineController controller)
+    private static void HostPanel(Engine engine, GameObject canvas, OnlineController controller, TextTable texts)
     {
         var panel = Panel(engine, canvas, "HostPanel", 780f, 560f);
-        Line(engine, panel, "HostTitle", "CREAR PARTIDA", 150f, TitlePixels, ScreenColours.Gold);
-        controller.waiting = Line(engine, panel, "HostWaiting", "Esperando rival…", 205f, 38f, Color.White);
-        Line(engine, panel, "HostHint", "Tu rival escribe en UNIRSE una de estas direcciones:", 255f, SmallPixels, SetupWidgets.Soft);
+        Line(engine, panel, "HostTitle", texts.HostGame, 150f, TitlePixels, ScreenColours.Gold);
+        controller.waiting = Line(engine, panel, "HostWaiting", texts.WaitingForRival, 205f, 38f, Color.White);
+        Line(engine, panel, "HostHint", texts.HostAddressesHint, 255f, SmallPixels, SetupWidgets.Soft);
         controller.addresses = engine.CreateObject("HostAddresses", "Untagged", panel).Add(new UiText
         {
             Rect = ScreenRect.Centered(640f, 320f, 700f, 90f),
@@ -71,7 +78,7 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
             Color = Color.White,
             Outline = Color.Black,
         });
-        Line(engine, panel, "LengthCaption", "DURACIÓN", 395f, SmallPixels, SetupWidgets.Soft);
+        Line(engine, panel, "LengthCaption", texts.MatchLength, 395f, SmallPixels, SetupWidgets.Soft);
         ArrowButton(engine, panel, OnlineController.LengthBackButton, UiArt.ArrowLeft, 640f - 140f, 445f, controller.LengthBack);
         ArrowButton(engine, panel, OnlineController.LengthForwardButton, UiArt.ArrowRight, 640f + 140f, 445f, controller.LengthForward);
         engine.CreateObject("gameTimePlate", "Untagged", panel).Add(new UiImage
@@ -81,19 +88,19 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
             CornerRadius = 10f,
         });
         controller.lengthLabel = Line(engine, panel, "gameTimeLabel", "", 445f, 38f, Color.White);
-        ScreenKit.UiButton(engine, panel, OnlineController.CancelButton, "CANCELAR",
+        ScreenKit.UiButton(engine, panel, OnlineController.CancelButton, texts.Cancel,
             ScreenRect.Centered(640f, 540f, 280f, PanelButtonHeight), UiArt.ButtonFace(ScreenColours.ButtonRed), controller.Cancel);
         controller.hostProblem = Line(engine, panel, "HostProblem", "", 615f, LinePixels, Trouble);
         controller.hostPanel = panel;
         panel.SetActive(false);
     }
 
-    private static void JoinPanel(Engine engine, GameObject canvas, OnlineController controller)
+    private static void JoinPanel(Engine engine, GameObject canvas, OnlineController controller, TextTable texts)
     {
         var panel = Panel(engine, canvas, "JoinPanel", 940f, 560f);
-        Line(engine, panel, "JoinTitle", "UNIRSE", 150f, TitlePixels, ScreenColours.Gold);
-        Line(engine, panel, "GamesCaption", "Partidas en tu red", 200f, SmallPixels, SetupWidgets.Soft);
-        controller.searching = Line(engine, panel, "GamesSearching", "Buscando partidas…", 290f, LinePixels, Color.White);
+        Line(engine, panel, "JoinTitle", texts.JoinGame, 150f, TitlePixels, ScreenColours.Gold);
+        Line(engine, panel, "GamesCaption", texts.GamesOnNetwork, 200f, SmallPixels, SetupWidgets.Soft);
+        controller.searching = Line(engine, panel, "GamesSearching", texts.SearchingGames, 290f, LinePixels, Color.White);
         var rows = new UiButton[OnlineController.ListedGames];
         for (int i = 0; i < rows.Length; i++)
         {
@@ -104,7 +111,7 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
         }
 
         controller.gameRows = rows;
-        Line(engine, panel, "AddressCaption", "O escribe su dirección (dirección:puerto)", 500f, SmallPixels, SetupWidgets.Soft);
+        Line(engine, panel, "AddressCaption", texts.TypeAddressCaption, 500f, SmallPixels, SetupWidgets.Soft);
         controller.addressField = engine.CreateObject(OnlineController.AddressField, "Untagged", panel).Add(new UiTextField
         {
             Rect = ScreenRect.Centered(545f, 555f, 520f, 64f),
@@ -114,7 +121,7 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
             FontSize = 32f,
             OnSubmit = controller.JoinTyped,
         });
-        ScreenKit.UiButton(engine, panel, OnlineController.ConnectButton, "CONECTAR",
+        ScreenKit.UiButton(engine, panel, OnlineController.ConnectButton, texts.Connect,
             ScreenRect.Centered(950f, 555f, 240f, 68f), UiArt.ButtonFace(ScreenColours.ButtonGreen), () => controller.JoinTyped(controller.addressField.Text));
         controller.joinStatus = Line(engine, panel, "JoinStatus", "", 622f, LinePixels, Color.White);
         controller.joinPanel = panel;

@@ -195,4 +195,41 @@ public sealed class TextTable
     public required string NewsGoal { get; init; }
     public required string NewsOutOfTime { get; init; }
     public required string NewsFinal { get; init; }
+
+    // The online screens and what an online match says of its connection.
+    public required string OnlineIntro { get; init; }
+    public required string HostGame { get; init; }
+    public required string JoinGame { get; init; }
+    public required string Cancel { get; init; }
+    public required string Connect { get; init; }
+    public required string WaitingForRival { get; init; }
+    public required string HostAddressesHint { get; init; }
+    public required string GamesOnNetwork { get; init; }
+    public required string SearchingGames { get; init; }
+    public required string TypeAddressCaption { get; init; }
+    public required string TypeRivalAddress { get; init; }
+    public required string ConnectingTo { get; init; }
+    public required string ListedGame { get; init; }
+    public required string You { get; init; }
+    public required string Rival { get; init; }
+    public required string Ready { get; init; }
+    public required string RivalReady { get; init; }
+    public required string RivalChoosing { get; init; }
+    public required string RivalNotHeard { get; init; }
+    public required string ChooseAndReady { get; init; }
+    public required string WaitingForTheRival { get; init; }
+    public required string ConnectionLost { get; init; }
+    public required string RivalAbandoned { get; init; }
+    public required string HostPortInUse { get; init; }
+    public required string NotAnAddress { get; init; }
+    public required string CannotConnectTo { get; init; }
+    public required string UnknownMachine { get; init; }
+    public required string NoAnswerInTime { get; init; }
+    public required string NoAnswer { get; init; }
+    public required string RivalLeft { get; init; }
+    public required string OtherVersion { get; init; }
+    public required string GameFull { get; init; }
+    public required string MatchGone { get; init; }
+    public required string CouldNotConnect { get; init; }
+    public required string CouldNotConnectInTime { get; init; }
 }

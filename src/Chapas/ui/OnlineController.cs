@@ -4,16 +4,17 @@ using Chapas.Online.Discovery;
 using Chapas.Platform;
 using Chapas.Storage;
 using Chapas.Teams;
+using Chapas.Texts;
 
 namespace Chapas.Ui;
 
 /// <summary>
-/// The online screen: "CREAR PARTIDA" hosts on the game's port and waits, showing this
+/// The online screen: hosting ("CREAR PARTIDA") on the game's port and waits, showing this
 /// machine's addresses and the match length (the host's to choose), and answers the search for
-/// games; "UNIRSE" lists the games found on the local network, refreshed every second, and
+/// games; joining ("UNIRSE") lists the games found on the local network, refreshed every second, and
 /// takes a typed address; a row or the typed address connects. What goes wrong shows as one
 /// line on the panel (the connection says it on stderr). Once connected, the connection is handed to the online setup
-/// screen. VOLVER and the back key step back to the choice, and from it to the menu.
+/// screen. Back ("VOLVER") and the back key step back to the choice, and from it to the menu.
 /// </summary>
 public sealed class OnlineController : ButtonScreen
 {
@@ -33,8 +34,6 @@ public sealed class OnlineController : ButtonScreen
     /// <summary>This machine's addresses the host panel has room for.</summary>
     private const int ShownAddresses = 3;
 
-    private static readonly IReadOnlyList<string> Lengths = ["2 MIN", "4 MIN", "6 MIN"];
-
     public OnlineScreenOptions options = new();
     public GameObject? choicePanel;
     public GameObject? hostPanel;
@@ -49,6 +48,10 @@ public sealed class OnlineController : ButtonScreen
     public UiButton[] gameRows = [];
     public UiTextField addressField = new();
 
+    /// <summary>The match lengths' labels, by match-length index.</summary>
+    public IReadOnlyList<string> lengths = [];
+
+    private TextTable texts = SpanishTexts.Table;
     private IOnlineLink? link;
     private DiscoveryResponder? responder;
     private GameFinder? finder;
@@ -129,19 +132,20 @@ public sealed class OnlineController : ButtonScreen
         if (address.Length == 0)
         {
             link = null;
-            Say(joinStatus, "Escribe la dirección y el puerto del rival", trouble: true);
+            Say(joinStatus, texts.TypeRivalAddress, trouble: true);
             return;
         }
 
         link = NewLink();
         link.Join(address);
-        Say(joinStatus, $"Conectando con {address}…", trouble: false);
+        Say(joinStatus, TextTemplate.Fill(texts.ConnectingTo, address), trouble: false);
     }
 
     protected override void OnCreated()
     {
-        length = Math.Clamp(Store.GetInt(StoreKeys.GameTime), 0, Lengths.Count - 1);
-        lengthLabel!.Text = Lengths[length];
+        texts = GameTexts.Of(Store);
+        length = Math.Clamp(Store.GetInt(StoreKeys.GameTime), 0, lengths.Count - 1);
+        lengthLabel!.Text = lengths[length];
         Show(choicePanel);
     }
 
@@ -175,7 +179,7 @@ public sealed class OnlineController : ButtonScreen
                 break;
             case OnlineLinkState.Failed:
                 waiting!.Text = "";
-                Say(hostPanel is { ActiveSelf: true } ? hostProblem : joinStatus, link.Problem ?? "No se pudo conectar", trouble: true);
+                Say(hostPanel is { ActiveSelf: true } ? hostProblem : joinStatus, link.Problem is { } problem ? OnlineProblemTexts.Of(texts, problem) : texts.CouldNotConnect, trouble: true);
                 break;
         }
     }
@@ -205,7 +209,7 @@ public sealed class OnlineController : ButtonScreen
             if (listed)
             {
                 var game = games[i];
-                gameRows[i].Label = $"{game.HostName} · {TeamsManager.getTeamSettings(game.Club).name.Trim()} · {game.Address}";
+                gameRows[i].Label = TextTemplate.Fill(texts.ListedGame, game.HostName, TeamsManager.getTeamSettings(game.Club).name.Trim(), game.Address);
             }
         }
 
@@ -228,8 +232,8 @@ public sealed class OnlineController : ButtonScreen
     private void StepLength(int step)
     {
         Tapped();
-        length = (length + step + Lengths.Count) % Lengths.Count;
-        lengthLabel!.Text = Lengths[length];
+        length = (length + step + lengths.Count) % lengths.Count;
+        lengthLabel!.Text = lengths[length];
         if (link is not null)
         {
             link.MatchLength = length;
@@ -251,7 +255,7 @@ public sealed class OnlineController : ButtonScreen
         choicePanel?.SetActive(panel == choicePanel);
         hostPanel?.SetActive(panel == hostPanel);
         joinPanel?.SetActive(panel == joinPanel);
-        waiting!.Text = "Esperando rival…";
+        waiting!.Text = texts.WaitingForRival;
         hostProblem!.Text = "";
         joinStatus!.Text = "";
     }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Chapas.Match;
 using Chapas.Online;
 using Chapas.Platform;
+using Chapas.Texts;
 
 namespace Chapas.Ui;
 
@@ -13,8 +13,6 @@ namespace Chapas.Ui;
 /// </summary>
 public sealed class OnlineMatchStatus : Behaviour
 {
-    public const string AbandonedText = "EL RIVAL ABANDONÓ";
-
     public required MatchState match;
     public required OnlineSession session;
 
@@ -25,8 +23,11 @@ public sealed class OnlineMatchStatus : Behaviour
     /// <summary>The words over the result card, shown with it when the other side left.</summary>
     public required GameObject abandoned;
 
+    private TextTable texts = SpanishTexts.Table;
+
     protected override void OnCreated()
     {
+        texts = GameTexts.Of(Store);
         lostView.SetActive(false);
         abandoned.SetActive(false);
     }
@@ -37,7 +38,7 @@ public sealed class OnlineMatchStatus : Behaviour
         lostView.SetActive(lost);
         if (lost && lostText.Get<TextRenderer>() is { } line)
         {
-            line.Text = $"{session.ErrorLine} {session.SecondsLeft.ToString(CultureInfo.InvariantCulture)} s";
+            line.Text = TextTemplate.Fill(texts.ConnectionLost, session.SecondsLeft);
         }
 
         abandoned.SetActive(match.gameIsFinished && match.AbandonedBy is { } gone && gone != match.LocalSide);

@@ -2,6 +2,7 @@ using Chapas.Online.Setup;
 using System.Collections;
 using Chapas.Platform;
 using Chapas.Storage;
+using Chapas.Texts;
 using static Chapas.Ui.SetupLabels;
 
 namespace Chapas.Ui;
@@ -14,18 +15,11 @@ namespace Chapas.Ui;
 /// </summary>
 public sealed class OnlineSetupController : SetupScreen
 {
-    public const string ReadyText = "¡LISTO!";
-    public const string ChoosingText = "Eligiendo…";
-    public const string WaitingText = "Esperando al rival…";
-    public const string ChooseText = "Elige y pulsa LISTO";
-
     /// <summary>This machine's arrows, on whichever column it plays.</summary>
     public const string ClubBack = "me-TBL";
     public const string ClubForward = "me-TBR";
     public const string FormationBack = "me-FBL";
     public const string FormationForward = "me-FBR";
-
-    private static readonly IReadOnlyList<string> Lengths = ["2 MIN", "4 MIN", "6 MIN"];
 
     /// <summary>The side this machine plays: 1 when it hosts.</summary>
     public int mySide = 1;
@@ -36,11 +30,18 @@ public sealed class OnlineSetupController : SetupScreen
     public OnlineColumn? rival;
     public GameObject? lengthLabel;
     public GameObject? status;
+
+    /// <summary>The plate <see cref="status"/> stands on, shown while there is something to say.</summary>
+    public GameObject? statusView;
     public GameObject? readyButton;
+
+    /// <summary>The match lengths' labels, by match-length index.</summary>
+    public IReadOnlyList<string> lengths = [];
 
     private readonly SetupStepper club;
     private readonly SetupStepper formation;
     private readonly SetupStepper[] rows;
+    private TextTable texts = SpanishTexts.Table;
     private IOnlineLink? link;
     private OnlineChoice? sent;
     private bool ready;
@@ -61,6 +62,7 @@ public sealed class OnlineSetupController : SetupScreen
 
     protected override void OnCreated()
     {
+        texts = GameTexts.Of(Store);
         link = OnlineLinkKeeper.Of(Engine);
         // Each machine opens on its own last choice.
         club.Counter = Store.GetInt(StoreKeys.PlayerFlag);
@@ -88,9 +90,11 @@ public sealed class OnlineSetupController : SetupScreen
         }
 
         ShowRival(link.PeerChoice);
-        SetText(lengthLabel, Lengths[Math.Clamp(link.MatchLength, 0, Lengths.Count - 1)]);
-        SetText(mine?.Ready, ready ? WaitingText : ChooseText);
-        SetText(status, link.State == OnlineLinkState.Failed ? link.Problem ?? "" : "");
+        SetText(lengthLabel, (uint)link.MatchLength < (uint)lengths.Count ? lengths[link.MatchLength] : "");
+        SetText(mine?.Ready, ready ? texts.WaitingForTheRival : texts.ChooseAndReady);
+        string trouble = link.State == OnlineLinkState.Failed && link.Problem is { } problem ? OnlineProblemTexts.Of(texts, problem) : "";
+        SetText(status, trouble);
+        statusView?.SetActive(trouble.Length > 0);
         if (link.MatchStarting && link.Session is { } session && !Leaving)
         {
             Engine.Services.Set(session);
@@ -118,13 +122,13 @@ public sealed class OnlineSetupController : SetupScreen
 
         if (peer is not { } choice)
         {
-            SetText(rival.Ready, "Esperando…");
+            SetText(rival.Ready, texts.RivalNotHeard);
             return;
         }
 
         ShowClub(rival.Club, choice.Club);
         ShowEntry(rival.Formation, availableFormations, choice.Formation);
-        SetText(rival.Ready, choice.Ready ? ReadyText : ChoosingText);
+        SetText(rival.Ready, choice.Ready ? texts.RivalReady : texts.RivalChoosing);
     }
 
     private SetupStepper FormationRow() => new()

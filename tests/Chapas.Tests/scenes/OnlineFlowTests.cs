@@ -6,6 +6,7 @@ using Chapas.Online.Setup;
 using Chapas.Platform;
 using Chapas.Scenes;
 using Chapas.Storage;
+using Chapas.Texts;
 using Chapas.Tests.Support;
 using Chapas.Ui;
 
@@ -81,7 +82,7 @@ public sealed class OnlineFlowTests
         Both(guest, host, () => host.World("p2TeamName") == "SD Aucas", "the guest's new club on the host's screen");
 
         guest.Host.Tap(SetupScreen.StartButton);
-        Both(guest, host, () => host.World("p2Ready") == OnlineSetupController.ReadyText, "the guest ready on the host's screen");
+        Both(guest, host, () => host.World("p2Ready") == "¡LISTO!", "the guest ready on the host's screen");
         Assert.Equal(SceneNames.OnlineSetupScene, host.Scene);
         host.Host.Tap(SetupScreen.StartButton);
         Both(guest, host, () => guest.Scene == SceneNames.GameScene && host.Scene == SceneNames.GameScene, "both in the match");
@@ -175,7 +176,7 @@ public sealed class OnlineFlowTests
         var late = new SessionLink(SessionLink.Ends.Udp, TextWriter.Null);
         late.Join($"127.0.0.1:{port}");
         Both(guest, host, () => { late.Update(WallClock.Seconds()); return late.State == OnlineLinkState.Failed; }, "the late guest turned away");
-        Assert.Equal("Partida llena", late.Problem);
+        Assert.Equal("Partida llena", Spanish(late.Problem));
         late.Dispose();
         Assert.Equal(SceneNames.OnlineSetupScene, host.Scene);
 
@@ -191,7 +192,9 @@ public sealed class OnlineFlowTests
             newer.Host.Step();
             Thread.Sleep(2);
         }
-        Assert.Equal(("El rival tiene otra versión", "El rival tiene otra versión"), (newer.Text("HostProblem"), old.Problem));
+        Assert.Equal(("El rival tiene otra versión", "El rival tiene otra versión"), (newer.Text("HostProblem"), Spanish(old.Problem)));
         old.Dispose();
     }
+
+    private static string? Spanish(OnlineProblem? problem) => problem is { } said ? OnlineProblemTexts.Of(SpanishTexts.Table, said) : null;
 }

@@ -4,6 +4,7 @@ using Chapas.Online;
 using Chapas.Platform;
 using Chapas.Scenes;
 using Chapas.Storage;
+using Chapas.Texts;
 using Chapas.Ui;
 
 namespace Chapas.Tests.Scenes;
@@ -21,8 +22,10 @@ public sealed class OnlineMatchScreenTests
     {
         private double clock;
 
-        public Pair()
+        public Pair(string language = "es")
         {
+            GameTexts.Choose(HostStore, Language.FromCode(language)!);
+            GameTexts.Choose(GuestStore, Language.FromCode(language)!);
             Network = new MemoryNetwork(LinkFaults.None);
             var options = new OnlineOptions { Seed = 5, Clock = () => clock, Log = TextWriter.Null };
             HostSession = OnlineSession.Host(Network.Listen(), options with { Club = 0 });
@@ -119,7 +122,7 @@ public sealed class OnlineMatchScreenTests
         pair.Step();
 
         Assert.True(pair.HostMatch.gameIsFinished);
-        Assert.Equal(OnlineMatchStatus.AbandonedText, Pair.Shown(pair.Guest, "AbandonedText"));
+        Assert.Equal("EL RIVAL ABANDONÓ", Pair.Shown(pair.Guest, "AbandonedText"));
         Assert.Null(Pair.Shown(pair.Host, "AbandonedText"));
         Assert.Equal((1, 0), (pair.GuestStore.GetInt(StoreKeys.PlayerWins), pair.HostStore.GetInt(StoreKeys.PlayerWins)));
         // Each machine's result speaks to its own player.
@@ -144,23 +147,25 @@ public sealed class OnlineMatchScreenTests
         Assert.Equal((true, false), (pair.Host.Engine.Find("ShotHintView")!.ActiveSelf, pair.Guest.Engine.Find("ShotHintView")!.ActiveSelf));
     }
 
-    [Fact]
-    public void ALostLinkShowsTheLineWithTheSecondsLeftOverThePitch()
+    [Theory]
+    [InlineData("es", "Conexión perdida… esperando 20 s", "Conexión perdida… esperando 18 s")]
+    [InlineData("en", "Connection lost… waiting 20 s", "Connection lost… waiting 18 s")]
+    public void ALostLinkShowsTheLineWithTheSecondsLeftOverThePitch(string language, string first, string later)
     {
-        var pair = new Pair();
+        var pair = new Pair(language);
         ToFirstTurn(pair);
         Assert.Null(Pair.Shown(pair.Host, "ConnectionLostText"));
 
         pair.Network.Cut(pair.GuestEnd, "gone");
         pair.StepUntil(() => pair.HostSession.State == SessionState.Lost, "the host sees the link lost");
         pair.Step();
-        Assert.Equal("Conexión perdida… esperando 20 s", Pair.Shown(pair.Host, "ConnectionLostText"));
+        Assert.Equal(first, Pair.Shown(pair.Host, "ConnectionLostText"));
         for (int i = 0; i < 150; i++)
         {
             pair.Step();
         }
 
-        Assert.Equal("Conexión perdida… esperando 18 s", Pair.Shown(pair.Host, "ConnectionLostText"));
+        Assert.Equal(later, Pair.Shown(pair.Host, "ConnectionLostText"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Chapas.Desktop.Window;
+using Chapas.Online.Setup;
 using Chapas.Platform;
 using Chapas.Scenes;
 using Chapas.Storage;
@@ -95,6 +96,32 @@ public sealed class TextFitTests
         Assert.Contains(language == "es" ? "Fuerza 50 %" : "Strength 50 %", aimLine.Text, StringComparison.Ordinal);
         var problems = Problems(Lines(host.Engine));
         Assert.True(problems.Count == 0, $"aiming in {language} at {percent} %:\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    // Connected, the online setup says each side's readiness and what went wrong: lines an unconnected screen leaves empty.
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheOnlineSetupsReadyLinesAndTroubleFit(string language, int percent)
+    {
+        var store = PreferenceStore.InMemory();
+        GameTexts.Choose(store, Language.FromCode(language)!);
+        store.SetInt(StoreKeys.TextScale, percent);
+        var link = new StillLink { Problem = new OnlineProblem(OnlineTrouble.OtherVersion) };
+        var host = TestHost.Start(engine =>
+        {
+            var keeper = engine.CreateObject("OnlineLink");
+            keeper.SurvivesSceneLoad = true;
+            keeper.Add(new OnlineLinkKeeper { Link = link });
+        }, store, GameScenes.Registry().Find(SceneNames.OnlineSetupScene)!);
+        host.Engine.LoadScene(SceneNames.OnlineSetupScene);
+        host.StepSeconds(1.2f);
+
+        var shown = Lines(host.Engine);
+        Assert.Contains(shown, line => line.Owner == "LinkStatus" && line.Text == (language == "es" ? "El rival tiene otra versión" : "Your opponent has another version"));
+        Assert.Contains(shown, line => line.Owner == "p1Ready" && line.Text == (language == "es" ? "Elige y pulsa LISTO" : "Choose and press READY"));
+        Assert.Contains(shown, line => line.Owner == "p2Ready" && line.Text == (language == "es" ? "Eligiendo…" : "Choosing…"));
+        var problems = Problems(shown);
+        Assert.True(problems.Count == 0, $"the connected online setup in {language} at {percent} %:\n" + string.Join("\n", problems.Distinct()));
     }
 
     // The measure itself: a text too wide for its box is found shrunk, two texts on one spot overlap.
@@ -295,5 +322,45 @@ public sealed class TextFitTests
     {
         /// <summary>The plate the text stands on, which it must not run past; null when it stands on none.</summary>
         public ScreenBox? Plate { get; init; }
+    }
+
+    /// <summary>A connection that stands still: the rival has chosen and is not ready, and it failed as the fixture says.</summary>
+    private sealed class StillLink : IOnlineLink
+    {
+        public OnlineLinkState State => OnlineLinkState.Failed;
+
+        public OnlineProblem? Problem { get; init; }
+
+        public int Port => 0;
+
+        public bool IsHost => true;
+
+        public OnlineChoice? PeerChoice => new OnlineChoice(1, 0, Ready: false);
+
+        public int MatchLength { get; set; }
+
+        public bool MatchStarting => false;
+
+        public Chapas.Online.OnlineSession? Session => null;
+
+        public void Host(int port)
+        {
+        }
+
+        public void SendChoice(OnlineChoice mine)
+        {
+        }
+
+        public void Join(string address)
+        {
+        }
+
+        public void Update(double seconds)
+        {
+        }
+
+        public void Dispose()
+        {
+        }
     }
 }

@@ -5,8 +5,8 @@ public interface IOnlineLink : IDisposable
 {
     OnlineLinkState State { get; }
 
-    /// <summary>The line a player reads about what went wrong; null while nothing has.</summary>
-    string? Problem { get; }
+    /// <summary>What went wrong, for the screen to say; null while nothing has.</summary>
+    OnlineProblem? Problem { get; }
 
     /// <summary>The port this machine hosts on, once it listens.</summary>
     int Port { get; }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
@@ -6,10 +7,10 @@ namespace Chapas.Online.Setup;
 /// <summary>
 /// The online screens' connection: hosts or joins over a transport, then runs the setup screen's
 /// exchange on it (each side's choice as it changes, the host's length, readiness; a second guest
-/// turned away as "Partida llena", another build as "El rival tiene otra versión") and, once both
+/// turned away as full, another build as another version) and, once both
 /// are ready, hands the transport to the match's <see cref="OnlineSession"/>, whose handshake
-/// fixes the match both play. What goes wrong is one Spanish line for the screen and one English
-/// line on stderr.
+/// fixes the match both play. What goes wrong is an <see cref="OnlineProblem"/> for the screen to
+/// word and one English line on stderr.
 /// </summary>
 public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) : IOnlineLink
 {
@@ -37,7 +38,7 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
 
     public OnlineLinkState State { get; private set; }
 
-    public string? Problem { get; private set; }
+    public OnlineProblem? Problem { get; private set; }
 
     public int Port { get; private set; }
 
@@ -64,7 +65,7 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
         var (opened, error) = ends.Host(port);
         if (opened is null)
         {
-            Fail(error, $"No se puede crear la partida: el puerto {port} está en uso");
+            Fail(error, new OnlineProblem(OnlineTrouble.PortInUse, port.ToString(CultureInfo.InvariantCulture)));
             return;
         }
 
@@ -79,7 +80,7 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
         target = address;
         if (!AddressText.TryParse(address, out joinHost, out joinPort))
         {
-            Fail($"'{address}' is not an address and port", $"«{address}» no es una dirección: escribe dirección:puerto");
+            Fail($"'{address}' is not an address and port", new OnlineProblem(OnlineTrouble.NotAnAddress, address));
             return;
         }
 
@@ -116,7 +117,7 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
             if (session.State is SessionState.VersionMismatch or SessionState.Full or SessionState.Failed && State != OnlineLinkState.Failed)
             {
                 State = OnlineLinkState.Failed;
-                Problem = session.ErrorLine;
+                Problem = new OnlineProblem(SessionTroubles.Of(session));
             }
 
             return;
@@ -171,7 +172,7 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
         var (opened, error) = ends.Join(address, joinPort);
         if (opened is null)
         {
-            Fail(error, $"No se puede conectar con {target}");
+            Fail(error, new OnlineProblem(OnlineTrouble.CannotConnect, target));
             return;
         }
 
@@ -184,7 +185,7 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
         var found = done.IsCompletedSuccessfully ? done.Result.FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork) ?? done.Result.FirstOrDefault() : null;
         if (found is null)
         {
-            Fail($"cannot find the machine '{joinHost}'", $"No se encuentra «{joinHost}» en la red");
+            Fail($"cannot find the machine '{joinHost}'", new OnlineProblem(OnlineTrouble.UnknownMachine, joinHost));
             return;
         }
 
@@ -195,7 +196,7 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
     {
         if (State == OnlineLinkState.Joining && now > deadline)
         {
-            Fail($"cannot join {target}: no answer within {ConnectSeconds:0} s", $"Nadie responde en {target} (5 s sin respuesta)");
+            Fail($"cannot join {target}: no answer within {ConnectSeconds:0} s", new OnlineProblem(OnlineTrouble.NoAnswerInTime, target));
         }
     }
 
@@ -237,7 +238,7 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
     {
         if (State == OnlineLinkState.Joining)
         {
-            Fail($"cannot join {target}: {happened.Reason}", $"Nadie responde en {target}");
+            Fail($"cannot join {target}: {happened.Reason}", new OnlineProblem(OnlineTrouble.NoAnswer, target));
             return;
         }
 
@@ -251,7 +252,7 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
             return;
         }
 
-        Fail($"the host left before the match ({happened.Reason})", "El rival se ha ido");
+        Fail($"the host left before the match ({happened.Reason})", new OnlineProblem(OnlineTrouble.RivalLeft));
     }
 
     private void Received(byte[] payload)
@@ -259,7 +260,7 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
         if (SetupMessage.Stamp(payload) is { } stamp && (stamp.Version != Version || stamp.Rules != RulesFingerprint.Value))
         {
             Fail($"the other side runs protocol {stamp.Version} with {(stamp.Rules == RulesFingerprint.Value ? "the same" : "other")} rules; this is {Version}",
-                "El rival tiene otra versión");
+                new OnlineProblem(OnlineTrouble.OtherVersion));
             return;
         }
 
@@ -280,10 +281,10 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
         switch (WireCodec.Decode(payload, out _))
         {
             case RefusalMessage { Reason: RefusalReason.Full }:
-                Fail("the game is full: it already has its guest", "Partida llena");
+                Fail("the game is full: it already has its guest", new OnlineProblem(OnlineTrouble.Full));
                 break;
             case RefusalMessage { Reason: RefusalReason.Version }:
-                Fail("the other side runs another version of the game", "El rival tiene otra versión");
+                Fail("the other side runs another version of the game", new OnlineProblem(OnlineTrouble.OtherVersion));
                 break;
             default:
                 Dropped++;
@@ -331,10 +332,10 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
 
     // The connection is left open until the screen lets the link go: closed at once, what this
     // side sent last (its own version, for the other side to find the mismatch too) could be lost.
-    private void Fail(string stderrLine, string screenLine)
+    private void Fail(string stderrLine, OnlineProblem problem)
     {
         State = OnlineLinkState.Failed;
-        Problem = screenLine;
+        Problem = problem;
         log.WriteLine($"chapas: {stderrLine}");
     }
 }
