@@ -1,3 +1,4 @@
+using Chapas.Online.Relay;
 using Chapas.Online.Setup;
 using System.Numerics;
 using Chapas.Art;
@@ -9,8 +10,9 @@ namespace Chapas.Scenes;
 
 /// <summary>
 /// The online screen: a choice between hosting a game and joining one, then the host's waiting
-/// panel (its addresses, the match length it decides, a cancel button) or the joiner's list of
-/// games found on the local network and a field for an address. Once the two machines are
+/// panel (its addresses and, with a lobby, the room's code; the match length it decides; a cancel
+/// button) or the joiner's list of games found on the local network, a field for a room's code
+/// (with a lobby) and one for an address. Without a lobby it says so. Once the two machines are
 /// connected it leaves for the online setup screen.
 /// </summary>
 public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSetup
@@ -22,6 +24,8 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
     private const float TitlePixels = 46f;
     private const float LinePixels = 30f;
     private const float SmallPixels = 24f;
+    private const float CodePixels = 50f;
+    private const float FieldHeight = 58f;
     private const float BackY = 660f;
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
@@ -35,6 +39,7 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
         ScreenKit.MainCamera(engine, Background);
         ScreenKit.Backdrop(engine, PitchArt.Veiled(Veil));
         var texts = GameTexts.Of(engine.Store);
+        var lobby = engine.Services.Get<LobbySettings>()?.Address;
         ScreenKit.Text(engine, "Heading", texts.Online, new Vector2(640f, 48f), 52f, TextAlignment.Center, ScreenColours.Gold);
 
         var holder = engine.CreateObject("OnlineController");
@@ -44,17 +49,18 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
             options = options ?? OnlineScreenOptions.FromEnvironment(),
             tapSfx = Sounds.Tap,
             lengths = ConfigScene.MatchLengthLabels(texts),
+            lobby = lobby,
         });
         var canvas = engine.CreateObject("OnlineCanvas");
         canvas.Add(new Platform.Canvas());
-        Choice(engine, canvas, controller, texts);
-        HostPanel(engine, canvas, controller, texts);
-        JoinPanel(engine, canvas, controller, texts);
+        Choice(engine, canvas, controller, texts, lobby is not null);
+        HostPanel(engine, canvas, controller, texts, lobby is not null);
+        JoinPanel(engine, canvas, controller, texts, lobby is not null);
         controller.back = ScreenKit.UiButton(engine, canvas, OnlineController.BackButton, texts.Back,
             ScreenRect.Centered(150f, BackY, 220f, 80f), UiArt.ButtonFace(ScreenColours.ButtonGrey), controller.Back);
     }
 
-    private static void Choice(Engine engine, GameObject canvas, OnlineController controller, TextTable texts)
+    private static void Choice(Engine engine, GameObject canvas, OnlineController controller, TextTable texts, bool lobby)
     {
         var panel = engine.CreateObject("ChoicePanel", "Untagged", canvas);
         Line(engine, panel, "ChoiceCaption", texts.OnlineIntro, 150f, LinePixels, SetupWidgets.Soft);
@@ -62,32 +68,35 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
             ScreenRect.Centered(640f, 300f, ChoiceButtonWidth, ChoiceButtonHeight), UiArt.ButtonFace(ScreenColours.ButtonGreen), controller.ChooseHost);
         ScreenKit.UiButton(engine, panel, OnlineController.JoinButton, texts.JoinGame,
             ScreenRect.Centered(640f, 450f, ChoiceButtonWidth, ChoiceButtonHeight), UiArt.ButtonFace(ScreenColours.ButtonBlue), controller.ChooseJoin);
+        Line(engine, panel, "ChoiceLobby", lobby ? "" : texts.NoLobby, 565f, SmallPixels, SetupWidgets.Soft);
         controller.choicePanel = panel;
     }
 
-    private static void HostPanel(Engine engine, GameObject canvas, OnlineController controller, TextTable texts)
+    private static void HostPanel(Engine engine, GameObject canvas, OnlineController controller, TextTable texts, bool lobby)
     {
         var panel = Panel(engine, canvas, "HostPanel", 780f, 560f);
-        Line(engine, panel, "HostTitle", texts.HostGame, 150f, TitlePixels, ScreenColours.Gold);
-        controller.waiting = Line(engine, panel, "HostWaiting", texts.WaitingForRival, 205f, 38f, Color.White);
-        Line(engine, panel, "HostHint", texts.HostAddressesHint, 255f, SmallPixels, SetupWidgets.Soft);
+        Line(engine, panel, "HostTitle", texts.HostGame, 145f, TitlePixels, ScreenColours.Gold);
+        controller.waiting = Line(engine, panel, "HostWaiting", texts.WaitingForRival, 195f, 34f, Color.White);
+        Line(engine, panel, "HostHint", lobby ? texts.HostCodeHint : texts.HostAddressesHint, 240f, SmallPixels, SetupWidgets.Soft);
+        controller.roomCode = Line(engine, panel, "RoomCode", "", 292f, CodePixels, ScreenColours.Gold);
+        controller.lobbyLine = Line(engine, panel, "RoomLine", lobby ? "" : texts.NoLobby, 292f, SmallPixels, SetupWidgets.Soft);
         controller.addresses = engine.CreateObject("HostAddresses", "Untagged", panel).Add(new UiText
         {
-            Rect = ScreenRect.Centered(640f, 320f, 700f, 90f),
-            FontSize = 34f,
+            Rect = ScreenRect.Centered(640f, 352f, 720f, 44f),
+            FontSize = 22f,
             Color = Color.White,
             Outline = Color.Black,
         });
-        Line(engine, panel, "LengthCaption", texts.MatchLength, 395f, SmallPixels, SetupWidgets.Soft);
-        ArrowButton(engine, panel, OnlineController.LengthBackButton, UiArt.ArrowLeft, 640f - 140f, 445f, controller.LengthBack);
-        ArrowButton(engine, panel, OnlineController.LengthForwardButton, UiArt.ArrowRight, 640f + 140f, 445f, controller.LengthForward);
+        Line(engine, panel, "LengthCaption", texts.MatchLength, 400f, SmallPixels, SetupWidgets.Soft);
+        ArrowButton(engine, panel, OnlineController.LengthBackButton, UiArt.ArrowLeft, 640f - 140f, 452f, controller.LengthBack);
+        ArrowButton(engine, panel, OnlineController.LengthForwardButton, UiArt.ArrowRight, 640f + 140f, 452f, controller.LengthForward);
         engine.CreateObject("gameTimePlate", "Untagged", panel).Add(new UiImage
         {
-            Rect = ScreenRect.Centered(640f, 445f, 180f, 58f),
+            Rect = ScreenRect.Centered(640f, 452f, 180f, 58f),
             Tint = Color.FromHex(0x000000, 110),
             CornerRadius = 10f,
         });
-        controller.lengthLabel = Line(engine, panel, "gameTimeLabel", "", 445f, 38f, Color.White);
+        controller.lengthLabel = Line(engine, panel, "gameTimeLabel", "", 452f, 38f, Color.White);
         ScreenKit.UiButton(engine, panel, OnlineController.CancelButton, texts.Cancel,
             ScreenRect.Centered(640f, 540f, 280f, PanelButtonHeight), UiArt.ButtonFace(ScreenColours.ButtonRed), controller.Cancel);
         controller.hostProblem = Line(engine, panel, "HostProblem", "", 615f, LinePixels, Trouble);
@@ -95,26 +104,27 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
         panel.SetActive(false);
     }
 
-    private static void JoinPanel(Engine engine, GameObject canvas, OnlineController controller, TextTable texts)
+    private static void JoinPanel(Engine engine, GameObject canvas, OnlineController controller, TextTable texts, bool lobby)
     {
         var panel = Panel(engine, canvas, "JoinPanel", 940f, 560f);
-        Line(engine, panel, "JoinTitle", texts.JoinGame, 150f, TitlePixels, ScreenColours.Gold);
-        Line(engine, panel, "GamesCaption", texts.GamesOnNetwork, 200f, SmallPixels, SetupWidgets.Soft);
-        controller.searching = Line(engine, panel, "GamesSearching", texts.SearchingGames, 290f, LinePixels, Color.White);
+        Line(engine, panel, "JoinTitle", texts.JoinGame, 145f, TitlePixels, ScreenColours.Gold);
+        Line(engine, panel, "GamesCaption", texts.GamesOnNetwork, 190f, SmallPixels, SetupWidgets.Soft);
+        controller.searching = Line(engine, panel, "GamesSearching", texts.SearchingGames, 270f, LinePixels, Color.White);
         var rows = new UiButton[OnlineController.ListedGames];
         for (int i = 0; i < rows.Length; i++)
         {
             int row = i;
             rows[i] = ScreenKit.UiButton(engine, panel, $"{OnlineController.GameRowPrefix}{i}", "",
-                ScreenRect.Centered(640f, 245f + i * 62f, 820f, 56f), UiArt.ButtonFace(ScreenColours.ButtonBlue), () => controller.JoinListed(row)).Require<UiButton>();
-            rows[i].FontSize = 24f;
+                ScreenRect.Centered(640f, 230f + i * 48f, 820f, 44f), UiArt.ButtonFace(ScreenColours.ButtonBlue), () => controller.JoinListed(row)).Require<UiButton>();
+            rows[i].FontSize = 22f;
         }
 
         controller.gameRows = rows;
-        Line(engine, panel, "AddressCaption", texts.TypeAddressCaption, 500f, SmallPixels, SetupWidgets.Soft);
+        CodeRow(engine, panel, controller, texts, lobby);
+        Line(engine, panel, "AddressCaption", texts.TypeAddressCaption, 512f, SmallPixels, SetupWidgets.Soft);
         controller.addressField = engine.CreateObject(OnlineController.AddressField, "Untagged", panel).Add(new UiTextField
         {
-            Rect = ScreenRect.Centered(545f, 555f, 520f, 64f),
+            Rect = ScreenRect.Centered(545f, 560f, 520f, FieldHeight),
             Placeholder = "192.168.1.20:" + OnlineScreenOptions.DefaultGamePort,
             MaxLength = AddressText.MaxLength,
             Accepts = AddressText.Accepts,
@@ -122,10 +132,32 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
             OnSubmit = controller.JoinTyped,
         });
         ScreenKit.UiButton(engine, panel, OnlineController.ConnectButton, texts.Connect,
-            ScreenRect.Centered(950f, 555f, 240f, 68f), UiArt.ButtonFace(ScreenColours.ButtonGreen), () => controller.JoinTyped(controller.addressField.Text));
-        controller.joinStatus = Line(engine, panel, "JoinStatus", "", 622f, LinePixels, Color.White);
+            ScreenRect.Centered(950f, 560f, 240f, FieldHeight), UiArt.ButtonFace(ScreenColours.ButtonGreen), () => controller.JoinTyped(controller.addressField.Text));
+        controller.joinStatus = Line(engine, panel, "JoinStatus", "", 625f, 28f, Color.White);
         controller.joinPanel = panel;
         panel.SetActive(false);
+    }
+
+    // With a lobby, a field for the room's code and its button; without, the line that says there is none.
+    private static void CodeRow(Engine engine, GameObject panel, OnlineController controller, TextTable texts, bool lobby)
+    {
+        Line(engine, panel, "CodeCaption", lobby ? texts.TypeCodeCaption : texts.NoLobby, 412f, SmallPixels, SetupWidgets.Soft);
+        if (!lobby)
+        {
+            return;
+        }
+
+        controller.codeField = engine.CreateObject(OnlineController.CodeField, "Untagged", panel).Add(new UiTextField
+        {
+            Rect = ScreenRect.Centered(545f, 460f, 520f, FieldHeight),
+            Placeholder = "KZMZCY",
+            MaxLength = RoomCodeText.Length,
+            Accepts = char.IsAsciiLetter,
+            FontSize = 34f,
+            OnSubmit = controller.JoinByCode,
+        });
+        controller.codeButton = ScreenKit.UiButton(engine, panel, OnlineController.CodeButton, texts.JoinGame,
+            ScreenRect.Centered(950f, 460f, 240f, FieldHeight), UiArt.ButtonFace(ScreenColours.ButtonGreen), () => controller.JoinByCode(controller.codeField.Text)).Require<UiButton>();
     }
 
     private static GameObject Panel(Engine engine, GameObject canvas, string name, float width, float height)
