@@ -17,7 +17,7 @@ namespace Chapas.Tests.Scenes;
 /// </summary>
 public sealed class LobbyFlowTests
 {
-    private sealed class Machine
+    private sealed class Machine : IDisposable
     {
         public Machine(Uri? lobby, int club = 0)
         {
@@ -47,6 +47,13 @@ public sealed class LobbyFlowTests
 
         public void Type(string text) => Host.Step(new InputFrame { Pointer = Host.Engine.Input.PointerPosition, Typed = text });
 
+        // Back on the menu the screens let their connections go, so the lobby stops without waiting on them.
+        public void Dispose()
+        {
+            Host.Engine.LoadScene(SceneNames.MenuScene);
+            Host.Step(2);
+        }
+
         public void Until(Func<bool> condition, string what, Machine? other = null) =>
             OnlineSceneTests.StepUntil(Host, condition, what, other is null ? null : () => other.Host.Step());
     }
@@ -63,8 +70,8 @@ public sealed class LobbyFlowTests
     public async Task TheHostShowsTheRoomsCodeAndAGuestTypingItReachesTheOnlineSetupWithIt()
     {
         await using var lobby = await InProcessLobby.StartAsync();
-        var host = new Machine(lobby.Address, club: 0);
-        var guest = new Machine(lobby.Address, club: 3);
+        using var host = new Machine(lobby.Address, club: 0);
+        using var guest = new Machine(lobby.Address, club: 3);
 
         host.Host.Tap(OnlineController.HostButton);
         Assert.Equal("Tu rival escribe en UNIRSE el código o una dirección:", host.Text("HostHint"));
@@ -84,6 +91,31 @@ public sealed class LobbyFlowTests
         Assert.Equal("", guest.Stderr);
     }
 
+    // The host waits on both ways at once: the first guest comes by its address, and one who
+    // then comes by the code is told the game is full.
+    [Fact]
+    public async Task AHostWithARoomTakesAGuestByItsAddressAndTurnsTheRoomsGuestAwayAsFull()
+    {
+        await using var lobby = await InProcessLobby.StartAsync();
+        using var host = new Machine(lobby.Address);
+        using var first = new Machine(lobby.Address, club: 2);
+        using var late = new Machine(lobby.Address, club: 5);
+        host.Host.Tap(OnlineController.HostButton);
+        string code = CodeShownBy(host);
+        int port = host.Host.Engine.BehavioursOf<OnlineController>().Single().Link!.Port;
+
+        first.Host.Tap(OnlineController.JoinButton);
+        first.Host.Tap(OnlineController.AddressField);
+        first.Type($"127.0.0.1:{port}\n");
+        first.Until(() => first.Scene == SceneNames.OnlineSetupScene && host.Scene == SceneNames.OnlineSetupScene, "the first guest in by its address", host);
+
+        late.Host.Tap(OnlineController.JoinButton);
+        late.Type(code + "\n");
+        late.Until(() => late.Text("JoinStatus") == "Partida llena", "the room's guest told the game is full", host);
+        Assert.Equal(SceneNames.OnlineSetupScene, host.Scene);
+        Assert.Contains("chapas: turned away", host.Log.ToString());
+    }
+
     [Fact]
     public async Task ACodeThatLeadsNowhereSaysWhyOnTheJoinPanelAndOnStderr()
     {
@@ -100,7 +132,7 @@ public sealed class LobbyFlowTests
 
         foreach (var (address, typed, line, stderr) in cases)
         {
-            var guest = new Machine(address);
+            using var guest = new Machine(address);
             guest.Host.Tap(OnlineController.JoinButton);
             guest.Type(typed);
             var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -116,7 +148,7 @@ public sealed class LobbyFlowTests
     [Fact]
     public void WithoutALobbyTheScreenSaysSoAndOffersOnlyTheLocalNetworkAndAddresses()
     {
-        var machine = new Machine(lobby: null);
+        using var machine = new Machine(lobby: null);
         const string none = "Sin servidor de salas: solo red local o dirección";
 
         Assert.Equal(none, machine.Text("ChoiceLobby"));
