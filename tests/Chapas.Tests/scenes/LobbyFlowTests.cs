@@ -88,6 +88,8 @@ public sealed class LobbyFlowTests
 
         var hostLink = OnlineLinkKeeper.Of(host.Host.Engine)!;
         guest.Until(() => hostLink.PeerChoice is { Club: 3 }, "the guest's club at the host through the room", host);
+        Assert.IsType<LobbyTransport>(hostLink.PeerTransport);
+        Assert.IsType<LobbyTransport>(OnlineLinkKeeper.Of(guest.Host.Engine)!.PeerTransport);
         Assert.Equal("", guest.Stderr);
     }
 
@@ -113,6 +115,7 @@ public sealed class LobbyFlowTests
         late.Type(code + "\n");
         late.Until(() => late.Text("JoinStatus") == "Partida llena", "the room's guest told the game is full", host);
         Assert.Equal(SceneNames.OnlineSetupScene, host.Scene);
+        Assert.IsType<LiteNetTransport>(OnlineLinkKeeper.Of(host.Host.Engine)!.PeerTransport);
         Assert.Contains("chapas: turned away", host.Log.ToString());
     }
 

@@ -380,6 +380,8 @@ public sealed class TextFitTests
 
         public Chapas.Online.OnlineSession? Session => null;
 
+        public Chapas.Online.ITransport? PeerTransport => null;
+
         public void Host(int port)
         {
         }

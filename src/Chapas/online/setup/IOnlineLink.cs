@@ -26,6 +26,9 @@ public interface IOnlineLink : IDisposable
     /// <summary>The match's session once both are ready; the match scene plays through it.</summary>
     OnlineSession? Session { get; }
 
+    /// <summary>The transport the other machine came through (the local network's or a lobby room's); null before one came.</summary>
+    ITransport? PeerTransport { get; }
+
     void Host(int port);
 
     /// <summary>While hosting, also takes the guest that comes through <paramref name="more"/> (a lobby room's), whichever comes first; the link owns it from now.</summary>

@@ -53,6 +53,8 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
     /// <summary>The match's session, once both were ready; the match scene plays through it.</summary>
     public OnlineSession? Session { get; private set; }
 
+    public ITransport? PeerTransport => peer < 0 ? null : transport is MergedTransport merged ? merged.PartOf(peer) : transport;
+
     /// <summary>Messages that arrived in the setup and were no message of it; dropped.</summary>
     public int Dropped { get; private set; }
 
