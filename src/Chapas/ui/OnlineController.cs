@@ -270,6 +270,7 @@ public sealed class OnlineController : ButtonScreen
             link.HostAlso(room);
             lobbyLine!.Text = "";
             roomCode!.Text = TextTemplate.Fill(texts.RoomCode, ticket.Code);
+            options.RoomShown(ticket.Code);
             return;
         }
 

@@ -27,6 +27,7 @@ public sealed class LobbyFlowTests
             {
                 GamePort = OnlineSceneTests.FreeUdpPort(),
                 Links = () => new SessionLink(SessionLink.Ends.Udp, Log),
+                RoomShown = Announced.Add,
             };
             Host = TestHost.Start(engine => engine.Services.Set(new LobbySettings(lobby)), store,
                 new OnlineScene(options), new OnlineSetupScene(), ScreenTaps.Stub(SceneNames.MenuScene));
@@ -37,6 +38,9 @@ public sealed class LobbyFlowTests
         public TestHost Host { get; }
 
         public StringWriter Log { get; } = new();
+
+        /// <summary>The codes the host panel announced.</summary>
+        public List<string> Announced { get; } = [];
 
         /// <summary>What the engine and the connection wrote to stderr.</summary>
         public string Stderr => Host.Log.ToString() + Log;
@@ -76,6 +80,7 @@ public sealed class LobbyFlowTests
         host.Host.Tap(OnlineController.HostButton);
         Assert.Equal("Tu rival escribe en UNIRSE el código o una dirección:", host.Text("HostHint"));
         string code = CodeShownBy(host);
+        Assert.Equal([code], host.Announced);
         Assert.Contains(":", host.Text("HostAddresses"));
 
         guest.Host.Tap(OnlineController.JoinButton);
