@@ -25,8 +25,22 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
     private const float LinePixels = 30f;
     private const float SmallPixels = 24f;
     private const float CodePixels = 50f;
-    private const float FieldHeight = 58f;
+    private const float FieldHeight = 54f;
+
+    /// <summary>A line about the connection: a little under a plain line, so the longest (with an address in it) fits the panel.</summary>
+    private const float StatusPixels = 27f;
     private const float BackY = 660f;
+    private const float LineWidth = 880f;
+
+    // The joiner's code and address rows and the line under them, kept above VOLVER and inside the panel's rim.
+    private const float CodeCaptionY = 408f;
+    private const float CodeY = 450f;
+    private const float AddressCaptionY = 498f;
+    private const float AddressY = 542f;
+    private const float JoinStatusY = 598f;
+    private const float JoinStatusWidth = 840f;
+    private const float HostProblemY = 600f;
+    private const float HostProblemWidth = 800f;
 
     private static readonly Color Background = Color.FromHex(0x0F3D1E);
     private static readonly Color Veil = Color.FromHex(0x04150A, 165);
@@ -74,15 +88,15 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
 
     private static void HostPanel(Engine engine, GameObject canvas, OnlineController controller, TextTable texts, bool lobby)
     {
-        var panel = Panel(engine, canvas, "HostPanel", 780f, 560f);
+        var panel = Panel(engine, canvas, "HostPanel", 860f, 560f);
         Line(engine, panel, "HostTitle", texts.HostGame, 145f, TitlePixels, ScreenColours.Gold);
-        controller.waiting = Line(engine, panel, "HostWaiting", texts.WaitingForRival, 195f, 34f, Color.White);
-        Line(engine, panel, "HostHint", lobby ? texts.HostCodeHint : texts.HostAddressesHint, 240f, SmallPixels, SetupWidgets.Soft);
-        controller.roomCode = Line(engine, panel, "RoomCode", "", 292f, CodePixels, ScreenColours.Gold);
-        controller.lobbyLine = Line(engine, panel, "RoomLine", lobby ? "" : texts.NoLobby, 292f, SmallPixels, SetupWidgets.Soft);
+        controller.waiting = Line(engine, panel, "HostWaiting", texts.WaitingForRival, 203f, 32f, Color.White);
+        Line(engine, panel, "HostHint", lobby ? texts.HostCodeHint : texts.HostAddressesHint, 247f, SmallPixels, SetupWidgets.Soft);
+        controller.roomCode = Line(engine, panel, "RoomCode", "", 301f, CodePixels, ScreenColours.Gold);
+        controller.lobbyLine = Line(engine, panel, "RoomLine", lobby ? "" : texts.NoLobby, 301f, SmallPixels, SetupWidgets.Soft);
         controller.addresses = engine.CreateObject("HostAddresses", "Untagged", panel).Add(new UiText
         {
-            Rect = ScreenRect.Centered(640f, 352f, 720f, 44f),
+            Rect = ScreenRect.Centered(640f, 358f, 720f, 44f),
             FontSize = 22f,
             Color = Color.White,
             Outline = Color.Black,
@@ -99,7 +113,7 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
         controller.lengthLabel = Line(engine, panel, "gameTimeLabel", "", 452f, 38f, Color.White);
         ScreenKit.UiButton(engine, panel, OnlineController.CancelButton, texts.Cancel,
             ScreenRect.Centered(640f, 540f, 280f, PanelButtonHeight), UiArt.ButtonFace(ScreenColours.ButtonRed), controller.Cancel);
-        controller.hostProblem = Line(engine, panel, "HostProblem", "", 615f, LinePixels, Trouble);
+        controller.hostProblem = Line(engine, panel, "HostProblem", "", HostProblemY, StatusPixels, Trouble, HostProblemWidth);
         controller.hostPanel = panel;
         panel.SetActive(false);
     }
@@ -108,23 +122,23 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
     {
         var panel = Panel(engine, canvas, "JoinPanel", 940f, 560f);
         Line(engine, panel, "JoinTitle", texts.JoinGame, 145f, TitlePixels, ScreenColours.Gold);
-        Line(engine, panel, "GamesCaption", texts.GamesOnNetwork, 190f, SmallPixels, SetupWidgets.Soft);
+        Line(engine, panel, "GamesCaption", texts.GamesOnNetwork, 196f, SmallPixels, SetupWidgets.Soft);
         controller.searching = Line(engine, panel, "GamesSearching", texts.SearchingGames, 270f, LinePixels, Color.White);
         var rows = new UiButton[OnlineController.ListedGames];
         for (int i = 0; i < rows.Length; i++)
         {
             int row = i;
             rows[i] = ScreenKit.UiButton(engine, panel, $"{OnlineController.GameRowPrefix}{i}", "",
-                ScreenRect.Centered(640f, 230f + i * 48f, 820f, 44f), UiArt.ButtonFace(ScreenColours.ButtonBlue), () => controller.JoinListed(row)).Require<UiButton>();
+                ScreenRect.Centered(640f, 232f + i * 45f, 820f, 41f), UiArt.ButtonFace(ScreenColours.ButtonBlue), () => controller.JoinListed(row)).Require<UiButton>();
             rows[i].FontSize = 22f;
         }
 
         controller.gameRows = rows;
         CodeRow(engine, panel, controller, texts, lobby);
-        Line(engine, panel, "AddressCaption", texts.TypeAddressCaption, 512f, SmallPixels, SetupWidgets.Soft);
+        Line(engine, panel, "AddressCaption", texts.TypeAddressCaption, AddressCaptionY, SmallPixels, SetupWidgets.Soft);
         controller.addressField = engine.CreateObject(OnlineController.AddressField, "Untagged", panel).Add(new UiTextField
         {
-            Rect = ScreenRect.Centered(545f, 560f, 520f, FieldHeight),
+            Rect = ScreenRect.Centered(545f, AddressY, 520f, FieldHeight),
             Placeholder = "192.168.1.20:" + OnlineScreenOptions.DefaultGamePort,
             MaxLength = AddressText.MaxLength,
             Accepts = AddressText.Accepts,
@@ -132,8 +146,8 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
             OnSubmit = controller.JoinTyped,
         });
         ScreenKit.UiButton(engine, panel, OnlineController.ConnectButton, texts.Connect,
-            ScreenRect.Centered(950f, 560f, 240f, FieldHeight), UiArt.ButtonFace(ScreenColours.ButtonGreen), () => controller.JoinTyped(controller.addressField.Text));
-        controller.joinStatus = Line(engine, panel, "JoinStatus", "", 625f, 28f, Color.White);
+            ScreenRect.Centered(950f, AddressY, 240f, FieldHeight), UiArt.ButtonFace(ScreenColours.ButtonGreen), () => controller.JoinTyped(controller.addressField.Text));
+        controller.joinStatus = Line(engine, panel, "JoinStatus", "", JoinStatusY, StatusPixels, Color.White, JoinStatusWidth);
         controller.joinPanel = panel;
         panel.SetActive(false);
     }
@@ -141,7 +155,7 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
     // With a lobby, a field for the room's code and its button; without, the line that says there is none.
     private static void CodeRow(Engine engine, GameObject panel, OnlineController controller, TextTable texts, bool lobby)
     {
-        Line(engine, panel, "CodeCaption", lobby ? texts.TypeCodeCaption : texts.NoLobby, 412f, SmallPixels, SetupWidgets.Soft);
+        Line(engine, panel, "CodeCaption", lobby ? texts.TypeCodeCaption : texts.NoLobby, CodeCaptionY, SmallPixels, SetupWidgets.Soft);
         if (!lobby)
         {
             return;
@@ -149,7 +163,7 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
 
         controller.codeField = engine.CreateObject(OnlineController.CodeField, "Untagged", panel).Add(new UiTextField
         {
-            Rect = ScreenRect.Centered(545f, 460f, 520f, FieldHeight),
+            Rect = ScreenRect.Centered(545f, CodeY, 520f, FieldHeight),
             Placeholder = "KZMZCY",
             MaxLength = RoomCodeText.Length,
             Accepts = char.IsAsciiLetter,
@@ -157,7 +171,7 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
             OnSubmit = controller.JoinByCode,
         });
         controller.codeButton = ScreenKit.UiButton(engine, panel, OnlineController.CodeButton, texts.JoinGame,
-            ScreenRect.Centered(950f, 460f, 240f, FieldHeight), UiArt.ButtonFace(ScreenColours.ButtonGreen), () => controller.JoinByCode(controller.codeField.Text)).Require<UiButton>();
+            ScreenRect.Centered(950f, CodeY, 240f, FieldHeight), UiArt.ButtonFace(ScreenColours.ButtonGreen), () => controller.JoinByCode(controller.codeField.Text)).Require<UiButton>();
     }
 
     private static GameObject Panel(Engine engine, GameObject canvas, string name, float width, float height)
@@ -168,10 +182,11 @@ public sealed class OnlineScene(OnlineScreenOptions? options = null) : ISceneSet
         return panel;
     }
 
-    private static UiText Line(Engine engine, GameObject parent, string name, string text, float y, float pixels, Color colour) =>
+    private static UiText Line(Engine engine, GameObject parent, string name, string text, float y, float pixels, Color colour,
+        float width = LineWidth) =>
         engine.CreateObject(name, "Untagged", parent).Add(new UiText
         {
-            Rect = ScreenRect.Centered(640f, y, 880f, pixels * 1.4f),
+            Rect = ScreenRect.Centered(640f, y, width, pixels * 1.4f),
             Text = text,
             FontSize = pixels,
             Color = colour,

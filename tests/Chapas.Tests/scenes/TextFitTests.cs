@@ -124,6 +124,32 @@ public sealed class TextFitTests
         Assert.True(problems.Count == 0, $"the connected online setup in {language} at {percent} %:\n" + string.Join("\n", problems.Distinct()));
     }
 
+    // The host's and the joiner's panels, shown only after a choice, each with the longest line of what went wrong.
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheOnlinePanelsAndTheirTroubleFit(string language, int percent)
+    {
+        foreach (var (choose, problem) in new (Action<OnlineController>, OnlineProblem)[]
+        {
+            (screen => screen.ChooseHost(), new OnlineProblem(OnlineTrouble.PortInUse, "47314")),
+            (screen => { screen.ChooseJoin(); screen.JoinTyped("192.168.100.200:47314"); }, new OnlineProblem(OnlineTrouble.NoAnswerInTime, "192.168.100.200:47314")),
+        })
+        {
+            var store = PreferenceStore.InMemory();
+            GameTexts.Choose(store, Language.FromCode(language)!);
+            store.SetInt(StoreKeys.TextScale, percent);
+            var options = OnlineSceneTests.Loopback() with { Links = () => new StillLink { Problem = problem } };
+            var host = TestHost.StartScene(new WithPlayerSettings(new OnlineScene(options)), store);
+            choose(host.Engine.BehavioursOf<OnlineController>().Single());
+            host.StepSeconds(0.5f);
+
+            var shown = Lines(host.Engine);
+            Assert.Contains(shown, line => line.Owner is "HostProblem" or "JoinStatus" && line.Text.Contains("47314", StringComparison.Ordinal));
+            var problems = Problems(shown);
+            Assert.True(problems.Count == 0, $"the online screen in {language} at {percent} %:\n" + string.Join("\n", problems.Distinct()));
+        }
+    }
+
     // The online screen's panels with what they show only once something happened: the room's
     // code, three addresses, and the longest of the lobby's troubles; without a lobby, the line saying so.
     [Theory]
@@ -137,7 +163,7 @@ public sealed class TextFitTests
             var store = PreferenceStore.InMemory();
             GameTexts.Choose(store, Language.FromCode(language)!);
             store.SetInt(StoreKeys.TextScale, percent);
-            var scene = new OnlineScene(OnlineSceneTests.Loopback() with { GamePort = OnlineSceneTests.FreeUdpPort() });
+            var scene = new WithPlayerSettings(new OnlineScene(OnlineSceneTests.Loopback() with { GamePort = OnlineSceneTests.FreeUdpPort() }));
             var host = TestHost.Start(engine => engine.Services.Set(new Chapas.Online.Relay.LobbySettings(lobby)), store, scene);
             host.Engine.LoadScene(SceneNames.OnlineScene);
             host.Step();
