@@ -154,6 +154,20 @@ public sealed class LobbyFlowTests
     }
 
     [Fact]
+    public void AHostWhoseLobbyDoesNotAnswerSaysSoAndStillWaitsOnTheLocalNetwork()
+    {
+        using var host = new Machine(new Uri("http://127.0.0.1:1"));
+
+        host.Host.Tap(OnlineController.HostButton);
+        host.Until(() => host.Text("RoomLine") == "No se puede contactar con el servidor de salas", "the lobby's trouble on the host panel");
+
+        Assert.Equal(("Esperando rival…", ""), (host.Text("HostWaiting"), host.Text("RoomCode")));
+        Assert.Contains(":", host.Text("HostAddresses"));
+        Assert.Equal(OnlineLinkState.Hosting, host.Host.Engine.BehavioursOf<OnlineController>().Single().Link!.State);
+        Assert.Equal(["chapas: lobby http://127.0.0.1:1/: no answer within 5 s"], host.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
     public void WithoutALobbyTheScreenSaysSoAndOffersOnlyTheLocalNetworkAndAddresses()
     {
         using var machine = new Machine(lobby: null);
