@@ -13,16 +13,6 @@ public static class LobbyStart
 {
     private const char Separator = ':';
 
-    private static readonly Dictionary<LobbyFailure, string> Problems = new()
-    {
-        [LobbyFailure.NotFound] = "no room has that code",
-        [LobbyFailure.Full] = "the room already has its guest",
-        [LobbyFailure.TooMany] = "too many look-ups from this address; wait a minute",
-        [LobbyFailure.Unreachable] = $"no answer within {LobbyClient.TimeoutSeconds} s",
-        [LobbyFailure.LobbyFull] = "it holds all the rooms it can",
-        [LobbyFailure.BadCode] = "that is not a room code",
-    };
-
     /// <summary>The lobby named by the command line, the environment or the store; null for none.</summary>
     public static Uri? Address(ProgramOptions options, PreferenceStore store) =>
         LobbyAddress.Resolve(options.Lobby, Environment.GetEnvironmentVariable(LobbyAddress.EnvironmentVariable), store.GetString(StoreKeys.LobbyUrl), Console.Error);
@@ -75,7 +65,7 @@ public static class LobbyStart
         var reply = asking.GetAwaiter().GetResult();
         if (reply.Ticket is null)
         {
-            Console.Error.WriteLine($"chapas: lobby {lobby}: {Problems.GetValueOrDefault(reply.Failure, reply.Failure.ToString())}");
+            Console.Error.WriteLine($"chapas: lobby {lobby}: {LobbyProblems.Describe(reply.Failure)}");
         }
 
         return reply.Ticket;

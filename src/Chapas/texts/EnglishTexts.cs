@@ -221,5 +221,17 @@ public static class EnglishTexts
         MatchGone = "The game no longer exists",
         CouldNotConnect = "Could not connect",
         CouldNotConnectInTime = "Could not connect: no answer in 5 s",
+
+        NoLobby = "No lobby server: local network or address only",
+        AskingRoomCode = "Asking the lobby server for a code…",
+        RoomCode = "Code: {0}",
+        HostCodeHint = "Your opponent types the code or an address in JOIN:",
+        TypeCodeCaption = "Type the game's code (six letters)",
+        JoiningRoom = "Looking for game {0}…",
+        RoomNotFound = "No game has that code",
+        TooManyTries = "Too many tries: wait a minute",
+        LobbyUnreachable = "Cannot reach the lobby server",
+        LobbyBusy = "The lobby server is full: try again later",
+        BadRoomCode = "The code is six letters",
     };
 }

@@ -221,5 +221,17 @@ public static class SpanishTexts
         MatchGone = "La partida ya no existe",
         CouldNotConnect = "No se pudo conectar",
         CouldNotConnectInTime = "No se pudo conectar: sin respuesta en 5 s",
+
+        NoLobby = "Sin servidor de salas: solo red local o dirección",
+        AskingRoomCode = "Pidiendo un código al servidor de salas…",
+        RoomCode = "Código: {0}",
+        HostCodeHint = "Tu rival escribe en UNIRSE el código o una dirección:",
+        TypeCodeCaption = "Escribe el código de la partida (seis letras)",
+        JoiningRoom = "Buscando la partida {0}…",
+        RoomNotFound = "No hay ninguna partida con ese código",
+        TooManyTries = "Demasiados intentos: espera un minuto",
+        LobbyUnreachable = "No se puede contactar con el servidor de salas",
+        LobbyBusy = "El servidor de salas está lleno: prueba más tarde",
+        BadRoomCode = "El código son seis letras",
     };
 }

@@ -232,4 +232,17 @@ public sealed class TextTable
     public required string MatchGone { get; init; }
     public required string CouldNotConnect { get; init; }
     public required string CouldNotConnectInTime { get; init; }
+
+    // Playing through a lobby: the room's code and what the lobby can answer.
+    public required string NoLobby { get; init; }
+    public required string AskingRoomCode { get; init; }
+    public required string RoomCode { get; init; }
+    public required string HostCodeHint { get; init; }
+    public required string TypeCodeCaption { get; init; }
+    public required string JoiningRoom { get; init; }
+    public required string RoomNotFound { get; init; }
+    public required string TooManyTries { get; init; }
+    public required string LobbyUnreachable { get; init; }
+    public required string LobbyBusy { get; init; }
+    public required string BadRoomCode { get; init; }
 }

@@ -1,6 +1,7 @@
 using Chapas.Online.Setup;
 using System.Globalization;
 using Chapas.Online.Discovery;
+using Chapas.Online.Relay;
 using Chapas.Platform;
 using Chapas.Storage;
 using Chapas.Teams;
@@ -11,8 +12,10 @@ namespace Chapas.Ui;
 /// <summary>
 /// The online screen: hosting ("CREAR PARTIDA") on the game's port and waits, showing this
 /// machine's addresses and the match length (the host's to choose), and answers the search for
-/// games; joining ("UNIRSE") lists the games found on the local network, refreshed every second, and
-/// takes a typed address; a row or the typed address connects. What goes wrong shows as one
+/// games; with a lobby it also asks the lobby for a room and shows its code, and takes the guest
+/// that comes first, by the local network or the room. Joining ("UNIRSE") lists the games found
+/// on the local network, refreshed every second, and takes a typed address or, with a lobby, a
+/// room's code; a row, the typed address or the code connects. What goes wrong shows as one
 /// line on the panel (the connection says it on stderr). Once connected, the connection is handed to the online setup
 /// screen. Back ("VOLVER") and the back key step back to the choice, and from it to the menu.
 /// </summary>
@@ -26,6 +29,8 @@ public sealed class OnlineController : ButtonScreen
     public const string LengthBackButton = "durationBtnLeft";
     public const string LengthForwardButton = "durationBtnRight";
     public const string AddressField = "AddressField";
+    public const string CodeField = "CodeField";
+    public const string CodeButton = "Btn-JoinCode";
     public const string GameRowPrefix = "Game-";
 
     /// <summary>Rows of the list of games found.</summary>
@@ -47,6 +52,13 @@ public sealed class OnlineController : ButtonScreen
     public UiText? joinStatus;
     public UiButton[] gameRows = [];
     public UiTextField addressField = new();
+    public UiTextField codeField = new();
+    public UiButton? codeButton;
+    public UiText? roomCode;
+    public UiText? lobbyLine;
+
+    /// <summary>The lobby rooms are asked of; null when there is none.</summary>
+    public Uri? lobby;
 
     /// <summary>The match lengths' labels, by match-length index.</summary>
     public IReadOnlyList<string> lengths = [];
@@ -55,6 +67,7 @@ public sealed class OnlineController : ButtonScreen
     private IOnlineLink? link;
     private DiscoveryResponder? responder;
     private GameFinder? finder;
+    private Task<LobbyReply>? seat;
     private int length;
 
     public OnlineController()
@@ -77,6 +90,7 @@ public sealed class OnlineController : ButtonScreen
         {
             ShowAddresses(link.Port);
             Advertise(link.Port);
+            AskRoom();
         }
     }
 
@@ -84,7 +98,7 @@ public sealed class OnlineController : ButtonScreen
     {
         Tapped();
         Show(joinPanel);
-        addressField.Focus();
+        (lobby is null ? addressField : codeField).Focus();
         finder = new GameFinder(options.DiscoveryTarget, options.DiscoveryPort);
         if (!finder.Start())
         {
@@ -141,6 +155,28 @@ public sealed class OnlineController : ButtonScreen
         Say(joinStatus, TextTemplate.Fill(texts.ConnectingTo, address), trouble: false);
     }
 
+    /// <summary>Asks the lobby for the guest's seat in the room <paramref name="typed"/> names, and joins through it.</summary>
+    public void JoinByCode(string typed)
+    {
+        Tapped();
+        link?.Dispose();
+        link = null;
+        seat = null;
+        if (lobby is null)
+        {
+            return;
+        }
+
+        if (RoomCodeText.Normalize(typed) is not { } code)
+        {
+            Refused(LobbyFailure.BadCode);
+            return;
+        }
+
+        seat = new LobbyClient(lobby).JoinRoomAsync(code);
+        Say(joinStatus, TextTemplate.Fill(texts.JoiningRoom, code), trouble: false);
+    }
+
     protected override void OnCreated()
     {
         texts = GameTexts.Of(Store);
@@ -155,6 +191,8 @@ public sealed class OnlineController : ButtonScreen
         link?.Update(now);
         responder?.Poll();
         finder?.Update(now);
+        TakeSeat();
+        ShowCode();
         ShowGames();
         ShowLink();
         if (Input.KeyPressed(Key.Back))
@@ -197,6 +235,70 @@ public sealed class OnlineController : ButtonScreen
         }
 
         Engine.LoadScene(SceneNames.OnlineSetupScene);
+    }
+
+    private void AskRoom()
+    {
+        if (lobby is null)
+        {
+            return;
+        }
+
+        seat = new LobbyClient(lobby).CreateRoomAsync();
+        Say(lobbyLine, texts.AskingRoomCode, trouble: false);
+    }
+
+    /// <summary>Once the lobby answers: the host shows the room's code and takes a guest through it too; a guest joins through it.</summary>
+    private void TakeSeat()
+    {
+        if (seat is not { IsCompleted: true } answered)
+        {
+            return;
+        }
+
+        seat = null;
+        var reply = answered.Result;
+        if (reply.Ticket is not { } ticket)
+        {
+            Refused(reply.Failure);
+            return;
+        }
+
+        var room = LobbyTransport.Open(ticket);
+        if (ticket.IsHost && link is not null)
+        {
+            link.HostAlso(room);
+            lobbyLine!.Text = "";
+            roomCode!.Text = TextTemplate.Fill(texts.RoomCode, ticket.Code);
+            options.RoomShown(ticket.Code);
+            return;
+        }
+
+        link = NewLink();
+        link.JoinThrough(room, ticket.Code);
+        Say(joinStatus, TextTemplate.Fill(texts.ConnectingTo, ticket.Code), trouble: false);
+    }
+
+    private void Refused(LobbyFailure failure)
+    {
+        bool hosting = hostPanel is { ActiveSelf: true };
+        Say(hosting ? lobbyLine : joinStatus, LobbyTexts.For(texts, failure), trouble: true);
+        Engine.Diagnostics.Log.WriteLine($"chapas: lobby {lobby}: {LobbyProblems.Describe(failure)}");
+    }
+
+    // The code reads in capitals however it is typed, and joins once it is one.
+    private void ShowCode()
+    {
+        string upper = codeField.Text.ToUpperInvariant();
+        if (upper != codeField.Text)
+        {
+            codeField.Text = upper;
+        }
+
+        if (codeButton is not null)
+        {
+            codeButton.Interactable = RoomCodeText.Normalize(upper) is not null;
+        }
     }
 
     private void ShowGames()
@@ -258,6 +360,8 @@ public sealed class OnlineController : ButtonScreen
         waiting!.Text = texts.WaitingForRival;
         hostProblem!.Text = "";
         joinStatus!.Text = "";
+        roomCode!.Text = "";
+        lobbyLine!.Text = lobby is null ? texts.NoLobby : "";
     }
 
     /// <summary>A new connection, told this machine's last club and formation until the setup screen changes them.</summary>
@@ -276,6 +380,7 @@ public sealed class OnlineController : ButtonScreen
         responder = null;
         finder?.Dispose();
         finder = null;
+        seat = null;
     }
 
     private void Tapped() => playSfx(tapSfx);

@@ -39,6 +39,7 @@ public sealed class OnlineLinkKeeper : Behaviour
         if (Link?.Session is { } session && Engine.Services.Get<Online.OnlineSession>() == session)
         {
             Engine.Services.Clear<Online.OnlineSession>();
+            Engine.Services.Clear<Online.Relay.LobbyTransport>();
         }
 
         Link?.Dispose();

@@ -38,6 +38,16 @@ public sealed record OnlineScreenOptions
     /// <summary>Makes the connection the screens host or join through: over UDP unless a test gives its own.</summary>
     public Func<IOnlineLink> Links { get; init; } = static () => new Online.Setup.SessionLink(Online.Setup.SessionLink.Ends.Udp);
 
+    /// <summary>
+    /// Told each room code the host panel shows: printed on stdout as <c>chapas: room CODE</c>, as
+    /// the command line's host does, so a script driving the window can hand it to the guest.
+    /// </summary>
+    public Action<string> RoomShown { get; init; } = static code =>
+    {
+        Console.Out.WriteLine($"chapas: room {code}");
+        Console.Out.Flush();
+    };
+
     /// <summary>The defaults, with the search pointed where <see cref="DiscoveryVariable"/> says when it holds an IP address.</summary>
     public static OnlineScreenOptions FromEnvironment()
     {

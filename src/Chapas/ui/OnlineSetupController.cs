@@ -98,6 +98,12 @@ public sealed class OnlineSetupController : SetupScreen
         if (link.MatchStarting && link.Session is { } session && !Leaving)
         {
             Engine.Services.Set(session);
+            if (link.PeerTransport is Online.Relay.LobbyTransport room)
+            {
+                // The run's report tells the room and the way its frames went.
+                Engine.Services.Set(room);
+            }
+
             StartRoutine(Leave(SceneNames.GameScene));
         }
     }

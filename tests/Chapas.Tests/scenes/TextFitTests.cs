@@ -150,6 +150,43 @@ public sealed class TextFitTests
         }
     }
 
+    // The online screen's panels with what they show only once something happened: the room's
+    // code, three addresses, and the longest of the lobby's troubles; without a lobby, the line saying so.
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheOnlinePanelsCodeAddressesAndLobbyLinesFit(string language, int percent)
+    {
+        bool spanish = language == "es";
+        var problems = new List<string>();
+        foreach (var lobby in new Uri?[] { new("http://127.0.0.1:1"), null })
+        {
+            var store = PreferenceStore.InMemory();
+            GameTexts.Choose(store, Language.FromCode(language)!);
+            store.SetInt(StoreKeys.TextScale, percent);
+            var scene = new WithPlayerSettings(new OnlineScene(OnlineSceneTests.Loopback() with { GamePort = OnlineSceneTests.FreeUdpPort() }));
+            var host = TestHost.Start(engine => engine.Services.Set(new Chapas.Online.Relay.LobbySettings(lobby)), store, scene);
+            host.Engine.LoadScene(SceneNames.OnlineScene);
+            host.Step();
+            problems.AddRange(Problems(Lines(host.Engine)).Select(problem => $"choice, lobby {lobby}: {problem}"));
+
+            host.Tap(OnlineController.HostButton);
+            Set(host, "RoomCode", lobby is null ? "" : spanish ? "Código: KZMZCY" : "Code: KZMZCY");
+            Set(host, "RoomLine", lobby is null ? (spanish ? "Sin servidor de salas: solo red local o dirección" : "No lobby server: local network or address only") : "");
+            Set(host, "HostAddresses", "192.168.100.200:47314   10.200.100.250:47314   172.16.0.1:47314");
+            Set(host, "HostProblem", spanish ? "No se puede crear la partida: el puerto 47314 está en uso" : "Cannot host the game: port 47314 is in use");
+            problems.AddRange(Problems(Lines(host.Engine)).Select(problem => $"hosting, lobby {lobby}: {problem}"));
+
+            host.Tap(OnlineController.CancelButton);
+            host.Tap(OnlineController.JoinButton);
+            Set(host, "JoinStatus", spanish ? "El servidor de salas está lleno: prueba más tarde" : "The lobby server is full: try again later");
+            problems.AddRange(Problems(Lines(host.Engine)).Select(problem => $"joining, lobby {lobby}: {problem}"));
+        }
+
+        Assert.True(problems.Count == 0, $"the online panels in {language} at {percent} %:\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    private static void Set(TestHost host, string name, string text) => host.Engine.Find(name)!.Get<UiText>()!.Text = text;
+
     // The measure itself: a text too wide for its box is found shrunk, two texts on one spot overlap.
     [Fact]
     public void ATextTooWideForItsBoxOrOnAnotherIsFound()
@@ -369,6 +406,8 @@ public sealed class TextFitTests
 
         public Chapas.Online.OnlineSession? Session => null;
 
+        public Chapas.Online.ITransport? PeerTransport => null;
+
         public void Host(int port)
         {
         }
@@ -380,6 +419,10 @@ public sealed class TextFitTests
         public void Join(string address)
         {
         }
+
+        public void HostAlso(Chapas.Online.ITransport more) => more.Dispose();
+
+        public void JoinThrough(Chapas.Online.ITransport through, string name) => through.Dispose();
 
         public void Update(double seconds)
         {

@@ -4,7 +4,9 @@ using Chapas.Platform;
 using Chapas.Scenes;
 using Chapas.Storage;
 using Chapas.Teams;
+using Chapas.Ui;
 using Chapas.Texts;
+using Chapas.Tests.Scenes;
 using Chapas.Tests.Support;
 
 namespace Chapas.Tests.Texts;
@@ -45,6 +47,34 @@ public sealed class VisibleTextTests
         var strangers = ShownTexts(host.Engine).Where(IsStranger).Distinct().ToList();
 
         Assert.True(strangers.Count == 0, $"{scene} shows texts not in the English table: {string.Join(", ", strangers.Select(s => $"\"{s}\""))}");
+    }
+
+    // The online screen's panels show their lines only after a choice, and the lobby's only with one.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheOnlinePanelsInEnglishComeFromTheEnglishTable(bool lobby)
+    {
+        var store = PreferenceStore.InMemory();
+        GameTexts.Choose(store, Language.English);
+        var options = OnlineSceneTests.Loopback() with { GamePort = OnlineSceneTests.FreeUdpPort(), RoomShown = _ => { } };
+        var host = TestHost.Start(engine => engine.Services.Set(new Chapas.Online.Relay.LobbySettings(lobby ? new Uri("http://127.0.0.1:1") : null)),
+            store, new WithPlayerSettings(new OnlineScene(options)));
+        host.Engine.LoadScene(SceneNames.OnlineScene);
+        host.Step();
+        var shown = new List<string>(ShownTexts(host.Engine));
+        host.Tap(OnlineController.HostButton);
+        host.StepSeconds(0.5f);
+        shown.AddRange(ShownTexts(host.Engine));
+        host.Tap(OnlineController.CancelButton);
+        host.Tap(OnlineController.JoinButton);
+        host.Step(new InputFrame { Pointer = host.Engine.Input.PointerPosition, Typed = lobby ? "zzz\n" : "" });
+        host.StepSeconds(0.5f);
+        shown.AddRange(ShownTexts(host.Engine));
+
+        Assert.Contains(lobby ? "The code is six letters" : "No lobby server: local network or address only", shown);
+        var strangers = shown.Where(IsStranger).Distinct().ToList();
+        Assert.True(strangers.Count == 0, $"the online panels show texts not in the English table: {string.Join(", ", strangers.Select(s => $"\"{s}\""))}");
     }
 
     [Theory]

@@ -1,21 +1,19 @@
+using Chapas.Texts;
+
 namespace Chapas.Online.Relay;
 
-/// <summary>What the screens say about the lobby, one line per case.</summary>
+/// <summary>What the screens say about the lobby's answer, one line per case, in the player's language.</summary>
 public static class LobbyTexts
 {
-    public const string NoLobby = "Sin servidor de salas: solo red local o dirección";
-
-    private static readonly Dictionary<LobbyFailure, string> Lines = new()
+    /// <summary>The line for a failure; empty for none.</summary>
+    public static string For(TextTable texts, LobbyFailure failure) => failure switch
     {
-        [LobbyFailure.None] = "",
-        [LobbyFailure.NotFound] = "No hay ninguna partida con ese código",
-        [LobbyFailure.Full] = "Partida llena",
-        [LobbyFailure.TooMany] = "Demasiados intentos: espera un minuto",
-        [LobbyFailure.Unreachable] = "No se puede contactar con el servidor de salas",
-        [LobbyFailure.LobbyFull] = "El servidor de salas está lleno: prueba más tarde",
-        [LobbyFailure.BadCode] = "El código son seis letras",
+        LobbyFailure.None => "",
+        LobbyFailure.NotFound => texts.RoomNotFound,
+        LobbyFailure.Full => texts.GameFull,
+        LobbyFailure.TooMany => texts.TooManyTries,
+        LobbyFailure.LobbyFull => texts.LobbyBusy,
+        LobbyFailure.BadCode => texts.BadRoomCode,
+        _ => texts.LobbyUnreachable,
     };
-
-    /// <summary>The line for a failure.</summary>
-    public static string For(LobbyFailure failure) => Lines.GetValueOrDefault(failure, "");
 }

@@ -26,13 +26,22 @@ public interface IOnlineLink : IDisposable
     /// <summary>The match's session once both are ready; the match scene plays through it.</summary>
     OnlineSession? Session { get; }
 
+    /// <summary>The transport the other machine came through (the local network's or a lobby room's); null before one came.</summary>
+    ITransport? PeerTransport { get; }
+
     void Host(int port);
+
+    /// <summary>While hosting, also takes the guest that comes through <paramref name="more"/> (a lobby room's), whichever comes first; the link owns it from now.</summary>
+    void HostAlso(ITransport more);
 
     /// <summary>Sends this machine's club, formation and readiness to the other.</summary>
     void SendChoice(OnlineChoice mine);
 
     /// <summary>Joins the game at <paramref name="address"/> ("host:port").</summary>
     void Join(string address);
+
+    /// <summary>Joins the host at the other end of <paramref name="through"/> (a lobby room's), named <paramref name="name"/> in the lines; the link owns it from now.</summary>
+    void JoinThrough(ITransport through, string name);
 
     /// <summary>Reads what arrived and moves the connection on; called every frame with the real time in seconds.</summary>
     void Update(double seconds);

@@ -53,6 +53,8 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
     /// <summary>The match's session, once both were ready; the match scene plays through it.</summary>
     public OnlineSession? Session { get; private set; }
 
+    public ITransport? PeerTransport => peer < 0 ? null : transport is MergedTransport merged ? merged.PartOf(peer) : transport;
+
     /// <summary>Messages that arrived in the setup and were no message of it; dropped.</summary>
     public int Dropped { get; private set; }
 
@@ -69,9 +71,17 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
             return;
         }
 
-        transport = opened;
+        transport = new MergedTransport(opened);
         Port = opened is LiteNetTransport udp ? udp.LocalPort : port;
         State = OnlineLinkState.Hosting;
+    }
+
+    public void HostAlso(ITransport more)
+    {
+        if (!IsHost || transport is not MergedTransport merged || Session is not null || State == OnlineLinkState.Failed || !merged.Add(more))
+        {
+            more.Dispose();
+        }
     }
 
     public void Join(string address)
@@ -95,6 +105,16 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
             // A name is looked up off the game's thread: a slow or absent name server must not hold a frame.
             lookup = Dns.GetHostAddressesAsync(joinHost);
         }
+    }
+
+    public void JoinThrough(ITransport through, string name)
+    {
+        IsHost = false;
+        target = name;
+        joinPort = 0;
+        deadline = double.PositiveInfinity;
+        State = OnlineLinkState.Joining;
+        transport = through;
     }
 
     /// <summary>Sends this side's choice; a club or formation out of range (from an odd store) goes as the first one.</summary>
@@ -313,7 +333,8 @@ public sealed class SessionLink(SessionLink.Ends ends, TextWriter? log = null) :
             GameTime = (byte)MatchLength,
             Seed = System.Random.Shared.Next(),
             Log = log,
-            Rejoin = IsHost ? null : Rejoin,
+            // A transport joined through (a lobby room's) keeps trying its own paths.
+            Rejoin = IsHost || joinPort == 0 ? null : Rejoin,
         };
         var handed = new ReplayedTransport(transport, connection);
         Session = IsHost ? OnlineSession.Host(handed, options) : OnlineSession.Join(handed, options);
