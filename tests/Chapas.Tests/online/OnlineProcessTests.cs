@@ -127,25 +127,7 @@ public sealed class OnlineProcessTests
         Assert.Contains("chapas: no guest came within 2 s", run.Errors);
     }
 
-    private static Process Start(IEnumerable<string> arguments)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Chapas.Desktop.dll"));
-        foreach (string argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        start.Environment[TestCacheFolder.Variable] = TestCacheFolder.Path;
-        var process = Process.Start(start)!;
-        _ = process.StandardError.ReadToEndAsync();
-        return process;
-    }
+    private static Process Start(IEnumerable<string> arguments) => ProgramProcess.Start(arguments);
 
     private static JsonElement Read(string report, string section) =>
         JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty(section);

@@ -84,24 +84,7 @@ public sealed class LobbyProcessTests
         }
     }
 
-    private static Process Start(IEnumerable<string> arguments)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Chapas.Desktop.dll"));
-        foreach (string argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        start.Environment[TestCacheFolder.Variable] = TestCacheFolder.Path;
-        var process = Process.Start(start)!;
-        _ = process.StandardError.ReadToEndAsync();
-        return process;
-    }
+    private static Process Start(IEnumerable<string> arguments) => ProgramProcess.Start(arguments);
 
     /// <summary>What both screens must agree on: the score, the end and the clock.</summary>
     private static string Result(JsonElement report)
