@@ -40,7 +40,9 @@ public sealed class KeyAim : Behaviour
 
     // The lines, made once each: the strength's has one per whole percent.
     private string idleLine = "";
+    private string idleOnePieceLine = "";
     private readonly string?[] aimingLines = new string?[101];
+    private readonly string?[] aimingOnePieceLines = new string?[101];
     private int turn = -1;
     private bool aimedThisTurn;
     private int chosen;
@@ -71,6 +73,7 @@ public sealed class KeyAim : Behaviour
         Engine.Focus.SceneOwnsKeys = true;
         texts = GameTexts.Of(Store);
         idleLine = ControlHints.Idle(texts, bindings);
+        idleOnePieceLine = ControlHints.Idle(texts, bindings, onePiece: true);
     }
 
     protected override void OnFrame()
@@ -80,7 +83,7 @@ public sealed class KeyAim : Behaviour
         string? side = HumanSide();
         if (side is null || Engine.Ui.SceneBlocked)
         {
-            Show(side is null ? null : idleLine);
+            Show(side is null ? null : IdleLine());
             if (side is null)
             {
                 StopAiming();
@@ -107,7 +110,7 @@ public sealed class KeyAim : Behaviour
         }
 
         Steer();
-        Show(Aiming ? AimingLine() : idleLine);
+        Show(Aiming ? AimingLine() : IdleLine());
     }
 
     private string? HumanSide()
@@ -271,8 +274,13 @@ public sealed class KeyAim : Behaviour
     private string AimingLine()
     {
         int percent = (int)MathF.Round(strength * 100f);
-        return aimingLines[percent] ??= ControlHints.Aiming(texts, bindings, percent / 100f);
+        return pieces.Count == 1
+            ? aimingOnePieceLines[percent] ??= ControlHints.Aiming(texts, bindings, percent / 100f, onePiece: true)
+            : aimingLines[percent] ??= ControlHints.Aiming(texts, bindings, percent / 100f);
     }
+
+    // A side of one piece, the shoot-out's, has no piece to choose.
+    private string IdleLine() => pieces.Count == 1 ? idleOnePieceLine : idleLine;
 
     private void StopAiming()
     {

@@ -177,6 +177,8 @@ public static class EnglishTexts
         PadRight = "D-pad right",
         HintIdle = "No mouse: {0} picks a piece · {1} aims",
         HintAiming = "Strength {0} % · {1}/{2} turn · {3}/{4} strength · {5} piece · {6} shoot · {7} cancel",
+        HintIdleOnePiece = "No mouse: {0} aims",
+        HintAimingOnePiece = "Strength {0} % · {1}/{2} turn · {3}/{4} strength · {5} shoot · {6} cancel",
         HintFirstShotKeys = "or {0} picks, {1}/{2} aims,",
         HintFirstShotStrength = "{0}/{1} sets strength, {2} shoots",
         HintKeeping = "or {0}/{1}, or the gamepad's stick",

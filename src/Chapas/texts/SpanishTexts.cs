@@ -177,6 +177,8 @@ public static class SpanishTexts
         PadRight = "Cruceta der.",
         HintIdle = "Sin ratón: {0} elige ficha · {1} apunta",
         HintAiming = "Fuerza {0} % · {1}/{2} gira · {3}/{4} fuerza · {5} ficha · {6} tira · {7} cancela",
+        HintIdleOnePiece = "Sin ratón: {0} apunta",
+        HintAimingOnePiece = "Fuerza {0} % · {1}/{2} gira · {3}/{4} fuerza · {5} tira · {6} cancela",
         HintFirstShotKeys = "o {0} elige, {1}/{2} apunta,",
         HintFirstShotStrength = "{0}/{1} fuerza, {2} tira",
         HintKeeping = "o {0}/{1}, o la palanca del mando",

@@ -187,6 +187,8 @@ public sealed class TextTable
     public required string PadRight { get; init; }
     public required string HintIdle { get; init; }
     public required string HintAiming { get; init; }
+    public required string HintIdleOnePiece { get; init; }
+    public required string HintAimingOnePiece { get; init; }
     public required string HintFirstShotKeys { get; init; }
     public required string HintFirstShotStrength { get; init; }
     public required string HintKeeping { get; init; }

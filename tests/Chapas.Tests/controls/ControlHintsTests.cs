@@ -41,6 +41,18 @@ public sealed class ControlHintsTests
     }
 
     [Theory]
+    [InlineData("es", "Sin ratón: Espacio / A apunta", "Fuerza 35 % · Izquierda/Derecha gira · Arriba/Abajo fuerza · Espacio / A tira · Esc / B cancela")]
+    [InlineData("en", "No mouse: Space / A aims", "Strength 35 % · Left/Right turn · Up/Down strength · Space / A shoot · Esc / B cancel")]
+    public void A_side_of_one_piece_is_told_no_key_for_choosing_one(string language, string idle, string aiming)
+    {
+        var texts = Language.FromCode(language)!.Texts;
+        var bindings = ControlBindings.Load(PreferenceStore.InMemory());
+
+        Assert.Equal(idle, ControlHints.Idle(texts, bindings, onePiece: true));
+        Assert.Equal(aiming, ControlHints.Aiming(texts, bindings, 0.35f, onePiece: true));
+    }
+
+    [Theory]
     [InlineData("es", Key.LeftShift, "Mayús izq.")]
     [InlineData("en", Key.LeftShift, "Left Shift")]
     [InlineData("en", Key.Enter, "Enter")]

@@ -62,6 +62,21 @@ public sealed class KeyShotTests
     }
 
     [Fact]
+    public void The_shoot_out_kicker_is_shown_no_key_for_choosing_a_piece_it_does_not_have()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(StoreKeys.IsPenalty, 1);
+        var host = TestHost.StartScene(new PenaltyScene(), store, 3);
+        var line = host.Engine.Find("KeyAimLine")!.Get<TextRenderer>()!;
+        host.StepUntil(() => line.Enabled, 1200, "the kicker's turn");
+        Assert.Equal("Sin ratón: Espacio / A apunta", line.Text);
+
+        host.Key(Key.Space);
+        host.Step();
+        Assert.Equal("Fuerza 50 % · Izquierda/Derecha gira · Arriba/Abajo fuerza · Espacio / A tira · Esc / B cancela", line.Text);
+    }
+
+    [Fact]
     public void A_key_pressed_in_on_the_controls_screen_shoots_after_a_restart_and_the_old_one_no_longer_does()
     {
         using var folder = new TempFolder();
