@@ -74,6 +74,9 @@ public sealed class OnlineSession : IDisposable
     /// <summary>The line the screen shows for <see cref="State"/> (empty while all is well).</summary>
     public string ErrorLine { get; private set; } = "";
 
+    /// <summary>In <see cref="SessionState.Failed"/>, which of its causes it was.</summary>
+    public SessionFailure Failure { get; private set; }
+
     /// <summary>In <see cref="SessionState.Lost"/>, whole seconds until the side left wins.</summary>
     public int SecondsLeft => State == SessionState.Lost ? (int)Math.Ceiling(Math.Max(0, ReconnectSeconds - (options.Clock() - lostAt))) : 0;
 
@@ -444,7 +447,7 @@ public sealed class OnlineSession : IDisposable
                 Fail("the game is full: it already has its guest", "Partida llena", SessionState.Full);
                 break;
             case RefusalMessage:
-                Fail("the host has no such match to resume", "La partida ya no existe");
+                Fail("the host has no such match to resume", "La partida ya no existe", failure: SessionFailure.MatchGone);
                 break;
             default:
                 Refuse($"a {message.GetType().Name} before the host answered");
@@ -457,10 +460,11 @@ public sealed class OnlineSession : IDisposable
         Fail("the other side runs another version of the game", "El rival tiene otra versión", SessionState.VersionMismatch);
     }
 
-    private void Fail(string stderrLine, string screenLine, SessionState state = SessionState.Failed)
+    private void Fail(string stderrLine, string screenLine, SessionState state = SessionState.Failed, SessionFailure failure = SessionFailure.CouldNotConnect)
     {
         State = state;
         ErrorLine = screenLine;
+        Failure = failure;
         log.WriteLine($"chapas: {stderrLine}");
         Leave();
     }
@@ -473,7 +477,7 @@ public sealed class OnlineSession : IDisposable
         double now = options.Clock();
         if (State == SessionState.Connecting && now - startedAt > ConnectSeconds)
         {
-            Fail($"cannot join: no answer within {ConnectSeconds:0} s", "No se pudo conectar: sin respuesta en 5 s");
+            Fail($"cannot join: no answer within {ConnectSeconds:0} s", "No se pudo conectar: sin respuesta en 5 s", failure: SessionFailure.NoAnswerInTime);
         }
         else if (State == SessionState.Lost && now - lostAt > ReconnectSeconds)
         {

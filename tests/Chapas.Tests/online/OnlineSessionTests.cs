@@ -1,4 +1,5 @@
 using Chapas.Online;
+using Chapas.Online.Setup;
 
 namespace Chapas.Tests.Online;
 
@@ -56,6 +57,7 @@ public sealed class OnlineSessionTests
 
         Assert.Equal(SessionState.Failed, guest.State);
         Assert.InRange(clock - start, 5, 5.3);
+        Assert.Equal(OnlineTrouble.CouldNotConnectInTime, SessionTroubles.Of(guest));
     }
 
     private static void Settle(MemoryNetwork network, params OnlineSession[] sessions)
