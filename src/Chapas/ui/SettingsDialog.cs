@@ -84,7 +84,7 @@ public sealed class SettingsDialog : Behaviour
 
     protected override void OnCreated()
     {
-        HighContrast?.SetWithoutNotify(Store.GetInt(StoreKeys.HighContrast) == 1);
+        HighContrast?.SetWithoutNotify(HighContrastSetting.IsOn(Store));
         Show();
     }
 
